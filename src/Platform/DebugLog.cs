@@ -1,0 +1,25 @@
+namespace RimRally.Platform;
+
+/// <summary>The debug log: lines go to the console and are kept in memory so tests can read them.</summary>
+public sealed class DebugLog
+{
+    readonly List<string> lines = new();
+    public bool Echo { get; set; }
+    public const int MaxKept = 100_000;
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public void Info(string line) => Write(line, null);
+    public void Warning(string line) => Write(line, "warning: ");
+    public void Error(string line) => Write(line, "error: ");
+
+    void Write(string line, string prefix)
+    {
+        line ??= "";
+        if (lines.Count >= MaxKept) lines.RemoveRange(0, MaxKept / 2);
+        lines.Add(prefix == null ? line : prefix + line);
+        if (Echo) Console.Error.WriteLine(prefix == null ? line : prefix + line);
+    }
+
+    public bool Contains(string line) => lines.Contains(line);
+}

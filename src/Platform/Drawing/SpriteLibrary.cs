@@ -1,0 +1,3 @@
+namespace RimRally.Platform;
+
+public sealed class SpriteLibrary { }

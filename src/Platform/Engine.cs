@@ -1,0 +1,139 @@
+namespace RimRally.Platform;
+
+/// <summary>Settings an engine is started with.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Folder of the profile store; null keeps the store in memory (tests).</summary>
+    public string ProfileFolder { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>No window, GPU or sound device: sounds are recorded, not played.</summary>
+    public bool Headless { get; init; } = true;
+    /// <summary>Reports the desktop development platform instead of the player's device.</summary>
+    public bool DevPlatform { get; init; }
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+    public bool EchoLog { get; init; }
+}
+
+/// <summary>
+/// The game loop and its services. One scene runs at a time; the host (window or headless)
+/// feeds input, calls <see cref="Frame"/>, draws, then calls <see cref="EndFrame"/>.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    Action<Scene> builder;
+    bool reloadRequested;
+
+    public Engine(EngineOptions options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Log = new DebugLog { Echo = Options.EchoLog };
+        Random = new Rng(Options.Seed);
+        Time = new GameClock();
+        Input = new InputState();
+        Screen = new ScreenInfo { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
+        Store = ProfileStore.Open(Options.ProfileFolder, Log);
+        App = new AppControl(this);
+        Audio = new AudioSystem(Log, Options.Headless);
+        Sprites = new SpriteLibrary();
+    }
+
+    public EngineOptions Options { get; }
+    public DebugLog Log { get; }
+    public Rng Random { get; }
+    public GameClock Time { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public ProfileStore Store { get; }
+    public AppControl App { get; }
+    public AudioSystem Audio { get; }
+    public SpriteLibrary Sprites { get; }
+    public Scene Scene { get; private set; }
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Tests set this so a fault in a behaviour fails the test instead of being logged.</summary>
+    public bool RethrowBehaviourErrors { get; set; }
+
+    /// <summary>Builds the scene with <paramref name="sceneBuilder"/>; a reload runs it again.</summary>
+    public void Load(Action<Scene> sceneBuilder)
+    {
+        builder = sceneBuilder;
+        Scene?.Unload();
+        Audio.StopAll();
+        var scene = new Scene(this);
+        Scene = scene;
+        scene.BeginLoad();
+        builder(scene);
+        scene.EndLoad();
+    }
+
+    internal void RequestReload() => reloadRequested = true;
+
+    /// <summary>One frame of <paramref name="unscaledDelta"/> real seconds, up to and including LateUpdate.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        var scene = Scene ?? throw new InvalidOperationException("no scene loaded");
+        Input.BeginFrame();
+        int steps = Time.BeginFrame(unscaledDelta);
+        scene.RunStarts();
+        for (int i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                scene.RunFixedUpdate();
+                scene.Physics.Simulate(GameClock.FixedDeltaTime);
+                Time.CountStep();
+            }
+            finally { Time.InFixedStep = false; }
+            scene.Sequences.ResumeFixed();
+        }
+        PointerDispatch.Run(scene, Input);
+        scene.RunUpdate();
+        scene.Sequences.ResumeFrame();
+        scene.Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        scene.RunLateUpdate();
+    }
+
+    /// <summary>After drawing: end-of-frame sequences, destruction, and a pending reload.</summary>
+    public void EndFrame()
+    {
+        var scene = Scene;
+        scene.Sequences.ResumeEndOfFrame();
+        scene.FlushDestroyed();
+        Audio.EndFrame();
+        if (reloadRequested)
+        {
+            reloadRequested = false;
+            Load(builder);
+        }
+    }
+
+    /// <summary>Headless frames of 1/60 s, as fast as the CPU allows.</summary>
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count && !QuitRequested; i++)
+        {
+            Frame(1f / 60f);
+            EndFrame();
+        }
+    }
+
+    /// <summary>Headless frames covering <paramref name="seconds"/> of real time.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds * 60f));
+
+    public void Dispose()
+    {
+        Scene?.Unload();
+        Audio.Dispose();
+        Store.Dispose();
+    }
+}
+
+/// <summary>The size of the window (or of the virtual screen when headless), in pixels.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; }
+    public int Height { get; set; }
+    public float Aspect => Height == 0 ? 16f / 9f : Width / (float)Height;
+}

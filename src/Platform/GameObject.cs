@@ -1,0 +1,275 @@
+using Microsoft.Xna.Framework;
+
+namespace RimRally.Platform;
+
+/// <summary>
+/// A named scene object: tag, layer, activation, a parent and children, a 2D transform
+/// (position with a z for depth, rotation in degrees about z, scale) and its components.
+/// An object that belongs to no scene is a template: it gets no calls until copied in.
+/// </summary>
+public sealed class GameObject
+{
+    readonly List<GameObject> children = new();
+    readonly List<Component> components = new();
+    Vector3 localPosition;
+    float localRotation;
+    Vector3 localScale = Vector3.One;
+    bool activeSelf = true;
+
+    public GameObject(string name = "GameObject") { Name = name; }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Scene Scene { get; internal set; }
+    public GameObject Parent { get; private set; }
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; internal set; }
+
+    // ---- activation ----
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool was = ActiveInHierarchy;
+        activeSelf = value;
+        if (was != ActiveInHierarchy) Scene?.OnActivationChanged(this, !was);
+    }
+
+    // ---- hierarchy ----
+
+    /// <summary>Re-parents the object. With <paramref name="keepWorld"/> its world pose stays where it was.</summary>
+    public void SetParent(GameObject parent, bool keepWorld = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot be its own ancestor");
+        var worldPos = Position; var worldRot = Rotation; var worldScale = LossyScale;
+        bool was = ActiveInHierarchy;
+        Parent?.children.Remove(this);
+        if (Scene != null && Parent == null) Scene.RemoveRoot(this);
+        Parent = parent;
+        if (parent != null) parent.children.Add(this);
+        var newScene = parent != null ? parent.Scene : Scene;
+        if (parent == null && newScene != null) newScene.AddRoot(this);
+        if (keepWorld)
+        {
+            var ps = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            Rotation = worldRot;
+            Position = worldPos;
+        }
+        if (newScene != Scene) newScene?.Adopt(this);
+        else if (Scene != null && was != ActiveInHierarchy) Scene.OnActivationChanged(this, !was);
+    }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    /// <summary>A direct child by name, or a descendant by a path of names ("Wheels/FrontWheel").</summary>
+    public GameObject Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            GameObject next = null;
+            foreach (var c in current.children)
+                if (c.Name == part && !c.IsDestroyed) { next = c; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>The first descendant (depth first, self excluded) with that name.</summary>
+    public GameObject FindDeep(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.Name == name && !c.IsDestroyed) return c;
+            var d = c.FindDeep(name);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(GameObject ancestor)
+    {
+        for (var p = this; p != null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    // ---- transform ----
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; } }
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotation { get => localRotation; set { localRotation = value; } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; } }
+
+    bool Mirrored => Parent != null && Parent.LossyScale.X * Parent.LossyScale.Y < 0;
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            if (Parent == null) return localRotation;
+            return Parent.Rotation + (Mirrored ? -localRotation : localRotation);
+        }
+        set
+        {
+            float rel = Parent == null ? value : value - Parent.Rotation;
+            LocalRotation = Mirrored ? -rel : rel;
+        }
+    }
+
+    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+
+    public Vector3 Position
+    {
+        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>A point in this object's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = localScale;
+        float x = local.X * s.X, y = local.Y * s.Y;
+        float r = MathHelper.ToRadians(localRotation);
+        float c = MathF.Cos(r), sn = MathF.Sin(r);
+        var p = new Vector3(localPosition.X + x * c - y * sn, localPosition.Y + x * sn + y * c, localPosition.Z + local.Z * s.Z);
+        return Parent == null ? p : Parent.TransformPoint(p);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = Parent == null ? world : Parent.InverseTransformPoint(world);
+        float dx = p.X - localPosition.X, dy = p.Y - localPosition.Y;
+        float r = -MathHelper.ToRadians(localRotation);
+        float c = MathF.Cos(r), sn = MathF.Sin(r);
+        float x = dx * c - dy * sn, y = dx * sn + dy * c;
+        var s = localScale;
+        return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, s.Z == 0 ? 0 : (p.Z - localPosition.Z) / s.Z);
+    }
+
+    /// <summary>This object's up direction in world space.</summary>
+    public Vector2 Up
+    {
+        get { float r = MathHelper.ToRadians(Rotation); return new Vector2(-MathF.Sin(r), MathF.Cos(r)); }
+    }
+
+    /// <summary>This object's right direction in world space.</summary>
+    public Vector2 Right
+    {
+        get { float r = MathHelper.ToRadians(Rotation); return new Vector2(MathF.Cos(r), MathF.Sin(r)); }
+    }
+
+    // ---- components ----
+
+    /// <summary>
+    /// Adds a component. <paramref name="init"/> runs before its creation call, the way a scene's
+    /// saved fields are in place before a component wakes.
+    /// </summary>
+    public T AddComponent<T>(Action<T> init = null) where T : Component, new()
+    {
+        var c = new T();
+        init?.Invoke(c);
+        Attach(c);
+        return c;
+    }
+
+    internal void Attach(Component c)
+    {
+        c.GameObject = this;
+        components.Add(c);
+        c.OnAttached();
+        Scene?.OnComponentAdded(c);
+    }
+
+    internal void DetachAll() { components.Clear(); }
+
+    public T GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component GetComponent(Type type)
+    {
+        foreach (var c in components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>Self first, then descendants depth first; inactive ones only when asked.</summary>
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var c in children)
+        {
+            var found = c.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var ch in children) ch.CollectInChildren(list, includeInactive);
+    }
+
+    public T GetComponentInParent<T>() where T : class
+    {
+        for (var p = this; p != null; p = p.Parent)
+        {
+            var c = p.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveChild(GameObject child) => children.Remove(child);
+    internal void ClearParent() => Parent = null;
+
+    internal void AddClonedChild(GameObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+
+    internal void SetRawTransform(Vector3 pos, float rot, Vector3 scale, bool active)
+    {
+        localPosition = pos; localRotation = rot; localScale = scale; activeSelf = active;
+    }
+
+    /// <summary>Writes the world pose computed by physics; z (depth) is kept.</summary>
+    internal void SetWorldPoseFromPhysics(Vector2 pos, float rotationDegrees)
+    {
+        Position = new Vector3(pos, Position.Z);
+        Rotation = rotationDegrees;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Reflection;
+
+namespace RimRally.Platform;
+
+/// <summary>
+/// Copies an object tree with its components. Component fields are copied as they are, except
+/// references to objects or components inside the copied tree, which are pointed at their copies;
+/// arrays and lists are copied so that the two never share one.
+/// </summary>
+internal static class ObjectCloner
+{
+    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+
+    public static GameObject Clone(GameObject source)
+    {
+        var objects = new Dictionary<GameObject, GameObject>();
+        var comps = new Dictionary<Component, Component>();
+        var copy = CopyTree(source, objects, comps);
+        foreach (var (from, to) in comps) Remap(from.GetType(), to, objects, comps);
+        foreach (var c in comps.Values) c.OnCloned();
+        return copy;
+    }
+
+    static GameObject CopyTree(GameObject src, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> comps)
+    {
+        var dst = new GameObject(src.Name) { Tag = src.Tag, Layer = src.Layer };
+        dst.SetRawTransform(src.LocalPosition, src.LocalRotation, src.LocalScale, src.ActiveSelf);
+        objects[src] = dst;
+        foreach (var c in src.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = (Component)MemberwiseCloneOf(c);
+            cc.GameObject = null;
+            cc.Awoken = cc.Started = cc.EnabledCalled = false;
+            cc.IsDestroyed = false;
+            comps[c] = cc;
+            dst.Attach(cc);
+        }
+        foreach (var ch in src.Children)
+        {
+            if (ch.IsDestroyed) continue;
+            dst.AddClonedChild(CopyTree(ch, objects, comps));
+        }
+        return dst;
+    }
+
+    static readonly MethodInfo memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
+    static object MemberwiseCloneOf(object o) => memberwise.Invoke(o, null);
+
+    static void Remap(Type type, Component target, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> comps)
+    {
+        foreach (var f in FieldsOf(type))
+        {
+            var value = f.GetValue(target);
+            if (value == null) continue;
+            var mapped = MapValue(value, f.FieldType, objects, comps);
+            if (!ReferenceEquals(mapped, value)) f.SetValue(target, mapped);
+        }
+    }
+
+    static object MapValue(object value, Type declared, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> comps)
+    {
+        switch (value)
+        {
+            case GameObject go: return objects.TryGetValue(go, out var g) ? g : go;
+            case Component c: return comps.TryGetValue(c, out var m) ? m : c;
+            case Array arr:
+            {
+                var copy = (Array)arr.Clone();
+                for (int i = 0; i < copy.Length; i++)
+                {
+                    var v = copy.GetValue(i);
+                    if (v != null) copy.SetValue(MapValue(v, v.GetType(), objects, comps), i);
+                }
+                return copy;
+            }
+            case IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(list.GetType());
+                foreach (var v in list) copy.Add(v == null ? null : MapValue(v, v.GetType(), objects, comps));
+                return copy;
+            }
+            default: return value;
+        }
+    }
+
+    static bool IsRefElement(Type t) => typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
+
+    static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (fieldCache)
+        {
+            if (fieldCache.TryGetValue(type, out var cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.FieldType.IsValueType && !f.FieldType.IsPrimitive && f.FieldType != typeof(string)) list.Add(f);
+            return fieldCache[type] = list.ToArray();
+        }
+    }
+}

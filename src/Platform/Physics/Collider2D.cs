@@ -1,0 +1,3 @@
+namespace RimRally.Platform;
+
+public abstract class Collider2D : Component { }

@@ -1,0 +1,341 @@
+using Microsoft.Xna.Framework;
+
+namespace RimRally.Platform;
+
+/// <summary>
+/// The one running scene: its objects, their components' calls, timed sequences, tweens and the
+/// physics world. Built by a scene builder; rebuilt from scratch on a reload.
+/// </summary>
+public sealed class Scene
+{
+    readonly List<GameObject> roots = new();
+    readonly List<Component> components = new();
+    readonly List<Component> toStart = new();
+    readonly List<(GameObject obj, double at)> toDestroy = new();
+    readonly List<Component> componentsToDestroy = new();
+    bool loading;
+    int suspendAwake;
+    bool Deferring => loading || suspendAwake > 0;
+
+    internal Scene(Engine engine)
+    {
+        Engine = engine;
+        Sequences = new SequenceRunner(engine.Time, engine.Log);
+        Tweens = new TweenRunner(engine.Time);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public Engine Engine { get; }
+    public SequenceRunner Sequences { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Every live component, in the order they were added.</summary>
+    public IReadOnlyList<Component> AllComponents => components;
+
+    // ---- building ----
+
+    /// <summary>Creates an object in the scene, under <paramref name="parent"/> when given.</summary>
+    public GameObject Create(string name, GameObject parent = null, Vector3? localPosition = null)
+    {
+        var obj = new GameObject(name);
+        if (localPosition.HasValue) obj.LocalPosition = localPosition.Value;
+        if (parent != null) obj.SetParent(parent, false);
+        else Adopt(obj);
+        return obj;
+    }
+
+    /// <summary>Adds a detached object (and its children) as a root of this scene.</summary>
+    public void Add(GameObject obj)
+    {
+        if (obj.Scene == this) return;
+        Adopt(obj);
+    }
+
+    internal void BeginLoad() => loading = true;
+
+    internal void EndLoad()
+    {
+        loading = false;
+        foreach (var r in roots.ToArray()) Awaken(r);
+    }
+
+    internal void Adopt(GameObject obj)
+    {
+        if (obj.Parent == null && !roots.Contains(obj)) roots.Add(obj);
+        Register(obj);
+        if (!Deferring) Awaken(obj);
+    }
+
+    void Register(GameObject obj)
+    {
+        obj.Scene = this;
+        foreach (var c in obj.Components) if (!components.Contains(c)) components.Add(c);
+        foreach (var ch in obj.Children) Register(ch);
+    }
+
+    internal void AddRoot(GameObject obj) { if (!roots.Contains(obj)) roots.Add(obj); }
+    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (!Deferring && c.GameObject.ActiveInHierarchy) Wake(c);
+    }
+
+    /// <summary>Creation and enable calls for every component of an active subtree, parents first.</summary>
+    void Awaken(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        foreach (var c in obj.Components.ToArray()) Wake(c);
+        foreach (var ch in obj.Children.ToArray()) Awaken(ch);
+    }
+
+    void Wake(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Safe(c, static x => x.Awake());
+        }
+        if (c.Enabled && !c.EnabledCalled && c.GameObject.ActiveInHierarchy)
+        {
+            c.EnabledCalled = true;
+            Safe(c, static x => x.OnEnable());
+            if (!c.Started && !toStart.Contains(c)) toStart.Add(c);
+        }
+    }
+
+    void Sleep(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, static x => x.OnDisable()); }
+        Sequences.StopAllOn(obj);
+        foreach (var ch in obj.Children) if (ch.ActiveSelf) Sleep(ch);
+    }
+
+    internal void OnActivationChanged(GameObject obj, bool nowActive)
+    {
+        if (Deferring) return;
+        if (nowActive) Awaken(obj); else Sleep(obj);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (Deferring || !c.GameObject.ActiveInHierarchy || !c.Awoken) return;
+        if (c.Enabled) Wake(c);
+        else if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, static x => x.OnDisable()); }
+    }
+
+    // ---- lookup ----
+
+    /// <summary>The object with that name (an active one first), or a child path "Parent/Child"; null when none.</summary>
+    public GameObject Find(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        int slash = nameOrPath.IndexOf('/');
+        if (slash > 0)
+        {
+            var head = Find(nameOrPath[..slash]);
+            return head?.Find(nameOrPath[(slash + 1)..]);
+        }
+        GameObject inactive = null;
+        var found = FindIn(roots, nameOrPath, ref inactive);
+        return found ?? inactive;
+    }
+
+    static GameObject FindIn(IReadOnlyList<GameObject> list, string name, ref GameObject inactive)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (o.IsDestroyed) continue;
+            if (o.Name == name)
+            {
+                if (o.ActiveInHierarchy) return o;
+                inactive ??= o;
+            }
+            var d = FindIn(o.Children, name, ref inactive);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    /// <summary>The first active object with that tag.</summary>
+    public GameObject FindWithTag(string tag)
+    {
+        foreach (var o in Walk()) if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Every active object with that tag.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var o in Walk()) if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    /// <summary>Every component of that type on an active object.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components) if (c is T t && c.IsActiveAndEnabled) list.Add(t);
+        return list;
+    }
+
+    public T FindFirst<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
+    public IEnumerable<GameObject> Walk()
+    {
+        var stack = new Stack<GameObject>();
+        for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.IsDestroyed) continue;
+            yield return o;
+            for (int i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
+        }
+    }
+
+    // ---- copies and destruction ----
+
+    /// <summary>A copy of a template (or of a scene object) at a world position and rotation.</summary>
+    public GameObject Instantiate(GameObject template, Vector3 position, float rotation = 0, GameObject parent = null)
+        => Place(ObjectCloner.Clone(template), parent, copy => { copy.Position = position; copy.Rotation = rotation; });
+
+    /// <summary>A copy of a template keeping its local pose, under <paramref name="parent"/> when given.</summary>
+    public GameObject Instantiate(GameObject template, GameObject parent = null)
+        => Place(ObjectCloner.Clone(template), parent, null);
+
+    /// <summary>Puts a fresh copy in place and only then wakes it, so its creation call sees its final pose.</summary>
+    GameObject Place(GameObject copy, GameObject parent, Action<GameObject> pose)
+    {
+        suspendAwake++;
+        try
+        {
+            if (parent != null) copy.SetParent(parent, false);
+            else Adopt(copy);
+            pose?.Invoke(copy);
+        }
+        finally { suspendAwake--; }
+        if (!Deferring) Awaken(copy);
+        return copy;
+    }
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
+    public void Destroy(GameObject obj, float delay = 0)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        toDestroy.Add((obj, Engine.Time.TimeExact + delay));
+    }
+
+    public void Destroy(Component c)
+    {
+        if (c == null || c.IsDestroyed) return;
+        componentsToDestroy.Add(c);
+    }
+
+    internal void FlushDestroyed()
+    {
+        if (componentsToDestroy.Count > 0)
+        {
+            foreach (var c in componentsToDestroy.ToArray()) DestroyComponent(c);
+            componentsToDestroy.Clear();
+        }
+        if (toDestroy.Count == 0) return;
+        var now = Engine.Time.TimeExact;
+        for (int i = 0; i < toDestroy.Count; i++)
+        {
+            var (obj, at) = toDestroy[i];
+            if (at > now + 1e-7) continue;
+            toDestroy.RemoveAt(i--);
+            DestroyNow(obj);
+        }
+    }
+
+    void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchy) Sleep(obj);
+        MarkDestroyed(obj);
+        if (obj.Parent != null) { obj.Parent.RemoveChild(obj); obj.ClearParent(); }
+        else roots.Remove(obj);
+    }
+
+    void MarkDestroyed(GameObject obj)
+    {
+        foreach (var ch in obj.Children) MarkDestroyed(ch);
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components) DestroyComponent(c, keepOnObject: true);
+    }
+
+    void DestroyComponent(Component c, bool keepOnObject = false)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, static x => x.OnDisable()); }
+        if (c.Awoken) Safe(c, static x => x.OnDestroy());
+        c.IsDestroyed = true;
+        Sequences.StopAll(c);
+        components.Remove(c);
+        toStart.Remove(c);
+        if (!keepOnObject) c.GameObject.RemoveComponent(c);
+    }
+
+    // ---- the calls of a frame ----
+
+    internal void RunStarts()
+    {
+        while (toStart.Count > 0)
+        {
+            var batch = toStart.ToArray();
+            toStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.IsDestroyed) continue;
+                if (!c.IsActiveAndEnabled) continue; // started when it next wakes
+                c.Started = true;
+                Safe(c, static x => x.Start());
+            }
+        }
+    }
+
+    internal void RunFixedUpdate() => ForEachLive(static c => c.FixedUpdate());
+    internal void RunUpdate() => ForEachLive(static c => c.Update());
+    internal void RunLateUpdate() => ForEachLive(static c => c.LateUpdate());
+
+    void ForEachLive(Action<Component> call)
+    {
+        int n = components.Count;
+        for (int i = 0; i < n && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            Safe(c, call);
+        }
+    }
+
+    /// <summary>A fault in one behaviour is logged and the frame goes on, as a player would want.</summary>
+    internal void Safe(Component c, Action<Component> call)
+    {
+        if (Engine.RethrowBehaviourErrors) { call(c); return; }
+        try { call(c); }
+        catch (Exception e) { Engine.Log.Error($"{c.GetType().Name} on {c.Name}: {e}"); }
+    }
+
+    internal void Unload()
+    {
+        foreach (var r in roots.ToArray()) DestroyNow(r);
+        Sequences.Clear();
+        Tweens.Clear();
+        Physics.Dispose();
+    }
+}

@@ -1,0 +1,6 @@
+namespace RimRally.Platform;
+
+internal static class PointerDispatch
+{
+    internal static void Run(Scene scene, InputState input) { }
+}
