@@ -1,0 +1,194 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+using RimRally.Platform.Scripting;
+
+namespace RimRally.Tests.Scripting;
+
+public class ScriptRunnerTests
+{
+    public sealed class Probe : Component
+    {
+        public int counter;
+        public float speed = 1.5f;
+        public bool armed;
+        public string label = "idle";
+        public GameObject other;
+        public Vector3 offset = new(1, 2, 3);
+        public int spaceDowns;
+
+        public void Add(int n) => counter += n;
+        public void Rename(string s, bool arm) { label = s; armed = arm; }
+        public IEnumerator countLater()
+        {
+            yield return Wait.Seconds(0.5f);
+            counter = 99;
+        }
+        protected internal override void Update()
+        {
+            if (Input.GetKeyDown(Microsoft.Xna.Framework.Input.Keys.Space)) spaceDowns++;
+        }
+        public void Shout() => Log.Info("hello there");
+    }
+
+    static (int code, string output, Engine engine) Run(string script, Action<ProfileStore> before = null)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 3 }) { RethrowBehaviourErrors = true };
+        var writer = new StringWriter();
+        var runner = new ScriptRunner(script, writer);
+        runner.WriteLeadingStores(engine.Store);
+        before?.Invoke(engine.Store);
+        engine.Load(s =>
+        {
+            var cam = s.Create("Main Camera");
+            cam.LocalPosition = new Vector3(0, -1.87f, -10);
+            var p = s.Create("Hub").AddComponent<Probe>();
+            p.other = cam;
+            var panel = s.Create("Panel", p.GameObject);
+            panel.SetActive(false);
+            s.Create("Deep", panel);
+            p.label = s.Engine.Store.GetInt("mode") == 7 ? "seven" : "idle";
+        });
+        int code = runner.RunHeadless(engine);
+        return (code, writer.ToString(), engine);
+    }
+
+    [Theory]
+    [InlineData("expect Hub.Probe.counter == 0")]
+    [InlineData("expect Hub.Probe.speed == 1.50001")]
+    [InlineData("expect Hub.Probe.speed < 2")]
+    [InlineData("expect Hub.Probe.armed == false")]
+    [InlineData("expect Hub.Probe.label == \"idle\"")]
+    [InlineData("expect Hub.Probe.other.name == \"Main Camera\"")]
+    [InlineData("expect Hub.Probe.offset.y == 2")]
+    [InlineData("expect \"Main Camera\".position.y == -1.87")]
+    [InlineData("expect Hub/Panel/Deep.activeSelf == true")]
+    [InlineData("expect Hub/Panel/Deep.activeInHierarchy == false")]
+    [InlineData("expect active Hub/Panel false")]
+    [InlineData("expect Hub.Probe.missingRef == null")]
+    public void Expectations_that_hold_exit_zero(string line)
+    {
+        var script = line.Contains("missingRef") ? "set Hub.Probe.other null\nexpect Hub.Probe.other == null" : line;
+        var (code, output, engine) = Run(script);
+        Assert.True(code == 0, output);
+        Assert.Matches(@"script done: \d+ frames, [\d.]+ s game time, [\d.]+ s wall", output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void A_failing_expect_names_its_line_and_the_actual_value()
+    {
+        var (code, output, engine) = Run("# a comment\n\nframes 2\nexpect Hub.Probe.counter == 5\nexpect Hub.Probe.counter == 0");
+        Assert.Equal(1, code);
+        Assert.Contains("line 4", output);
+        Assert.Contains("actual 0", output);
+        Assert.DoesNotContain("script done", output);
+        engine.Dispose();
+    }
+
+    [Theory]
+    [InlineData("expect Nobody.position.x == 0", "no object named Nobody")]
+    [InlineData("expect Hub.Missing.x == 0", "no member or component Missing")]
+    [InlineData("expect Hub.Probe.nothing == 0", "no member nothing")]
+    [InlineData("jump 3", "unknown command jump")]
+    [InlineData("call Hub.Probe.Add", "no operation Add taking 0")]
+    [InlineData("key down Banana", "unknown key")]
+    public void A_script_that_cannot_run_exits_two_and_says_why(string line, string why)
+    {
+        var (code, output, engine) = Run(line);
+        Assert.Equal(2, code);
+        Assert.Contains(why, output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void Set_call_and_nested_struct_fields_change_the_scene()
+    {
+        var (code, output, engine) = Run("""
+            set Hub.Probe.counter 4
+            call Hub.Probe.Add 3
+            call Hub.Probe.Rename "go" true
+            set Hub.Probe.offset.x 9.5
+            set Hub.localPosition.y 2
+            set Hub/Panel.activeSelf true
+            expect Hub.Probe.counter == 7
+            expect Hub.Probe.label == "go"
+            expect Hub.Probe.armed == true
+            expect Hub.Probe.offset.x == 9.5
+            expect Hub.position.y == 2
+            expect active Hub/Panel/Deep true
+            """);
+        Assert.True(code == 0, output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void A_sequence_operation_is_started_as_a_timed_sequence()
+    {
+        var (code, output, engine) = Run("""
+            call Hub.Probe.countLater
+            expect Hub.Probe.counter == 0
+            wait 0.4
+            expect Hub.Probe.counter == 0
+            wait 0.2
+            expect Hub.Probe.counter == 99
+            """);
+        Assert.True(code == 0, output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void Key_tap_is_down_for_one_frame_and_waits_count_frames()
+    {
+        var (code, output, engine) = Run("""
+            key tap Space
+            frames 3
+            key down Space
+            wait 0.5
+            key up Space
+            frames 1
+            expect Hub.Probe.spaceDowns == 2
+            """);
+        Assert.True(code == 0, output);
+        Assert.Contains("script done: 35 frames", output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void Leading_store_commands_are_written_before_the_scene_starts()
+    {
+        var (code, output, engine) = Run("""
+            store int mode 7
+            store string who "Ada Lovelace"
+            expect Hub.Probe.label == "seven"
+            expect store string who == "Ada Lovelace"
+            store int later 3
+            expect store int later >= 3
+            expect store int never == 0
+            """);
+        Assert.True(code == 0, output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void Expect_log_sees_only_lines_since_the_previous_expect_log()
+    {
+        var (code, output, engine) = Run("""
+            call Hub.Probe.Shout
+            expect log "hello there"
+            expect log "hello there"
+            """);
+        Assert.Equal(1, code);
+        Assert.Contains("line 3", output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void Quit_ends_the_script_with_its_verdict_so_far()
+    {
+        var (code, output, engine) = Run("log checking\nquit\nexpect Hub.Probe.counter == 5");
+        Assert.Equal(0, code);
+        Assert.Contains("checking", output);
+        engine.Dispose();
+    }
+}
