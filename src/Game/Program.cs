@@ -1,6 +1,64 @@
+using System.CommandLine;
+using System.Globalization;
+
 namespace RimRally;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var profile = new Option<string>("--profile") { Description = "Folder of the profile store (default: the user's data folder)", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock)", HelpName = "N" };
+        var size = new Option<string>("--size") { Description = "Window size (default 1280x720; the window can be resized)", HelpName = "WxH" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
+        var headless = new Option<bool>("--headless") { Description = "No window, GPU or sound device (with --script or --frames)" };
+        var script = new Option<string>("--script") { Description = "Run an automation script and exit with its verdict (0 held, 1 failed, 2 cannot run)", HelpName = "FILE" };
+        var dev = new Option<bool>("--dev") { Description = "Desktop development platform behaviour" };
+        var verbose = new Option<bool>("--verbose") { Description = "Echo the debug log to the console" };
+
+        var root = new RootCommand("RimRally: two cars, one ball, two hoops. Drive, double-jump and spin to score.")
+        {
+            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose,
+        };
+        root.SetAction(parse =>
+        {
+            var options = new LaunchOptions
+            {
+                ProfileFolder = parse.GetValue(profile),
+                Seed = parse.GetValue(seed),
+                Fullscreen = parse.GetValue(fullscreen),
+                Frames = parse.GetValue(frames) ?? 0,
+                ScreenshotPath = parse.GetValue(screenshot),
+                Headless = parse.GetValue(headless),
+                ScriptPath = parse.GetValue(script),
+                Dev = parse.GetValue(dev),
+                Verbose = parse.GetValue(verbose),
+            };
+            var sizeText = parse.GetValue(size);
+            if (sizeText != null)
+            {
+                if (!TryParseSize(sizeText, out var w, out var h))
+                {
+                    Console.Error.WriteLine($"--size wants WIDTHxHEIGHT, e.g. 1280x720 (got {sizeText})");
+                    return 2;
+                }
+                options.Width = w;
+                options.Height = h;
+            }
+            return Launcher.Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    internal static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 7680 && height is >= 200 and <= 4320;
+    }
 }

@@ -1,0 +1,56 @@
+using RimRally.Platform;
+using RimRally.Platform.Scripting;
+
+namespace RimRally;
+
+/// <summary>Starts the engine with the game's scene, in the window or headless.</summary>
+public static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        if (options.Headless && options.ScriptPath == null && options.Frames <= 0)
+        {
+            Console.Error.WriteLine("--headless needs --script FILE or --frames N");
+            return 2;
+        }
+        ScriptRunner runner = null;
+        if (options.ScriptPath != null)
+        {
+            string text;
+            try { text = File.ReadAllText(options.ScriptPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot read script {options.ScriptPath}: {e.Message}");
+                return 2;
+            }
+            runner = new ScriptRunner(text, Console.Out);
+            if (runner.Finished) return runner.ExitCode;
+        }
+
+        using var engine = new Engine(new EngineOptions
+        {
+            ProfileFolder = options.ProfileFolder ?? ProfileStore.DefaultFolder,
+            Seed = options.Seed,
+            Headless = options.Headless,
+            DevPlatform = options.Dev,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            EchoLog = options.Verbose,
+        });
+        runner?.WriteLeadingStores(engine.Store);
+        if (runner is { Finished: true }) return runner.ExitCode;
+        GameArt.Register(engine);
+        engine.Load(GameScene.Build);
+
+        if (options.Headless) return RunHeadless(engine, runner, options);
+        return GameWindow.Run(engine, runner, options);
+    }
+
+    static int RunHeadless(Engine engine, ScriptRunner runner, LaunchOptions options)
+    {
+        if (options.ScreenshotPath != null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless");
+        if (runner != null) return runner.RunHeadless(engine);
+        engine.RunFrames(options.Frames);
+        return 0;
+    }
+}
