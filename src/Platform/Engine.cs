@@ -34,7 +34,7 @@ public sealed class Engine : IDisposable
         Screen = new ScreenInfo { Width = Options.ScreenWidth, Height = Options.ScreenHeight };
         Store = ProfileStore.Open(Options.ProfileFolder, Log);
         App = new AppControl(this);
-        Audio = new AudioSystem(Log, Options.Headless);
+        Audio = new AudioSystem(Log, Options.Headless) { Clock = Time };
         Sprites = new SpriteLibrary();
     }
 

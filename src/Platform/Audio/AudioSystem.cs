@@ -1,11 +1,145 @@
 namespace RimRally.Platform;
 
+/// <summary>
+/// Plays the audio sources' voices through the sound device, or silently when there is none
+/// (headless, or no device could be opened). Either way every clip that starts is recorded in
+/// <see cref="Played"/>, and voices end on the engine's unscaled clock, so a one-shot stops
+/// counting as playing once its length (at its pitch) has passed, whatever the time scale.
+/// </summary>
 public sealed class AudioSystem : IDisposable
 {
-    internal AudioSystem(DebugLog log, bool headless) { }
-    internal void StopAll() { }
-    internal void EndFrame() { }
-    public int CountPlayed(string name) => 0;
-    public void ClearPlayed() { }
-    public void Dispose() { }
+    /// <summary>One-shots beyond this many cut off the oldest one.</summary>
+    public const int MaxOneShotVoices = 32;
+
+    /// <summary>The record keeps this many cues; older ones are dropped in halves.</summary>
+    public const int MaxKept = 100_000;
+
+    readonly DebugLog log;
+    readonly SoundEffectBackend device;
+    readonly List<Voice> voices = new();
+    readonly List<PlayedCue> played = new();
+
+    internal AudioSystem(DebugLog log, bool headless) : this(log, headless, SoundEffectBackend.Open) { }
+
+    internal AudioSystem(DebugLog log, bool headless, Func<DebugLog, SoundEffectBackend> openDevice)
+    {
+        this.log = log;
+        if (headless) return;
+        try { device = openDevice(log); }
+        catch (Exception e)
+        {
+            log.Warning($"audio: no sound device, sounds are recorded but not heard ({e.GetType().Name}: {e.Message})");
+        }
+    }
+
+    /// <summary>The engine's clock: frame numbers and unscaled time. Until set, time stands still.</summary>
+    internal GameClock Clock { get; set; } = new();
+
+    /// <summary>No sound device: voices are tracked and recorded, not heard.</summary>
+    public bool IsSilent => device == null;
+
+    public IReadOnlyList<PlayedCue> Played => played;
+
+    public int CountPlayed(string name) => played.Count(c => c.Name == name);
+
+    public void ClearPlayed() => played.Clear();
+
+    /// <summary>Voices sounding or paused, on every source.</summary>
+    public int VoiceCount => voices.Count;
+
+    double Now => Clock.UnscaledTimeExact;
+
+    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    {
+        if (oneShot)
+        {
+            if (voices.Count(v => v.OneShot) >= MaxOneShotVoices) End(voices.First(v => v.OneShot));
+        }
+        else
+        {
+            var own = voices.Find(v => v.Source == source && !v.OneShot);
+            if (own != null) End(own);
+        }
+        var voice = new Voice(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now);
+        voice.Instance = device?.Start(voice);
+        voices.Add(voice);
+        if (played.Count >= MaxKept) played.RemoveRange(0, MaxKept / 2);
+        played.Add(new PlayedCue(clip.Name, source.Name, voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
+    }
+
+    internal bool IsPlaying(AudioSource source) => voices.Exists(v => v.Source == source && !v.Paused);
+
+    internal void Stop(AudioSource source)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].Source == source) End(voices[i]);
+    }
+
+    internal void Pause(AudioSource source)
+    {
+        foreach (var v in voices)
+        {
+            if (v.Source != source || v.Paused) continue;
+            v.Advance(Now);
+            v.Paused = true;
+            v.Instance?.Pause();
+        }
+    }
+
+    /// <summary>Resumes the source's paused voices; false when none was paused.</summary>
+    internal bool Resume(AudioSource source)
+    {
+        bool any = false;
+        foreach (var v in voices)
+        {
+            if (v.Source != source || !v.Paused) continue;
+            v.Advance(Now);
+            v.Paused = false;
+            v.Instance?.Resume();
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>The source's volume, pitch or mute changed: its voices take the new values from now on.</summary>
+    internal void Refresh(AudioSource source)
+    {
+        foreach (var v in voices)
+        {
+            if (v.Source != source) continue;
+            v.Advance(Now);
+            if (v.Instance != null) SoundEffectBackend.Apply(v.Instance, v);
+        }
+    }
+
+    /// <summary>Stops every voice; the device forgets the clips of the old scene.</summary>
+    internal void StopAll()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--) End(voices[i]);
+        device?.ForgetClips();
+    }
+
+    /// <summary>Ends the voices whose clip has played out by now.</summary>
+    internal void EndFrame()
+    {
+        double now = Now;
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            v.Advance(now);
+            if (v.Finished) End(v);
+        }
+    }
+
+    void End(Voice voice)
+    {
+        voices.Remove(voice);
+        device?.Release(voice);
+    }
+
+    public void Dispose()
+    {
+        StopAll();
+        device?.Dispose();
+    }
 }

@@ -8,5 +8,6 @@ public sealed class ProfileStore : IDisposable
     public string GetString(string key, string def = "") => values.TryGetValue(key, out var v) && v is string s ? s : def;
     public void SetInt(string key, int v) => values[key] = v;
     public void SetString(string key, string v) => values[key] = v;
+    public static string DefaultFolder => null;
     public void Dispose() { }
 }
