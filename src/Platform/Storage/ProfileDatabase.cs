@@ -105,26 +105,26 @@ internal sealed class ProfileDatabase : IDisposable
         upsert.Parameters[0].Value = key;
         upsert.Parameters[1].Value = value.IsText ? KindText : KindNumber;
         upsert.Parameters[2].Value = value.IsText ? value.Text : value.Number;
-        Run(upsert, key);
+        Run(upsert, "saving", key);
     }
 
     public void Delete(string key)
     {
         delete.Parameters[0].Value = key;
-        Run(delete, key);
+        Run(delete, "removing", key);
     }
 
-    public void DeleteAll() => Run(deleteAll, null);
+    public void DeleteAll() => Run(deleteAll, "clearing", null);
 
     /// <summary>A failed write keeps the value in memory for this run; the game goes on.</summary>
-    void Run(SqliteCommand cmd, string key)
+    void Run(SqliteCommand cmd, string action, string key)
     {
         try { cmd.ExecuteNonQuery(); }
         catch (SqliteException e)
         {
             log.Warning(key == null
-                ? $"profile store: clearing failed ({e.Message})"
-                : $"profile store: saving '{key}' failed ({e.Message})");
+                ? $"profile store: {action} failed ({e.Message})"
+                : $"profile store: {action} '{key}' failed ({e.Message})");
         }
     }
 
