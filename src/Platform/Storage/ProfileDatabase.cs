@@ -1,0 +1,151 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace RimRally.Platform;
+
+/// <summary>
+/// The SQLite file behind the profile store: one connection kept open, prepared statements,
+/// each write its own committed transaction. WAL with synchronous=NORMAL survives a crash of the
+/// game without paying for a disk flush on every write.
+/// </summary>
+internal sealed class ProfileDatabase : IDisposable
+{
+    public const string FileName = "profile.db";
+
+    // Another process holding the file longer than this counts as an unusable file.
+    const int BusySeconds = 2;
+
+    const int KindNumber = 0, KindText = 1;
+
+    readonly SqliteConnection connection;
+    readonly DebugLog log;
+    readonly SqliteCommand upsert, delete, deleteAll;
+
+    ProfileDatabase(SqliteConnection connection, DebugLog log)
+    {
+        this.connection = connection;
+        this.log = log;
+        upsert = Prepare("INSERT INTO profile (key, kind, value) VALUES ($key, $kind, $value) " +
+                         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                         "$key", "$kind", "$value");
+        delete = Prepare("DELETE FROM profile WHERE key = $key", "$key");
+        deleteAll = Prepare("DELETE FROM profile");
+    }
+
+    /// <summary>Opens (or creates) the file and loads every entry into <paramref name="into"/>; throws when the file is unusable.</summary>
+    public static ProfileDatabase Open(string path, DebugLog log, Dictionary<string, ProfileValue> into)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open after Dispose, and a damaged file must be movable.
+            Pooling = false,
+            DefaultTimeout = BusySeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            CheckIntegrity(connection);
+            Execute(connection, "CREATE TABLE IF NOT EXISTS profile (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            Load(connection, into);
+            return new ProfileDatabase(connection, log);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>A file cut short or overwritten in part opens fine and fails later; catch it now.</summary>
+    static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA quick_check";
+        var verdict = cmd.ExecuteScalar() as string;
+        if (verdict != "ok") throw new SqliteException($"integrity check failed: {verdict}", 11);
+    }
+
+    static void Load(SqliteConnection connection, Dictionary<string, ProfileValue> into)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM profile";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            into[key] = reader.GetInt32(1) == KindText
+                ? ProfileValue.Of(reader.IsDBNull(2) ? "" : reader.GetString(2))
+                : ProfileValue.Of(reader.IsDBNull(2) ? 0 : reader.GetInt32(2));
+        }
+    }
+
+    /// <summary>A compiled statement; its parameters take their SQLite type from each bound value.</summary>
+    SqliteCommand Prepare(string sql, params string[] parameterNames)
+    {
+        var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var name in parameterNames) cmd.Parameters.AddWithValue(name, DBNull.Value);
+        cmd.Prepare();
+        return cmd;
+    }
+
+    public void Write(string key, ProfileValue value)
+    {
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = value.IsText ? KindText : KindNumber;
+        upsert.Parameters[2].Value = value.IsText ? value.Text : value.Number;
+        Run(upsert, "saving", key);
+    }
+
+    public void Delete(string key)
+    {
+        delete.Parameters[0].Value = key;
+        Run(delete, "removing", key);
+    }
+
+    public void DeleteAll() => Run(deleteAll, "clearing", null);
+
+    /// <summary>A failed write keeps the value in memory for this run; the game goes on.</summary>
+    void Run(SqliteCommand cmd, string action, string key)
+    {
+        try { cmd.ExecuteNonQuery(); }
+        catch (SqliteException e)
+        {
+            log.Warning(key == null
+                ? $"profile store: {action} failed ({e.Message})"
+                : $"profile store: {action} '{key}' failed ({e.Message})");
+        }
+    }
+
+    /// <summary>Renames an unusable file (and its WAL and shared-memory files) out of the way; returns the new name.</summary>
+    public static string MoveAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{path}.damaged-{stamp}";
+        for (int n = 2; File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        File.Move(path, target);
+        // The side files keep SQLite's naming, so the moved copy can still be opened with its log.
+        foreach (var suffix in new[] { "-wal", "-shm" })
+            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        return target;
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        connection.Dispose();
+    }
+}

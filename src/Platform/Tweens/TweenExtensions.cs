@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework;
+
+namespace RimRally.Platform;
+
+/// <summary>The compact call style the game uses: <c>ball.TweenScale(big, 0.3f)</c>, <c>panel.TweenAlpha(1, 0.3f)</c>.</summary>
+public static class TweenExtensions
+{
+    public static Tween TweenPosition(this GameObject obj, Vector3 target, float duration)
+        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.Position, v => obj.Position = v, target, Blend.Vector3, duration, obj));
+
+    public static Tween TweenLocalPosition(this GameObject obj, Vector3 target, float duration)
+        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.LocalPosition, v => obj.LocalPosition = v, target, Blend.Vector3, duration, obj));
+
+    public static Tween TweenScale(this GameObject obj, Vector3 target, float duration)
+        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.LocalScale, v => obj.LocalScale = v, target, Blend.Vector3, duration, obj));
+
+    /// <summary>A uniform scale.</summary>
+    public static Tween TweenScale(this GameObject obj, float target, float duration) => obj.TweenScale(new Vector3(target), duration);
+
+    public static Tween TweenAlpha(this Widget widget, float target, float duration)
+        => Start(widget.Scene, new ValueTween<float>(() => widget.Alpha, a => widget.Alpha = a, target, Blend.Float, duration, targetComponent: widget));
+
+    public static Tween TweenColor(this SpriteRenderer renderer, Color target, float duration)
+        => Start(renderer.Scene, new ValueTween<Color>(() => renderer.Color, c => renderer.Color = c, target, Blend.Color, duration, targetComponent: renderer));
+
+    /// <summary>The tint's alpha only, 0..1; the colour stays.</summary>
+    public static Tween TweenAlpha(this SpriteRenderer renderer, float target, float duration)
+        => Start(renderer.Scene, new ValueTween<float>(() => renderer.Color.A / 255f, a => renderer.Color = Blend.WithAlpha(renderer.Color, a), target, Blend.Float, duration, targetComponent: renderer));
+
+    /// <summary>
+    /// Shakes the object's position for <paramref name="duration"/> seconds by up to
+    /// <paramref name="strength"/> per axis, <paramref name="vibrato"/> shakes a second, each turning
+    /// half a circle give or take <paramref name="randomness"/> degrees; it ends back where it started.
+    /// </summary>
+    public static Tween Shake(this GameObject obj, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f)
+        => Start(obj.Scene, new ShakeTween(obj, duration, strength, vibrato, randomness, obj.Scene?.Engine.Random));
+
+    /// <summary>An object outside any scene (a template) has no clock: its tween ends at once, untouched.</summary>
+    static Tween Start(Scene scene, Tween tween)
+    {
+        if (scene != null) return scene.Tweens.Add(tween);
+        tween.Kill();
+        return tween;
+    }
+}
