@@ -1,0 +1,66 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+// Panels that the back key closes. Until their screens exist, closing one just clears its flag.
+public sealed partial class MainScript
+{
+    public void firstRegisterClose() => firstRegistertoMultiplayer = false;
+    public void inGoldPanelClose() => inClickGoldOpenFlag = false;
+    public void areYouSureWatchVideoClose() => areYouSureWatchAds = false;
+    public void insuffGold_formClose() => insufficientGoldFormOpenFlag = false;
+    public void insuffGoldClose() => insufficientGoldOpenFlag = false;
+    public void youCantRestartClose() => youcantrestartFlag = false;
+    public void tournamentSureQuitClose() => tournamentSureQuitFlag = false;
+    public void amateurNeedClose() => inNeedCompleteAmateur = false;
+    public void seniorNeedClose() => inNeedCompleteSenior = false;
+    public void FixturClose() => inFixtureOpenFlag = false;
+    public void chooseCountryClose() => inSelectCountryOpenFlag = false;
+    public void settingsMenuOut() => settingsOpenFlag = false;
+    public void MuliplayerMenuOut() => multiplayerOpenFlag = false;
+    public void firstconnectionErrorFirstOut() => firstconnectionErrorOpenFlag = false;
+    public void serverErrorOccurredFirstOut() => serverErrorOccurred = false;
+    public void areyousureexitButtonOut() => areyousureexitPanel = false;
+    public void openBigLeaderBoardButtonOut() => inBigLeaderBoardFlag = false;
+
+    /// <summary>Refreshes the tournament menu's markers; the tournament screen fills this in.</summary>
+    public void tournamentCheck() { }
+
+    /// <summary>Pause: covers the field with the pause panel; the game keeps its speed.</summary>
+    public void stopFunction()
+    {
+        ingamePanel?.SetActive(true);
+        if (!canClickBack) return;
+        stoppedFlag = true;
+        ingamePanel?.GetComponent<Widget>()?.TweenAlpha(1f, 0.4f);
+        canClickBack = false;
+    }
+
+    /// <summary>Resume from the pause panel.</summary>
+    public void contiuneFunction()
+    {
+        if (ingamePanel != null) StartSequence(nameof(panelDeaktif), panelDeaktif(ingamePanel));
+        Time.TimeScale = _timeScale;
+        stoppedFlag = false;
+        ingamePanel?.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f);
+        canClickBack = true;
+    }
+
+    /// <summary>Sky colours by time of day: day, sunset, night.</summary>
+    static readonly Color[] SkyColours = { new(150, 237, 255, 5), new(255, 122, 87, 5), new(33, 51, 95, 5) };
+
+    /// <summary>Applies a time of day, 0–2; any other value hides every backdrop and keeps the rest.</summary>
+    public void setSky(int skyID)
+    {
+        bool known = skyID is >= 0 and <= 2;
+        if (known)
+        {
+            var cam = Find("Main Camera")?.GetComponent<Camera>();
+            if (cam != null) cam.BackgroundColor = SkyColours[skyID];
+            var spot = skyID switch { 0 => spotSpriteGunduz, 1 => spotSpriteGunBatimi, _ => spotSpriteGece };
+            foreach (var r in spotlightMainList) if (r != null) r.Sprite = spot;
+        }
+        for (int i = 0; i < skyObjs.Length; i++) skyObjs[i]?.SetActive(known && i == skyID);
+    }
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The match controller on "MainObj": mode, score, the guard flags, the panels' flags and the
+/// references every other component reaches through it. Lives for the whole run.
+/// </summary>
+public sealed partial class MainScript : Component
+{
+    // Mode flags.
+    public bool _1player, _2players, _penaltymode, _cpuvscpumode;
+    public bool oneButtonMode, endlessMode, powerUps, replayMode;
+
+    // Match state.
+    public int blueTeamScore, redTeamScore;
+    public int goalThreshold;
+    public bool canGoal = true, canAutTrig = true;
+    public bool gameEndFlag, macBittimi, goalWidgetEnable, stoppedFlag, quitFlag;
+    public bool canClickBack = true, escapeButtonStatusEnabled = true;
+    public bool canClaimGold = true;
+    public powerUps_ u;
+    public GameObject _Top;
+
+    // Panel flags; the panels' own components set and clear them.
+    public bool firstRegistertoMultiplayer, inClickGoldOpenFlag, areYouSureWatchAds, insufficientGoldFormOpenFlag,
+        insufficientGoldOpenFlag, dailyRewardOpenFlag, dailyRewardcanClosable = true, youcantrestartFlag,
+        tournamentSureQuitFlag, inNeedCompleteAmateur, inNeedCompleteSenior, inFixtureOpenFlag, inSelectCountryOpenFlag,
+        tournamentOpenFlag, redCostimizeEnable, matchSettingsEnable, settingsOpenFlag, multiplayerOpenFlag,
+        connectionErrorOpenFlag, firstconnectionErrorOpenFlag, serverErrorOccurred, areyousureexitPanel, inBigLeaderBoardFlag;
+
+    // Scene references and tuned values.
+    public GameObject activeTop;
+    public GameObject Car_1, Car_2;
+    public GameObject[] stockBlueCars = Array.Empty<GameObject>(), stockRedCars = Array.Empty<GameObject>();
+    public Vector3[] carSpawnPoints = Array.Empty<Vector3>();
+    public GameObject blueKale, redKale, Kale_1, Kale_2;
+    public GameObject[] blueScoreStatusLabel = Array.Empty<GameObject>(), redScoreStatusLabel = Array.Empty<GameObject>();
+    public GameObject oneplayerRedJumpButton, twoPlayersBlueJumpButton, twoPlayersRedJumpButton;
+    public GameObject[] arrowIcons = Array.Empty<GameObject>();
+    public GameObject endgamePanel, ingamePanel, settingsPanel;
+    public AnimationCurve easeCurveIn = AnimationCurve.EaseInOut(), easeCurveOut = AnimationCurve.EaseInOut();
+    public float _timeScale = 1f;
+    public GameObject ShootersMainObj;
+    public GameObject[] shooterLefts = Array.Empty<GameObject>(), shooterRights = Array.Empty<GameObject>();
+    public Vector3[] shooterLeftsPos = Array.Empty<Vector3>(), shooterRightsPos = Array.Empty<Vector3>();
+
+    // Arena setup.
+    public GameObject[] mapList = Array.Empty<GameObject>();
+    public GameObject[] weatherSourceObjs = Array.Empty<GameObject>();
+    public GameObject[] skyObjs = Array.Empty<GameObject>();
+    public SpriteRenderer[] spotlightMainList = Array.Empty<SpriteRenderer>();
+    public string spotSpriteGunduz, spotSpriteGunBatimi, spotSpriteGece;
+
+    // Screen bounds, refreshed each frame from the camera before the ball savers are placed.
+    public static float redKaleXPos, blueKaleXPos, saverTopPos;
+
+    protected override void Awake()
+    {
+        App.TargetFrameRate = 60;
+        ShootersMainObj?.SetActive(true);
+        RecordPositions(shooterLefts, ref shooterLeftsPos);
+        RecordPositions(shooterRights, ref shooterRightsPos);
+    }
+
+    static void RecordPositions(GameObject[] objects, ref Vector3[] positions)
+    {
+        if (positions.Length < objects.Length) Array.Resize(ref positions, objects.Length);
+        for (int i = 0; i < objects.Length; i++)
+            if (objects[i] != null) positions[i] = objects[i].LocalPosition;
+    }
+
+    protected override void Start()
+    {
+        topPasifles();
+        App.NeverSleep = true;
+        powerUps = _1player = _2players = _penaltymode = _cpuvscpumode = replayMode = oneButtonMode = endlessMode = false;
+        gameEndFlag = goalWidgetEnable = stoppedFlag = quitFlag = macBittimi = false;
+        ClearPanelFlags();
+        canGoal = canAutTrig = canClickBack = escapeButtonStatusEnabled = dailyRewardcanClosable = canClaimGold = true;
+        foreach (var key in PerRunKeys) Store.SetInt(key, 0);
+        StartSequence(nameof(startInit));
+        Time.TimeScale = _timeScale;
+    }
+
+    /// <summary>Written to 0 at every launch and when a match is left.</summary>
+    static readonly string[] PerRunKeys = { "isMultiplayer_", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start" };
+
+    void ClearPanelFlags()
+    {
+        firstRegistertoMultiplayer = inClickGoldOpenFlag = areYouSureWatchAds = insufficientGoldFormOpenFlag = false;
+        insufficientGoldOpenFlag = dailyRewardOpenFlag = youcantrestartFlag = tournamentSureQuitFlag = false;
+        inNeedCompleteAmateur = inNeedCompleteSenior = inFixtureOpenFlag = inSelectCountryOpenFlag = tournamentOpenFlag = false;
+        redCostimizeEnable = matchSettingsEnable = settingsOpenFlag = multiplayerOpenFlag = connectionErrorOpenFlag = false;
+        firstconnectionErrorOpenFlag = serverErrorOccurred = areyousureexitPanel = inBigLeaderBoardFlag = false;
+    }
+
+    public IEnumerator startInit()
+    {
+        yield return Wait.Seconds(0.1f);
+        tournamentCheck();
+        if (Store.GetInt("firstStartStatus") == 0)
+        {
+            Store.SetInt("twoButtonsToggleStatus", 0);
+            Store.SetInt("replaysToggleStatus", 1);
+            Store.SetInt("musicToggleStatus", 1);
+            Store.SetInt("firstStartStatus", 1);
+        }
+        ApplySoundSwitches();
+        replayMode = Store.GetInt("replaysToggleStatus") == 1;
+        if (!replayMode) OffLook("replaysToggleSprite");
+        endlessMode = Store.GetInt("endlessToggleStatus") != 0;
+        var endless = Find("endlessToggleSprite");
+        if (endless != null)
+        {
+            endless.TweenScale(endlessMode ? 1f : 2f, 0.1f);
+            if (endless.GetComponent<Widget>() is { } w) w.TweenAlpha(endlessMode ? 1f : 0f, 0.1f);
+        }
+        u = activeTop?.GetComponent<powerUps_>();
+        goalThreshold = endlessMode ? 500 : 5;
+        int n = GetComponent<Customization>()?.dummyCarListMain.Length ?? 0;
+        initsStartAICars(Random.Range(0, n), Random.Range(0, n));
+        if (settingsPanel != null) StartSequence(nameof(panelDeaktif), panelDeaktif(settingsPanel));
+        setSky(Random.Range(0, 3));
+    }
+
+    /// <summary>The saved music and effect switches: non-zero silences the sources and greys the toggle.</summary>
+    void ApplySoundSwitches()
+    {
+        bool musicOff = Store.GetInt("musicToggleStatus") != 0;
+        SetSourceEnabled("musicSource", !musicOff);
+        if (musicOff) OffLook("musicToggleSprite");
+        bool effectsOff = Store.GetInt("effectToggleStatus") != 0;
+        SetSourceEnabled("effectSource", !effectsOff);
+        SetSourceEnabled("effectSourceBall", !effectsOff);
+        if (effectsOff) OffLook("effectsToggleSprite");
+    }
+
+    void SetSourceEnabled(string name, bool on)
+    {
+        var source = Find(name)?.GetComponent<AudioSource>();
+        if (source != null) source.Enabled = on;
+    }
+
+    /// <summary>A toggle's off look: its mark vanishes and grows by one on each axis.</summary>
+    void OffLook(string spriteName)
+    {
+        var obj = Find(spriteName);
+        if (obj == null) return;
+        if (obj.GetComponent<Widget>() is { } w) w.Alpha = 0f;
+        obj.LocalScale += new Vector3(1, 1, 1);
+    }
+
+    /// <summary>Deactivates a panel 0.3 s later, once its fade-out has played.</summary>
+    public IEnumerator panelDeaktif(GameObject panel)
+    {
+        yield return Wait.Seconds(0.3f);
+        panel?.SetActive(false);
+    }
+
+    public void topAktifles() => StartSequence(nameof(topAktifNum));
+    public void topPasifles() => StartSequence(nameof(topPasifNum));
+
+    public IEnumerator topAktifNum()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (_Top != null) _Top.Layer = 20;
+    }
+
+    public IEnumerator topPasifNum()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (_Top != null) _Top.Layer = 14;
+    }
+
+    bool InMatch => _1player || _2players || _penaltymode || _cpuvscpumode;
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The ball "Top1": speed limits, last hitter, contact cues, the car boost, the menu nudge and
+/// the blink-and-release fade of every kick-off.
+/// </summary>
+public sealed class ballStart : Component
+{
+    public bool canJump;
+    public MainScript m;
+    public powerUps_ u;
+    public int xVelLimit = 18;
+    public int yVelLimit = 18;
+
+    Rigidbody2D body;
+
+    protected override void Start()
+    {
+        canJump = false;
+        body = GetComponent<Rigidbody2D>();
+        StartSequence(nameof(ball_NoNeedOnground));
+        m = Find("MainObj")?.GetComponent<MainScript>();
+        u = GetComponent<powerUps_>();
+    }
+
+    protected override void Update()
+    {
+        if (GameObject.Name == "Top1" && body != null) ClampSpeed();
+        canJump = m != null && !m._1player && !m._2players && !m._cpuvscpumode;
+    }
+
+    /// <summary>Inclusive clamps, each reading what the one before left; falling speed is free.</summary>
+    void ClampSpeed()
+    {
+        var v = body.Velocity;
+        if (v.Y >= yVelLimit) v.Y = yVelLimit;
+        if (v.X >= xVelLimit) v.X = xVelLimit;
+        else if (v.X <= -xVelLimit) v.X = -xVelLimit;
+        body.Velocity = v;
+        float w = body.AngularVelocity;
+        if (w >= 500) body.AngularVelocity = 500;
+        else if (w <= -500) body.AngularVelocity = -500;
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var other = collision.GameObject;
+        if (other == null) return;
+        if (u != null)
+        {
+            if (other.Layer == 10) u.lastHit = "red";
+            else if (other.Layer == 8) u.lastHit = "blue";
+        }
+        var cues = FindWithTag("effectSourceBall")?.GetComponent<effectControllerBall>();
+        if (other.Tag == "Ground") cues?.PlayTopYereCarpma();
+        if (other.Layer is 8 or 10) cues?.BallKickSound();
+        if (other.Tag == "kaleDirekUst" || other.Name is "Kale_1" or "Kale_2")
+        {
+            cues?.PlayTopDirek();
+            Find("Main Camera")?.GetComponent<FPSDisplay>()?.ShakeCamDirek();
+        }
+        if (GameObject.Name == "Top1") Boost(other);
+    }
+
+    /// <summary>A car's hit speeds the ball up: harder from the ground or from a wheel.</summary>
+    void Boost(GameObject other)
+    {
+        if (body == null) return;
+        CarController2D car;
+        float fx;
+        if (other.Name is "RaceCar_1" or "RaceCar_2")
+        {
+            car = other.GetComponent<CarController2D>();
+            if (car == null) return;
+            fx = car.ontekeryerdemi || car.arkatekeryerdemi ? 2f : 1.65f;
+        }
+        else if (other.Name is "FrontWheel" or "BackWheel")
+        {
+            car = other.Parent?.Parent?.GetComponent<CarController2D>();
+            fx = 2f;
+        }
+        else return;
+        if (car == null || !car.canApplyForce) return;
+        var v = body.Velocity;
+        body.Velocity = new Vector2(v.X * fx, v.Y * 1.65f);
+        car.appliedForce();
+    }
+
+    /// <summary>Every 5 s with no match running, a falling or resting ball is pushed down and a rising one up.</summary>
+    public IEnumerator ball_NoNeedOnground()
+    {
+        yield return Wait.Seconds(5f);
+        if (canJump && body != null)
+            body.AddForce(new Vector2(0, body.Velocity.Y <= 0 ? -100f : 100f));
+        StartSequence(nameof(ball_NoNeedOnground));
+    }
+
+    public void startFade()
+    {
+        Log.Info("start Fading");
+        if (!GameObject.ActiveInHierarchy) return;
+        if (body != null) body.IsKinematic = true;
+        StartSequence(nameof(startFading));
+    }
+
+    public void stopFade()
+    {
+        if (GameObject.ActiveInHierarchy) StopSequence(nameof(startFading));
+    }
+
+    /// <summary>Hangs visible 0.2 s, blinks three times, then physics takes the ball 1.4 s after the start.</summary>
+    public IEnumerator startFading()
+    {
+        Log.Info("start Fading");
+        yield return Wait.Seconds(0.2f);
+        var own = GetComponent<SpriteRenderer>();
+        var child = GameObject.Children.Count > 0 ? GameObject.Children[0].GetComponent<SpriteRenderer>() : null;
+        for (int i = 0; i < 6; i++)
+        {
+            bool shown = i % 2 == 1;
+            if (own != null) own.Visible = shown;
+            if (child != null) child.Visible = shown;
+            yield return Wait.Seconds(0.2f);
+        }
+        if (body != null) body.IsKinematic = false;
+    }
+}
