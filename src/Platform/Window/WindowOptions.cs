@@ -1,0 +1,16 @@
+namespace RimRally.Platform;
+
+/// <summary>How the desktop window runs the engine.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    /// <summary>Quit after this many frames; 0 runs until the game quits or the window closes.</summary>
+    public int Frames { get; init; }
+    /// <summary>Where to save the last drawn frame as a PNG when the window quits; null saves none.</summary>
+    public string ScreenshotPath { get; init; }
+    /// <summary>Called before each frame with the frame's number (from 0), e.g. by a script runner.</summary>
+    public Action<Engine, int> OnFrame { get; init; }
+    public string Title { get; init; } = "RimRally";
+}
