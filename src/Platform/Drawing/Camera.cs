@@ -60,9 +60,10 @@ public sealed class Camera : Component
     public static Camera Main(Scene scene)
     {
         if (scene == null) return null;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var cam = FindIn(root);
+            var cam = FindIn(roots[i]);
             if (cam != null) return cam;
         }
         return null;
@@ -71,11 +72,13 @@ public sealed class Camera : Component
     static Camera FindIn(GameObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
-        foreach (var c in obj.Components)
-            if (c is Camera cam && cam.Enabled && !cam.IsDestroyed) return cam;
-        foreach (var child in obj.Children)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Camera cam && cam.Enabled && !cam.IsDestroyed) return cam;
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var cam = FindIn(child);
+            var cam = FindIn(children[i]);
             if (cam != null) return cam;
         }
         return null;

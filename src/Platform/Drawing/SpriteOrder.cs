@@ -14,7 +14,8 @@ internal static class SpriteOrder
     {
         scratch.Clear();
         result.Clear();
-        foreach (var root in scene.Roots) Visit(root, scratch);
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], scratch);
         scratch.Sort(Compare);
         foreach (var e in scratch) result.Add(e.Renderer);
         return result;
@@ -31,9 +32,11 @@ internal static class SpriteOrder
     static void Visit(GameObject obj, List<Entry> into)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
-            if (c is SpriteRenderer r && r.Enabled && !r.IsDestroyed && r.Visible && r.Color.A > 0 && r.Sprite != null)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is SpriteRenderer r && r.Enabled && !r.IsDestroyed && r.Visible && r.Color.A > 0 && r.Sprite != null)
                 into.Add(new Entry(r, obj.Position.Z, into.Count));
-        foreach (var child in obj.Children) Visit(child, into);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], into);
     }
 }

@@ -28,8 +28,9 @@ public sealed class UIButton : Widget
         get
         {
             if (Width > 0 && Height > 0) return new Vector2(Width, Height);
-            foreach (var c in GameObject.Components)
-                if (c is Widget w && w != this && w is not UIButton)
+            var components = GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Widget w and not UIButton)
                 {
                     var s = w.Size;
                     if (s.X > 0 && s.Y > 0) return s;

@@ -16,7 +16,8 @@ internal static class UIDrawOrder
     {
         scratch.Clear();
         result.Clear();
-        foreach (var root in scene.Roots) Visit(root, false, 0, scratch);
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], false, 0, scratch);
         scratch.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index));
         foreach (var e in scratch) result.Add(e.Widget);
         return result;
@@ -27,14 +28,16 @@ internal static class UIDrawOrder
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         int childDepth = depth;
         bool first = true;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Widget w || !w.Enabled || w.IsDestroyed) continue;
+            if (components[i] is not Widget w || !w.Enabled || w.IsDestroyed) continue;
             if (w is Canvas) inCanvas = true;
             if (!inCanvas) continue;
             into.Add(new Entry(w, depth + w.Depth, into.Count));
             if (first) { childDepth = depth + w.Depth; first = false; }
         }
-        foreach (var child in obj.Children) Visit(child, inCanvas, childDepth, into);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], inCanvas, childDepth, into);
     }
 }

@@ -23,6 +23,7 @@ internal sealed class UIRenderer
     readonly ConditionalWeakTable<UILabel, LabelLayout> layouts = new();
     readonly List<UIDrawOrder.Entry> scratch = new();
     readonly List<Widget> order = new();
+    readonly Dictionary<(float radius, float stroke, float blur), SpriteInfo> pieces = new();
 
     public UIRenderer(SpriteTextures textures, UIFonts fonts)
     {
@@ -112,14 +113,14 @@ internal sealed class UIRenderer
         => SpriteDraw.Sliced(batch, textures.Get(piece), piece.Border, center, rotation, size, piece.CanvasBorder * scale, SpriteDraw.Premultiply(color, alpha));
 
     /// <summary>Panel pieces are drawn at twice the canvas resolution and kept in the library under "ui:" names.</summary>
-    static SpriteInfo PanelPiece(SpriteLibrary library, float radius, float stroke, float blur)
+    SpriteInfo PanelPiece(SpriteLibrary library, float radius, float stroke, float blur)
     {
-        var name = $"ui:panel/{radius}/{stroke}/{blur}";
-        var piece = library.Get(name);
-        if (piece != null) return piece;
+        if (pieces.TryGetValue((radius, stroke, blur), out var piece)) return piece;
         const float density = 2f;
         var draw = SkiaShapes.PanelPiece(radius * density, stroke * density, blur * density, out int size, out int border);
-        return library.Register(name, size, size, draw, SpriteInfo.CanvasPixelsPerUnit * density, border: border);
+        piece = library.Register($"ui:panel/{radius}/{stroke}/{blur}", size, size, draw, SpriteInfo.CanvasPixelsPerUnit * density, border: border);
+        pieces[(radius, stroke, blur)] = piece;
+        return piece;
     }
 
     void DrawLabel(SpriteBatch batch, UILabel label, Pose pose, float alpha, float windowScale)

@@ -38,8 +38,9 @@ public class Widget : Component
     internal static float ObjectAlpha(GameObject obj)
     {
         float a = 1f;
-        foreach (var c in obj.Components)
-            if (c is Widget w && w.Enabled && !w.IsDestroyed) a *= Math.Clamp(w.Alpha, 0f, 1f);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Widget w && w.Enabled && !w.IsDestroyed) a *= Math.Clamp(w.Alpha, 0f, 1f);
         return a;
     }
 }

@@ -54,7 +54,10 @@ public sealed class WindowHost : Game
         host.Run();
     }
 
-    /// <summary>Saves the current frame as a PNG once it has been drawn.</summary>
+    /// <summary>
+    /// Saves the current frame as a PNG once it has been drawn; a per-frame hook reaches it through
+    /// the host it was given to (capture the host in the hook's closure).
+    /// </summary>
     public void Screenshot(string path) => screenshotPath = path;
 
     public int FrameNumber => frame;
@@ -102,6 +105,7 @@ public sealed class WindowHost : Game
     void SyncScreen()
     {
         var pp = GraphicsDevice.PresentationParameters;
+        if (engine.Screen.Width == pp.BackBufferWidth && engine.Screen.Height == pp.BackBufferHeight && TouchPanel.DisplayWidth == pp.BackBufferWidth) return;
         engine.Screen.Width = pp.BackBufferWidth;
         engine.Screen.Height = pp.BackBufferHeight;
         TouchPanel.DisplayWidth = pp.BackBufferWidth;
@@ -143,6 +147,7 @@ public sealed class WindowHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        SyncScreen();
         var scene = engine.Scene;
         var camera = Camera.Main(scene);
         GraphicsDevice.Clear(camera?.BackgroundColor ?? Color.Black);

@@ -13,4 +13,14 @@ public sealed record WindowOptions
     /// <summary>Called before each frame with the frame's number (from 0), e.g. by a script runner.</summary>
     public Action<Engine, int> OnFrame { get; init; }
     public string Title { get; init; } = "RimRally";
+
+    /// <summary>Reads a window size written as "1280x720" (or with '×' or '*').</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        var parts = (text ?? "").Trim().ToLowerInvariant().Split('x', '×', '*');
+        if (parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
+            && width is > 0 and <= 16384 && height is > 0 and <= 16384) return true;
+        width = height = 0;
+        return false;
+    }
 }
