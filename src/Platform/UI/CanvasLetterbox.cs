@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework;
+
+namespace RimRally.Platform;
+
+/// <summary>
+/// Fits the virtual 1280×720 UI canvas (centred on (0, 0), y up) into a window of any size,
+/// keeping its aspect: the canvas is scaled to fit and centred, with bars on the long side.
+/// </summary>
+public readonly struct CanvasLetterbox
+{
+    public const float CanvasWidth = 1280f;
+    public const float CanvasHeight = 720f;
+
+    public CanvasLetterbox(int windowWidth, int windowHeight)
+    {
+        WindowWidth = Math.Max(1, windowWidth);
+        WindowHeight = Math.Max(1, windowHeight);
+        Scale = Math.Min(WindowWidth / CanvasWidth, WindowHeight / CanvasHeight);
+        Offset = new Vector2((WindowWidth - CanvasWidth * Scale) / 2f, (WindowHeight - CanvasHeight * Scale) / 2f);
+    }
+
+    public int WindowWidth { get; }
+    public int WindowHeight { get; }
+
+    /// <summary>Window pixels per canvas unit.</summary>
+    public float Scale { get; }
+
+    /// <summary>Window pixel of the canvas's top-left corner.</summary>
+    public Vector2 Offset { get; }
+
+    /// <summary>A window pixel (origin top-left, y down) to a canvas point.</summary>
+    public Vector2 WindowToCanvas(Vector2 pixel)
+        => new((pixel.X - Offset.X) / Scale - CanvasWidth / 2f, CanvasHeight / 2f - (pixel.Y - Offset.Y) / Scale);
+
+    public Vector2 CanvasToWindow(Vector2 canvas)
+        => new(Offset.X + (canvas.X + CanvasWidth / 2f) * Scale, Offset.Y + (CanvasHeight / 2f - canvas.Y) * Scale);
+
+    /// <summary>
+    /// Drawing happens in "canvas-down" space (x from the left edge, y from the top edge, in canvas
+    /// units) so that textures and text keep their usual orientation; this maps it to window pixels.
+    /// </summary>
+    internal Matrix DrawTransform => Matrix.CreateScale(Scale, Scale, 1f) * Matrix.CreateTranslation(Offset.X, Offset.Y, 0f);
+
+    internal static Vector2 ToDrawSpace(Vector2 canvas) => new(canvas.X + CanvasWidth / 2f, CanvasHeight / 2f - canvas.Y);
+}

@@ -1,0 +1,182 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace RimRally.Platform;
+
+/// <summary>
+/// The desktop window: runs an engine at a fixed 60 frames per second, feeds it the keyboard, mouse
+/// and touches, and draws the world through the main camera, then the UI through the letterbox.
+/// The engine stays the caller's to dispose.
+/// </summary>
+public sealed class WindowHost : Game
+{
+    const int MouseId = 0;
+
+    readonly Engine engine;
+    readonly Action<Scene> sceneBuilder;
+    readonly WindowOptions options;
+    readonly GraphicsDeviceManager graphics;
+    SpriteBatch batch;
+    SpriteTextures textures;
+    UIFonts fonts;
+    WorldRenderer world;
+    UIRenderer ui;
+    int frame;
+    bool frameOpen;
+    bool mouseDown;
+    bool resizing;
+    string screenshotPath;
+
+    public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions options = null)
+    {
+        this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        this.sceneBuilder = sceneBuilder ?? throw new ArgumentNullException(nameof(sceneBuilder));
+        this.options = options ?? new WindowOptions();
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = this.options.Width,
+            PreferredBackBufferHeight = this.options.Height,
+            IsFullScreen = this.options.Fullscreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+    }
+
+    /// <summary>Opens the window and runs until the game quits, the window closes or the frame count is reached.</summary>
+    public static void Run(Engine engine, Action<Scene> sceneBuilder, WindowOptions options = null)
+    {
+        using var host = new WindowHost(engine, sceneBuilder, options);
+        host.Run();
+    }
+
+    /// <summary>
+    /// Saves the current frame as a PNG once it has been drawn; a per-frame hook reaches it through
+    /// the host it was given to (capture the host in the hook's closure).
+    /// </summary>
+    public void Screenshot(string path) => screenshotPath = path;
+
+    public int FrameNumber => frame;
+
+    protected override void Initialize()
+    {
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnResize;
+        if (options.Fullscreen)
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.ApplyChanges();
+        }
+        ScreenAwake.Keep(engine.Log);
+        SyncScreen();
+        engine.Load(sceneBuilder);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        textures = new SpriteTextures(GraphicsDevice, engine.Log);
+        fonts = UIFonts.FromSystem();
+        world = new WorldRenderer(textures);
+        ui = new UIRenderer(textures, fonts);
+        textures.MakeAll(engine.Sprites);
+    }
+
+    void OnResize(object sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    void SyncScreen()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (engine.Screen.Width == pp.BackBufferWidth && engine.Screen.Height == pp.BackBufferHeight && TouchPanel.DisplayWidth == pp.BackBufferWidth) return;
+        engine.Screen.Width = pp.BackBufferWidth;
+        engine.Screen.Height = pp.BackBufferHeight;
+        TouchPanel.DisplayWidth = pp.BackBufferWidth;
+        TouchPanel.DisplayHeight = pp.BackBufferHeight;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (frameOpen) CloseFrame(); // a catch-up update with no draw in between
+        if (engine.QuitRequested || (options.Frames > 0 && frame >= options.Frames)) return;
+        SyncScreen();
+        ReadInput();
+        options.OnFrame?.Invoke(engine, frame);
+        engine.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        frameOpen = true;
+        frame++;
+        base.Update(gameTime);
+    }
+
+    void ReadInput()
+    {
+        engine.Input.SetKeys(Keyboard.GetState().GetPressedKeys());
+        var box = new CanvasLetterbox(engine.Screen.Width, engine.Screen.Height);
+        var touches = TouchPanel.GetState();
+        foreach (var t in touches)
+        {
+            if (t.State == TouchLocationState.Pressed) engine.Input.QueuePointer(TouchId(t.Id), box.WindowToCanvas(t.Position), true);
+            else if (t.State == TouchLocationState.Released) engine.Input.QueuePointer(TouchId(t.Id), box.WindowToCanvas(t.Position), false);
+        }
+        var mouse = Mouse.GetState();
+        bool down = mouse.LeftButton == ButtonState.Pressed;
+        // a touch screen also sends mouse presses made up from its touches: those are not a second pointer
+        if (down != mouseDown && touches.Count == 0)
+            engine.Input.QueuePointer(MouseId, box.WindowToCanvas(mouse.Position.ToVector2()), down);
+        mouseDown = down;
+    }
+
+    static int TouchId(int id) => 1 + (id & int.MaxValue) % (int.MaxValue - 1);
+
+    protected override void Draw(GameTime gameTime)
+    {
+        SyncScreen();
+        var scene = engine.Scene;
+        var camera = Camera.Main(scene);
+        GraphicsDevice.Clear(camera?.BackgroundColor ?? Color.Black);
+        world.Draw(scene, batch, camera);
+        ui.Draw(scene, batch, new CanvasLetterbox(engine.Screen.Width, engine.Screen.Height));
+
+        bool last = engine.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
+        if (last && options.ScreenshotPath != null) screenshotPath ??= options.ScreenshotPath;
+        if (screenshotPath != null)
+        {
+            BackBufferCapture.SavePng(GraphicsDevice, screenshotPath);
+            screenshotPath = null;
+        }
+        if (frameOpen) CloseFrame();
+        base.Draw(gameTime);
+        if (last || engine.QuitRequested) Exit();
+    }
+
+    void CloseFrame()
+    {
+        engine.EndFrame();
+        frameOpen = false;
+    }
+
+    protected override void UnloadContent()
+    {
+        textures?.Dispose();
+        fonts?.Dispose();
+        batch?.Dispose();
+        base.UnloadContent();
+    }
+}

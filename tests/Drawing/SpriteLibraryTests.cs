@@ -1,0 +1,115 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+using SkiaSharp;
+
+namespace RimRally.Tests.Drawing;
+
+public class SpriteLibraryTests
+{
+    static readonly Action<SKCanvas, int, int> Nothing = (_, _, _) => { };
+
+    [Fact]
+    public void A_registered_sprite_has_its_size_in_world_and_canvas_units()
+    {
+        var sprites = new SpriteLibrary();
+        sprites.Register("ball", 128, 64, Nothing, pixelsPerUnit: 64);
+
+        Assert.True(sprites.Has("ball"));
+        var ball = sprites.Get("ball");
+        Assert.Equal(new Vector2(2f, 1f), ball.Size);
+        Assert.Equal(new Vector2(200f, 100f), ball.CanvasSize);
+        Assert.Equal(new Vector2(0.5f, 0.5f), ball.Pivot);
+    }
+
+    [Fact]
+    public void Missing_names_are_not_found()
+    {
+        var sprites = new SpriteLibrary();
+        Assert.False(sprites.Has("none"));
+        Assert.Null(sprites.Get("none"));
+        Assert.Null(sprites.Get(null));
+    }
+
+    [Fact]
+    public void Registering_a_name_again_replaces_the_sprite()
+    {
+        var sprites = new SpriteLibrary();
+        sprites.Register("car", 100, 50, Nothing);
+        sprites.Register("car", 300, 150, Nothing, pivot: new Vector2(0.5f, 0f));
+        Assert.Single(sprites.All);
+        Assert.Equal(new Vector2(3f, 1.5f), sprites.Get("car").Size);
+        Assert.Equal(new Vector2(0.5f, 0f), sprites.Get("car").Pivot);
+    }
+
+    [Fact]
+    public void The_library_outlives_a_scene_reload()
+    {
+        using var engine = new Engine(new EngineOptions());
+        int built = 0;
+        engine.Load(scene =>
+        {
+            built++;
+            if (!scene.Engine.Sprites.Has("sky")) scene.Engine.Sprites.Register("sky", 10, 10, Nothing);
+            scene.Create("Reloader").AddComponent<Reloader>();
+        });
+        engine.RunFrames(2);
+        Assert.Equal(2, built);
+        Assert.True(engine.Sprites.Has("sky"));
+    }
+
+    sealed class Reloader : Component
+    {
+        protected internal override void Start() { if (Time.FrameCount == 1) App.ReloadScene(); }
+    }
+
+    static (byte r, byte g, byte b, byte a) Pixel(byte[] rgba, int width, int x, int y)
+    {
+        int i = (y * width + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    [Fact]
+    public void Rasterising_keeps_the_top_of_the_drawing_in_the_first_row()
+    {
+        var sprites = new SpriteLibrary();
+        var info = sprites.Register("top red", 8, 8, (c, w, h) =>
+        {
+            using var red = new SKPaint { Color = SKColors.Red };
+            c.DrawRect(0, 0, w, h / 2f, red);
+        });
+        var pixels = SpriteRaster.Render(info, 0);
+        Assert.Equal(8 * 8 * 4, pixels.Length);
+        Assert.Equal((255, 0, 0, 255), Pixel(pixels, 8, 3, 0));
+        Assert.Equal((0, 0, 0, 0), Pixel(pixels, 8, 3, 7));
+    }
+
+    [Fact]
+    public void Smaller_levels_redraw_the_routine_at_their_own_size()
+    {
+        var sprites = new SpriteLibrary();
+        var info = sprites.Register("half", 64, 32, (c, w, h) =>
+        {
+            using var blue = new SKPaint { Color = SKColors.Blue };
+            c.DrawRect(0, 0, w / 2f, h, blue);
+        });
+        var level2 = SpriteRaster.Render(info, 2); // 16 × 8
+        Assert.Equal(16 * 8 * 4, level2.Length);
+        Assert.Equal((0, 0, 255, 255), Pixel(level2, 16, 7, 4));
+        Assert.Equal((0, 0, 0, 0), Pixel(level2, 16, 8, 4));
+    }
+
+    [Fact]
+    public void A_routine_that_throws_leaves_the_sprite_clear_and_is_logged()
+    {
+        var log = new DebugLog();
+        var info = new SpriteLibrary().Register("broken", 4, 4, (c, w, h) =>
+        {
+            using var red = new SKPaint { Color = SKColors.Red };
+            c.DrawRect(0, 0, w, h, red);
+            throw new InvalidOperationException("bad path");
+        });
+        var pixels = SpriteRaster.Render(info, 0, log);
+        Assert.All(pixels, b => Assert.Equal(0, b));
+        Assert.Contains("error: sprite broken: bad path", log.Lines);
+    }
+}
