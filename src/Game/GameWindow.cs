@@ -3,8 +3,32 @@ using RimRally.Platform.Scripting;
 
 namespace RimRally;
 
-/// <summary>Runs the game in a desktop window.</summary>
+/// <summary>Runs the game in a desktop window, optionally driven by an automation script.</summary>
 public static class GameWindow
 {
-    public static int Run(Engine engine, ScriptRunner runner, LaunchOptions options) => 0;
+    public static int Run(Engine engine, ScriptRunner runner, LaunchOptions options)
+    {
+        WindowHost host = null;
+        int framesToRun = 0;
+        var windowOptions = new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            // The script runs its commands between frames and says how many frames to run before the next.
+            OnFrame = runner == null ? null : (e, _) =>
+            {
+                if (runner.Finished) return;
+                if (framesToRun > 0 && --framesToRun > 0) return;
+                framesToRun = runner.Advance(e);
+                if (runner.Finished) e.App.Quit();
+            },
+        };
+        host = new WindowHost(engine, GameScene.Build, windowOptions);
+        if (runner != null) runner.Screenshot = path => host.Screenshot(path);
+        using (host) host.Run();
+        return runner?.ExitCode ?? 0;
+    }
 }

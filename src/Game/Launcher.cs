@@ -40,8 +40,6 @@ public static class Launcher
         runner?.WriteLeadingStores(engine.Store);
         if (runner is { Finished: true }) return runner.ExitCode;
         GameArt.Register(engine);
-        engine.Load(GameScene.Build);
-
         if (options.Headless) return RunHeadless(engine, runner, options);
         return GameWindow.Run(engine, runner, options);
     }
@@ -49,6 +47,7 @@ public static class Launcher
     static int RunHeadless(Engine engine, ScriptRunner runner, LaunchOptions options)
     {
         if (options.ScreenshotPath != null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless");
+        engine.Load(GameScene.Build);
         if (runner != null) return runner.RunHeadless(engine);
         engine.RunFrames(options.Frames);
         return 0;

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using System.Globalization;
+using RimRally.Platform;
 
 namespace RimRally;
 
@@ -39,7 +39,7 @@ public static class Program
             var sizeText = parse.GetValue(size);
             if (sizeText != null)
             {
-                if (!TryParseSize(sizeText, out var w, out var h))
+                if (!WindowOptions.TryParseSize(sizeText, out var w, out var h))
                 {
                     Console.Error.WriteLine($"--size wants WIDTHxHEIGHT, e.g. 1280x720 (got {sizeText})");
                     return 2;
@@ -50,15 +50,5 @@ public static class Program
             return Launcher.Run(options);
         });
         return root.Parse(args).Invoke();
-    }
-
-    internal static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
-        var parts = text.ToLowerInvariant().Split('x');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 320 and <= 7680 && height is >= 200 and <= 4320;
     }
 }

@@ -1,9 +1,38 @@
+using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>Builds the game's one scene.</summary>
+/// <summary>Builds the game's one scene: camera, controller, sound, arena, ball and the menu.</summary>
 public static class GameScene
 {
-    public static void Build(Scene scene) { }
+    /// <summary>Physics layers.</summary>
+    public const int LayerDefault = 0, LayerBlueCar = 8, LayerRedCar = 10, LayerBallSaver = 13, LayerBallMenu = 14, LayerBallMatch = 20;
+
+    public static void Build(Scene scene)
+    {
+        SetUpLayers(scene.Physics);
+        var camera = scene.Create("Main Camera", null, new Vector3(0, -1.87f, -10));
+        camera.AddComponent<Camera>(c => { c.OrthographicSize = 17f; c.BackgroundColor = new Color(150, 237, 255); });
+        camera.AddComponent<FPSDisplay>();
+
+        var main = scene.Create("MainObj");
+        var controller = main.AddComponent<MainScript>();
+        var custom = main.AddComponent<Customization>();
+
+        SoundObjects.Build(scene);
+        var arena = ArenaBuilder.Build(scene, controller);
+        var ball = BallBuilder.Build(scene);
+        controller.activeTop = ball;
+        ArenaBuilder.BuildMarkers(scene);
+        MenuBuilder.Build(scene, controller, custom);
+        controller.mapList = new[] { arena };
+    }
+
+    /// <summary>The savers only hold the ball; everything else meets everything.</summary>
+    static void SetUpLayers(PhysicsWorld physics)
+    {
+        for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+            if (layer is not (LayerBallMenu or LayerBallMatch)) physics.IgnoreLayerCollision(LayerBallSaver, layer);
+    }
 }
