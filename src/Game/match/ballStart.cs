@@ -46,10 +46,12 @@ public sealed class ballStart : Component
         else if (w <= -500) body.AngularVelocity = -500;
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision) => OnContact(collision.GameObject);
+
+    /// <summary>What a contact with another object does: last hitter, cues, and a car's boost.</summary>
+    internal void OnContact(GameObject other)
     {
-        var other = collision.GameObject;
-        if (other == null) return;
+        if (other == null || !GameObject.ActiveInHierarchy) return;
         if (u != null)
         {
             if (other.Layer == 10) u.lastHit = "red";
