@@ -160,8 +160,10 @@ public abstract class Collider2D : Component
         if (refilter || GameObject.Layer != builtLayer)
         {
             builtLayer = GameObject.Layer;
-            // Changing the group makes the engine ask the layer filter again about every pair.
+            // Changing the group makes the engine ask the layer filter again about every pair;
+            // a sleeping body would not look at its new pairs.
             foreach (var f in fixtures) { f.CollisionGroup = 1; f.CollisionGroup = 0; }
+            if (attached?.Body != null) attached.Body.Awake = true;
         }
     }
 
