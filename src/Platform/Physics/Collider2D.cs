@@ -123,7 +123,13 @@ public abstract class Collider2D : Component
             f.Restitution = bounciness;
             fixtures.Add(f);
         }
-        attached?.ApplyMass();
+        // A shape that grew or appeared must push bodies that were resting where it now is.
+        if (attached != null)
+        {
+            attached.ApplyMass();
+            body.Awake = true;
+        }
+        else Physics.WakeBodiesNear(fixtures);
     }
 
     void DestroyFixtures()
@@ -174,6 +180,7 @@ public abstract class Collider2D : Component
         if (p.X == ownBodyPosition.X && p.Y == ownBodyPosition.Y && r == ownBodyRotation) return;
         ownBody.SetTransform(new Vector2(p.X, p.Y), MathHelper.ToRadians(r));
         RecordOwnPose();
+        Physics.WakeBodiesNear(fixtures);
     }
 
     /// <summary>True when the mapped outline has too little area to be a solid (a collider scaled to nothing).</summary>

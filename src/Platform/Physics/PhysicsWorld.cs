@@ -194,6 +194,20 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var c in colliders) if (c.AttachedRigidbody == rb) contacts.EndAll(c);
     }
 
+    /// <summary>Wakes the bodies overlapping these fixtures' bounds: a static shape moved onto sleeping bodies.</summary>
+    internal void WakeBodiesNear(List<Fixture> fixtures)
+    {
+        foreach (var f in fixtures)
+            for (int i = 0; i < f.ProxyCount; i++)
+                world.QueryAABB(WakeBody, f.Proxies[i].AABB);
+    }
+
+    static bool WakeBody(Fixture f)
+    {
+        if (f.Body.BodyType != BodyType.Static) f.Body.Awake = true;
+        return true;
+    }
+
     internal void RebuildColliders(Predicate<Collider2D> which)
     {
         foreach (var c in colliders.FindAll(which)) c.Build();
