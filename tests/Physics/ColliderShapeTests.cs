@@ -156,7 +156,7 @@ public class ColliderShapeTests
         });
         engine.RunSeconds(2);
         Assert.Equal(0f, ball.Position.X, 0.05f);
-        Assert.Equal(0.51f, ball.Position.Y, 0.01f); // sits in the dip on both segments: r / cos(atan 0.2)
+        Assert.InRange(ball.Position.Y, 0.5f, 0.53f); // in the dip on both segments: r / cos(atan 0.2) and a skin
 
         floor.IsTrigger = true;
         engine.RunSeconds(1);
