@@ -120,6 +120,24 @@ public class BodyLifecycleTests
     }
 
     [Fact]
+    public void A_static_collider_rebuilds_when_its_object_is_scaled()
+    {
+        GameObject block = null, ball = null;
+        using var engine = PhysicsScenes.Start(s =>
+        {
+            block = s.Create("Block");
+            block.AddComponent<BoxCollider2D>(); // top at 0.5
+            ball = PhysicsScenes.Ball(s, new Vector2(0, 1.5f));
+        });
+        engine.RunSeconds(1.5f); // asleep on the block
+
+        block.LocalScale = new Vector3(2, 2, 1); // top at 1
+        engine.RunSeconds(1);
+
+        Assert.Equal(2f, ball.Position.Y, 0.03f);
+    }
+
+    [Fact]
     public void Removing_the_body_leaves_its_collider_static_where_it_is()
     {
         GameObject crate = null, ball = null;

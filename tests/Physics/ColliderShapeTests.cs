@@ -50,7 +50,7 @@ public class ColliderShapeTests
 
         Assert.True(Covers(wedge, new Vector2(-1.5f, 10.2f)));
         Assert.False(Covers(wedge, new Vector2(1.5f, 10.2f)));
-        Assert.False(Covers(wedge, new Vector2(-0.2f, 10.9f - 0.2f) + new Vector2(-1.5f, 0))); // outside the slope
+        Assert.False(Covers(wedge, new Vector2(-1.7f, 10.7f))); // above the mirrored slope
         Assert.True(Covers(box, new Vector2(-3, 10)));
         Assert.False(Covers(box, new Vector2(3, 10)));
     }

@@ -70,6 +70,21 @@ public class FallingTests
         Assert.Equal(expectedDrop, 10 - ball.Position.Y, 0.01f);
     }
 
+    [Fact]
+    public void The_world_gravity_can_be_changed()
+    {
+        GameObject ball = null;
+        using var engine = PhysicsScenes.Start(s =>
+        {
+            Assert.Equal(new Vector2(0, -9.81f), s.Physics.Gravity);
+            s.Physics.Gravity = new Vector2(9.81f, 0);
+            ball = PhysicsScenes.Ball(s, new Vector2(0, 10));
+        });
+        engine.RunSeconds(0.5f);
+        Assert.Equal(1.275f, ball.Position.X, 0.01f);
+        Assert.Equal(10f, ball.Position.Y, 0.001f);
+    }
+
     /// <summary>Counts physics steps through the contact calls of a box resting on the ground.</summary>
     [Theory]
     [InlineData(1f, 60, 50)]

@@ -30,8 +30,6 @@ static class PhysicsScenes
     }
 
     public static Rigidbody2D Body(this GameObject obj) => obj.GetComponent<Rigidbody2D>();
-
-    public static Vector2 XY(this GameObject obj) => new(obj.Position.X, obj.Position.Y);
 }
 
 /// <summary>Writes down every contact and trigger call its object gets, in order.</summary>

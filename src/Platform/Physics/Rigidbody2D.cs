@@ -190,7 +190,10 @@ public sealed class Rigidbody2D : Component
         else Body.ApplyAngularImpulse(torque);
     }
 
-    /// <summary>Moves the body to <paramref name="position"/> during the next step, sweeping (and pushing) what is in the way.</summary>
+    /// <summary>
+    /// Moves the body to <paramref name="position"/> during the next step, pushing what is in the
+    /// way. The engine moves nothing more than 2 units in a step, so a longer move falls short.
+    /// </summary>
     public void MovePosition(Vector2 position)
     {
         if (Body != null && bodyType != RigidbodyType2D.Static) moveTarget = position;
