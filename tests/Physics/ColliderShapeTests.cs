@@ -124,6 +124,28 @@ public class ColliderShapeTests
     }
 
     [Fact]
+    public void A_shape_put_under_a_body_becomes_part_of_it()
+    {
+        GameObject cart = null;
+        Collider2D plate = null;
+        using var engine = PhysicsScenes.Start(s =>
+        {
+            cart = PhysicsScenes.Ball(s, new Vector2(0, 5), name: "Cart", body: b => b.GravityScale = 0);
+            plate = s.Create("Plate", localPosition: new Vector3(3, 5, 0)).AddComponent<BoxCollider2D>();
+        });
+        engine.RunFrames(2);
+        Assert.Null(plate.AttachedRigidbody);
+
+        plate.GameObject.SetParent(cart);
+        cart.Body().Velocity = new Vector2(0, 2);
+        engine.RunSeconds(0.5f);
+
+        Assert.Same(cart.Body(), plate.AttachedRigidbody);
+        Assert.Same(cart.Body().Body, plate.Fixtures[0].Body);
+        Assert.Equal(6f, plate.GameObject.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void A_disabled_collider_takes_no_part_until_enabled()
     {
         GameObject ball = null;

@@ -158,7 +158,7 @@ public abstract class Collider2D : Component
     /// <summary>Before a step: rebuild on a change of settings, scale or pose within the body; follow a moved static shape; refilter on a layer change.</summary>
     internal void SyncShape(bool refilter)
     {
-        if (dirty) { Build(); return; }
+        if (dirty || FindRigidbody() != attached) { Build(); return; } // changed, or moved under another body
         if (attached != null ? attached.Body == null : ownBody == null) return;
         var frame = attached != null ? attached.GameObject : GameObject;
         if (ShapeTransform.Between(GameObject, frame) != builtWith) { Build(); return; }
