@@ -1,9 +1,228 @@
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace RimRally.Platform;
 
-/// <summary>The scene's 2D physics world (placeholder until the physics layer lands).</summary>
+/// <summary>
+/// The scene's 2D physics world: gravity, the layer collision matrix, and the step that keeps
+/// bodies and scene objects in agreement. One step: objects the game moved are teleported,
+/// the world advances, moving bodies write their poses back, then contact calls go out.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) { }
-    internal void Simulate(float dt) { }
-    public void Dispose() { }
+    public const int LayerCount = 32;
+
+    // Box2D's defaults are 8 / 3; joints (suspension, ragdolls) stay stiffer with a few more.
+    SolverIterations iterations = new()
+    {
+        VelocityIterations = 10,
+        PositionIterations = 8,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
+
+    readonly Scene scene;
+    readonly uint[] collidesWith = new uint[LayerCount];
+    readonly List<Rigidbody2D> bodies = new();
+    readonly List<Collider2D> colliders = new();
+    readonly List<Joint2D> joints = new();
+    readonly List<ConstantForce2D> constantForces = new();
+    readonly ContactTracker contacts;
+    World world;
+    Body ground;
+    bool bodiesUnsorted;
+    bool refilterAll;
+    int nextColliderId;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        Array.Fill(collidesWith, uint.MaxValue);
+        world = new World(new Vector2(0, -9.81f));
+        contacts = new ContactTracker(scene);
+        world.ContactManager.ContactFilter = LayersCollide;
+        world.ContactManager.BeginContact = contacts.OnBegin;
+    }
+
+    public Vector2 Gravity
+    {
+        get => world?.Gravity ?? Vector2.Zero;
+        set { if (world != null) world.Gravity = value; }
+    }
+
+    /// <summary>Makes colliders on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or not).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a); CheckLayer(b);
+        if (ignore) { collidesWith[a] &= ~(1u << b); collidesWith[b] &= ~(1u << a); }
+        else { collidesWith[a] |= 1u << b; collidesWith[b] |= 1u << a; }
+        refilterAll = true;
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a); CheckLayer(b);
+        return (collidesWith[a] & (1u << b)) == 0;
+    }
+
+    static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
+    }
+
+    bool LayersCollide(Fixture a, Fixture b)
+    {
+        var la = ((Collider2D)a.Tag).GameObject.Layer & (LayerCount - 1);
+        var lb = ((Collider2D)b.Tag).GameObject.Layer & (LayerCount - 1);
+        return (collidesWith[la] & (1u << lb)) != 0;
+    }
+
+    // ---- for tests ----
+
+    internal World Aether => world;
+    internal int BodyCount => world?.BodyList.Count ?? 0;
+
+    // ---- the step ----
+
+    internal void Simulate(float dt)
+    {
+        if (world == null || dt <= 0) return;
+        SyncFromScene(dt);
+        world.Step(dt, ref iterations);
+        WriteBack();
+        contacts.Collect(world);
+        contacts.Deliver();
+    }
+
+    void SyncFromScene(float dt)
+    {
+        if (bodiesUnsorted)
+        {
+            bodies.Sort(static (x, y) => x.Depth.CompareTo(y.Depth));
+            bodiesUnsorted = false;
+        }
+        foreach (var rb in bodies) rb.SyncTeleport();
+        bool refilter = refilterAll;
+        refilterAll = false;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].SyncShape(refilter);
+        foreach (var j in joints) j.Sync(this);
+        foreach (var rb in bodies) rb.BeforeStep(dt, world.Gravity);
+        foreach (var cf in constantForces) cf.Apply();
+        // Pair up what teleports, refilters and re-enabled bodies touched, so they count in this step.
+        var cm = world.ContactManager;
+        cm.BroadPhase.UpdatePairs(cm.OnBroadphaseCollision);
+    }
+
+    void WriteBack()
+    {
+        foreach (var rb in bodies) rb.WriteBack();
+        foreach (var rb in bodies) rb.RecordPose();
+    }
+
+    // ---- bodies ----
+
+    internal Body CreateBody(GameObject obj, BodyType type, object owner)
+    {
+        var p = obj.Position;
+        var body = world.CreateBody(new Vector2(p.X, p.Y), MathHelper.ToRadians(obj.Rotation), type);
+        body.Tag = owner;
+        return body;
+    }
+
+    internal void RemoveBody(Body body)
+    {
+        if (world == null || body == null) return;
+        foreach (var j in joints) j.DropIfUses(body);
+        world.Remove(body);
+    }
+
+    internal void AddRigidbody(Rigidbody2D rb)
+    {
+        if (world == null) return;
+        bodies.Add(rb);
+        bodiesUnsorted = true;
+    }
+
+    internal void RemoveRigidbody(Rigidbody2D rb) => bodies.Remove(rb);
+
+    /// <summary>The static body that joints without a connected body hold on to.</summary>
+    internal Body Ground => ground ??= world.CreateBody(Vector2.Zero, 0, BodyType.Static);
+
+    internal void Add(Joint2D joint)
+    {
+        if (world != null && !joints.Contains(joint)) joints.Add(joint);
+    }
+
+    internal void Remove(Joint2D joint) => joints.Remove(joint);
+
+    internal void AddJointToWorld(nkast.Aether.Physics2D.Dynamics.Joints.Joint joint) => world.Add(joint);
+
+    internal void RemoveJointFromWorld(nkast.Aether.Physics2D.Dynamics.Joints.Joint joint)
+    {
+        if (world != null && joint.World == world) world.Remove(joint);
+    }
+
+    internal void Add(ConstantForce2D force)
+    {
+        if (world != null && !constantForces.Contains(force)) constantForces.Add(force);
+    }
+
+    internal void Remove(ConstantForce2D force) => constantForces.Remove(force);
+
+    // ---- colliders ----
+
+    internal bool IsLive => world != null;
+
+    internal void Add(Collider2D collider)
+    {
+        if (world == null) return;
+        if (collider.Id == 0) collider.Id = ++nextColliderId;
+        if (!colliders.Contains(collider)) colliders.Add(collider);
+    }
+
+    /// <summary>The collider leaves the world: its touching pairs end with exit calls on the next step.</summary>
+    internal void Remove(Collider2D collider)
+    {
+        colliders.Remove(collider);
+        contacts.EndAll(collider);
+    }
+
+    /// <summary>A body stopped simulating: every pair of its colliders ends.</summary>
+    internal void EndContactsOf(Rigidbody2D rb)
+    {
+        foreach (var c in colliders) if (c.AttachedRigidbody == rb) contacts.EndAll(c);
+    }
+
+    /// <summary>Wakes the bodies overlapping these fixtures' bounds: a static shape moved onto sleeping bodies.</summary>
+    internal void WakeBodiesNear(List<Fixture> fixtures)
+    {
+        foreach (var f in fixtures)
+            for (int i = 0; i < f.ProxyCount; i++)
+                world.QueryAABB(WakeBody, f.Proxies[i].AABB);
+    }
+
+    static bool WakeBody(Fixture f)
+    {
+        if (f.Body.BodyType != BodyType.Static) f.Body.Awake = true;
+        return true;
+    }
+
+    internal void RebuildColliders(Predicate<Collider2D> which)
+    {
+        foreach (var c in colliders.FindAll(which)) c.Build();
+    }
+
+    public void Dispose()
+    {
+        if (world == null) return;
+        contacts.Clear();
+        world.Clear();
+        world = null;
+        ground = null;
+        bodies.Clear();
+        colliders.Clear();
+        joints.Clear();
+        constantForces.Clear();
+    }
 }
