@@ -3,10 +3,10 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// Every sound of the game, made in code the first time it is asked for and kept for the rest of
+/// Every sound of the game, made in code when the first one is asked for and kept for the rest of
 /// the run (clips never change, so engines may share them). Each clip carries the name of the slot
 /// it fills, and <see cref="Wire(effectController)"/> and its siblings fill a scene's audio objects
-/// in one call.
+/// in one call each.
 /// </summary>
 public static class GameSounds
 {
@@ -86,12 +86,6 @@ public static class GameSounds
 
     /// <summary>The crash variants, a fresh array each call so a component may keep its own.</summary>
     public static AudioClip[] CarCrashSounds() => (AudioClip[])Library.Value.crashes.Clone();
-
-    /// <summary>Makes every clip now (at start-up), so no cue stalls a frame later.</summary>
-    public static void Prepare() => _ = Library.Value;
-
-    /// <summary>One slot's sound made afresh, bypassing the kept clips.</summary>
-    internal static float[] Render(string slot) => Recipes[slot]();
 
     public static void Wire(effectController c)
     {
