@@ -1,0 +1,49 @@
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The general sound-cue player on "effectSource": menu, car, power-up and gold cues, each a
+/// one-shot on this object's audio source.
+/// </summary>
+public class effectController : Component
+{
+    public AudioClip Click, Jump, potayaCarpma, bigwin, cspend, popInst, popTake, carJumpSound, roundResetDudukSound;
+    public AudioClip[] carCrashSounds;
+
+    /// <summary>Gate of the player's jump cue.</summary>
+    public bool isAvailableJump = true;
+
+    public void PlayClick() => Play(Click);
+    public void PlayCarCrash() => Play(RandomCrash(), 0.75f);
+    public void PlayCarCrashSmooth() => Play(RandomCrash());
+    public void PlayDuduk() => Play(roundResetDudukSound);
+    public void PlayCarJump() => Play(carJumpSound);
+    public void playPopInst() => Play(popInst, times: 2);
+    public void playPopTake() => Play(popTake, times: 2);
+    public void bigwingold() => Play(bigwin);
+    public void coin_spending() => Play(cspend, times: 9);
+    public void unlockedform() => Play(bigwin);
+    public void PotayaCarpma() => Play(potayaCarpma);
+
+    public void PlayJump()
+    {
+        if (!isAvailableJump) return;
+        Play(Jump);
+        StartSequence("jumpGate", CueGate.HoldClosed(open => isAvailableJump = open, 0.01f));
+    }
+
+    AudioClip RandomCrash()
+    {
+        if (carCrashSounds == null || carCrashSounds.Length == 0) return null;
+        return carCrashSounds[Random.Range(0, carCrashSounds.Length)];
+    }
+
+    /// <summary>Several copies in one frame stack up into a fuller, louder cue.</summary>
+    void Play(AudioClip clip, float volume = 1, int times = 1)
+    {
+        var source = GetComponent<AudioSource>();
+        if (source == null || clip == null) return;
+        for (int i = 0; i < times; i++) source.PlayOneShot(clip, volume);
+    }
+}
