@@ -45,7 +45,7 @@ public abstract class Collider2D : Component
     /// <summary>The engine pieces of this collider, for tests.</summary>
     internal IReadOnlyList<Fixture> Fixtures => (IReadOnlyList<Fixture>)fixtures ?? Array.Empty<Fixture>();
 
-    protected void Change<T>(ref T field, T value)
+    private protected void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
@@ -58,8 +58,11 @@ public abstract class Collider2D : Component
     internal Rigidbody2D FindRigidbody()
     {
         for (var o = GameObject; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is Rigidbody2D rb && !rb.IsDestroyed && !rb.Removed) return rb;
+        {
+            var list = o.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody2D rb && !rb.IsDestroyed && !rb.Removed) return rb;
+        }
         return null;
     }
 
