@@ -78,8 +78,7 @@ public abstract class Collider2D : Component
     protected internal override void OnDisable()
     {
         if (!Physics.IsLive) return;
-        DestroyFixtures();
-        attached = null;
+        DestroyFixtures(); // the holder is kept: the exit calls still reach its object
         Physics.Remove(this);
     }
 
@@ -185,8 +184,4 @@ public abstract class Collider2D : Component
         RecordOwnPose();
         Physics.WakeBodiesNear(fixtures);
     }
-
-    /// <summary>True when the mapped outline has too little area to be a solid (a collider scaled to nothing).</summary>
-    internal static bool Degenerate(ShapeTransform m, float width, float height) =>
-        MathF.Abs(m.Determinant) * width * height < 1e-6f;
 }
