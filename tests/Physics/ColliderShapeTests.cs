@@ -167,6 +167,26 @@ public class ColliderShapeTests
     }
 
     [Fact]
+    public void A_box_slides_along_a_chain_of_edges_without_catching_on_the_joints()
+    {
+        GameObject box = null;
+        using var engine = PhysicsScenes.Start(s =>
+        {
+            var points = Enumerable.Range(0, 81).Select(i => new Vector2(i * 0.25f - 10, 0)).ToArray();
+            s.Create("Floor").AddComponent<EdgeCollider2D>(e => { e.Points = points; e.Friction = 0; });
+            box = s.Create("Box", localPosition: new Vector3(-8, 0.25f, 0));
+            box.AddComponent<Rigidbody2D>(b => { b.Velocity = new Vector2(6, 0); b.AngularDrag = 0; b.GravityScale = 4; });
+            box.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.5f, 0.5f); b.Friction = 0; });
+        });
+
+        engine.RunSeconds(2);
+
+        Assert.Equal(6f, box.Body().Velocity.X, 0.05f);
+        Assert.Equal(0f, box.Rotation, 0.5f);
+        Assert.Equal(4f, box.Position.X, 0.1f);
+    }
+
+    [Fact]
     public void An_edge_chain_holds_a_ball_and_a_change_of_setting_rebuilds()
     {
         GameObject ball = null;

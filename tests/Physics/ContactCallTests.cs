@@ -191,5 +191,10 @@ public class ContactCallTests
         Assert.Equal("enter", partLog.Calls[0]);
         Assert.Same(part, bodyLog.Collisions[0].OtherCollider);
         Assert.Same(part.GameObject.Parent.Body(), part.AttachedRigidbody);
+
+        part.Enabled = false; // the body's object still hears the end of the part's contact
+        engine.RunFrames(2);
+        Assert.Equal("exit", bodyLog.Calls[^1]);
+        Assert.Same(part, bodyLog.Collisions[^1].OtherCollider);
     }
 }

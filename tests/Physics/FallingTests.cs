@@ -42,7 +42,7 @@ public class FallingTests
     public void A_kinematic_body_ignores_gravity_and_forces_until_made_dynamic_again()
     {
         GameObject ball = null;
-        using var engine = PhysicsScenes.Start(s => ball = PhysicsScenes.Ball(s, new Vector2(0, 10), body: b => b.IsKinematic = true));
+        using var engine = PhysicsScenes.Start(s => ball = PhysicsScenes.Ball(s, new Vector2(0, 10), body: b => { b.IsKinematic = true; b.Mass = 4; }));
 
         engine.RunSeconds(1);
         ball.Body().AddForce(new Vector2(0, -5000));
@@ -54,6 +54,8 @@ public class FallingTests
         engine.RunSeconds(0.5f);
         Assert.InRange(10 - ball.Position.Y, 1.1f, 1.4f); // g t² / 2 = 1.23
         Assert.True(ball.Body().Velocity.Y < -4.5f);
+        ball.Body().AddForce(new Vector2(4, 0), ForceMode2D.Impulse);
+        Assert.Equal(1f, ball.Body().Velocity.X, 0.001f); // the mass came back with the dynamic body
     }
 
     // 25 steps of 0.02 s: the step integrator drops g dt² n(n+1)/2 = 1.275 units at full gravity.

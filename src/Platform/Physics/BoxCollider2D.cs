@@ -13,7 +13,7 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override IEnumerable<Shape> CreateShapes(ShapeTransform toBody)
     {
-        if (Degenerate(toBody, size.X, size.Y)) yield break;
+        if (MathF.Abs(toBody.Determinant) * size.X * size.Y < 1e-6f) yield break; // scaled to nothing
         var h = size / 2;
         var corners = new Vertices(4)
         {

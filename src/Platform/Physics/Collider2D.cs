@@ -45,7 +45,7 @@ public abstract class Collider2D : Component
     /// <summary>The engine pieces of this collider, for tests.</summary>
     internal IReadOnlyList<Fixture> Fixtures => (IReadOnlyList<Fixture>)fixtures ?? Array.Empty<Fixture>();
 
-    protected void Change<T>(ref T field, T value)
+    private protected void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
@@ -58,8 +58,11 @@ public abstract class Collider2D : Component
     internal Rigidbody2D FindRigidbody()
     {
         for (var o = GameObject; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is Rigidbody2D rb && !rb.IsDestroyed && !rb.Removed) return rb;
+        {
+            var list = o.Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody2D rb && !rb.IsDestroyed && !rb.Removed) return rb;
+        }
         return null;
     }
 
@@ -75,8 +78,7 @@ public abstract class Collider2D : Component
     protected internal override void OnDisable()
     {
         if (!Physics.IsLive) return;
-        DestroyFixtures();
-        attached = null;
+        DestroyFixtures(); // the holder is kept: the exit calls still reach its object
         Physics.Remove(this);
     }
 
@@ -182,8 +184,4 @@ public abstract class Collider2D : Component
         RecordOwnPose();
         Physics.WakeBodiesNear(fixtures);
     }
-
-    /// <summary>True when the mapped outline has too little area to be a solid (a collider scaled to nothing).</summary>
-    internal static bool Degenerate(ShapeTransform m, float width, float height) =>
-        MathF.Abs(m.Determinant) * width * height < 1e-6f;
 }

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 
 namespace RimRally.Platform;
 
@@ -11,15 +10,19 @@ public sealed class EdgeCollider2D : Collider2D
 
     public Vector2[] Points { get => points; set => Change(ref points, value ?? Array.Empty<Vector2>()); }
 
+    /// <summary>One segment shape each (the engine's chain shape keeps scratch state shared by all worlds).</summary>
     internal override IEnumerable<Shape> CreateShapes(ShapeTransform toBody)
     {
-        var chain = new Vertices(points.Length);
+        Vector2? last = null;
         foreach (var p in points)
         {
             var q = toBody.Apply(p + Offset);
-            if (chain.Count == 0 || Vector2.DistanceSquared(chain[^1], q) > 1e-6f) chain.Add(q);
+            if (last.HasValue)
+            {
+                if (Vector2.DistanceSquared(last.Value, q) <= 1e-6f) continue; // a repeated point
+                yield return new EdgeShape(last.Value, q);
+            }
+            last = q;
         }
-        if (chain.Count < 2) return Array.Empty<Shape>();
-        return new Shape[] { new ChainShape(chain, false) };
     }
 }

@@ -69,7 +69,7 @@ public abstract class Joint2D : Component
 
     internal abstract void SetAnchors(Vector2 anchorA, Vector2 anchorB);
 
-    protected void WakeBodies()
+    private protected void WakeBodies()
     {
         if (Handle == null) return;
         Handle.BodyA.Awake = true;
@@ -91,7 +91,7 @@ public abstract class Joint2D : Component
     internal override void OnCloned() => Handle = null;
 
     /// <summary>Drops the engine joint; the next step makes it again with the new settings.</summary>
-    protected void Recreate()
+    private protected void Recreate()
     {
         if (Handle != null) Drop();
     }

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Dynamics;
+using Joint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 
 namespace RimRally.Platform;
 
@@ -12,7 +13,7 @@ public sealed class PhysicsWorld : IDisposable
 {
     public const int LayerCount = 32;
 
-    // Box2D's defaults are 8 / 3; joints (suspension, ragdolls) stay stiffer with a few more.
+    // Box2D's defaults are 8 / 3; chains of joints stay stiffer with a few more.
     SolverIterations iterations = new()
     {
         VelocityIterations = 10,
@@ -22,7 +23,6 @@ public sealed class PhysicsWorld : IDisposable
         AutoClearForces = true,
     };
 
-    readonly Scene scene;
     readonly uint[] collidesWith = new uint[LayerCount];
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> colliders = new();
@@ -37,7 +37,6 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(Scene scene)
     {
-        this.scene = scene;
         Array.Fill(collidesWith, uint.MaxValue);
         world = new World(new Vector2(0, -9.81f));
         contacts = new ContactTracker(scene);
@@ -78,9 +77,7 @@ public sealed class PhysicsWorld : IDisposable
         return (collidesWith[la] & (1u << lb)) != 0;
     }
 
-    // ---- for tests ----
-
-    internal World Aether => world;
+    /// <summary>Engine bodies, static shapes included (for tests).</summary>
     internal int BodyCount => world?.BodyList.Count ?? 0;
 
     // ---- the step ----
@@ -156,9 +153,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Remove(Joint2D joint) => joints.Remove(joint);
 
-    internal void AddJointToWorld(nkast.Aether.Physics2D.Dynamics.Joints.Joint joint) => world.Add(joint);
+    internal void AddJointToWorld(Joint joint) => world.Add(joint);
 
-    internal void RemoveJointFromWorld(nkast.Aether.Physics2D.Dynamics.Joints.Joint joint)
+    internal void RemoveJointFromWorld(Joint joint)
     {
         if (world != null && joint.World == world) world.Remove(joint);
     }
