@@ -3,13 +3,13 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// A crowd's disappointed "ooh" at a near miss: a dozen voices on buzzy tones and breath, shaped
+/// A crowd's disappointed "ooh" at a near miss: a small crowd of voices on buzzy tones and breath, shaped
 /// by the formants of "oo", rising briefly and then falling away.
 /// </summary>
 internal static class CrowdOohSound
 {
     const float Seconds = 2.0f;
-    const int Voices = 12;
+    const int Voices = 9;
 
     /// <summary>The shared pitch curve: a lift into the "oo", then a long sag.</summary>
     static float Contour(float t) => t < 0.3f ? 0.94f + 0.1f * t / 0.3f : 1.04f * Synth.Glide(t - 0.3f, 1.5f, 1, 0.78f);
