@@ -21,7 +21,7 @@ public sealed class Scene
     {
         Engine = engine;
         Sequences = new SequenceRunner(engine.Time, engine.Log);
-        Tweens = new TweenRunner(engine.Time);
+        Tweens = new TweenRunner(engine.Time, engine.RethrowBehaviourErrors ? null : engine.Log);
         Physics = new PhysicsWorld(this);
     }
 

@@ -203,3 +203,20 @@ internal sealed class Vec3Comparer : IEqualityComparer<Vector3>
     public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
     public int GetHashCode(Vector3 v) => 0;
 }
+
+public class TweenFaultTests
+{
+    [Fact]
+    public void A_tween_whose_setter_throws_is_logged_and_dropped_while_others_finish()
+    {
+        var engine = new Engine(new EngineOptions());
+        engine.Load(s => s.Create("A"));
+        float value = 0;
+        engine.Scene.Tweens.To(() => 0f, _ => throw new InvalidOperationException("bad setter"), 1f, 0.1f);
+        engine.Scene.Tweens.To(() => value, v => value = v, 1f, 0.1f);
+        engine.RunSeconds(0.3f);
+        Assert.Equal(1f, value);
+        Assert.Contains(engine.Log.Lines, l => l.StartsWith("error: tween"));
+        engine.Dispose();
+    }
+}

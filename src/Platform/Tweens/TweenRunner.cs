@@ -12,7 +12,9 @@ public sealed class TweenRunner
     readonly List<Tween> tweens = new();
     readonly GameClock clock;
 
-    internal TweenRunner(GameClock clock) { this.clock = clock; }
+    readonly DebugLog log;
+
+    internal TweenRunner(GameClock clock, DebugLog log = null) { this.clock = clock; this.log = log; }
 
     /// <summary>Tweens still running (finished ones leave at the end of each update).</summary>
     public int Count => tweens.Count;
@@ -45,12 +47,24 @@ public sealed class TweenRunner
     {
         // Tweens started by a completion call wait for the next frame.
         int frame = clock.FrameCount, count = tweens.Count;
-        for (int i = 0; i < count && i < tweens.Count; i++) tweens[i].Step(scaledDelta, unscaledDelta, frame);
+        for (int i = 0; i < count && i < tweens.Count; i++) StepSafely(tweens[i], scaledDelta, unscaledDelta, frame);
 
         int kept = 0;
         for (int i = 0; i < tweens.Count; i++)
             if (tweens[i].IsActive) tweens[kept++] = tweens[i];
         tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    /// <summary>A tween whose setter or completion throws is logged and dropped; the frame goes on.</summary>
+    void StepSafely(Tween tween, float scaledDelta, float unscaledDelta, int frame)
+    {
+        if (log == null) { tween.Step(scaledDelta, unscaledDelta, frame); return; }
+        try { tween.Step(scaledDelta, unscaledDelta, frame); }
+        catch (Exception e)
+        {
+            log.Error($"tween on {tween.Target}: {e}");
+            tween.Kill();
+        }
     }
 
     internal void Clear()
