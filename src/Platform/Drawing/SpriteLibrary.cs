@@ -1,3 +1,40 @@
+using Microsoft.Xna.Framework;
+using SkiaSharp;
+
 namespace RimRally.Platform;
 
-public sealed class SpriteLibrary { }
+/// <summary>
+/// The sprites the game draws, by name, each a vector routine drawn by SkiaSharp. It lives with the
+/// engine, across scene reloads, so a builder may skip what <see cref="Has"/> already knows.
+/// Registering only records the routine: the window turns it into a texture when first needed, and
+/// the headless host never does.
+/// </summary>
+public sealed class SpriteLibrary
+{
+    readonly Dictionary<string, SpriteInfo> sprites = new();
+
+    /// <param name="width">Width in pixels.</param>
+    /// <param name="height">Height in pixels.</param>
+    /// <param name="draw">Draws the sprite into a canvas of width × height pixels.</param>
+    /// <param name="pixelsPerUnit">Sprite pixels per world unit.</param>
+    /// <param name="pivot">0..1 from the bottom-left corner; the centre when not given.</param>
+    /// <param name="border">Nine-slice border in pixels, for UI sprites that stretch.</param>
+    public SpriteInfo Register(string name, int width, int height, Action<SKCanvas, int, int> draw,
+        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(draw);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite '{name}' needs a positive size");
+        if (!(pixelsPerUnit > 0)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
+        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw);
+        sprites[name] = info;
+        return info;
+    }
+
+    public bool Has(string name) => name != null && sprites.ContainsKey(name);
+
+    /// <summary>The sprite of that name, or null.</summary>
+    public SpriteInfo Get(string name) => name != null && sprites.TryGetValue(name, out var s) ? s : null;
+
+    public IReadOnlyCollection<SpriteInfo> All => sprites.Values;
+}

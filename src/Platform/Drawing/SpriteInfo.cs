@@ -1,0 +1,43 @@
+using Microsoft.Xna.Framework;
+using SkiaSharp;
+
+namespace RimRally.Platform;
+
+/// <summary>A registered sprite: its pixel size, density, pivot and the routine that draws it.</summary>
+public sealed class SpriteInfo
+{
+    internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw)
+    {
+        Name = name;
+        PixelWidth = width;
+        PixelHeight = height;
+        PixelsPerUnit = pixelsPerUnit;
+        Pivot = pivot;
+        Border = border;
+        Draw = draw;
+    }
+
+    public string Name { get; }
+    public int PixelWidth { get; }
+    public int PixelHeight { get; }
+    /// <summary>Sprite pixels per world unit.</summary>
+    public float PixelsPerUnit { get; }
+    /// <summary>The point the sprite is placed and turned about, 0..1 from the bottom-left corner.</summary>
+    public Vector2 Pivot { get; }
+    /// <summary>Nine-slice border in pixels; 0 stretches the whole sprite.</summary>
+    public int Border { get; }
+    /// <summary>Draws the sprite into a canvas of its pixel size (y down, as Skia draws).</summary>
+    public Action<SKCanvas, int, int> Draw { get; }
+
+    /// <summary>Size in world units at scale 1.</summary>
+    public Vector2 Size => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
+
+    /// <summary>The UI counts one canvas unit per sprite pixel at 100 pixels per unit.</summary>
+    internal const float CanvasPixelsPerUnit = 100f;
+
+    /// <summary>Natural size on the UI canvas.</summary>
+    public Vector2 CanvasSize => Size * CanvasPixelsPerUnit;
+
+    /// <summary>The nine-slice border in canvas units.</summary>
+    public float CanvasBorder => Border / PixelsPerUnit * CanvasPixelsPerUnit;
+}
