@@ -135,7 +135,7 @@ public class ArtTests
         Assert.Equal(first.Bytes, second.Bytes);
     }
 
-    public enum Tone { Blue, Red, Green, Orange, Dark }
+    public enum Tone { Blue, Red, Green, Orange, Dark, White }
 
     /// <summary>The colour a sprite reads as, from the average of its visible pixels: team trims, skies, ball and coin.</summary>
     [Theory]
@@ -151,6 +151,7 @@ public class ArtTests
     [InlineData("coin", Tone.Orange)]
     [InlineData("btn_mode", Tone.Orange)]
     [InlineData("panel", Tone.Dark)]
+    [InlineData("white", Tone.White)]
     public void Sprites_read_as_their_colour(string name, Tone tone)
     {
         using var bitmap = Render(Sprite(name), 64);
@@ -163,6 +164,7 @@ public class ArtTests
             case Tone.Green: Assert.True(g > r + 30, $"{name}: {r:0} {g:0} {b:0}"); break;
             case Tone.Orange: Assert.True(r > g && g > b && r > 150, $"{name}: {r:0} {g:0} {b:0}"); break;
             case Tone.Dark: Assert.True(r + g + b < 3 * 90, $"{name}: {r:0} {g:0} {b:0}"); break;
+            case Tone.White: Assert.All(bitmap.Pixels, p => Assert.Equal(SKColors.White, p)); break;
         }
     }
 }

@@ -38,12 +38,14 @@ public static class GameArt
         sprites.Register(name, width, height, draw, 100f, null, border);
 
     /// <summary>A drawing routine designed in a <paramref name="designWidth"/> × <paramref name="designHeight"/>
-    /// space (world units, or UI pixels), stretched to whatever canvas it is drawn into.</summary>
+    /// space (world units, or UI pixels), stretched to whatever canvas it is drawn into and kept inside it,
+    /// so a sprite never spills into its neighbours when drawn into a shared texture.</summary>
     internal static Action<SKCanvas, int, int> Design(float designWidth, float designHeight, Action<SKCanvas> draw) =>
         (canvas, w, h) =>
         {
             canvas.Save();
             canvas.Scale(w / designWidth, h / designHeight);
+            canvas.ClipRect(new SKRect(0, 0, designWidth, designHeight));
             draw(canvas);
             canvas.Restore();
         };
