@@ -1,9 +1,52 @@
+using Microsoft.Xna.Framework;
 using RimRally.Platform;
+using SkiaSharp;
 
 namespace RimRally;
 
 /// <summary>Registers every sprite of the game with the engine's sprite library.</summary>
 public static class GameArt
 {
-    public static void Register(Engine engine) { }
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    /// <summary>Only records the drawing routines; the window draws each one when first needed.</summary>
+    public static void Register(Engine engine) => Register(engine.Sprites);
+
+    internal static void Register(SpriteLibrary sprites)
+    {
+        BallArt.Register(sprites);
+        SkyArt.Register(sprites);
+        ArenaArt.Register(sprites);
+        HoopArt.Register(sprites);
+        MenuArt.Register(sprites);
+        IconArt.Register(sprites);
+    }
+
+    /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;
+    /// its routine draws in world units, y down.</summary>
+    internal static void World(SpriteLibrary sprites, string name, float width, float height, float pixelsPerUnit,
+        Action<SKCanvas> drawInUnits, Vector2? pivot = null)
+    {
+        int w = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
+        int h = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
+        sprites.Register(name, w, h, Design(width, height, drawInUnits), w / width, pivot);
+    }
+
+    /// <summary>A UI sprite: its pixel size is its size on the 1280×720 canvas.</summary>
+    internal static void Ui(SpriteLibrary sprites, string name, int width, int height, Action<SKCanvas, int, int> draw, int border = 0) =>
+        sprites.Register(name, width, height, draw, 100f, null, border);
+
+    /// <summary>A drawing routine designed in a <paramref name="designWidth"/> × <paramref name="designHeight"/>
+    /// space (world units, or UI pixels), stretched to whatever canvas it is drawn into and kept inside it,
+    /// so a sprite never spills into its neighbours when drawn into a shared texture.</summary>
+    internal static Action<SKCanvas, int, int> Design(float designWidth, float designHeight, Action<SKCanvas> draw) =>
+        (canvas, w, h) =>
+        {
+            canvas.Save();
+            canvas.Scale(w / designWidth, h / designHeight);
+            canvas.ClipRect(new SKRect(0, 0, designWidth, designHeight));
+            draw(canvas);
+            canvas.Restore();
+        };
 }
