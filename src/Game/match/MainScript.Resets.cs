@@ -76,6 +76,7 @@ public sealed partial class MainScript
         MoveTo(blueKale, "BlueKaleOutPoint");
         MoveTo(redKale, "RedKaleOutPoint");
         MoveTo(_Top ?? activeTop, "BallOutPoint");
+        ShowScoreBar(false);
     }
 
     void MoveTo(GameObject obj, string markerName)

@@ -9,5 +9,7 @@ public sealed class powerUps_ : Component
     public string lastHit = "";
 
     public void fullReset() { }
+    public void startpowerUpSpawn() { }
     public void stoppowerUpSpawn() { }
+    public void deleteCurrentPowerUps() { }
 }

@@ -26,6 +26,7 @@ public static class GameScene
         controller.activeTop = ball;
         ArenaBuilder.BuildMarkers(scene);
         MenuBuilder.Build(scene, controller, custom);
+        GoalBuilder.Build(scene, controller);
         controller.mapList = new[] { arena };
     }
 

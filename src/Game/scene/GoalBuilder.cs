@@ -1,0 +1,86 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The two goal assemblies that the match moves onto the hoops, with their trigger zones, the ball's
+/// detector for them, and the goal banner, the out banner and the score bar.
+/// </summary>
+internal static class GoalBuilder
+{
+    /// <summary>The rim's centre lies this far toward the field from the hoop's origin.</summary>
+    const float RimInward = 0.1f;
+
+    /// <summary>
+    /// A zone in the hoop's terms: from <c>Back</c> to <c>Front</c> toward the field from the rim's centre,
+    /// from <c>Low</c> to <c>High</c> above the rim.
+    /// </summary>
+    readonly record struct Span(float Back, float Front, float Low, float High);
+
+    // The rim's opening spans about ±1.5 and the ball is 2 across, so a ball falling through overlaps the goal
+    // zone over 2.6 units of its fall: no step can skip it. A ball reaches the space under the rim from the
+    // side only low down, through the out zone, which it enters at least 0.7 units before it could touch the
+    // goal zone; the out's guard then holds the goal off until the kick-off has moved the ball away.
+    static readonly Span GoalZone = new(-0.9f, 0.9f, -1.3f, -0.7f);
+    static readonly Span NearMissZone = new(-2.3f, 2.9f, -0.3f, 2.9f);
+    static readonly Span OutZone = new(-4f, 1.6f, ArenaBuilder.FloorY - ArenaBuilder.HoopY - 1f, -1.5f);
+
+    /// <summary>The goal banner's sprite is sized so that the banner's full stretch shows its drawing undistorted.</summary>
+    static readonly Vector2 GoalSpriteBase = new(GoalArt.GoalWidth / MainScript.GoalBannerScale.X, GoalArt.GoalHeight / MainScript.GoalBannerScale.Y);
+
+    public static void Build(Scene scene, MainScript controller)
+    {
+        controller.blueKale = Goal(scene, "BlueKale", "blue", side: -1, scene.Find("BlueKaleOutPoint"));
+        controller.redKale = Goal(scene, "RedKale", "red", side: 1, scene.Find("RedKaleOutPoint"));
+        controller.activeTop?.AddComponent<goalScript>();
+
+        var root = scene.Find("UI Root");
+        Banner(scene, root, "GoalPanel", "goalBand", "goalSprite", "redGoal", GoalSpriteBase);
+        Banner(scene, root, "AutPanel", "autBand", "autSprite", "redAut", new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
+        var (blue, red) = ScoreBar(scene, root);
+        controller.blueScoreStatusLabel = new[] { blue };
+        controller.redScoreStatusLabel = new[] { red };
+    }
+
+    /// <summary>
+    /// A goal assembly: the goal zone in the net, the near-miss zone around the rim and the out zone under and
+    /// behind the hoop. It waits off the field; <c>Kale_InFunction</c> stands it on its hoop's origin.
+    /// </summary>
+    static GameObject Goal(Scene scene, string name, string team, int side, GameObject parking)
+    {
+        var goal = scene.Create(name, null, parking?.Position ?? Vector3.Zero);
+        float inward = -side;
+        Zone(scene, goal, name + "GoalTrigger", team + "GoalTrigger", inward, GoalZone);
+        Zone(scene, goal, name + "NearMiss", null, inward, NearMissZone).AddComponent<notGoalDetect>();
+        Zone(scene, goal, name + "AutTrigger", team + "AutTrigger", inward, OutZone);
+        return goal;
+    }
+
+    static GameObject Zone(Scene scene, GameObject goal, string name, string tag, float inward, Span span)
+    {
+        float across = (span.Back + span.Front) / 2f;
+        var zone = scene.Create(name, goal, new Vector3(inward * (RimInward + across), (span.Low + span.High) / 2f, 0));
+        if (tag != null) zone.Tag = tag;
+        zone.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(span.Front - span.Back, span.High - span.Low); b.IsTrigger = true; });
+        return zone;
+    }
+
+    /// <summary>A banner: a panel, faded out, holding a dark band across the screen and the banner sprite, shrunk to nothing.</summary>
+    static void Banner(Scene s, GameObject root, string panelName, string bandName, string spriteName, string sprite, Vector2 size)
+    {
+        var panel = UiKit.Panel(s, panelName, root, 0, 0, alpha: 0f).GameObject;
+        UiKit.Sprite(s, bandName, panel, 0, 50, "banner_band", 1280, 320);
+        UiKit.Sprite(s, spriteName, panel, 0, 50, sprite, size.X, size.Y).GameObject.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>The score bar at the top centre, between the two players' names; hidden until a match starts.</summary>
+    static (GameObject blue, GameObject red) ScoreBar(Scene s, GameObject root)
+    {
+        var bar = UiKit.Panel(s, "ScoreBar", root, 0, 316, alpha: 0f).GameObject;
+        UiKit.Sprite(s, "ScoreBarBack", bar, 0, 0, "scorebar", GoalArt.ScoreBarWidth, GoalArt.ScoreBarHeight);
+        var blue = UiKit.Label(s, "blueScoreLabel", bar, -95, 4, "0", 46).GameObject;
+        var red = UiKit.Label(s, "redScoreLabel", bar, 95, 4, "0", 46).GameObject;
+        return (blue, red);
+    }
+}
