@@ -61,7 +61,7 @@ internal static class GoalArt
             using var tail = new SKPath();
             tail.MoveTo(inner, face.Top + 26);
             tail.LineTo(outer, face.Top + 26);
-            tail.LineTo(outer + dir * -30, (face.Top + face.Bottom) / 2 + 26);
+            tail.LineTo(outer - dir * 30, face.MidY + 26); // the notch of the tail's end
             tail.LineTo(outer, face.Bottom + 26);
             tail.LineTo(inner, face.Bottom + 26);
             tail.Close();

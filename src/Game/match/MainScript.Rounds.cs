@@ -53,6 +53,8 @@ public sealed partial class MainScript
     public void araba1reset() => ResetCar(Car_1, BlueCarKickOff, "BluePlayer1SpawnPoint", blue: true);
     public void araba2reset() => ResetCar(Car_2, RedCarKickOff, "RedPlayer1SpawnPoint", blue: false);
 
+    static readonly (string pivot, string wheel)[] WheelPaths = { ("BackWheelPivot", "BackWheel"), ("FrontWheelPivot", "FrontWheel") };
+
     /// <summary>A car to its kick-off place, still, upright, its wheels stopped and its held buttons let go.</summary>
     void ResetCar(GameObject car, Vector2 at, string depthMarker, bool blue)
     {
@@ -61,12 +63,11 @@ public sealed partial class MainScript
         float z = Find(depthMarker)?.Position.Z ?? car.Position.Z;
         car.Position = new Vector3(at, z);
         car.Rotation = 0;
-        foreach (var pivotName in new[] { "BackWheelPivot", "FrontWheelPivot" })
+        foreach (var (pivotName, wheelName) in WheelPaths)
         {
             var pivot = car.Find(pivotName);
-            if (pivot == null) continue;
-            Stop(pivot.GetComponent<Rigidbody2D>());
-            Stop(pivot.Find(pivotName == "BackWheelPivot" ? "BackWheel" : "FrontWheel")?.GetComponent<Rigidbody2D>());
+            Stop(pivot?.GetComponent<Rigidbody2D>());
+            Stop(pivot?.Find(wheelName)?.GetComponent<Rigidbody2D>());
         }
         var controller = car.GetComponent<CarController2D>();
         if (controller == null) return;
