@@ -18,8 +18,20 @@ public sealed class GameObject
 
     public GameObject(string name = "GameObject") { Name = name; }
 
-    public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    string name;
+    string tag = "Untagged";
+
+    public string Name
+    {
+        get => name;
+        set { var old = name; name = value; if (old != value) Scene?.Index.Renamed(this, old); }
+    }
+
+    public string Tag
+    {
+        get => tag;
+        set { var old = tag; tag = value; if (old != value) Scene?.Index.Retagged(this, old); }
+    }
     public int Layer { get; set; }
     public Scene Scene { get; internal set; }
     public GameObject Parent { get; private set; }

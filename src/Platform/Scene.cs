@@ -70,6 +70,7 @@ public sealed class Scene
 
     void Register(GameObject obj)
     {
+        if (obj.Scene != this) Index.Add(obj);
         obj.Scene = this;
         foreach (var c in obj.Components) if (!components.Contains(c)) components.Add(c);
         foreach (var ch in obj.Children) Register(ch);
@@ -131,6 +132,9 @@ public sealed class Scene
 
     // ---- lookup ----
 
+    /// <summary>Objects by name and by tag, kept as they are created, renamed and destroyed.</summary>
+    internal ObjectIndex Index { get; } = new();
+
     /// <summary>The object with that name (an active one first), or a child path "Parent/Child"; null when none.</summary>
     public GameObject Find(string nameOrPath)
     {
@@ -141,42 +145,14 @@ public sealed class Scene
             var head = Find(nameOrPath[..slash]);
             return head?.Find(nameOrPath[(slash + 1)..]);
         }
-        GameObject inactive = null;
-        var found = FindIn(roots, nameOrPath, ref inactive);
-        return found ?? inactive;
-    }
-
-    static GameObject FindIn(IReadOnlyList<GameObject> list, string name, ref GameObject inactive)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            var o = list[i];
-            if (o.IsDestroyed) continue;
-            if (o.Name == name)
-            {
-                if (o.ActiveInHierarchy) return o;
-                inactive ??= o;
-            }
-            var d = FindIn(o.Children, name, ref inactive);
-            if (d != null) return d;
-        }
-        return null;
+        return Index.ByName(nameOrPath, activeOnly: false);
     }
 
     /// <summary>The first active object with that tag.</summary>
-    public GameObject FindWithTag(string tag)
-    {
-        foreach (var o in Walk()) if (o.Tag == tag && o.ActiveInHierarchy) return o;
-        return null;
-    }
+    public GameObject FindWithTag(string tag) => Index.ByTag(tag);
 
     /// <summary>Every active object with that tag.</summary>
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var o in Walk()) if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
-        return list;
-    }
+    public List<GameObject> FindAllWithTag(string tag) => Index.AllByTag(tag);
 
     /// <summary>Every component of that type on an active object.</summary>
     public List<T> FindAll<T>() where T : class
@@ -275,6 +251,7 @@ public sealed class Scene
     {
         foreach (var ch in obj.Children) MarkDestroyed(ch);
         obj.IsDestroyed = true;
+        Index.Remove(obj);
         foreach (var c in obj.Components) DestroyComponent(c, keepOnObject: true);
     }
 

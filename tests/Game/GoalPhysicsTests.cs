@@ -25,7 +25,7 @@ public class GoalPhysicsTests
     public void A_ball_dropped_through_a_hoop_scores_exactly_once(int side, float offset, float vy)
     {
         using var r = new GoalRig();
-        Drop(r, side * RimX + offset, 5f, new Vector2(0, vy));
+        Drop(r, side * RimX + offset, 2.9f, new Vector2(0, vy)); // below the screen-edge walls over the hoops
         double t0 = r.Now;
         r.Until(t0 + 1.5);
         var m = r.Main;
@@ -57,7 +57,7 @@ public class GoalPhysicsTests
     {
         using var r = new GoalRig(Mode.Penalty);
         Assert.Equal(GameScene.LayerBallMenu, r.Ball.Layer);
-        Drop(r, RimX, 5f);
+        Drop(r, RimX, 2.9f);
         double t0 = r.Now;
         r.Until(t0 + 2);
         Assert.Equal(0, r.Main.blueTeamScore + r.Main.redTeamScore);
@@ -85,7 +85,7 @@ public class GoalPhysicsTests
     public void A_ball_bouncing_off_the_rim_front_is_a_miss_not_a_goal()
     {
         using var r = new GoalRig();
-        Drop(r, RimX - 1.9f, 5f); // lands on the field-side end of the right rim
+        Drop(r, RimX - 1.9f, 2.9f); // lands on the field-side end of the right rim
         double t0 = r.Now;
         r.Until(t0 + 3);
         Assert.Equal(0, r.Main.blueTeamScore);

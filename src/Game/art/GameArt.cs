@@ -21,6 +21,7 @@ public static class GameArt
         HoopArt.Register(sprites);
         MenuArt.Register(sprites);
         IconArt.Register(sprites);
+        ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
     }
 

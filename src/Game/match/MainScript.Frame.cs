@@ -20,13 +20,7 @@ public sealed partial class MainScript
     /// <summary>Walls that keep the ball on screen: placed from the camera's current view every frame.</summary>
     void PlaceBallSavers()
     {
-        var cam = Find("Main Camera")?.GetComponent<Camera>();
-        if (cam != null)
-        {
-            redKaleXPos = cam.ViewWidth / 2f - 0.3f;
-            blueKaleXPos = -redKaleXPos;
-            saverTopPos = cam.ViewHeight / 2f + 1.82f;
-        }
+        Find("Main Camera")?.GetComponent<Camera>()?.OrthographicBounds();
         var top = Find("BallSaverTop");
         if (top != null) top.Position = new Vector3(0, saverTopPos, 0);
         PlaceSaver("BallSaverRight", "RedKaleSpawnPoint", redKaleXPos - 10.2f);

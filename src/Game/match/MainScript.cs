@@ -54,8 +54,8 @@ public sealed partial class MainScript : Component
     public SpriteRenderer[] spotlightMainList = Array.Empty<SpriteRenderer>();
     public string spotSpriteGunduz, spotSpriteGunBatimi, spotSpriteGece;
 
-    // Screen bounds, refreshed each frame from the camera before the ball savers are placed.
-    public static float redKaleXPos, blueKaleXPos, saverTopPos;
+    // Screen bounds, refreshed each frame from the camera before the ball savers are placed; one set per game thread.
+    [ThreadStatic] public static float redKaleXPos, blueKaleXPos, saverTopPos;
 
     protected override void Awake()
     {

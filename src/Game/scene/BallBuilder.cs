@@ -24,6 +24,7 @@ internal static class BallBuilder
         top.Layer = GameScene.LayerBallMenu;
         top.AddComponent<SpriteRenderer>(r => { r.Sprite = "ballShine"; r.SortingOrder = ArenaBuilder.OrderBall + 1; });
         top.AddComponent<CircleCollider2D>(c => { c.Radius = BaseRadius; c.Bounciness = 0.72f; c.Friction = 0.5f; c.Density = 1f; });
+        DropShadow.AttachTo(ball, 2.3f, 0f);
         return ball;
     }
 }

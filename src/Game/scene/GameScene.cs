@@ -12,13 +12,15 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         SetUpLayers(scene.Physics);
-        var camera = scene.Create("Main Camera", null, new Vector3(0, -1.87f, -10));
+        var cameraRig = scene.Create("CameraRig", null, new Vector3(0, -1.87f, -20));
+        var camera = scene.Create("Main Camera", cameraRig);
         camera.AddComponent<Camera>(c => { c.OrthographicSize = 17f; c.BackgroundColor = new Color(150, 237, 255); });
         camera.AddComponent<FPSDisplay>();
 
         var main = scene.Create("MainObj");
         var controller = main.AddComponent<MainScript>();
         var custom = main.AddComponent<Customization>();
+        cameraRig.AddComponent<cameraHandler>(h => h.mainObj = main);
 
         SoundObjects.Build(scene);
         var arena = ArenaBuilder.Build(scene, controller);

@@ -148,9 +148,9 @@ public sealed class ScriptRunner
             case "store": Store(engine.Store, line); return 0;
             case "screenshot":
                 Need(line, 2);
-                if (Screenshot == null) output.WriteLine($"line {line.Number}: screenshot skipped (no window)");
-                else Screenshot(Unquote(w[1]));
-                return 0;
+                if (Screenshot == null) { output.WriteLine($"line {line.Number}: screenshot skipped (no window)"); return 0; }
+                Screenshot(Unquote(w[1]));
+                return 1; // the shot is taken when this frame is drawn, before later commands change the scene
             case "log":
                 output.WriteLine(line.Rest(1));
                 return 0;

@@ -1,0 +1,22 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+public static class CameraExtensions
+{
+    /// <summary>
+    /// The camera's view as a flat box about its position. Also refreshes the match controller's
+    /// screen edges for the ball savers: measured from the screen centre, the sides pulled 0.3
+    /// inward and the top raised 1.82.
+    /// </summary>
+    public static BoundingBox OrthographicBounds(this Camera camera)
+    {
+        var centre = camera.GameObject.Position;
+        var extents = new Vector3(camera.ViewWidth / 2f, camera.ViewHeight / 2f, 0f);
+        MainScript.redKaleXPos = extents.X - 0.3f;
+        MainScript.blueKaleXPos = -(extents.X - 0.3f);
+        MainScript.saverTopPos = extents.Y + 1.82f;
+        return new BoundingBox(centre - extents, centre + extents);
+    }
+}
