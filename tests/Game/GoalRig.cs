@@ -59,9 +59,6 @@ internal sealed class GoalRig : IDisposable
         while (Now < time - 1e-9) G.Frames(1);
     }
 
-    /// <summary>Runs until the current goal, out and guard sequences are over and the ball has dropped again.</summary>
-    public void Settle() => Until(Now + 5);
-
     public bool Running(Component owner, string sequence) => Scene.Sequences.IsRunning(owner, sequence);
 
     /// <summary>Holds the ball still at a point, out of the physics' hands.</summary>
