@@ -10,4 +10,5 @@ public sealed class MainMenuScript : Component
     public void closeTournamentModeScreen() { }
     public void onePlayerStart() { }
     public void twoPlayerStart() { }
+    public void arrowActivatorTrig(int team) { }
 }

@@ -24,28 +24,12 @@ public sealed partial class MainScript
     public void areyousureexitButtonOut() => areyousureexitPanel = false;
     public void openBigLeaderBoardButtonOut() => inBigLeaderBoardFlag = false;
 
+    // Tournament panels that the match-end paths open; the tournament screen completes them.
+    public void youCantRestartOpen() => youcantrestartFlag = true;
+    public void tournamentSureQuitOpen() => tournamentSureQuitFlag = true;
+
     /// <summary>Refreshes the tournament menu's markers; the tournament screen fills this in.</summary>
     public void tournamentCheck() { }
-
-    /// <summary>Pause: covers the field with the pause panel; the game keeps its speed.</summary>
-    public void stopFunction()
-    {
-        ingamePanel?.SetActive(true);
-        if (!canClickBack) return;
-        stoppedFlag = true;
-        ingamePanel?.GetComponent<Widget>()?.TweenAlpha(1f, 0.4f);
-        canClickBack = false;
-    }
-
-    /// <summary>Resume from the pause panel.</summary>
-    public void contiuneFunction()
-    {
-        if (ingamePanel != null) StartSequence(nameof(panelDeaktif), panelDeaktif(ingamePanel));
-        Time.TimeScale = _timeScale;
-        stoppedFlag = false;
-        ingamePanel?.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f);
-        canClickBack = true;
-    }
 
     /// <summary>Sky colours by time of day: day, sunset, night.</summary>
     static readonly Color[] SkyColours = { new(150, 237, 255, 5), new(255, 122, 87, 5), new(33, 51, 95, 5) };

@@ -24,6 +24,7 @@ internal static class MenuBuilder
 
         controller.settingsPanel = SettingsPanel(s, root);
         QuitPanel(s, root);
+        MatchPanels.Build(s, root, controller);
     }
 
     static void ModeButtons(Scene s, GameObject menu)

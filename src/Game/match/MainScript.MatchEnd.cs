@@ -1,0 +1,198 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+// The end of a match, rematches, pause and the way back to the menu.
+public sealed partial class MainScript
+{
+    static readonly Vector3 Hidden = new(0, 700, 0);
+
+    public void redWins_InFunction() => WinsIn("RedWins");
+    public void blueWins_InFunction() => WinsIn("BlueWins");
+
+    /// <summary>Opens the end panel for the winner; play goes on behind it, but no further goal counts.</summary>
+    void WinsIn(string banner)
+    {
+        endgamePanel?.SetActive(true);
+        Fade(Find("EndGamePanel"), 1f, 0.7f);
+        Slide(banner, new Vector3(0, 178, 0), 1f, easeCurveIn);
+        Slide("menuButtonEndGame", new Vector3(0, -244, 0), 0.9f, easeCurveIn);
+        Slide("rematchButtonEndGame", new Vector3(0, -44, 0), 0.9f, easeCurveIn);
+        Slide("fbShareButtonEndGame", new Vector3(0, -144, 0), 0.9f, easeCurveIn);
+        canClickBack = false;
+    }
+
+    /// <summary>Closes the end panel without leaving the match.</summary>
+    public void whoWins_OutFunctionforRematch()
+    {
+        Time.TimeScale = _timeScale;
+        Fade(Find("EndGamePanel"), 0f, 0.3f);
+        Slide("BlueWins", Hidden, 0.4f, easeCurveOut);
+        Slide("RedWins", Hidden, 0.4f, easeCurveOut);
+        Slide("menuButtonEndGame", new Vector3(0, 803, 0), 0.4f, easeCurveOut);
+        Slide("rematchButtonEndGame", new Vector3(0, 603, 0), 0.4f, easeCurveOut);
+        Slide("fbShareButtonEndGame", new Vector3(0, 701, 0), 0.4f, easeCurveOut);
+        canClickBack = true;
+    }
+
+    /// <summary>The end panel's menu button.</summary>
+    public void whoWins_OutFunction()
+    {
+        whoWins_OutFunctionforRematch();
+        returnMenuinGame();
+        canClickBack = true;
+    }
+
+    bool InTournamentMatch => Store.GetInt("isThisTournamentMatch") != 0;
+
+    /// <summary>The end panel's rematch: same mode and cars, scores back to 0.</summary>
+    public void rematchButtonFunction_EndGame()
+    {
+        if (InTournamentMatch) { RefuseRestart(); return; }
+        Deactivate(endgamePanel);
+        Ads()?.requestIntAd();
+        whoWins_OutFunctionforRematch();
+        canClickBack = true;
+        newRound();
+    }
+
+    /// <summary>The pause panel's rematch.</summary>
+    public void rematchButtonFunction_InGame()
+    {
+        if (InTournamentMatch) { RefuseRestart(); return; }
+        Deactivate(endgamePanel);
+        Deactivate(ingamePanel);
+        contiuneFunction();
+        setSky(Random.Range(0, 3));
+        newRound();
+        var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
+        int tab = Store.GetInt("sira_customizePanel");
+        if (tab is 0 or 1)
+        {
+            string nick = Store.GetString("myUserNickName");
+            SetLabel("playerinfo_Red", string.IsNullOrEmpty(nick) ? "YOU" : nick);
+            SetLabel("playerinfo_Blue", "CPU");
+            menu?.arrowActivatorTrig(1);
+        }
+        else if (tab is 2 or 3)
+        {
+            SetLabel("playerinfo_Red", "RED TEAM");
+            SetLabel("playerinfo_Blue", "BLUE TEAM");
+            menu?.arrowActivatorTrig(2);
+        }
+    }
+
+    void RefuseRestart()
+    {
+        Log.Info("turnuvada rematch calısmaz");
+        youCantRestartOpen();
+    }
+
+    /// <summary>Pause: covers the field with the pause panel; the game keeps its speed.</summary>
+    public void stopFunction()
+    {
+        ingamePanel?.SetActive(true);
+        if (!canClickBack) return;
+        stoppedFlag = true;
+        Fade(Find("InGamePanel"), 1f, 0.4f);
+        canClickBack = false;
+        AllControlsOut();
+        SlidePauseButtons(true);
+        FadePlayerInfo(0f, 0.2f);
+    }
+
+    /// <summary>Resume from the pause panel.</summary>
+    public void contiuneFunction()
+    {
+        Deactivate(ingamePanel);
+        Time.TimeScale = _timeScale;
+        stoppedFlag = false;
+        Fade(Find("InGamePanel"), 0f, 0.3f);
+        canClickBack = true;
+        SlidePauseButtons(false);
+        CurrentControlsIn();
+        FadePlayerInfo(1f, 0.2f);
+    }
+
+    void SlidePauseButtons(bool show)
+    {
+        var curve = show ? easeCurveIn : easeCurveOut;
+        Slide("resumeButton", new Vector3(0, show ? 97 : 537, 0), 0.4f, curve);
+        Slide("rematchButton", new Vector3(0, show ? 0 : 638, 0), 0.4f, curve);
+        Slide("menuButton", new Vector3(0, show ? -100 : 740, 0), 0.4f, curve);
+    }
+
+    /// <summary>The pause panel's menu button: leaves the match for the menu.</summary>
+    public void returnMenuinGame()
+    {
+        if (InTournamentMatch)
+        {
+            Log.Info("turnuvada cıkılamaz");
+            tournamentSureQuitOpen();
+            return;
+        }
+        Deactivate(ingamePanel);
+        if (!macBittimi) Store.SetInt("turnedMenuCount", Store.GetInt("turnedMenuCount") + 1);
+        Ads()?.showIntAd();
+        LeaveForMenu();
+    }
+
+    /// <summary>Hides the pause panel and its buttons and restores the game speed.</summary>
+    public void returnMenu_inGameWidgetsOutFunction()
+    {
+        ingamePanel?.SetActive(true);
+        Time.TimeScale = _timeScale;
+        Fade(Find("InGamePanel"), 0f, 0.35f);
+        canClickBack = true;
+        SlidePauseButtons(false);
+    }
+
+    /// <summary>The tournament's way back to the menu: no count, no advert.</summary>
+    public void backMenuafterWinGameButtonFunc()
+    {
+        Deactivate(ingamePanel);
+        LeaveForMenu();
+        canClickBack = false;
+        FixturClose();
+    }
+
+    void LeaveForMenu()
+    {
+        Find("MainMenuButtonsPanel")?.GetComponent<Widget>()?.TweenAlpha(1f, 0.55f);
+        returnMenu_inGameWidgetsOutFunction();
+        AllControlsOut();
+        resetAllVariablesForQuit();
+    }
+
+    public IEnumerator gameAndAdsinComing()
+    {
+        yield return Wait.Seconds(0.05f);
+        Ads()?.showIntAd();
+    }
+
+    public IEnumerator gameAndAdsinComingEndless()
+    {
+        yield return Wait.Seconds(0.05f);
+        Ads()?.showIntAd();
+    }
+
+    // Replay and share controls: kept for their buttons, they have nothing to do on this build.
+    public void watchGoal() { }
+    public void openEveryPlay() { }
+    public void faceShare() { }
+
+    adsManager Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
+
+    void Deactivate(GameObject panel)
+    {
+        if (panel != null) StartSequence(nameof(panelDeaktif), panelDeaktif(panel));
+    }
+
+    void Slide(string objectName, Vector3 localTarget, float seconds, AnimationCurve curve)
+    {
+        var obj = Find(objectName);
+        if (obj != null) obj.TweenLocalPosition(localTarget, seconds).SetEase(curve);
+    }
+}
