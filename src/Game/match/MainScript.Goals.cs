@@ -142,38 +142,9 @@ public sealed partial class MainScript
     public void redGoalCelebrate() { }
     public void blueGoalCelebrate() { }
 
-    /// <summary>Opens the end panel with the winner's banner and its three buttons; the back key stays closed.</summary>
-    public void redWins_InFunction() => ShowWinner("RedWins");
-    public void blueWins_InFunction() => ShowWinner("BlueWins");
-
-    void ShowWinner(string bannerName)
-    {
-        endgamePanel?.SetActive(true);
-        Fade(Find("EndGamePanel"), 1f, 0.7f);
-        Slide(bannerName, new Vector3(0, 178, 0), 1f);
-        Slide("menuButtonEndGame", new Vector3(0, -244, 0), 0.9f);
-        Slide("rematchButtonEndGame", new Vector3(0, -44, 0), 0.9f);
-        Slide("fbShareButtonEndGame", new Vector3(0, -144, 0), 0.9f);
-        canClickBack = false;
-    }
-
-    void Slide(string objectName, Vector3 to, float seconds) => Find(objectName)?.TweenLocalPosition(to, seconds).SetEase(easeCurveIn);
-
     /// <summary>The tournament's own result panels; the tournament round fills these in.</summary>
     public void redWinsTournament_InFunction() { }
     public void blueWinsTournament_InFunction() { }
-
-    /// <summary>Asks the advert pacing for a between-match advert; the advert round adds the call.</summary>
-    public IEnumerator gameAndAdsinComing()
-    {
-        yield return Wait.Seconds(0.05f);
-    }
-
-    /// <summary>The endless mode's interstitial, every seventh goal of a side.</summary>
-    public IEnumerator gameAndAdsinComingEndless()
-    {
-        yield return Wait.Seconds(0.05f);
-    }
 
     /// <summary>The match-win reward: the balance grows at once; the flying coins come with the gold round.</summary>
     public IEnumerator gainGoldAnim(int amount)
