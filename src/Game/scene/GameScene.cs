@@ -3,7 +3,7 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>Builds the game's one scene: camera, controller, sound, arena, ball and the menu.</summary>
+/// <summary>Builds the game's one scene: camera, controller, sound, arena, ball, the menu and the arrows over the human cars.</summary>
 public static class GameScene
 {
     /// <summary>Physics layers.</summary>
@@ -26,6 +26,7 @@ public static class GameScene
         controller.activeTop = ball;
         ArenaBuilder.BuildMarkers(scene);
         MenuBuilder.Build(scene, controller, custom);
+        CarArrows.Build(scene, controller);
         controller.mapList = new[] { arena };
     }
 
