@@ -12,7 +12,7 @@ public sealed class ArrowIcon : Component
     /// <summary>0 follows the blue car, 1 the red car.</summary>
     public int team;
     /// <summary>Height above the car's centre, and the bob's reach and pace.</summary>
-    public float height = 4.5f, bob = 0.3f, bobSpeed = 6f;
+    public float height = 5.5f, bob = 0.35f, bobSpeed = 6f;
 
     MainScript m;
     SpriteRenderer look;

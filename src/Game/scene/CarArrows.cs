@@ -22,11 +22,11 @@ internal static class CarArrows
             var arrow = s.Create(glow ? $"arrowGlow_{team}" : $"arrowIcon_{team}");
             // The back icon points left; a quarter turn makes it point down at the car.
             arrow.Rotation = glow ? 0 : 90;
-            arrow.LocalScale = glow ? new Vector3(4.2f, 4.2f, 1) : new Vector3(3.2f, 3.2f, 1);
+            arrow.LocalScale = glow ? new Vector3(7f, 7f, 1) : new Vector3(5f, 5f, 1);
             arrow.AddComponent<SpriteRenderer>(r =>
             {
                 r.Sprite = glow ? "dot" : "icon_back";
-                r.Color = glow ? new Color(255, 255, 255, 150) : colour;
+                r.Color = glow ? new Color(255, 255, 255, 190) : colour;
                 r.SortingOrder = glow ? OrderArrow - 1 : OrderArrow;
             });
             arrow.AddComponent<ArrowIcon>(a => a.team = team);
