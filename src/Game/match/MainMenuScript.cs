@@ -1,14 +1,267 @@
+using System.Collections;
 using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The main menu's buttons on "MainMenuButtonsPanel". Mode starts come with the match-start round.</summary>
+/// <summary>
+/// The main menu on "MainMenuButtonsPanel": a mode button opens the customisation screen, its ready button
+/// the match settings, and their start button puts the mode's match on the field.
+/// </summary>
 public sealed class MainMenuScript : Component
 {
+    public const float SpamSeconds = 1.5f, ArrowSeconds = 5f;
+
+    public MainScript m;
+    public Customization c;
+    public GameObject blueCustPanel, _1playerStartButton, _2playersStartButton;
+    public bool startMatchButtonSpamFlag = true, readyToGoButtonSpamFlag = true;
+
+    protected override void Start() => m = Find("MainObj")?.GetComponent<MainScript>();
+
+    // ---- main menu buttons ----
+
+    /// <summary>One player: the red car's set-up; the blue car is drawn at random when the match starts.</summary>
+    public void onePlayerStart()
+    {
+        if (c == null) return;
+        c.currentStartStatus = "1";
+        Store.SetInt("sira_customizePanel", 0);
+        CopyToBrowsed("sira_bluepivot");
+        CopyToBrowsed("sira_redpivot");
+        OpenCustomizePanel(onePlayer: true);
+    }
+
+    /// <summary>Two players: both teams' set-ups, opening on the blue car.</summary>
+    public void twoPlayerStart()
+    {
+        if (c == null) return;
+        c.sira_bluepivot = Store.GetInt("sira_bluepivot");
+        c.sira_blueguard = Store.GetInt("sira_blueguard");
+        c.sira_redpivot = Store.GetInt("sira_redpivot");
+        c.sira_redguard = Store.GetInt("sira_redguard");
+        c.bluepivotStart();
+        c.blueguardStart();
+        c.redpivotStart();
+        c.redguardStart();
+        c.currentStartStatus = "2";
+        Store.SetInt("sira_customizePanel", 2);
+        foreach (var key in Customization.ChosenKeys) CopyToBrowsed(key);
+        OpenCustomizePanel(onePlayer: false);
+    }
+
+    /// <summary>Computer against computer: the two-player set-up, with the computer mode marked at once.</summary>
+    public void cpuvscpuPlayerStart()
+    {
+        twoPlayerStart();
+        if (m == null) return;
+        m._2players = m._1player = m._penaltymode = false;
+        m._cpuvscpumode = true;
+    }
+
+    /// <summary>Penalties skip the set-up screens: only their control panel comes up.</summary>
+    public void penaltyMode()
+    {
+        FadeMenu(0f);
+        if (m == null) return;
+        m.penaltyMode_oneButtonIn();
+        m._penaltymode = true;
+        m._1player = m._2players = false;
+    }
+
+    public void turnToMainMenu()
+    {
+        FadeMenu(1f);
+        if (m == null) return;
+        m._1player = m._2players = m._penaltymode = false;
+    }
+
+    void CopyToBrowsed(string chosenKey) => Store.SetInt(chosenKey + "2", Store.GetInt(chosenKey));
+
+    void OpenCustomizePanel(bool onePlayer)
+    {
+        if (blueCustPanel != null)
+        {
+            blueCustPanel.SetActive(true);
+            blueCustPanel.GetComponent<Widget>()?.TweenAlpha(1f, 0.1f);
+        }
+        c.openCustomize();
+        _1playerStartButton?.SetActive(onePlayer);
+        _2playersStartButton?.SetActive(!onePlayer);
+    }
+
+    void FadeMenu(float alpha) => GetComponent<Widget>()?.TweenAlpha(alpha, 0.1f);
+
+    // ---- customisation and match settings ----
+
+    /// <summary>The customisation's ready button: on to the match settings.</summary>
+    public void readyToGoMatchSettingsScreen()
+    {
+        if (!readyToGoButtonSpamFlag || c == null) return;
+        c.successcloseCustomize();
+        c.MatchSettingsPanelPanelIn();
+        readyToGoButtonSpamFlag = false;
+        Invoke(nameof(readyToGoButtonSpamFlag), SpamSeconds, () => readyToGoButtonSpamFlag = true);
+    }
+
+    /// <summary>The match settings' start button: the settings applied, the mode started and the two cars made.</summary>
+    public void StartAfterMatchSettings()
+    {
+        if (!startMatchButtonSpamFlag || m == null || c == null || !m.matchSettingsEnable) return;
+        m.matchSettingsInitialize();
+        m.matchSettingsBGinit();
+
+        int blueCar = 0, redCar = 0;
+        if (c.currentStartStatus == "1")
+        {
+            onePlayergo();
+            blueCar = Random.Range(0, c.dummyCarListMain.Length);
+            redCar = Store.GetInt("sira_redpivot");
+        }
+        else if (c.currentStartStatus == "2")
+        {
+            twoPlayersgo();
+            blueCar = Store.GetInt("sira_bluepivot");
+            redCar = Store.GetInt("sira_redpivot");
+        }
+
+        if (m._cpuvscpumode) SetPlayerLabels("CPU", "CPU");
+        else if (c.currentStartStatus == "1")
+        {
+            string nick = Store.GetString("myUserNickName");
+            SetPlayerLabels(string.IsNullOrEmpty(nick) ? "YOU" : nick, "CPU");
+            arrowActivatorTrig(1);
+        }
+        else if (c.currentStartStatus == "2")
+        {
+            SetPlayerLabels("RED TEAM", "BLUE TEAM");
+            arrowActivatorTrig(2);
+        }
+
+        m.spawnCars(blueCar, redCar);
+        startMatchButtonSpamFlag = false;
+        Invoke(nameof(startMatchButtonSpamFlag), SpamSeconds, () => startMatchButtonSpamFlag = true);
+    }
+
+    void SetPlayerLabels(string red, string blue)
+    {
+        SetLabel("playerinfo_Red", red);
+        SetLabel("playerinfo_Blue", blue);
+    }
+
+    void SetLabel(string objectName, string text)
+    {
+        var label = Find(objectName)?.GetComponent<UILabel>();
+        if (label != null) label.Text = text;
+    }
+
+    // ---- the modes start ----
+
+    public void onePlayergo()
+    {
+        c.MatchSettingsPanelPanelOut();
+        m.topAktifles();
+        bool tournament = Store.GetInt("isThisTournamentMatch") == 1;
+        // A tournament match is always played to three goals; the switch is saved off with it.
+        if (tournament && m.endlessMode)
+        {
+            m.settingsPanel?.SetActive(true);
+            m.endlessToggleFunction();
+            m.settingsPanel?.SetActive(false);
+        }
+        LeaveMenu();
+        if (m.oneButtonMode) m.oneplayer_onebuttonIn(); else m.oneplayer_twobuttonsIn();
+        m._1player = true;
+        m._2players = m._penaltymode = false;
+        m.newRound();
+        m.Kale_InFunction();
+
+        int ready1 = Store.GetInt("turnuvaReadymatch1Start"), ready2 = Store.GetInt("turnuvaReadymatch2Start");
+        if (ready1 == 1 && ready2 == 0) Store.SetInt("tournamentMatchStatus", 1);
+        else if (ready2 == 1 && ready1 == 0) Store.SetInt("tournamentMatchStatus", 2);
+        Log.Info(tournament ? "blueRandomCust Tournament" : "blueRandomCust");
+    }
+
+    public void twoPlayersgo()
+    {
+        c.MatchSettingsPanelPanelOut();
+        if (m._cpuvscpumode)
+        {
+            cpuvscpuPlayersgo();
+            return;
+        }
+        m.topAktifles();
+        LeaveMenu();
+        if (m.oneButtonMode) m.twoplayers_onebuttonIn(); else m.twoplayers_twobuttonsIn();
+        m._2players = true;
+        m._1player = m._penaltymode = false;
+        m.newRound();
+        m.Kale_InFunction();
+    }
+
+    public void cpuvscpuPlayersgo()
+    {
+        m.topAktifles();
+        LeaveMenu();
+        m.cpuvscpuIn();
+        m._2players = m._1player = m._penaltymode = false;
+        m._cpuvscpumode = true;
+        m.newRound();
+        m.Kale_InFunction();
+    }
+
+    /// <summary>The set-up confirmed, an advert asked for between matches, and the menu faded away.</summary>
+    void LeaveMenu()
+    {
+        c.successcloseCustomize();
+        Find("PluginDeposu")?.GetComponent<adsManager>()?.requestIntAd();
+        FadeMenu(0f);
+    }
+
+    // ---- arrows over the human cars ----
+
+    /// <summary>Points out the human cars for a few seconds: team 1 the red car, team 2 both, team 0 the blue car.</summary>
+    public void arrowActivatorTrig(int team)
+    {
+        StopSequence(nameof(arrowActivator));
+        HideArrows();
+        StartSequence(nameof(arrowActivator), arrowActivator(team));
+    }
+
+    public void arrowActivatorStop(int team) => HideArrows();
+
+    public IEnumerator arrowActivator(int Whichteam)
+    {
+        switch (Whichteam)
+        {
+            case 2: ShowArrows(2, 3, 0, 1); break;
+            case 1: ShowArrows(2, 3); break;
+            case 0: ShowArrows(0, 1); break;
+        }
+        yield return Wait.Seconds(ArrowSeconds);
+        HideArrows();
+    }
+
+    void ShowArrows(params int[] indexes)
+    {
+        var arrows = m?.arrowIcons ?? Array.Empty<GameObject>();
+        foreach (int i in indexes)
+            if (i < arrows.Length) arrows[i]?.SetActive(true);
+    }
+
+    void HideArrows()
+    {
+        foreach (var arrow in m?.arrowIcons ?? Array.Empty<GameObject>()) arrow?.SetActive(false);
+    }
+
+    /// <summary>Deactivates an object once its 0.1 s fade has played.</summary>
+    public IEnumerator panelDeaktif(GameObject g)
+    {
+        yield return Wait.Seconds(0.1f);
+        g?.SetActive(false);
+    }
+
+    // Screens of later rounds.
     public void closeDailyFull() { }
     public void playerTournamentMode() { }
     public void closeTournamentModeScreen() { }
-    public void onePlayerStart() { }
-    public void twoPlayerStart() { }
-    public void arrowActivatorTrig(int team) { }
 }

@@ -3,7 +3,7 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>Builds the game's one scene: camera, controller, sound, arena, ball and the menu.</summary>
+/// <summary>Builds the game's one scene: camera, controller, sound, arena, ball, the menu and the arrows over the human cars.</summary>
 public static class GameScene
 {
     /// <summary>Physics layers.</summary>
@@ -29,6 +29,7 @@ public static class GameScene
         ArenaBuilder.BuildMarkers(scene);
         MenuBuilder.Build(scene, controller, custom);
         GoalBuilder.Build(scene, controller);
+        CarArrows.Build(scene, controller);
         controller.mapList = new[] { arena };
     }
 

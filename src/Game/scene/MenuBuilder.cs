@@ -3,7 +3,7 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The UI: the main menu over the arena, the player labels, the quit countdown and the settings switches.</summary>
+/// <summary>The UI: the main menu over the arena, the match set-up screens, the player labels, the quit countdown and the settings switches.</summary>
 internal static class MenuBuilder
 {
     public static void Build(Scene s, MainScript controller, Customization custom)
@@ -16,30 +16,32 @@ internal static class MenuBuilder
         UiKit.Label(s, "playerinfo_Red", info, 440, 318, "", 30, UiKit.Red);
 
         var menu = UiKit.Panel(s, "MainMenuButtonsPanel", root, 0, 0).GameObject;
-        menu.AddComponent<MainMenuScript>();
+        var menuScript = menu.AddComponent<MainMenuScript>(x => x.c = custom);
         UiKit.Sprite(s, "TitleLogo", menu, 0, 215, "title_logo", 608, 176);
-        ModeButtons(s, menu);
+        ModeButtons(s, menu, menuScript);
         RoundButtons(s, menu);
         custom.goldBarLabels = new[] { GoldBar(s, menu) };
 
+        CustomizeScreen.Build(s, root, menuScript, custom);
+        MatchSettingsScreen.Build(s, root, controller, menuScript, custom);
         controller.settingsPanel = SettingsPanel(s, root);
         QuitPanel(s, root);
         MatchPanels.Build(s, root, controller);
     }
 
-    static void ModeButtons(Scene s, GameObject menu)
+    static void ModeButtons(Scene s, GameObject menu, MainMenuScript script)
     {
-        (string name, string icon, string caption)[] modes =
+        (string name, string icon, string caption, Action start)[] modes =
         {
-            ("onePlayerButton", "icon_1p", "1 PLAYER"),
-            ("twoPlayersButton", "icon_2p", "2 PLAYERS"),
-            ("cpuVsCpuButton", "icon_cpu", "CPU vs CPU"),
-            ("penaltyButton", "icon_penalty", "PENALTY"),
+            ("onePlayerButton", "icon_1p", "1 PLAYER", script.onePlayerStart),
+            ("twoPlayersButton", "icon_2p", "2 PLAYERS", script.twoPlayerStart),
+            ("cpuVsCpuButton", "icon_cpu", "CPU vs CPU", script.cpuvscpuPlayerStart),
+            ("penaltyButton", "icon_penalty", "PENALTY", script.penaltyMode),
         };
         for (int i = 0; i < modes.Length; i++)
         {
-            var (name, icon, caption) = modes[i];
-            UiKit.Button(s, name, menu, -405 + i * 270, -25, "btn_mode", 230, 230, icon, 140, caption, 26, -82);
+            var (name, icon, caption, start) = modes[i];
+            UiKit.Button(s, name, menu, -405 + i * 270, -25, "btn_mode", 230, 230, icon, 140, caption, 26, -82, start);
         }
     }
 

@@ -53,4 +53,17 @@ internal static class UiKit
         if (caption != null) Label(s, name + "Text", obj, 0, captionY, caption, captionSize);
         return button;
     }
+
+    /// <summary>A full-screen touch area with no action: buttons of screens below it take no touches.</summary>
+    public static UIButton Shield(Scene s, GameObject parent, float y = 0)
+        => Node(s, parent.Name + "Shield", parent, 0, y).AddComponent<UIButton>(b =>
+        {
+            b.Width = CanvasLetterbox.CanvasWidth;
+            b.Height = CanvasLetterbox.CanvasHeight;
+            b.PressedScale = 1f;
+        });
+
+    /// <summary>The round back button in the top-left corner of a full-screen panel.</summary>
+    public static UIButton BackButton(Scene s, string name, GameObject parent, Action onClick, float y = 288)
+        => Button(s, name, parent, -566, y, "btn_round", 100, 100, "icon_back", 64, onClick: onClick);
 }

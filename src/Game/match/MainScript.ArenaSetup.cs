@@ -1,0 +1,79 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+// The saved match settings turned into the scene: power-ups, weather and the arena with its hoops and launchers.
+public sealed partial class MainScript
+{
+    public const int ArenaCount = 6, WeatherCount = 5;
+
+    /// <summary>Where launchers of the arenas not in play wait.</summary>
+    static readonly Vector3 FarAway = new(10000, 10000, 10000);
+
+    /// <summary>The power-up flag and the weather from the saved settings; out-of-range values change nothing.</summary>
+    public void matchSettingsInitialize()
+    {
+        int power = Store.GetInt("powerUpStatus_");
+        if (power == 0) powerUps = true;
+        else if (power == 1) powerUps = false;
+
+        int weather = Store.GetInt("weatherStatus_");
+        if (weather is < 0 or >= WeatherCount) return;
+        foreach (var obj in weatherSourceObjs) obj?.SetActive(false);
+        if (weather > 0 && weather <= weatherSourceObjs.Length) weatherSourceObjs[weather - 1]?.SetActive(true);
+    }
+
+    /// <summary>Puts the saved arena in play: its root, its hoops and its launcher pair. An arena the scene
+    /// does not have (yet) leaves everything as it is.</summary>
+    public void matchSettingsBGinit()
+    {
+        int map = Store.GetInt("mapStatus_");
+        if (map is < 0 or >= ArenaCount || map >= mapList.Length || mapList[map] == null) return;
+        mapDisabler();
+        var root = mapList[map];
+        root.SetActive(true);
+        Kale_1 = root.Find("Kale_1");
+        Kale_2 = root.Find("Kale_2");
+        RestoreLauncher(shooterLefts, shooterLeftsPos, map);
+        RestoreLauncher(shooterRights, shooterRightsPos, map);
+        // On arenas 4 and 5 the hoops swing: their weight sits off-centre.
+        if (map == 3) { SetCentreOfMass(Kale_1, 2.5f); SetCentreOfMass(Kale_2, -2.5f); }
+        else if (map == 4) { SetCentreOfMass(Kale_1, -2.5f); SetCentreOfMass(Kale_2, 2.5f); }
+    }
+
+    public void matchSettingsBGinitLeft() => matchSettingsBGinit();
+    public void matchSettingsBGinitRight() => matchSettingsBGinit();
+
+    /// <summary>Clears every arena: roots off, all launchers far away, no hoops.</summary>
+    public void mapDisabler()
+    {
+        foreach (var map in mapList) map?.SetActive(false);
+        foreach (var launcher in shooterLefts) if (launcher != null) launcher.Position = FarAway;
+        foreach (var launcher in shooterRights) if (launcher != null) launcher.Position = FarAway;
+        Kale_1 = Kale_2 = null;
+    }
+
+    static void RestoreLauncher(GameObject[] launchers, Vector3[] positions, int map)
+    {
+        if (map < launchers.Length && map < positions.Length && launchers[map] != null)
+            launchers[map].LocalPosition = positions[map];
+    }
+
+    static void SetCentreOfMass(GameObject hoop, float x)
+    {
+        var body = hoop?.GetComponent<Rigidbody2D>();
+        if (body != null) body.CenterOfMass = new Vector2(x, 0);
+    }
+
+    /// <summary>The match-settings back button: back to the customisation screen that led here.</summary>
+    public void backButtonforMatchStartPanel()
+    {
+        GetComponent<Customization>()?.MatchSettingsPanelPanelOut();
+        var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
+        int tab = Store.GetInt("sira_customizePanel");
+        if (tab is 0 or 1) menu?.onePlayerStart();
+        else if (tab is 2 or 3) menu?.twoPlayerStart();
+        matchSettingsEnable = false;
+    }
+}

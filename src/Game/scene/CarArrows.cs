@@ -1,0 +1,38 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The four arrows that point out the human cars: 0 and 1 over the blue car, 2 and 3 over the red car.
+/// Each car gets a team-coloured arrow on a soft light that lifts it off the crowd behind. All start hidden.
+/// </summary>
+internal static class CarArrows
+{
+    public const int OrderArrow = 40;
+
+    public static void Build(Scene s, MainScript m)
+    {
+        var arrows = new GameObject[4];
+        for (int i = 0; i < arrows.Length; i++)
+        {
+            int team = i / 2;
+            bool glow = i % 2 == 1;
+            var colour = team == 0 ? UiKit.Blue : UiKit.Red;
+            var arrow = s.Create(glow ? $"arrowGlow_{team}" : $"arrowIcon_{team}");
+            // The back icon points left; a quarter turn makes it point down at the car.
+            arrow.Rotation = glow ? 0 : 90;
+            arrow.LocalScale = glow ? new Vector3(7f, 7f, 1) : new Vector3(5f, 5f, 1);
+            arrow.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = glow ? "dot" : "icon_back";
+                r.Color = glow ? new Color(255, 255, 255, 190) : colour;
+                r.SortingOrder = glow ? OrderArrow - 1 : OrderArrow;
+            });
+            arrow.AddComponent<ArrowIcon>(a => a.team = team);
+            arrow.SetActive(false);
+            arrows[i] = arrow;
+        }
+        m.arrowIcons = arrows;
+    }
+}

@@ -1,0 +1,91 @@
+using Microsoft.Xna.Framework.Input;
+using RimRally.Platform;
+
+namespace RimRally.Tests.Game;
+
+public class MenuFlowCustomizeTests
+{
+    static GameFixture Launched(int redPivot = 0, int bluePivot = 0)
+    {
+        var g = new GameFixture(before: store =>
+        {
+            store.SetInt("sira_redpivot", redPivot);
+            store.SetInt("sira_bluepivot", bluePivot);
+        });
+        g.Seconds(0.5f);
+        return g;
+    }
+
+    static int[] ShownCars(GameObject dummy) =>
+        dummy.Children.Select((c, i) => (c, i)).Where(x => x.c.ActiveSelf).Select(x => x.i).ToArray();
+
+    [Fact]
+    public void Each_pivot_preview_shows_its_chosen_car_and_counter_from_launch()
+    {
+        using var g = Launched(redPivot: 3, bluePivot: 5);
+        var c = g.Custom();
+        Assert.Equal(Customization.CarModelCount, c.customizeRange);
+        Assert.Equal(new[] { 3 }, ShownCars(c.dummyredpivot));
+        Assert.Equal(new[] { 5 }, ShownCars(c.dummybluepivot));
+        Assert.Equal(Customization.CarSpriteName("Red", 3), c.dummyredpivot.Children[3].GetComponent<UISprite>().Sprite);
+        Assert.Equal("car_blue_5", c.dummybluepivot.Children[5].GetComponent<UISprite>().Sprite);
+        Assert.Equal($"4 / {c.customizeRange}", g.Label("redpivot_Counterform"));
+        Assert.Equal($"6 / {c.customizeRange}", g.Label("bluepivot_Counterform"));
+    }
+
+    [Fact]
+    public void A_saved_car_past_the_list_shows_no_car_and_the_match_still_starts()
+    {
+        using var g = Launched(redPivot: 99);
+        Assert.Empty(ShownCars(g.Custom().dummyredpivot));
+        g.StartMatch("onePlayerButton");
+        Assert.True(g.Main._1player);
+        Assert.Equal(99, Assert.Single(g.SpawnedCars()).red);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0)]
+    [InlineData(false, 7, 7)]
+    public void Switching_tabs_settles_the_browsed_blue_pivot(bool locked, int chosen, int browsed)
+    {
+        using var g = Launched();
+        g.Touch("twoPlayersButton");
+        g.Seconds(0.2f);
+        g.Custom().formalarLockStatusBluePivot[7] = locked;
+        g.Store.SetInt("sira_bluepivot2", 7);
+        g.Touch("redpivotTab");
+
+        Assert.Equal(chosen, g.Store.GetInt("sira_bluepivot"));
+        Assert.Equal(browsed, g.Store.GetInt("sira_bluepivot2"));
+        Assert.Equal(chosen, g.Custom().sira_bluepivot);
+        Assert.Equal(new[] { chosen }, ShownCars(g.Custom().dummybluepivot));
+        Assert.Equal(0, g.Store.GetInt("sira_customizePanel"));
+        Assert.Equal("red car", g.Label("customizemainlabel"));
+        Assert.False(g.Custom().dummybluepivot.ActiveSelf);
+        Assert.True(g.Custom().dummyredpivot.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 0)]
+    public void Ready_commits_what_was_browsed_and_back_drops_it(bool ready, int chosen)
+    {
+        using var g = Launched();
+        g.Touch("onePlayerButton");
+        g.Seconds(0.2f);
+        g.Store.SetInt("sira_redpivot2", 4);
+        if (ready) g.Touch("_1playerStartButton"); else g.Tap(Keys.Escape);
+        g.Seconds(0.3f);
+
+        Assert.Equal(chosen, g.Store.GetInt("sira_redpivot"));
+        Assert.Equal(4, g.Store.GetInt("sira_redpivot2"));
+        Assert.False(g.Active("blueCustPanel"));
+        Assert.False(g.Active("redpivotTab"));
+
+        // The next opening browses from the chosen car again.
+        g.Store.SetInt("sira_redpivot2", 9);
+        g.Touch(ready ? "matchSettingsBackButton" : "onePlayerButton");
+        Assert.True(g.Main.redCostimizeEnable);
+        Assert.Equal(chosen, g.Store.GetInt("sira_redpivot2"));
+    }
+}

@@ -1,0 +1,50 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally.Tests.Game;
+
+/// <summary>Steps through the menu, the customisation screen and the match settings of the real scene by touch.</summary>
+internal static class MenuFlowSteps
+{
+    public static MainMenuScript Menu(this GameFixture g) => g.Scene.Find("MainMenuButtonsPanel").GetComponent<MainMenuScript>();
+    public static Customization Custom(this GameFixture g) => g.Scene.Find("MainObj").GetComponent<Customization>();
+
+    /// <summary>A finger down and up on a UI object's centre, a frame each.</summary>
+    public static void Touch(this GameFixture g, string objectName)
+    {
+        var at = g.Scene.Find(objectName).Position;
+        var point = new Vector2(at.X, at.Y);
+        g.Engine.Input.QueuePointer(0, point, true);
+        g.Frames(1);
+        g.Engine.Input.QueuePointer(0, point, false);
+        g.Frames(1);
+    }
+
+    public static bool Active(this GameFixture g, string objectName) => g.Scene.Find(objectName).ActiveInHierarchy;
+    public static float Alpha(this GameFixture g, string objectName) => g.Scene.Find(objectName).GetComponent<Widget>().Alpha;
+
+    /// <summary>The cars asked for at each match start, blue id then red id.</summary>
+    public static (int blue, int red)[] SpawnedCars(this GameFixture g) => g.Main.spawnedCarIds.ToArray();
+
+    /// <summary>The mode's control panels, hidden, as the controls put them in the scene.</summary>
+    public static void AddControlPanels(this GameFixture g)
+    {
+        var root = g.Scene.Find("UI Root");
+        foreach (var name in MainScript.ControlPanelNames)
+        {
+            var panel = g.Scene.Create(name, root);
+            panel.AddComponent<UIPanel>(p => p.Alpha = 0f);
+            panel.SetActive(false);
+        }
+    }
+
+    /// <summary>A mode button, the ready button and the start button, with the screens' fades in between.</summary>
+    public static void StartMatch(this GameFixture g, string modeButton)
+    {
+        g.Touch(modeButton);
+        g.Seconds(0.3f);
+        g.Touch(modeButton == "onePlayerButton" ? "_1playerStartButton" : "_2playersStartButton");
+        g.Seconds(0.5f);
+        g.Touch("startMatchButton");
+    }
+}

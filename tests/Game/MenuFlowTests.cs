@@ -1,0 +1,291 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace RimRally.Tests.Game;
+
+public class MenuFlowTests
+{
+    static GameFixture Launched(Action<RimRally.Platform.ProfileStore> before = null)
+    {
+        var g = new GameFixture(before: before);
+        g.Seconds(0.5f);
+        return g;
+    }
+
+    public static TheoryData<string, string, int, string, bool, bool> ModeScreens => new()
+    {
+        // mode button, start status, tab, title, blue tab shown, computer match marked
+        { "onePlayerButton", "1", 0, "red car", false, false },
+        { "twoPlayersButton", "2", 2, "blue car", true, false },
+        { "cpuVsCpuButton", "2", 2, "blue car", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ModeScreens))]
+    public void A_mode_button_opens_the_customisation_on_its_tab(string button, string status, int tab, string title, bool blueTab, bool cpu)
+    {
+        using var g = Launched();
+        g.Touch(button);
+        g.Seconds(0.2f);
+
+        Assert.True(g.Main.redCostimizeEnable);
+        Assert.Equal(status, g.Custom().currentStartStatus);
+        Assert.Equal(tab, g.Store.GetInt("sira_customizePanel"));
+        Assert.True(g.Active("blueCustPanel"));
+        Assert.Equal(1f, g.Alpha("blueCustPanel"));
+        Assert.Equal(title, g.Label("customizemainlabel"));
+        Assert.True(g.Active("redpivotTab"));
+        Assert.Equal(blueTab, g.Active("bluepivotTab"));
+        Assert.Equal(tab == 0, g.Active("BackgroundRed"));
+        Assert.Equal(tab == 2, g.Active("BackgroundBlue"));
+        Assert.Equal(tab == 0, g.Custom().dummyredpivot.ActiveSelf);
+        Assert.Equal(tab == 2, g.Custom().dummybluepivot.ActiveSelf);
+        Assert.Equal(status == "1", g.Active("_1playerStartButton"));
+        Assert.Equal(status == "2", g.Active("_2playersStartButton"));
+        Assert.Equal(cpu, g.Main._cpuvscpumode);
+        Assert.False(g.Main._1player || g.Main._2players);
+    }
+
+    [Fact]
+    public void The_customisation_screen_takes_the_touches_meant_for_the_menu_below_it()
+    {
+        using var g = Launched();
+        g.Touch("onePlayerButton");
+        g.Seconds(0.2f);
+        g.Touch("cpuVsCpuButton");
+        Assert.Equal("1", g.Custom().currentStartStatus);
+        Assert.False(g.Main._cpuvscpumode);
+    }
+
+    [Fact]
+    public void Ready_opens_the_match_settings_and_rests_for_a_second_and_a_half()
+    {
+        using var g = Launched();
+        g.Touch("onePlayerButton");
+        g.Seconds(0.2f);
+        g.Touch("_1playerStartButton");
+
+        Assert.False(g.Main.redCostimizeEnable);
+        Assert.True(g.Main.matchSettingsEnable);
+        Assert.False(g.Menu().readyToGoButtonSpamFlag);
+        g.Seconds(0.4f);
+        Assert.False(g.Active("blueCustPanel"));
+        Assert.Equal(1f, g.Alpha("MatchSettingsPanel"));
+
+        g.Main.matchSettingsEnable = false;
+        g.Menu().readyToGoMatchSettingsScreen();
+        Assert.False(g.Main.matchSettingsEnable);
+        g.Seconds(1.1f);
+        Assert.True(g.Menu().readyToGoButtonSpamFlag);
+    }
+
+    public static TheoryData<string, string, string, string, int[]> Starts => new()
+    {
+        // mode button, saved nickname, red label, blue label, arrows shown
+        { "onePlayerButton", "", "YOU", "CPU", new[] { 2, 3 } },
+        { "onePlayerButton", "Ayla", "Ayla", "CPU", new[] { 2, 3 } },
+        { "twoPlayersButton", "Ayla", "RED TEAM", "BLUE TEAM", new[] { 0, 1, 2, 3 } },
+        { "cpuVsCpuButton", "", "CPU", "CPU", new int[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void Start_sets_the_mode_labels_and_arrows_and_asks_for_the_cars(string button, string nick, string red, string blue, int[] arrows)
+    {
+        using var g = Launched(store =>
+        {
+            store.SetString("myUserNickName", nick);
+            store.SetInt("sira_redpivot", 3);
+            store.SetInt("sira_bluepivot", 5);
+        });
+        g.AddControlPanels();
+        g.StartMatch(button);
+
+        var m = g.Main;
+        Assert.Equal(button == "onePlayerButton", m._1player);
+        Assert.Equal(button == "twoPlayersButton", m._2players);
+        Assert.Equal(button == "cpuVsCpuButton", m._cpuvscpumode);
+        Assert.False(m._penaltymode || m.matchSettingsEnable || m.redCostimizeEnable);
+        Assert.Equal(red, g.Label("playerinfo_Red"));
+        Assert.Equal(blue, g.Label("playerinfo_Blue"));
+
+        var cars = Assert.Single(g.SpawnedCars());
+        Assert.Equal(3, cars.red);
+        if (button == "onePlayerButton") Assert.InRange(cars.blue, 0, g.Custom().dummyCarListMain.Length - 1);
+        else Assert.Equal(5, cars.blue);
+
+        string controls = button switch
+        {
+            "onePlayerButton" => "onePlayer_twoButtonsMode",
+            "twoPlayersButton" => "twoPlayers_TwoButtonsMode",
+            _ => "cpuvscpuModeButtons",
+        };
+        for (int i = 0; i < 4; i++) Assert.Equal(arrows.Contains(i), m.arrowIcons[i].ActiveSelf);
+
+        g.Seconds(0.6f);
+        foreach (var panel in MainScript.ControlPanelNames) Assert.Equal(panel == controls, g.Active(panel));
+        Assert.Equal(1f, g.Alpha(controls));
+        Assert.Equal(0f, g.Alpha("MainMenuButtonsPanel"));
+        Assert.Equal(0f, g.Alpha("MatchSettingsPanel"));
+        Assert.Equal(20, g.Ball.Layer);
+
+        g.Seconds(4.5f);
+        Assert.All(m.arrowIcons, a => Assert.False(a.ActiveSelf));
+    }
+
+    [Fact]
+    public void One_button_control_brings_the_one_button_panel()
+    {
+        using var g = Launched();
+        g.AddControlPanels();
+        g.Main.oneButtonMode = true;
+        g.StartMatch("twoPlayersButton");
+        g.Seconds(0.2f);
+        Assert.True(g.Active("twoPlayers_oneButtonMode"));
+        Assert.False(g.Active("twoPlayers_TwoButtonsMode"));
+    }
+
+    [Fact]
+    public void Starting_twice_within_a_second_and_a_half_acts_once()
+    {
+        using var g = Launched();
+        g.StartMatch("twoPlayersButton");
+        g.Main.matchSettingsEnable = true;
+        g.Seconds(1.2f);
+        g.Menu().StartAfterMatchSettings();
+        Assert.Single(g.SpawnedCars());
+
+        g.Seconds(0.4f);
+        g.Menu().StartAfterMatchSettings();
+        Assert.Equal(2, g.SpawnedCars().Length);
+    }
+
+    [Fact]
+    public void Start_does_nothing_unless_the_match_settings_are_open()
+    {
+        using var g = Launched();
+        g.Touch("onePlayerButton");
+        g.Menu().StartAfterMatchSettings();
+        Assert.Empty(g.SpawnedCars());
+        Assert.False(g.Main._1player);
+    }
+
+    public static TheoryData<int, int, int, int> TournamentReady => new()
+    {
+        // ready 1, ready 2, status before, status after
+        { 1, 0, 0, 1 },
+        { 0, 1, 0, 2 },
+        { 1, 1, 7, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TournamentReady))]
+    public void A_tournament_match_is_played_to_three_and_saves_endless_off(int ready1, int ready2, int before, int after)
+    {
+        using var g = Launched(store => store.SetInt("endlessToggleStatus", 1));
+        Assert.True(g.Main.endlessMode);
+        g.Store.SetInt("isThisTournamentMatch", 1);
+        g.Store.SetInt("turnuvaReadymatch1Start", ready1);
+        g.Store.SetInt("turnuvaReadymatch2Start", ready2);
+        g.Store.SetInt("tournamentMatchStatus", before);
+        g.StartMatch("onePlayerButton");
+        g.Frames(1);
+
+        Assert.False(g.Main.endlessMode);
+        Assert.Equal(0, g.Store.GetInt("endlessToggleStatus"));
+        Assert.Equal(3, g.Main.goalThreshold);
+        Assert.Equal(after, g.Store.GetInt("tournamentMatchStatus"));
+        Assert.Contains("blueRandomCust Tournament", g.Engine.Log.Lines);
+        Assert.False(g.Main.settingsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Outside_a_tournament_endless_stays_on()
+    {
+        using var g = Launched(store => store.SetInt("endlessToggleStatus", 1));
+        g.StartMatch("onePlayerButton");
+        g.Frames(1);
+        Assert.True(g.Main.endlessMode);
+        Assert.Equal(1, g.Store.GetInt("endlessToggleStatus"));
+        Assert.Equal(500, g.Main.goalThreshold);
+        Assert.Contains("blueRandomCust", g.Engine.Log.Lines);
+    }
+
+    [Fact]
+    public void Penalties_skip_the_screens_and_the_menu_comes_back()
+    {
+        using var g = Launched();
+        g.AddControlPanels();
+        g.Touch("penaltyButton");
+        g.Seconds(0.2f);
+        Assert.True(g.Main._penaltymode);
+        Assert.False(g.Main._1player || g.Main._2players);
+        Assert.Equal(0f, g.Alpha("MainMenuButtonsPanel"));
+        Assert.True(g.Active("penaltyMode_oneButtonMode"));
+        Assert.False(g.Active("blueCustPanel"));
+        Assert.Empty(g.SpawnedCars());
+
+        g.Menu().turnToMainMenu();
+        g.Seconds(0.2f);
+        Assert.False(g.Main._penaltymode);
+        Assert.Equal(1f, g.Alpha("MainMenuButtonsPanel"));
+    }
+
+    [Theory]
+    [InlineData("onePlayerButton")]
+    [InlineData("cpuVsCpuButton")]
+    public void Back_from_the_customisation_returns_to_the_menu_with_the_mode_cleared(string button)
+    {
+        using var g = Launched();
+        g.Touch(button);
+        g.Seconds(0.2f);
+        g.Tap(Keys.Escape);
+        Assert.False(g.Main.redCostimizeEnable);
+        g.Seconds(0.3f);
+        Assert.False(g.Active("blueCustPanel"));
+        Assert.False(g.Main._cpuvscpumode);
+        Assert.False(g.Main.quitFlag);
+        Assert.Equal(1f, g.Alpha("MainMenuButtonsPanel"));
+    }
+
+    [Fact]
+    public void The_back_button_closes_the_customisation_like_the_back_key()
+    {
+        using var g = Launched();
+        g.Touch("twoPlayersButton");
+        g.Seconds(0.2f);
+        g.Touch("customizeBackButton");
+        g.Seconds(0.3f);
+        Assert.False(g.Main.redCostimizeEnable);
+        Assert.False(g.Active("blueCustPanel"));
+    }
+
+    public static TheoryData<string, bool, string, string> BackFromSettings => new()
+    {
+        // mode button, by key (else the panel's back button), start status reopened, title
+        { "onePlayerButton", true, "1", "red car" },
+        { "twoPlayersButton", true, "2", "blue car" },
+        { "onePlayerButton", false, "1", "red car" },
+        { "twoPlayersButton", false, "2", "blue car" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackFromSettings))]
+    public void Back_from_the_match_settings_reopens_the_customisation(string button, bool key, string status, string title)
+    {
+        using var g = Launched();
+        g.Touch(button);
+        g.Seconds(0.2f);
+        g.Touch(status == "1" ? "_1playerStartButton" : "_2playersStartButton");
+        g.Seconds(0.5f);
+        if (key) g.Tap(Keys.Escape); else g.Touch("matchSettingsBackButton");
+        g.Seconds(0.4f);
+
+        Assert.False(g.Main.matchSettingsEnable);
+        Assert.True(g.Main.redCostimizeEnable);
+        Assert.Equal(0f, g.Alpha("MatchSettingsPanel"));
+        Assert.True(g.Active("blueCustPanel"));
+        Assert.Equal(status, g.Custom().currentStartStatus);
+        Assert.Equal(title, g.Label("customizemainlabel"));
+        Assert.False(g.Main.quitFlag);
+    }
+}
