@@ -21,6 +21,7 @@ public static class GameArt
         HoopArt.Register(sprites);
         MenuArt.Register(sprites);
         IconArt.Register(sprites);
+        CarArt.Register(sprites);
     }
 
     /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;

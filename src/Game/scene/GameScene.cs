@@ -26,6 +26,8 @@ public static class GameScene
         controller.activeTop = ball;
         ArenaBuilder.BuildMarkers(scene);
         MenuBuilder.Build(scene, controller, custom);
+        CarTemplates.Build(scene, controller);
+        ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
     }
 
