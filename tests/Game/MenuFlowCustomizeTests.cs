@@ -38,9 +38,10 @@ public class MenuFlowCustomizeTests
     {
         using var g = Launched(redPivot: 99);
         Assert.Empty(ShownCars(g.Custom().dummyredpivot));
+        var menuRed = g.Main.Car_2;
         g.StartMatch("onePlayerButton");
         Assert.True(g.Main._1player);
-        Assert.Equal(99, Assert.Single(g.SpawnedCars()).red);
+        Assert.Same(menuRed, g.Main.Car_2); // no template 99: the red car is not replaced
     }
 
     [Theory]

@@ -159,6 +159,7 @@ public class MenuFlowSettingsTests
     {
         using var g = AtMatchSettings();
         var m = g.Main;
+        m.Car_1 = m.Car_2 = null; // no cars in play
         g.Menu().arrowActivatorTrig(2);
         g.Frames(1);
         Assert.All(m.arrowIcons, a => Assert.False(a.GetComponent<SpriteRenderer>().Visible));

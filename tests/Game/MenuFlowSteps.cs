@@ -23,20 +23,11 @@ internal static class MenuFlowSteps
     public static bool Active(this GameFixture g, string objectName) => g.Scene.Find(objectName).ActiveInHierarchy;
     public static float Alpha(this GameFixture g, string objectName) => g.Scene.Find(objectName).GetComponent<Widget>().Alpha;
 
-    /// <summary>The cars asked for at each match start, blue id then red id.</summary>
-    public static (int blue, int red)[] SpawnedCars(this GameFixture g) => g.Main.spawnedCarIds.ToArray();
+    /// <summary>The two cars in play now.</summary>
+    public static (GameObject blue, GameObject red) Cars(this GameFixture g) => (g.Main.Car_1, g.Main.Car_2);
 
-    /// <summary>The mode's control panels, hidden, as the controls put them in the scene.</summary>
-    public static void AddControlPanels(this GameFixture g)
-    {
-        var root = g.Scene.Find("UI Root");
-        foreach (var name in MainScript.ControlPanelNames)
-        {
-            var panel = g.Scene.Create(name, root);
-            panel.AddComponent<UIPanel>(p => p.Alpha = 0f);
-            panel.SetActive(false);
-        }
-    }
+    /// <summary>The model a car was made from, read off its body sprite ("car_red_7" is model 7).</summary>
+    public static int Model(GameObject car) => int.Parse(car.GetComponent<SpriteRenderer>().Sprite.Split('_')[^1]);
 
     /// <summary>A mode button, the ready button and the start button, with the screens' fades in between.</summary>
     public static void StartMatch(this GameFixture g, string modeButton)

@@ -97,7 +97,6 @@ public class MenuFlowTests
             store.SetInt("sira_redpivot", 3);
             store.SetInt("sira_bluepivot", 5);
         });
-        g.AddControlPanels();
         g.StartMatch(button);
 
         var m = g.Main;
@@ -108,10 +107,10 @@ public class MenuFlowTests
         Assert.Equal(red, g.Label("playerinfo_Red"));
         Assert.Equal(blue, g.Label("playerinfo_Blue"));
 
-        var cars = Assert.Single(g.SpawnedCars());
-        Assert.Equal(3, cars.red);
-        if (button == "onePlayerButton") Assert.InRange(cars.blue, 0, g.Custom().dummyCarListMain.Length - 1);
-        else Assert.Equal(5, cars.blue);
+        var (blueCar, redCar) = g.Cars();
+        Assert.Equal(3, MenuFlowSteps.Model(redCar));
+        if (button == "onePlayerButton") Assert.InRange(MenuFlowSteps.Model(blueCar), 0, g.Custom().dummyCarListMain.Length - 1);
+        else Assert.Equal(5, MenuFlowSteps.Model(blueCar));
 
         string controls = button switch
         {
@@ -136,7 +135,6 @@ public class MenuFlowTests
     public void One_button_control_brings_the_one_button_panel()
     {
         using var g = Launched();
-        g.AddControlPanels();
         g.Main.oneButtonMode = true;
         g.StartMatch("twoPlayersButton");
         g.Seconds(0.2f);
@@ -148,24 +146,28 @@ public class MenuFlowTests
     public void Starting_twice_within_a_second_and_a_half_acts_once()
     {
         using var g = Launched();
+        var menuCar = g.Main.Car_2;
         g.StartMatch("twoPlayersButton");
+        var first = g.Main.Car_2;
+        Assert.NotSame(menuCar, first);
         g.Main.matchSettingsEnable = true;
         g.Seconds(1.2f);
         g.Menu().StartAfterMatchSettings();
-        Assert.Single(g.SpawnedCars());
+        Assert.Same(first, g.Main.Car_2);
 
         g.Seconds(0.4f);
         g.Menu().StartAfterMatchSettings();
-        Assert.Equal(2, g.SpawnedCars().Length);
+        Assert.NotSame(first, g.Main.Car_2);
     }
 
     [Fact]
     public void Start_does_nothing_unless_the_match_settings_are_open()
     {
         using var g = Launched();
+        var menuCars = g.Cars();
         g.Touch("onePlayerButton");
         g.Menu().StartAfterMatchSettings();
-        Assert.Empty(g.SpawnedCars());
+        Assert.Equal(menuCars, g.Cars());
         Assert.False(g.Main._1player);
     }
 
@@ -214,7 +216,7 @@ public class MenuFlowTests
     public void Penalties_skip_the_screens_and_the_menu_comes_back()
     {
         using var g = Launched();
-        g.AddControlPanels();
+        var menuCars = g.Cars();
         g.Touch("penaltyButton");
         g.Seconds(0.2f);
         Assert.True(g.Main._penaltymode);
@@ -222,7 +224,7 @@ public class MenuFlowTests
         Assert.Equal(0f, g.Alpha("MainMenuButtonsPanel"));
         Assert.True(g.Active("penaltyMode_oneButtonMode"));
         Assert.False(g.Active("blueCustPanel"));
-        Assert.Empty(g.SpawnedCars());
+        Assert.Equal(menuCars, g.Cars());
 
         g.Menu().turnToMainMenu();
         g.Seconds(0.2f);

@@ -23,6 +23,7 @@ public static class GameArt
         IconArt.Register(sprites);
         ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
+        CarArt.Register(sprites);
     }
 
     /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;

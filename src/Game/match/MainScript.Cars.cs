@@ -1,7 +1,57 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
 namespace RimRally;
 
+// Making the two cars from the templates: for a match and for the menu's background play.
 public sealed partial class MainScript
 {
-    /// <summary>The two computer cars of the menu's background; built with the car creation of a match start.</summary>
-    public void initsStartAICars(int blueCarId, int redCarId) { }
+    /// <summary>The engine hum of the blue and of the red car.</summary>
+    public AudioSource car1_AudioSource, car2_AudioSource;
+    /// <summary>The flash where the two cars knock into each other.</summary>
+    public GameObject carCrashParticle;
+
+    /// <summary>
+    /// Replaces the car of <paramref name="Side"/> ("Blue" or "Red") with a copy of its template
+    /// <paramref name="carID"/> at the map's creation point (mirrored for blue), and hands it the
+    /// jump button of the mode: a car with a button is driven by a human.
+    /// </summary>
+    public void createCar(string Side, int carID)
+    {
+        int map = Store.GetInt("mapStatus_");
+        if (map < 0 || map >= carSpawnPoints.Length) return;
+        var p = carSpawnPoints[map];
+        if (Side == "Blue")
+        {
+            var car = Replace(ref Car_1, stockBlueCars, carID, new Vector3(-p.X, p.Y, p.Z), CarController2D.BlueName);
+            if (car != null) car.thisJumpButton = !_1player && _2players ? twoPlayersBlueJumpButton : null;
+        }
+        else if (Side == "Red")
+        {
+            var car = Replace(ref Car_2, stockRedCars, carID, p, CarController2D.RedName);
+            if (car == null) return;
+            car.thisJumpButton = null;
+            if (_1player && !_2players) car.thisJumpButton = oneplayerRedJumpButton;
+            else if (_2players && !_1player) car.thisJumpButton = twoPlayersRedJumpButton;
+        }
+    }
+
+    CarController2D Replace(ref GameObject current, GameObject[] templates, int carID, Vector3 at, string name)
+    {
+        if (carID < 0 || carID >= templates.Length || templates[carID] == null) return null;
+        if (current != null) Destroy(current);
+        current = Instantiate(templates[carID], at);
+        current.SetActive(true);
+        current.Name = name;
+        return current.GetComponent<CarController2D>();
+    }
+
+    public void spawnCars(int car1_ID, int car2_ID)
+    {
+        createCar("Blue", car1_ID);
+        createCar("Red", car2_ID);
+    }
+
+    /// <summary>The two computer cars of the menu's background; no mode is set yet, so neither gets a button.</summary>
+    public void initsStartAICars(int car1_ID, int car2_ID) => spawnCars(car1_ID, car2_ID);
 }

@@ -1,16 +1,548 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
 using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>A car: the fields the ball and the kick-off reset touch. Driving comes with the car round.</summary>
+public enum DriveTyp { FrontWheelDrive = 0, BackWheelDrive = 1, AllWheelDrive = 2 }
+
+/// <summary>
+/// A car: a body on two sprung wheels. Turns the held direction flags into wheel force and torque
+/// on the ground, or into spin and a sideways push in the air; caps the speed, keeps the two
+/// jumps, sounds the engine, sizes the exhaust and handles knocks with the other car and the
+/// arena. The object's name ("RaceCar_1" blue, "RaceCar_2" red) picks its flags, its engine
+/// source and its jump-button look.
+/// </summary>
 public sealed class CarController2D : Component
 {
-    public bool ontekeryerdemi;   // front wheel on the ground
-    public bool arkatekeryerdemi; // back wheel on the ground
-    public bool firstHitGround, carFirstHitGround;
-    public bool arac1_sagbutonbasilimi, arac1_solbutonbasilimi; // blue car: right / left held
-    public bool arac2_sagbutonbasilimi, arac2_solbutonbasilimi; // red car: right / left held
-    public bool canApplyForce;
+    public const string BlueName = "RaceCar_1", RedName = "RaceCar_2";
+    public const float TopSpeed = 13.75f, TopClimb = 15f;
 
-    public void appliedForce() { }
+    /// <summary>Not the component switch: false skips only the physics step.</summary>
+    public new bool Enabled = true;
+    public float standardEngineSoundLevel = 0.1f;
+    public bool autoBrakeHmm;
+    public bool ontekeryerdemi;   // front wheel touches something
+    public bool arkatekeryerdemi; // back wheel touches something
+    public DriveTyp DriveType = DriveTyp.FrontWheelDrive;
+    public float DamperSize = 0.1f;
+    public float DamperStiffness = 6f;
+    public float Acceleration = 100f;
+    public float MaxSpeed = 30f;
+    public float BrakingForce = 20f;
+    public bool AutoBrake;
+    public float BackwardAccelerationFactor = 0.75f;
+    public float BackwardMaxSpeedFactor = 0.5f;
+    public bool AngularVelocityControl;
+    public AngularControlData AngularControlSettings = new();
+    public float VelocityLimit = 100f;
+    public float CurrentEngineAcceleration;
+    public bool IsGrounded;
+    public GameObject FrontWheelObj, BackWheelObj;
+    public Wheel FrontWheel = new(), BackWheel = new();
+    public float _deathTimer;
+    public bool canJump, canJump2;
+    public GameObject thisJumpButton;
+    public GameObject thiscarExhaust, egzos, thisjumpExhaust;
+    public bool exhaustEnable = true;
+    public float jumpForce;
+    public float engineLevel;
+    public MainScript m;
+    public bool canResetJump;
+    public bool canForceFromShooters = true;
+    public bool firstHitGround;
+    public bool canApplyForce = true;
+    public List<GameObject> thisCarExhaustEffect = new();
+    public bool canForceByHits = true;
+    public bool canAngleOnAir;
+    public bool carFirstHitGround;
+    public bool isAvailableCrashSound = true;
+    public bool airHmmControlStarted;
+    public float lastWheelGroundTime;
+    public float _lastAngularVelocity;
+    public GameObject turtleCollider;
+    public float ver, hor, jump;
+    public bool arac1_sagbutonbasilimi, arac1_solbutonbasilimi;
+    public bool arac2_sagbutonbasilimi, arac2_solbutonbasilimi;
+
+    Rigidbody2D body;
+    ConstantForce2D airPush;
+
+    bool IsBlue => GameObject.Name == BlueName;
+    bool IsRed => GameObject.Name == RedName;
+    bool HeldRight => IsBlue ? arac1_sagbutonbasilimi : IsRed && arac2_sagbutonbasilimi;
+    bool HeldLeft => IsBlue ? arac1_solbutonbasilimi : IsRed && arac2_solbutonbasilimi;
+    bool AnyWheelDown => FrontWheel.IsGrounded || BackWheel.IsGrounded;
+    bool BothWheelsDown => FrontWheel.IsGrounded && BackWheel.IsGrounded;
+
+    // ---- creation ----
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody2D>();
+        airPush = GetComponent<ConstantForce2D>();
+        FrontWheel = SetUpWheel(FrontWheelObj, WheelTyp.FrontWheel);
+        BackWheel = SetUpWheel(BackWheelObj, WheelTyp.BackWheel);
+        canJump = canJump2 = true;
+        Acceleration = 160f;
+        BrakingForce = 500f;
+        MaxSpeed = 10f;
+        standardEngineSoundLevel = 0.125f;
+        jumpForce = 12500f;
+        autoBrakeHmm = false;
+        m = Find("MainObj")?.GetComponent<MainScript>();
+        thisCarExhaustEffect = new List<GameObject>();
+        foreach (var child in GameObject.Children)
+            if (child.Name == "exhaustParticle") thisCarExhaustEffect.Add(child);
+    }
+
+    /// <summary>Fills the wheel's record and hangs it on its pivot: hinge to the pivot, slider and spring from the pivot to the body.</summary>
+    Wheel SetUpWheel(GameObject wheelObj, WheelTyp type)
+    {
+        var wheel = new Wheel { WheelObj = wheelObj };
+        if (wheelObj == null) return wheel;
+        wheel.WheelPivot = wheelObj.Parent;
+        wheel.DefaultMass = wheelObj.GetComponent<Rigidbody2D>()?.Mass ?? 0f;
+        var settings = wheelObj.GetComponent<Wheel2D>();
+        if (settings != null)
+        {
+            settings.WheelType = type;
+            settings.CarController = GameObject;
+        }
+        var pivot = wheel.WheelPivot;
+        var hinge = wheelObj.GetComponent<HingeJoint2D>();
+        if (hinge != null) hinge.ConnectedBody = pivot?.GetComponent<Rigidbody2D>();
+        if (pivot == null) return wheel;
+
+        bool own = settings != null && settings.UseThisSettings;
+        float size = own ? settings.DamperSize : DamperSize;
+        float stiffness = own ? settings.DamperStiffness : DamperStiffness;
+        var at = new Vector2(pivot.LocalPosition.X, pivot.LocalPosition.Y);
+        var slider = pivot.GetComponent<SliderJoint2D>();
+        if (slider != null)
+        {
+            slider.ConnectedBody = body;
+            slider.EnableCollision = true;
+            slider.ConnectedAnchor = at;
+            slider.Limits = new JointTranslationLimits2D { Min = -size, Max = size };
+            slider.UseLimits = true;
+        }
+        var spring = pivot.GetComponent<SpringJoint2D>();
+        if (spring != null)
+        {
+            spring.ConnectedBody = body;
+            spring.EnableCollision = true;
+            spring.ConnectedAnchor = new Vector2(at.X, at.Y - DamperSize);
+            spring.Frequency = stiffness;
+        }
+        return wheel;
+    }
+
+    protected override void Start() => StartSequence(nameof(exhaustNum));
+
+    internal Wheel WheelOf(WheelTyp type) => type == WheelTyp.FrontWheel ? FrontWheel : BackWheel;
+
+    // ---- each frame ----
+
+    protected override void Update()
+    {
+        AngularControlSettings.AngularVelocityForce = IsGrounded || ontekeryerdemi || arkatekeryerdemi ? 250f : 170f;
+        CapSpeed();
+        AirborneTimer();
+        EngineLevel();
+        EngineSound();
+        foreach (var exhaust in thisCarExhaustEffect)
+            if (exhaust != null) exhaust.LocalScale = new Vector3(Math.Clamp(engineLevel, 0f, 1f) / 2.5f + 0.25f);
+        AirPush();
+        if (canResetJump && ontekeryerdemi && arkatekeryerdemi && !canJump)
+        {
+            canJump = canJump2 = true;
+            canResetJump = false;
+        }
+        JumpButtonLook();
+        if (ontekeryerdemi && arkatekeryerdemi) firstHitGround = true;
+    }
+
+    /// <summary>Rising and sideways speed are held to the caps; falling is free.</summary>
+    void CapSpeed()
+    {
+        if (body == null) return;
+        var v = body.Velocity;
+        if (v.Y >= TopClimb) v.Y = TopClimb;
+        if (v.X >= TopSpeed) v.X = TopSpeed;
+        else if (v.X <= -TopSpeed) v.X = -TopSpeed;
+        body.Velocity = v;
+    }
+
+    /// <summary>Air spin opens 0.525 s after both wheels left the ground, once the car has touched down since its reset.</summary>
+    void AirborneTimer()
+    {
+        bool wheelDown = AnyWheelDown;
+        if (!carFirstHitGround)
+        {
+            canAngleOnAir = false;
+            if (!wheelDown) return;
+            carFirstHitGround = true;
+        }
+        if (wheelDown)
+        {
+            airHmmControlStarted = false;
+            lastWheelGroundTime = 0;
+            canAngleOnAir = false;
+            return;
+        }
+        if (!airHmmControlStarted)
+        {
+            airHmmControlStarted = true;
+            lastWheelGroundTime = Time.Time;
+        }
+        if (Time.Time - lastWheelGroundTime >= 0.525f) canAngleOnAir = true;
+    }
+
+    /// <summary>Revs up while a direction is held: the blue engine in 1 s, the red one in 1.25 s.</summary>
+    void EngineLevel()
+    {
+        float rate = IsBlue ? 0.5f : 1f / 2.5f;
+        engineLevel += (HeldRight || HeldLeft ? rate : -rate) * Time.DeltaTime;
+        engineLevel = Math.Clamp(engineLevel, 0f, 0.5f);
+    }
+
+    /// <summary>Only the human cars sound: both in a two-player match, the red one against the computer, none in the menu.</summary>
+    void EngineSound()
+    {
+        if (m == null) return;
+        bool one = m._1player, two = m._2players;
+        if (!one && !two)
+        {
+            if (m.car1_AudioSource != null) m.car1_AudioSource.Volume = 0;
+            if (m.car2_AudioSource != null) m.car2_AudioSource.Volume = 0;
+            return;
+        }
+        if (one && two) return;
+        if (one && !IsRed) return;
+        var source = IsBlue ? m.car1_AudioSource : m.car2_AudioSource;
+        if (source == null) return;
+        source.Volume = standardEngineSoundLevel + engineLevel / 10f;
+        source.Pitch = Math.Min(engineLevel, 1f) + 0.5f;
+    }
+
+    /// <summary>In the air above the floor, one held direction pushes the car sideways by its engine level.</summary>
+    void AirPush()
+    {
+        if (airPush == null) return;
+        if (GameObject.Position.Y <= -3.25f || AnyWheelDown)
+        {
+            airPush.Force = Vector2.Zero;
+            return;
+        }
+        bool right = HeldRight, left = HeldLeft;
+        if (right && left) return;
+        airPush.Force = right ? new Vector2(engineLevel * 175f, 0) : left ? new Vector2(-engineLevel * 175f, 0) : Vector2.Zero;
+    }
+
+    /// <summary>The jump button reads as ready with both jumps left and as spent with none; its touch area follows.</summary>
+    void JumpButtonLook()
+    {
+        if (thisJumpButton == null) return;
+        bool ready = canJump && canJump2;
+        if (!ready && (canJump || canJump2)) return;
+        var button = thisJumpButton.GetComponent<UIButton>();
+        if (button != null) button.TouchEnabled = ready;
+        var sprite = thisJumpButton.GetComponent<UISprite>();
+        if (sprite != null)
+            sprite.Sprite = IsBlue ? (ready ? "ButonMavi" : "ButonMaviBasili") : (ready ? "ButonKirmizi" : "ButonKirmiziBasili");
+    }
+
+    // ---- each physics step ----
+
+    protected override void FixedUpdate()
+    {
+        if (!Enabled || body == null) return;
+        if (m != null && (m._1player || m._2players)) Keyboard();
+
+        float t = 0, r = 0;
+        bool wheelDown = AnyWheelDown;
+        bool right = HeldRight, left = HeldLeft;
+        if (right)
+        {
+            if (wheelDown) t = 1;
+            else if (canAngleOnAir) r = 1;
+        }
+        if (left)
+        {
+            if (wheelDown) { t = -1; r = 0; }
+            else
+            {
+                if (canAngleOnAir) r = -1;
+                t = 0;
+            }
+        }
+        if (!right && !left && BothWheelsDown && autoBrakeHmm)
+        {
+            Brake(FrontWheel);
+            Brake(BackWheel);
+        }
+
+        CurrentEngineAcceleration = t * Acceleration;
+        if (t <= 0) CurrentEngineAcceleration *= BackwardAccelerationFactor;
+        Drive(t);
+        RestoreMass(FrontWheel);
+        RestoreMass(BackWheel);
+
+        if (AngularVelocityControl)
+        {
+            float lean = ((body.Rotation % 360f) + 360f) % 360f;
+            var dead = AngularControlSettings.DeadZoneAngle;
+            if (AngularControlSettings.DeadZone && lean > dead.X && lean < dead.Y && IsGrounded)
+                _deathTimer += Time.DeltaTime;
+            else
+            {
+                _deathTimer = 0;
+                Rotate(r, wheelDown);
+            }
+            _lastAngularVelocity = Math.Abs(body.AngularVelocity);
+        }
+        SoftLimit();
+    }
+
+    /// <summary>A and D steer the red flags, Space fires the red jump action.</summary>
+    void Keyboard()
+    {
+        if (Input.GetKeyDown(Keys.A)) { arac2_sagbutonbasilimi = false; arac2_solbutonbasilimi = true; }
+        if (Input.GetKeyUp(Keys.A)) arac2_sagbutonbasilimi = arac2_solbutonbasilimi = false;
+        if (Input.GetKeyDown(Keys.D)) { arac2_sagbutonbasilimi = true; arac2_solbutonbasilimi = false; }
+        if (Input.GetKeyUp(Keys.D)) arac2_sagbutonbasilimi = arac2_solbutonbasilimi = false;
+        if (Input.GetKeyDown(Keys.Space))
+            Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>()?.twoplayersRed_twobuttonsjump();
+    }
+
+    void Drive(float t)
+    {
+        switch (DriveType)
+        {
+            case DriveTyp.FrontWheelDrive: DriveOne(FrontWheel, t); break;
+            case DriveTyp.BackWheelDrive: DriveOne(BackWheel, t); break;
+            case DriveTyp.AllWheelDrive:
+                DriveAll(FrontWheel, t);
+                DriveAll(BackWheel, t);
+                WheelTorque(FrontWheel, t);
+                WheelTorque(BackWheel, t);
+                break;
+        }
+    }
+
+    void DriveOne(Wheel wheel, float t)
+    {
+        if (wheel.IsGrounded) WheelForce(wheel, t);
+        else wheel.WheelStoredForce = wheel.CurWheelTorque;
+        WheelTorque(wheel, t);
+    }
+
+    /// <summary>A wheel's spin stored in the air is handed back as push on landing, fading with speed.</summary>
+    void DriveAll(Wheel wheel, float t)
+    {
+        if (wheel.IsGrounded)
+        {
+            WheelForce(wheel, t);
+            wheel.WheelStoredForce = MathHelper.Lerp(wheel.WheelStoredForce, 0, Clamp01(Time.DeltaTime * body.Velocity.Length()));
+        }
+        else wheel.WheelStoredForce = 2 * wheel.CurWheelTorque;
+    }
+
+    /// <summary>The car's speed along its own nose.</summary>
+    float ForwardSpeed => Vector2.Dot(body.Velocity, GameObject.Right);
+
+    bool Opposes(float t, float limit) => Math.Abs(ForwardSpeed) > limit && t * ForwardSpeed < 0;
+
+    void WheelForce(Wheel wheel, float t)
+    {
+        var rb = wheel.WheelObj?.GetComponent<Rigidbody2D>();
+        if (rb == null) return;
+        if (AutoBrake && Opposes(t, 5f))
+        {
+            Brake(wheel);
+            return;
+        }
+        float cap = MaxSpeed * (t < 0 ? BackwardMaxSpeedFactor : 1f);
+        if (rb.Velocity.Length() < cap) rb.AddForce(wheel.VectorForce * (CurrentEngineAcceleration + wheel.WheelStoredForce));
+    }
+
+    void WheelTorque(Wheel wheel, float t)
+    {
+        var rb = wheel.WheelObj?.GetComponent<Rigidbody2D>();
+        if (rb == null) return;
+        float radius = wheel.WheelObj.GetComponent<CircleCollider2D>()?.Radius ?? 0f;
+        wheel.CurWheelTorque = rb.AngularVelocity * radius * -0.054f;
+        if (t == 0) return;
+        if (AutoBrake && Opposes(t, 2.5f)) return;
+        if (Math.Abs(wheel.CurWheelTorque) <= 2 * MaxSpeed) rb.AddTorque(CurrentEngineAcceleration * -0.15f);
+        else rb.AngularVelocity = MathHelper.Lerp(rb.AngularVelocity, 0, Clamp01(2 * Time.DeltaTime));
+    }
+
+    /// <summary>A grounded wheel is held back and weighed down to half the body; any wheel stops spinning.</summary>
+    void Brake(Wheel wheel)
+    {
+        var rb = wheel.WheelObj?.GetComponent<Rigidbody2D>();
+        if (rb == null) return;
+        if (wheel.IsGrounded)
+        {
+            rb.AddForce(-rb.Velocity * BrakingForce);
+            rb.Mass = MathHelper.Lerp(rb.Mass, body.Mass / 2f, Clamp01(Time.DeltaTime * BrakingForce));
+        }
+        rb.AngularVelocity = MathHelper.Lerp(rb.AngularVelocity, 0, Clamp01(Time.DeltaTime * BrakingForce * 0.25f));
+    }
+
+    static void RestoreMass(Wheel wheel)
+    {
+        var rb = wheel.WheelObj?.GetComponent<Rigidbody2D>();
+        if (rb != null) rb.Mass = wheel.DefaultMass;
+    }
+
+    /// <summary>Right spins clockwise, left anticlockwise, 30 degrees per second a step up to the limit.</summary>
+    void Rotate(float r, bool wheelDown)
+    {
+        if (r == 0 || (!AngularControlSettings.AlwaysControl && wheelDown)) return;
+        float w = body.AngularVelocity, limit = AngularControlSettings.AngularVelocityForce;
+        if (r > 0 && w > -limit) body.AngularVelocity = w - 30f;
+        else if (r < 0 && w < limit) body.AngularVelocity = w + 30f;
+    }
+
+    void SoftLimit()
+    {
+        var v = body.Velocity;
+        v.X = Soften(v.X);
+        v.Y = Soften(v.Y);
+        body.Velocity = v;
+    }
+
+    float Soften(float v)
+    {
+        float excess = Math.Abs(v) - VelocityLimit;
+        return excess > 0 ? MathHelper.Lerp(v, Math.Sign(v) * VelocityLimit, Clamp01(Time.DeltaTime * excess)) : v;
+    }
+
+    static float Clamp01(float x) => Math.Clamp(x, 0f, 1f);
+
+    // ---- contacts ----
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        TouchBody(collision);
+        var other = collision.GameObject;
+        if (other == null) return;
+        if (isAvailableCrashSound && ((IsBlue && other.Layer == 10) || (IsRed && other.Layer == 8)))
+        {
+            isAvailableCrashSound = false;
+            var cues = Cues;
+            cues?.PlayCarCrash();
+            cues?.PlayCarCrash();
+            if (m?.Car_1 != null && m.Car_2 != null && m.Car_1.Position.X < m.Car_2.Position.X)
+                applyForceEachOthers(collision.ContactCount > 0 ? collision.Contacts[0].Point : new Vector2(GameObject.Position.X, GameObject.Position.Y));
+            StopSequence(nameof(crashTimer));
+            StartSequence(nameof(crashTimer));
+        }
+        if (other.Tag is "Ground" or "kaleDirekUst" || other.Name is "Kale_1" or "Kale_2") Cues?.PlayCarCrash();
+    }
+
+    protected override void OnCollisionStay2D(Collision2D collision) => TouchBody(collision);
+
+    protected override void OnCollisionExit2D(Collision2D collision) => IsGrounded = false;
+
+    void TouchBody(Collision2D collision)
+    {
+        var other = collision.Collider.GameObject;
+        if (other != FrontWheelObj && other != BackWheelObj) IsGrounded = true;
+    }
+
+    effectController Cues => Find("effectSource")?.GetComponent<effectController>();
+
+    public IEnumerator crashTimer()
+    {
+        isAvailableCrashSound = false;
+        yield return Wait.Seconds(0.1f);
+        isAvailableCrashSound = true;
+    }
+
+    /// <summary>Knocks the blue car left and the red car right, with a flash where they met.</summary>
+    public void applyForceEachOthers(Vector2 point)
+    {
+        m?.Car_1?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(-18500f, 0));
+        m?.Car_2?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(18500f, 0));
+        var flash = m?.carCrashParticle;
+        if (flash == null) return;
+        flash.Position = new Vector3(point, flash.Position.Z);
+        flash.SetActive(false);
+        StopSequence(nameof(crashFlash));
+        StartSequence(nameof(crashFlash));
+    }
+
+    public IEnumerator crashFlash()
+    {
+        m.carCrashParticle.SetActive(true);
+        yield return Wait.Seconds(0.25f);
+        m.carCrashParticle.SetActive(false);
+    }
+
+    // ---- offered to the controls, the ball, the launchers and the power-ups ----
+
+    /// <summary>The first jump's timer: the jumps may re-arm on a landing one second later.</summary>
+    public IEnumerator jumpControl()
+    {
+        canJump = false;
+        yield return Wait.Seconds(1f);
+        canResetJump = true;
+    }
+
+    public void resetJump()
+    {
+        canJump = canJump2 = true;
+        canResetJump = false;
+    }
+
+    /// <summary>After the ball is pushed off this car it cannot be pushed again for 0.125 s.</summary>
+    public void appliedForce()
+    {
+        if (canApplyForce) StartSequence(nameof(appliedForceTimer));
+    }
+
+    public IEnumerator appliedForceTimer()
+    {
+        canApplyForce = false;
+        yield return Wait.Seconds(0.125f);
+        canApplyForce = true;
+    }
+
+    public void freezePlayer() => Freeze(true);
+    public void unfreezePlayer() => Freeze(false);
+
+    /// <summary>Stops the body, both pivots and both wheels, and holds them still (or lets them go).</summary>
+    void Freeze(bool kinematic)
+    {
+        var back = GameObject.Find("BackWheelPivot");
+        var front = GameObject.Find("FrontWheelPivot");
+        GameObject[] parts = { back, back?.Find("BackWheel"), front, front?.Find("FrontWheel"), GameObject };
+        foreach (var part in parts)
+        {
+            var rb = part?.GetComponent<Rigidbody2D>();
+            if (rb == null) continue;
+            rb.Velocity = Vector2.Zero;
+            rb.AngularVelocity = 0;
+            rb.IsKinematic = kinematic;
+        }
+    }
+
+    /// <summary>Puffs from the exhaust, quicker while the car drives toward the other side.</summary>
+    public IEnumerator exhaustNum()
+    {
+        if (egzos != null && thiscarExhaust != null)
+        {
+            var at = thiscarExhaust.Position;
+            Instantiate(egzos, new Vector3(at.X, at.Y, 0));
+        }
+        float vx = body?.Velocity.X ?? 0f;
+        bool busy = (IsBlue && vx >= 3f) || (IsRed && vx <= 3f);
+        yield return Wait.Seconds(busy ? 0.2f : 1f);
+        StartSequence(nameof(exhaustNum));
+    }
 }

@@ -30,6 +30,8 @@ public static class GameScene
         MenuBuilder.Build(scene, controller, custom);
         GoalBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
+        CarTemplates.Build(scene, controller);
+        ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
     }
 

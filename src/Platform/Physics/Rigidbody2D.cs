@@ -18,6 +18,7 @@ public sealed class Rigidbody2D : Component
     float mass = 1;
     bool useAutoMass;
     Vector2? centerOfMass;
+    float? inertia;
     float gravityScale = 1;
     float linearDrag;
     float angularDrag = 0.05f;
@@ -96,6 +97,16 @@ public sealed class Rigidbody2D : Component
     {
         get => Body != null && bodyType == RigidbodyType2D.Dynamic ? Body.LocalCenter : centerOfMass ?? Vector2.Zero;
         set { centerOfMass = value; ApplyMass(); }
+    }
+
+    /// <summary>
+    /// Moment of inertia about the centre of mass (kg·m²); the colliders' unless set. A body with
+    /// no colliders has none and cannot turn, not even when a joint turns it, until this is set.
+    /// </summary>
+    public float Inertia
+    {
+        get => Body != null && bodyType == RigidbodyType2D.Dynamic ? Body.Inertia - Body.Mass * Body.LocalCenter.LengthSquared() : inertia ?? 0f;
+        set { inertia = Math.Max(value, 0f); ApplyMass(); }
     }
 
     public float GravityScale
@@ -326,6 +337,7 @@ public sealed class Rigidbody2D : Component
         Body.ResetMassData();
         if (!useAutoMass && total <= 0) Body.Mass = mass;
         if (centerOfMass.HasValue) Body.LocalCenter = centerOfMass.Value;
+        if (inertia.HasValue && !freezeRotation) Body.Inertia = inertia.Value + Body.Mass * Body.LocalCenter.LengthSquared();
     }
 
     static BodyType ToEngine(RigidbodyType2D type) => type switch

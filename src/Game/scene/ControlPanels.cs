@@ -1,0 +1,68 @@
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The on-screen controls of a match: "ControlButtonsPanel" with the controls component and one
+/// panel per mode, each hidden until its match starts. Drive buttons hold a direction while
+/// pressed; jump buttons jump on the press. The human cars' jump buttons go to the controller.
+/// </summary>
+internal static class ControlPanels
+{
+    const float Low = -272, High = -122, Edge = 560, Inner = 405;
+
+    public static void Build(Scene s, MainScript controller, GameObject uiRoot)
+    {
+        var root = UiKit.Node(s, "ControlButtonsPanel", uiRoot, 0, 0);
+        var c = root.AddComponent<PlayerButtonControls>();
+
+        // One player drives the red car: arrows under the left thumb, the jump under the right.
+        var one = Mode(s, root, "onePlayer_twoButtonsMode");
+        Drive(s, one, "oneplayerRedLeftButton", -Edge, Low, false, false, c.oneplayerRed_twobuttonsmode1KickHold, c.oneplayerRed_twobuttonsmode1KickRelease);
+        Drive(s, one, "oneplayerRedRightButton", -Inner, Low, false, true, c.oneplayerRed_twobuttonsmode2KickHold, c.oneplayerRed_twobuttonsmode2KickRelease);
+        controller.oneplayerRedJumpButton = Jump(s, one, "oneplayerRedJumpButton", Edge, Low, false, c.oneplayersRed_twobuttonsjump);
+
+        // Two players: blue's controls at the left edge, red's at the right.
+        var two = Mode(s, root, "twoPlayers_TwoButtonsMode");
+        Drive(s, two, "twoplayersBlueLeftButton", -Edge, Low, true, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease);
+        Drive(s, two, "twoplayersBlueRightButton", -Inner, Low, true, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease);
+        controller.twoPlayersBlueJumpButton = Jump(s, two, "twoplayersBlueJumpButton", -Edge, High, true, c.twoplayersBlue_twobuttonsjump);
+        Drive(s, two, "twoplayersRedLeftButton", Inner, Low, false, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease);
+        Drive(s, two, "twoplayersRedRightButton", Edge, Low, false, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease);
+        controller.twoPlayersRedJumpButton = Jump(s, two, "twoplayersRedJumpButton", Edge, High, false, c.twoplayersRed_twobuttonsjump);
+
+        // One-button modes: a single button a side, with nothing to steer.
+        var oneButton = Mode(s, root, "onePlayer_oneButtonMode");
+        Hold(s, oneButton, "oneplayerOneButton", Edge, Low, "ButonKirmizi", c.oneplayer_onebuttonmodeKickHold, c.oneplayer_onebuttonmodeKickRelease);
+        var twoButton = Mode(s, root, "twoPlayers_oneButtonMode");
+        Hold(s, twoButton, "twoplayersBlueOneButton", -Edge, Low, "ButonMavi", c.twoplayersBlue_onebuttonmodeKickHold, c.twoplayersBlue_onebuttonmodeKickRelease);
+        Hold(s, twoButton, "twoplayersRedOneButton", Edge, Low, "ButonKirmizi", c.twoplayersRed_onebuttonmodeKickHold, c.twoplayersRed_onebuttonmodeKickRelease);
+        var penalty = Mode(s, root, "penaltyMode_oneButtonMode");
+        Hold(s, penalty, "penaltyOneButton", Edge, Low, "ButonKirmizi", c.oneplayer_onebuttonmodeKickHold, c.oneplayer_onebuttonmodeKickRelease);
+    }
+
+    /// <summary>A mode's panel: faded out and switched off until its match fades it in.</summary>
+    static GameObject Mode(Scene s, GameObject root, string name)
+    {
+        var panel = UiKit.Panel(s, name, root, 0, 0, alpha: 0f).GameObject;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static void Drive(Scene s, GameObject panel, string name, float x, float y, bool blue, bool toRight, Action hold, Action release)
+        => Hold(s, panel, name, x, y, $"btn_drive_{(toRight ? "right" : "left")}_{(blue ? "blue" : "red")}", hold, release);
+
+    static void Hold(Scene s, GameObject panel, string name, float x, float y, string face, Action hold, Action release)
+    {
+        var button = UiKit.Button(s, name, panel, x, y, face, 132, 132);
+        button.OnPress = hold;
+        button.OnRelease = release;
+    }
+
+    static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, bool blue, Action jump)
+    {
+        var button = UiKit.Button(s, name, panel, x, y, blue ? "ButonMavi" : "ButonKirmizi", 150, 150);
+        button.OnPress = jump;
+        return button.GameObject;
+    }
+}
