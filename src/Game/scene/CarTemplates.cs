@@ -112,6 +112,7 @@ internal static class CarTemplates
     static GameObject Wheel(GameObject car, string end, float x, bool blue, int shape)
     {
         var pivot = Part(end + "WheelPivot", car, x, WheelY - Sag);
+        // The pivot has no collider to give it inertia; without some it could not turn, and the slider would hold the car level.
         pivot.AddComponent<Rigidbody2D>(b => { b.Mass = PivotMass; b.Inertia = 0.05f; });
         pivot.AddComponent<SliderJoint2D>(j => j.Angle = 90f);
         pivot.AddComponent<SpringJoint2D>(j => j.DampingRatio = SuspensionDamping);
