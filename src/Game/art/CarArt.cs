@@ -106,6 +106,18 @@ internal static class CarArt
         return round.GetFillPath(raw);
     }
 
+    /// <summary>Each body's painted shell (the outline less its wheel wells) and the wells, worked out once for every livery and size.</summary>
+    static readonly Lazy<(SKPath shell, SKPath wells)>[] Shells = Bodies.Select(b => new Lazy<(SKPath, SKPath)>(() => CutWells(b))).ToArray();
+
+    static (SKPath, SKPath) CutWells(Body body)
+    {
+        using var outline = Polygon(body.Outline, 0.16f);
+        using var wells = new SKPath();
+        foreach (float x in new[] { -CarTemplates.WheelX, CarTemplates.WheelX })
+            wells.AddCircle(x, CarTemplates.WheelY, CarTemplates.WheelRadius + ArchGap);
+        return (outline.Op(wells, SKPathOp.Difference), outline.Op(wells, SKPathOp.Intersect));
+    }
+
     /// <summary>The body seen from the side, in car units with y up, its wheel wells cut out.</summary>
     static void DrawBody(SKCanvas canvas, Body body, int livery, int number, bool blue)
     {
@@ -113,12 +125,7 @@ internal static class CarArt
         canvas.Translate(-Left, Top);
         canvas.Scale(1, -1);
         var team = TeamColours(blue);
-        using var outline = Polygon(body.Outline, 0.16f);
-        using var wells = new SKPath();
-        foreach (float x in new[] { -CarTemplates.WheelX, CarTemplates.WheelX })
-            wells.AddCircle(x, CarTemplates.WheelY, CarTemplates.WheelRadius + ArchGap);
-        using var shell = outline.Op(wells, SKPathOp.Difference);
-        using var wellShapes = outline.Op(wells, SKPathOp.Intersect);
+        var (shell, wellShapes) = Shells[Array.IndexOf(Bodies, body)].Value;
 
         if (body.Window == null) Driver(canvas, new SKPoint(-0.12f, 0.3f), team);
         using (var dark = Paint.Fill(Palette.NavyDeep)) canvas.DrawPath(wellShapes, dark);
@@ -354,6 +361,9 @@ internal static class CarArt
         canvas.Restore();
     }
 
+    /// <summary>The outlines of the figures 0–9 at size 1, made once.</summary>
+    static readonly Lazy<SKPath[]> Figures = new(() => Enumerable.Range(0, 10).Select(d => Paint.Text(d.ToString(), 1f)).ToArray());
+
     /// <summary>Digits set close together, as race numbers are (the font's figures are spaced for tables).</summary>
     static SKPath Digits(string text, float size)
     {
@@ -361,11 +371,11 @@ internal static class CarArt
         float x = 0;
         foreach (char ch in text)
         {
-            using var glyph = Paint.Text(ch.ToString(), size);
+            var glyph = Figures.Value[ch - '0'];
             var b = glyph.Bounds;
-            glyph.Transform(SKMatrix.CreateTranslation(x - b.Left, 0));
-            path.AddPath(glyph);
-            x += b.Width + size * 0.06f;
+            var place = SKMatrix.CreateScale(size, size).PostConcat(SKMatrix.CreateTranslation(x - b.Left * size, 0));
+            path.AddPath(glyph, ref place);
+            x += (b.Width + 0.06f) * size;
         }
         return path;
     }
@@ -536,20 +546,34 @@ internal static class CarArt
     static MenuArt.ButtonLook Faded(MenuArt.ButtonLook look) =>
         new(Palette.Mix(look.Top, Palette.Steel, 0.6f), Palette.Mix(look.Bottom, Palette.SteelDark, 0.6f), Palette.Mix(look.Base, Palette.Navy, 0.6f));
 
-    /// <summary>An upward arrow over a little car.</summary>
+    /// <summary>An upward arrow over a little car with dark wheels.</summary>
     static void JumpIcon(SKCanvas canvas, float x, float y, byte alpha)
     {
         using var arrow = new SKPath();
-        arrow.MoveTo(x, y - 52); arrow.LineTo(x + 30, y - 18); arrow.LineTo(x + 12, y - 18); arrow.LineTo(x + 12, y + 4);
-        arrow.LineTo(x - 12, y + 4); arrow.LineTo(x - 12, y - 18); arrow.LineTo(x - 30, y - 18); arrow.Close();
-        using var car = new SKPath();
-        car.AddRoundRect(new SKRect(x - 38, y + 16, x + 38, y + 36), 8, 8);
-        car.AddRoundRect(new SKRect(x - 20, y + 6, x + 14, y + 22), 6, 6);
-        car.AddCircle(x - 22, y + 38, 9);
-        car.AddCircle(x + 22, y + 38, 9);
+        arrow.MoveTo(x, y - 54); arrow.LineTo(x + 28, y - 24); arrow.LineTo(x + 11, y - 24); arrow.LineTo(x + 11, y - 6);
+        arrow.LineTo(x - 11, y - 6); arrow.LineTo(x - 11, y - 24); arrow.LineTo(x - 28, y - 24); arrow.Close();
+        using var body = new SKPath();
+        body.MoveTo(x - 40, y + 30);
+        body.LineTo(x - 40, y + 16);
+        body.LineTo(x - 24, y + 12);
+        body.LineTo(x - 12, y);
+        body.LineTo(x + 12, y);
+        body.LineTo(x + 24, y + 12);
+        body.LineTo(x + 40, y + 16);
+        body.LineTo(x + 40, y + 30);
+        body.Close();
+        using var corners = new SKPaint { PathEffect = SKPathEffect.CreateCorner(5) };
+        using var rounded = corners.GetFillPath(body);
         using var white = Paint.Fill(SKColors.White.WithAlpha(alpha));
+        using var ink = Paint.Fill(Palette.Outline.WithAlpha(alpha));
         Paint.Outlined(canvas, arrow, white, 3.5f, Palette.Outline.WithAlpha(alpha));
-        Paint.Outlined(canvas, car, white, 3.5f, Palette.Outline.WithAlpha(alpha));
+        Paint.Outlined(canvas, rounded, white, 3.5f, Palette.Outline.WithAlpha(alpha));
+        foreach (float wx in new[] { x - 22, x + 22 })
+        {
+            using var tyre = Paint.Circle(wx, y + 32, 10);
+            Paint.Outlined(canvas, tyre, ink, 2f, SKColors.White.WithAlpha(alpha));
+            canvas.DrawCircle(wx, y + 32, 3.5f, white);
+        }
     }
 
     static void DriveButton(SpriteLibrary sprites, bool blue, bool toRight)

@@ -39,15 +39,15 @@ internal static class CarTemplates
             controller.stockRedCars[model] = Car(false, model, puff);
         }
         if (controller.carSpawnPoints.Length == 0) controller.carSpawnPoints = Enumerable.Repeat(SpawnPoint, MapCount).ToArray();
-        controller.car1_AudioSource = scene.Create("car1_EngineSound").AddComponent<AudioSource>(Engine);
-        controller.car2_AudioSource = scene.Create("car2_EngineSound").AddComponent<AudioSource>(Engine);
+        controller.car1_AudioSource = scene.Create("car1_EngineSound").AddComponent<AudioSource>(EngineSource);
+        controller.car2_AudioSource = scene.Create("car2_EngineSound").AddComponent<AudioSource>(EngineSource);
         var flash = scene.Create("carCrashParticle");
         flash.AddComponent<SpriteRenderer>(r => { r.Sprite = "car_crash_flash"; r.SortingOrder = ArenaBuilder.OrderHoopFront + 1; });
         flash.SetActive(false);
         controller.carCrashParticle = flash;
     }
 
-    static void Engine(AudioSource source)
+    static void EngineSource(AudioSource source)
     {
         GameSounds.WireEngine(source);
         source.Volume = 0;
@@ -112,6 +112,7 @@ internal static class CarTemplates
     static GameObject Wheel(GameObject car, string end, float x, bool blue, int shape)
     {
         var pivot = Part(end + "WheelPivot", car, x, WheelY - Sag);
+        // The pivot has no collider to give it inertia; without some it could not turn, and the slider would hold the car level.
         pivot.AddComponent<Rigidbody2D>(b => { b.Mass = PivotMass; b.Inertia = 0.05f; });
         pivot.AddComponent<SliderJoint2D>(j => j.Angle = 90f);
         pivot.AddComponent<SpringJoint2D>(j => j.DampingRatio = SuspensionDamping);
