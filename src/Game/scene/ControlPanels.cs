@@ -39,6 +39,10 @@ internal static class ControlPanels
         Hold(s, twoButton, "twoplayersRedOneButton", Edge, Low, "ButonKirmizi", c.twoplayersRed_onebuttonmodeKickHold, c.twoplayersRed_onebuttonmodeKickRelease);
         var penalty = Mode(s, root, "penaltyMode_oneButtonMode");
         Hold(s, penalty, "penaltyOneButton", Edge, Low, "ButonKirmizi", c.oneplayer_onebuttonmodeKickHold, c.oneplayer_onebuttonmodeKickRelease);
+
+        // Computer against computer: nothing to drive, only the pause.
+        Mode(s, root, "cpuvscpuModeButtons");
+        foreach (var panel in root.Children) PauseButton(s, panel, controller);
     }
 
     /// <summary>A mode's panel: faded out and switched off until its match fades it in.</summary>
@@ -48,6 +52,10 @@ internal static class ControlPanels
         panel.SetActive(false);
         return panel;
     }
+
+    /// <summary>Every match screen has a pause button in its top corner.</summary>
+    static void PauseButton(Scene s, GameObject panel, MainScript controller)
+        => UiKit.Button(s, panel.Name + "PauseButton", panel, 586, 314, "btn_round", 84, 84, "icon_pause", 52, onClick: controller.stopFunction);
 
     static void Drive(Scene s, GameObject panel, string name, float x, float y, bool blue, bool toRight, Action hold, Action release)
         => Hold(s, panel, name, x, y, $"btn_drive_{(toRight ? "right" : "left")}_{(blue ? "blue" : "red")}", hold, release);
