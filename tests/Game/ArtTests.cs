@@ -33,8 +33,8 @@ public class ArtTests
         { "hoop_backboard", 0.7f, 5, 0.5f, 0.5f },
         { "hoop_backboard_blue", 0.7f, 5, 0.5f, 0.5f },
         { "hoop_backboard_red", 0.7f, 5, 0.5f, 0.5f },
-        { "hoop_rim", 3.6f, 0.35f, 0.5f, 0.5f },
-        { "hoop_net", 3.2f, 2.4f, 0.5f, 1f },
+        { "hoop_rim", HoopArt.RimWidth, 0.35f, 0.5f, 0.5f },
+        { "hoop_net", HoopArt.NetWidth, 2.4f, 0.5f, 1f },
         { "hoop_post", 0.45f, 9, 0.5f, 0f },
         { "hoop_arm", 2, 0.35f, 0.5f, 0.5f },
     };

@@ -5,7 +5,8 @@ namespace RimRally.Tests.Game;
 
 /// <summary>
 /// The real scene with its two menu cars settled on the arena floor: the blue one at its reset
-/// place, the red one parked by the far hoop out of the way, the ball held out of play above.
+/// place, the red one parked by the far hoop out of the way, the ball held out of play above. The
+/// computer driver is switched off so that only the test moves the cars.
 /// </summary>
 internal sealed class CarRig : IDisposable
 {
@@ -14,6 +15,7 @@ internal sealed class CarRig : IDisposable
 
     public CarRig()
     {
+        Game.Scene.Find("CarAI").SetActive(false);
         Game.Frames(12); // the menu makes its two cars 0.1 s in
         var ball = Game.Ball.GetComponent<Rigidbody2D>();
         ball.IsKinematic = true;

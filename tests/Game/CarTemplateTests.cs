@@ -129,19 +129,26 @@ public class CarTemplateTests
     }
 
     [Fact]
-    public void The_menu_plays_two_computer_cars_resting_on_their_wheels()
+    public void The_menu_plays_two_computer_cars_that_land_on_their_wheels_and_drive_at_the_ball()
     {
         using var g = new GameFixture();
-        g.Seconds(1.5f);
+        g.Seconds(0.2f);
         var m = g.Main;
-        foreach (var (car, x) in new[] { (m.Car_1, -12f), (m.Car_2, 12f) })
+        var cars = new[] { (m.Car_1, -12f), (m.Car_2, 12f) };
+        foreach (var (car, x) in cars)
+        {
+            Assert.Equal(x, car.Position.X, 1);
+            Assert.Null(car.GetComponent<CarController2D>().thisJumpButton);
+        }
+        g.Seconds(2f);
+        foreach (var (car, x) in cars)
         {
             var c = car.GetComponent<CarController2D>();
-            Assert.Null(c.thisJumpButton);
-            Assert.True(c.ontekeryerdemi && c.arkatekeryerdemi);
-            Assert.Equal(x, car.Position.X, 1);
-            Assert.Equal(-3f, car.Position.Y, 1);
-            Assert.Equal(0f, car.Rotation, 0);
+            Assert.True(c.firstHitGround);
+            bool right = car == m.Car_1 ? c.arac1_sagbutonbasilimi : c.arac2_sagbutonbasilimi;
+            bool left = car == m.Car_1 ? c.arac1_solbutonbasilimi : c.arac2_solbutonbasilimi;
+            Assert.Equal((g.Ball.Position.X > car.Position.X, g.Ball.Position.X < car.Position.X), (right, left));
+            Assert.NotEqual(x, car.Position.X, 0);
         }
         Assert.Equal(0f, m.car1_AudioSource.Volume);
         Assert.Equal(0f, m.car2_AudioSource.Volume);

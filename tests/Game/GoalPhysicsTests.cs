@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 /// <summary>The real ball, the real hoops and the goal zones the match stands on them: no direct calls.</summary>
 public class GoalPhysicsTests
 {
-    const float RimX = 28.8f; // the rim's centre, just inside each hoop's origin
+    const float RimX = ArenaBuilder.HoopX - ArenaBuilder.RimInward; // the rim's centre, just inside each hoop's origin
 
     static void Drop(GoalRig r, float x, float y, Vector2 velocity = default)
     {
@@ -85,7 +85,7 @@ public class GoalPhysicsTests
     public void A_ball_bouncing_off_the_rim_front_is_a_miss_not_a_goal()
     {
         using var r = new GoalRig();
-        Drop(r, RimX - 1.9f, 2.9f); // lands on the field-side end of the right rim
+        Drop(r, RimX - ArenaBuilder.RimHalfSpan - 0.2f, 2.9f); // lands on the field-side end of the right rim
         double t0 = r.Now;
         r.Until(t0 + 3);
         Assert.Equal(0, r.Main.blueTeamScore);

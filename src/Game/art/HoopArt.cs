@@ -15,8 +15,8 @@ internal static class HoopArt
     {
         foreach (var (suffix, trim) in new[] { ("", NeutralTrim), ("_blue", Palette.Blue), ("_red", Palette.Red) })
             GameArt.World(sprites, "hoop_backboard" + suffix, 0.7f, 5f, PixelsPerUnit, c => Backboard(c, trim));
-        GameArt.World(sprites, "hoop_rim", 3.6f, 0.35f, PixelsPerUnit, Rim);
-        GameArt.World(sprites, "hoop_net", 3.2f, 2.4f, PixelsPerUnit, Net, GameArt.TopCentre);
+        GameArt.World(sprites, "hoop_rim", RimWidth, 0.35f, PixelsPerUnit, c => Widened(c, Rim));
+        GameArt.World(sprites, "hoop_net", NetWidth, 2.4f, PixelsPerUnit, c => Widened(c, Net), GameArt.TopCentre);
         GameArt.World(sprites, "hoop_post", 0.45f, 9f, PixelsPerUnit, Post, GameArt.BottomCentre);
         GameArt.World(sprites, "hoop_arm", 2f, 0.35f, PixelsPerUnit, Arm);
     }
@@ -55,6 +55,17 @@ internal static class HoopArt
     }
 
     /// <summary>The ring seen nearly edge-on: the far half in shade, the near half bright, hooks for the net below.</summary>
+    /// <summary>The rim reaches past its two hard ends by the lips' thickness; the net hangs a little narrower.</summary>
+    public const float RimWidth = 2 * ArenaBuilder.RimHalfSpan + 0.2f, NetWidth = RimWidth * DrawnNet / DrawnRim;
+    // Rim and net are drawn at these widths and stretched across to the rim's width.
+    const float DrawnRim = 3.6f, DrawnNet = 3.2f;
+
+    static void Widened(SKCanvas canvas, Action<SKCanvas> draw)
+    {
+        canvas.Scale(RimWidth / DrawnRim, 1);
+        draw(canvas);
+    }
+
     static void Rim(SKCanvas canvas)
     {
         var ring = new SKRect(0.1f, 0.08f, 3.5f, 0.26f);

@@ -10,6 +10,11 @@ internal static class ArenaBuilder
     public const float HoopX = 28.9f, HoopY = -1.55f;
     /// <summary>Hoops rest at this uniform scale; their parts are laid out in world units under it.</summary>
     public const float HoopScale = 17.30282f;
+    /// <summary>
+    /// The rim's centre lies <c>RimInward</c> toward the field from the hoop's origin, its back end at the
+    /// board and its two ends <c>RimHalfSpan</c> either side: an opening about twice the ball's width.
+    /// </summary>
+    public const float RimInward = 0.4f, RimHalfSpan = 2.0f;
 
     // Draw order of the world, back to front.
     public const int OrderSky = -100, OrderStands = -50, OrderCrowd = -45, OrderBanner = -40, OrderFloor = -10,
@@ -65,13 +70,19 @@ internal static class ArenaBuilder
             post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, 9f); b.Offset = new Vector2(0, 4.5f); }), flip: side > 0);
         Part(scene, hoop, "Arm", side * 1.55f, 1.6f, "hoop_arm", OrderHoopBack - 1, null, flip: side > 0);
         Part(scene, hoop, "Backboard", side * 1.6f, 1.55f, board, OrderHoopBack, b =>
-            b.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.35f, 5f); c.Bounciness = 0.3f; }), flip: side > 0);
-        Part(scene, hoop, "Net", inward * 0.1f, -0.05f, "hoop_net", OrderHoopFront, null, flip: side > 0);
-        Part(scene, hoop, "Rim", inward * 0.1f, 0f, "hoop_rim", OrderHoopFront + 1, null, flip: side > 0);
+        {
+            b.Layer = GameScene.LayerHoop;
+            b.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.35f, 5f); c.Bounciness = 0.3f; });
+        }, flip: side > 0);
+        Part(scene, hoop, "Net", inward * RimInward, -0.05f, "hoop_net", OrderHoopFront, null, flip: side > 0);
+        Part(scene, hoop, "Rim", inward * RimInward, 0f, "hoop_rim", OrderHoopFront + 1, null, flip: side > 0);
         // The rim's two ends are the hard parts the ball rattles on; the opening between them lets it drop through.
-        foreach (float end in new[] { -1.7f, 1.7f })
-            Part(scene, hoop, end * inward > 0 ? "RimFront" : "RimBack", inward * 0.1f + end, 0f, null, 0, lip =>
-                lip.AddComponent<CircleCollider2D>(c => { c.Radius = 0.16f; c.Bounciness = 0.45f; }));
+        foreach (float end in new[] { -RimHalfSpan, RimHalfSpan })
+            Part(scene, hoop, end * inward > 0 ? "RimFront" : "RimBack", inward * RimInward + end, 0f, null, 0, lip =>
+            {
+                lip.Layer = GameScene.LayerHoop;
+                lip.AddComponent<CircleCollider2D>(c => { c.Radius = 0.16f; c.Bounciness = 0.45f; });
+            });
     }
 
     /// <summary>A hoop part placed in world units under the scaled hoop.</summary>

@@ -7,7 +7,7 @@ namespace RimRally;
 public static class GameScene
 {
     /// <summary>Physics layers.</summary>
-    public const int LayerDefault = 0, LayerBlueCar = 8, LayerRedCar = 10, LayerBallSaver = 13, LayerBallMenu = 14, LayerBallMatch = 20;
+    public const int LayerDefault = 0, LayerBlueCar = 8, LayerRedCar = 10, LayerBallSaver = 13, LayerBallMenu = 14, LayerHoop = 15, LayerBallMatch = 20;
 
     public static void Build(Scene scene)
     {
@@ -31,14 +31,19 @@ public static class GameScene
         GoalBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
+        scene.Create("CarAI").AddComponent<carAI>(ai => ai.m = controller);
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
     }
 
-    /// <summary>The savers only hold the ball; everything else meets everything.</summary>
+    /// <summary>
+    /// The savers and the hoops' boards and rims only hold the ball (a car caught on a rim or wedged under
+    /// a board could never get free); everything else meets everything.
+    /// </summary>
     static void SetUpLayers(PhysicsWorld physics)
     {
-        for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
-            if (layer is not (LayerBallMenu or LayerBallMatch)) physics.IgnoreLayerCollision(LayerBallSaver, layer);
+        foreach (int ballOnly in new[] { LayerBallSaver, LayerHoop })
+            for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+                if (layer is not (LayerBallMenu or LayerBallMatch)) physics.IgnoreLayerCollision(ballOnly, layer);
     }
 }

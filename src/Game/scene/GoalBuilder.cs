@@ -9,16 +9,13 @@ namespace RimRally;
 /// </summary>
 internal static class GoalBuilder
 {
-    /// <summary>The rim's centre lies this far toward the field from the hoop's origin.</summary>
-    const float RimInward = 0.1f;
-
     /// <summary>
     /// A zone in the hoop's terms: from <c>Back</c> to <c>Front</c> toward the field from the rim's centre,
     /// from <c>Low</c> to <c>High</c> above the rim.
     /// </summary>
     readonly record struct Span(float Back, float Front, float Low, float High);
 
-    // The rim's opening spans about ±1.5 and the ball is 2 across, so a ball falling through overlaps the goal
+    // The rim's opening spans about ±1.85 and the ball is 2 across, so a ball falling through overlaps the goal
     // zone over 2.6 units of its fall: no step can skip it. A ball reaches the space under the rim from the
     // side only low down, through the out zone, which it enters at least 0.7 units before it could touch the
     // goal zone; the out's guard then holds the goal off until the kick-off has moved the ball away.
@@ -60,7 +57,7 @@ internal static class GoalBuilder
     static GameObject Zone(Scene scene, GameObject goal, string name, string tag, float inward, Span span)
     {
         float across = (span.Back + span.Front) / 2f;
-        var zone = scene.Create(name, goal, new Vector3(inward * (RimInward + across), (span.Low + span.High) / 2f, 0));
+        var zone = scene.Create(name, goal, new Vector3(inward * (ArenaBuilder.RimInward + across), (span.Low + span.High) / 2f, 0));
         if (tag != null) zone.Tag = tag;
         zone.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(span.Front - span.Back, span.High - span.Low); b.IsTrigger = true; });
         return zone;

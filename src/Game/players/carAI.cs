@@ -1,0 +1,134 @@
+using System.Collections;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The computer driver. Each frame it holds a car's direction buttons toward the ball (or away from
+/// it, in a defending mood) and presses its jump button when the ball is close overhead, through
+/// the same flags and jump actions a player's buttons use. It drives the blue car against a player,
+/// both cars when no player mode is set (computer matches, penalties and the menu's background), and
+/// nothing in a two-player match. A car just put back for a kick-off is left alone until both its
+/// wheels are down again.
+/// </summary>
+public sealed class carAI : Component
+{
+    /// <summary>How far to either side of the ball a car may be for the jump to go off.</summary>
+    public const float JumpReach = 2f;
+    public const float MoodSeconds = 5f, AttackChance = 0.7f;
+    public const float UrgeSeconds = 10f, UrgeChance = 0.5f;
+    public const float JumpGapMin = 0.1f, JumpGapMax = 0.25f;
+
+    public GameObject targetBall;
+    public MainScript m;
+    public bool canAIDoubleJump = true;
+    public bool canAIDoubleJump2 = true;
+    public bool Attacking = true;
+    public bool Defending;
+    public bool randJumpNow;
+
+    protected override void Start()
+    {
+        StartSequence(nameof(attackOrDefending));
+        StartSequence(nameof(randJumper));
+    }
+
+    protected override void Update()
+    {
+        if (m == null || m.Car_1 == null || m.Car_2 == null) return;
+        targetBall = m.activeTop;
+        var blue = m.Car_1.GetComponent<CarController2D>();
+        var red = m.Car_2.GetComponent<CarController2D>();
+        if (targetBall == null || blue == null || red == null) return;
+
+        if (m._1player)
+        {
+            if (m._2players || !blue.firstHitGround) return;
+            if (Attacking && !Defending) Steer(blue, toward: true);
+            else if (Defending && !Attacking) Steer(blue, toward: false);
+            if ((InReach(blue) || randJumpNow) && Below(blue) && canAIDoubleJump) JumpBlue();
+        }
+        else if (!m._2players)
+        {
+            if (blue.firstHitGround)
+            {
+                Steer(blue, toward: true);
+                if (InReach(blue) && Below(blue) && canAIDoubleJump) JumpBlue();
+            }
+            if (red.firstHitGround)
+            {
+                Steer(red, toward: true);
+                if (InReach(red) && Below(red) && canAIDoubleJump2) JumpRed();
+            }
+        }
+    }
+
+    /// <summary>Holds the right or the left button of the car's own pair, toward the ball or away from it; none when level with it.</summary>
+    void Steer(CarController2D car, bool toward)
+    {
+        float c = car.GameObject.Position.X, b = targetBall.Position.X;
+        bool right = toward ? b > c : b < c;
+        bool left = toward ? b < c : b > c;
+        if (car.GameObject.Name == CarController2D.BlueName)
+        {
+            car.arac1_sagbutonbasilimi = right;
+            car.arac1_solbutonbasilimi = left;
+        }
+        else
+        {
+            car.arac2_sagbutonbasilimi = right;
+            car.arac2_solbutonbasilimi = left;
+        }
+    }
+
+    bool InReach(CarController2D car) => Math.Abs(car.GameObject.Position.X - targetBall.Position.X) <= JumpReach;
+
+    bool Below(CarController2D car) => car.GameObject.Position.Y < targetBall.Position.Y;
+
+    PlayerButtonControls Controls => Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
+
+    // The jump button is pressed once, then held shut for a moment: still under the ball after it,
+    // the car spends its second jump.
+    void JumpBlue()
+    {
+        canAIDoubleJump = false;
+        Controls?.twoplayersBlue_twobuttonsjump();
+        StartSequence(nameof(ai_DoubleJumpController));
+    }
+
+    void JumpRed()
+    {
+        canAIDoubleJump2 = false;
+        Controls?.twoplayersRed_twobuttonsjump();
+        StartSequence(nameof(ai_DoubleJumpController2));
+    }
+
+    public IEnumerator ai_DoubleJumpController()
+    {
+        yield return Wait.Seconds(Random.Range(JumpGapMin, JumpGapMax));
+        canAIDoubleJump = true;
+    }
+
+    public IEnumerator ai_DoubleJumpController2()
+    {
+        yield return Wait.Seconds(Random.Range(JumpGapMin, JumpGapMax));
+        canAIDoubleJump2 = true;
+    }
+
+    /// <summary>Against a player the computer mostly chases the ball and sometimes hangs back, redrawn every few seconds.</summary>
+    public IEnumerator attackOrDefending()
+    {
+        Attacking = Random.Value < AttackChance;
+        Defending = !Attacking;
+        yield return Wait.Seconds(MoodSeconds);
+        StartSequence(nameof(attackOrDefending));
+    }
+
+    /// <summary>Half the time against a player, the computer jumps whenever the ball is above it, near or not.</summary>
+    public IEnumerator randJumper()
+    {
+        randJumpNow = Random.Value < UrgeChance;
+        yield return Wait.Seconds(UrgeSeconds);
+        StartSequence(nameof(randJumper));
+    }
+}
