@@ -67,7 +67,10 @@ internal static class ArenaBuilder
         string board = side < 0 ? "hoop_backboard_blue" : "hoop_backboard_red";
 
         Part(scene, hoop, "Post", side * 2.15f, FloorY - HoopY, "hoop_post", OrderHoopBack - 2, post =>
-            post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, 9f); b.Offset = new Vector2(0, 4.5f); }), flip: side > 0);
+        {
+            post.Layer = GameScene.LayerHoop;
+            post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, 9f); b.Offset = new Vector2(0, 4.5f); });
+        }, flip: side > 0);
         Part(scene, hoop, "Arm", side * 1.55f, 1.6f, "hoop_arm", OrderHoopBack - 1, null, flip: side > 0);
         Part(scene, hoop, "Backboard", side * 1.6f, 1.55f, board, OrderHoopBack, b =>
         {

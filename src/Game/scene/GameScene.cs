@@ -37,8 +37,9 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The savers and the hoops' boards and rims only hold the ball (a car caught on a rim or wedged under
-    /// a board could never get free); everything else meets everything.
+    /// The savers and the hoops' posts, boards and rims only hold the ball (a car caught on a rim, wedged
+    /// under a board or perched between a post and the wall could never get free); everything else meets
+    /// everything.
     /// </summary>
     static void SetUpLayers(PhysicsWorld physics)
     {
