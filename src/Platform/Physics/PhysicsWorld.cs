@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Dynamics;
 using Joint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
@@ -65,6 +66,9 @@ public sealed class PhysicsWorld : IDisposable
         return (collidesWith[a] & (1u << b)) == 0;
     }
 
+    /// <summary>The layers a layer collides with, one bit each.</summary>
+    internal uint CollidesWithMask(int layer) => collidesWith[layer];
+
     static void CheckLayer(int layer)
     {
         if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
@@ -80,13 +84,21 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Engine bodies, static shapes included (for tests).</summary>
     internal int BodyCount => world?.BodyList.Count ?? 0;
 
+    /// <summary>The engine's own world (for the benchmarks' bare-physics copy); null once disposed.</summary>
+    internal World EngineWorld => world;
+
+    /// <summary>Stopwatch ticks spent inside the engine's own step, to tell its cost from the game's.</summary>
+    internal long EngineStepTicks { get; private set; }
+
     // ---- the step ----
 
     internal void Simulate(float dt)
     {
         if (world == null || dt <= 0) return;
         SyncFromScene(dt);
+        long before = Stopwatch.GetTimestamp();
         world.Step(dt, ref iterations);
+        EngineStepTicks += Stopwatch.GetTimestamp() - before;
         WriteBack();
         contacts.Collect(world);
         contacts.Deliver();

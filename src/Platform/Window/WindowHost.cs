@@ -161,7 +161,11 @@ public sealed class WindowHost : Game
             BackBufferCapture.SavePng(GraphicsDevice, screenshotPath);
             screenshotPath = null;
         }
-        if (frameOpen) CloseFrame();
+        if (frameOpen)
+        {
+            CloseFrame();
+            options.OnDrawn?.Invoke(engine, frame - 1);
+        }
         base.Draw(gameTime);
         if (last || engine.QuitRequested) Exit();
     }
