@@ -14,7 +14,7 @@ internal static class ArenaBuilder
     /// The rim's centre lies <c>RimInward</c> toward the field from the hoop's origin, its back end at the
     /// board and its two ends <c>RimHalfSpan</c> either side: an opening about twice the ball's width.
     /// </summary>
-    public const float RimInward = 0.4f, RimHalfSpan = 2.0f;
+    public const float RimInward = 0.6f, RimHalfSpan = 2.2f;
 
     // Draw order of the world, back to front.
     public const int OrderSky = -100, OrderStands = -50, OrderCrowd = -45, OrderBanner = -40, OrderFloor = -10,

@@ -15,7 +15,7 @@ internal static class GoalBuilder
     /// </summary>
     readonly record struct Span(float Back, float Front, float Low, float High);
 
-    // The rim's opening spans about ±1.85 and the ball is 2 across, so a ball falling through overlaps the goal
+    // The rim's opening spans about ±2.0 and the ball is 2 across, so a ball falling through overlaps the goal
     // zone over 2.6 units of its fall: no step can skip it. A ball reaches the space under the rim from the
     // side only low down, through the out zone, which it enters at least 0.7 units before it could touch the
     // goal zone; the out's guard then holds the goal off until the kick-off has moved the ball away.

@@ -1,0 +1,203 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally.Tests.Game;
+
+public class CarAiTests
+{
+    /// <summary>
+    /// The real scene with both menu cars landed and then held still, and the ball held wherever a test puts
+    /// it, so that one frame shows what the computer driver makes of the picture.
+    /// </summary>
+    sealed class AiRig : IDisposable
+    {
+        public readonly GameFixture G = new();
+
+        public AiRig(Mode mode)
+        {
+            G.Seconds(1.5f);
+            var m = G.Main;
+            m._1player = mode == Mode.OnePlayer;
+            m._2players = mode == Mode.TwoPlayers;
+            m._cpuvscpumode = mode == Mode.CpuVsCpu;
+            foreach (var car in new[] { Blue, Red })
+            {
+                car.freezePlayer();
+                car.canJump = car.canJump2 = true;
+                Release(car);
+            }
+            G.Ball.GetComponent<Rigidbody2D>().IsKinematic = true;
+            Ai.canAIDoubleJump = Ai.canAIDoubleJump2 = true;
+        }
+
+        public carAI Ai => G.Scene.Find("CarAI").GetComponent<carAI>();
+        public CarController2D Blue => G.Main.Car_1.GetComponent<CarController2D>();
+        public CarController2D Red => G.Main.Car_2.GetComponent<CarController2D>();
+        public CarController2D Car(bool blue) => blue ? Blue : Red;
+
+        /// <summary>The ball put <paramref name="dx"/> to the side of and <paramref name="dy"/> above a car, then one frame.</summary>
+        public void BallAt(CarController2D car, float dx, float dy)
+        {
+            var at = car.GameObject.Position;
+            G.Ball.Position = new Vector3(at.X + dx, at.Y + dy, 0);
+            G.Frames(1);
+        }
+
+        public static (bool right, bool left) Flags(CarController2D car) => car.GameObject.Name == CarController2D.BlueName
+            ? (car.arac1_sagbutonbasilimi, car.arac1_solbutonbasilimi)
+            : (car.arac2_sagbutonbasilimi, car.arac2_solbutonbasilimi);
+
+        public static void Release(CarController2D car) =>
+            car.arac1_sagbutonbasilimi = car.arac1_solbutonbasilimi = car.arac2_sagbutonbasilimi = car.arac2_solbutonbasilimi = false;
+
+        public static bool Jumped(CarController2D car) => !car.canJump;
+
+        public void Dispose() => G.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Mode.CpuVsCpu, true, true, 5f, true, false)]
+    [InlineData(Mode.CpuVsCpu, true, true, -5f, false, true)]
+    [InlineData(Mode.CpuVsCpu, false, true, -5f, false, true)]
+    [InlineData(Mode.CpuVsCpu, false, true, 5f, true, false)]
+    [InlineData(Mode.CpuVsCpu, true, false, 5f, true, false)]    // the mood does not apply between computers
+    [InlineData(Mode.Penalty, true, true, 5f, true, false)]      // nor in the penalty mode, which sets no player flag
+    [InlineData(Mode.OnePlayer, true, true, -5f, false, true)]
+    [InlineData(Mode.OnePlayer, true, false, 5f, false, true)]   // defending: away from the ball on both sides
+    [InlineData(Mode.OnePlayer, true, false, -5f, true, false)]
+    [InlineData(Mode.OnePlayer, true, true, 0f, false, false)]   // level with the ball: no direction
+    [InlineData(Mode.CpuVsCpu, false, true, 0f, false, false)]
+    public void The_computer_holds_the_direction_toward_the_ball_or_away_from_it(Mode mode, bool blue, bool attacking, float dx, bool right, bool left)
+    {
+        using var r = new AiRig(mode);
+        r.Ai.Attacking = attacking;
+        r.Ai.Defending = !attacking;
+        var car = r.Car(blue);
+        AiRig.Release(car);
+        r.BallAt(car, dx, -0.5f);
+        Assert.Equal((right, left), AiRig.Flags(car));
+    }
+
+    [Theory]
+    [InlineData(Mode.CpuVsCpu, true, false, 1.5f, 3f, true)]
+    [InlineData(Mode.CpuVsCpu, true, false, 2f, 3f, true)]      // the reach is inclusive
+    [InlineData(Mode.CpuVsCpu, true, false, 2.5f, 3f, false)]
+    [InlineData(Mode.CpuVsCpu, false, false, -1.5f, 3f, true)]
+    [InlineData(Mode.CpuVsCpu, true, false, 1f, -0.2f, false)]  // the ball is lower than the car
+    [InlineData(Mode.CpuVsCpu, true, true, 10f, 3f, false)]     // the jump urge does not apply between computers
+    [InlineData(Mode.OnePlayer, true, false, 0f, 3f, true)]     // straight overhead: no steering, still a jump
+    [InlineData(Mode.OnePlayer, true, false, 10f, 3f, false)]
+    [InlineData(Mode.OnePlayer, true, true, 10f, 3f, true)]     // with the urge, anywhere under the ball
+    [InlineData(Mode.OnePlayer, true, true, 10f, -0.2f, false)]
+    public void The_computer_jumps_when_the_ball_is_above_it_and_near(Mode mode, bool blue, bool urge, float dx, float dy, bool jumps)
+    {
+        using var r = new AiRig(mode);
+        r.Ai.randJumpNow = urge;
+        var car = r.Car(blue);
+        r.BallAt(car, dx, dy);
+        Assert.Equal(jumps, AiRig.Jumped(car));
+        Assert.Equal(!jumps, blue ? r.Ai.canAIDoubleJump : r.Ai.canAIDoubleJump2);
+    }
+
+    [Fact]
+    public void Under_the_ball_the_second_jump_follows_within_a_quarter_second()
+    {
+        using var r = new AiRig(Mode.OnePlayer);
+        r.Ai.randJumpNow = true;
+        var car = r.Blue;
+        r.BallAt(car, 8f, 5f);
+        Assert.True(car.canJump2);
+        double first = r.G.Engine.Time.TimeExact;
+        while (car.canJump2 && r.G.Engine.Time.TimeExact < first + 1) r.BallAt(car, 8f, 5f);
+        Assert.InRange(r.G.Engine.Time.TimeExact - first, carAI.JumpGapMin, carAI.JumpGapMax + 0.02);
+        Assert.False(car.canJump || car.canJump2);
+    }
+
+    [Fact]
+    public void Against_a_player_the_computer_drives_only_blue_and_in_a_two_player_match_nothing()
+    {
+        using var one = new AiRig(Mode.OnePlayer);
+        one.Ai.randJumpNow = true;
+        one.BallAt(one.Red, 1f, 3f);
+        Assert.Equal((false, false), AiRig.Flags(one.Red));
+        Assert.False(AiRig.Jumped(one.Red));
+
+        using var two = new AiRig(Mode.TwoPlayers);
+        foreach (var car in new[] { two.Blue, two.Red })
+        {
+            two.BallAt(car, 1f, 3f);
+            Assert.Equal((false, false), AiRig.Flags(car));
+            Assert.False(AiRig.Jumped(car));
+        }
+    }
+
+    [Fact]
+    public void A_car_put_back_for_a_kick_off_is_left_alone_until_it_has_landed()
+    {
+        using var r = new AiRig(Mode.CpuVsCpu);
+        r.Blue.firstHitGround = false;
+        r.BallAt(r.Blue, 1f, 3f);
+        Assert.Equal((false, false), AiRig.Flags(r.Blue));
+        Assert.False(AiRig.Jumped(r.Blue));
+        r.BallAt(r.Red, 5f, -0.5f);
+        Assert.Equal((true, false), AiRig.Flags(r.Red));
+
+        r.Blue.firstHitGround = true;
+        r.BallAt(r.Blue, 1f, 3f);
+        Assert.Equal((true, false), AiRig.Flags(r.Blue));
+        Assert.True(AiRig.Jumped(r.Blue));
+    }
+
+    [Fact]
+    public void The_mood_is_redrawn_every_five_seconds_mostly_attacking_and_the_urge_every_ten_half_the_time()
+    {
+        using var r = new AiRig(Mode.OnePlayer);
+        var start = r.G.Engine.Time.TimeExact;
+        int attacks = 0, urges = 0, moodChanges = 0;
+        bool lastMood = r.Ai.Attacking;
+        for (int i = 0; i < 100; i++)
+        {
+            r.G.Seconds(carAI.MoodSeconds);
+            Assert.NotEqual(r.Ai.Attacking, r.Ai.Defending);
+            if (r.Ai.Attacking) attacks++;
+            if (r.Ai.Attacking != lastMood) moodChanges++;
+            lastMood = r.Ai.Attacking;
+            if (i % 2 == 0 && r.Ai.randJumpNow) urges++;
+        }
+        Assert.InRange(attacks, 55, 85);
+        Assert.InRange(urges, 15, 35);
+        Assert.InRange(moodChanges, 20, 60);
+    }
+
+    /// <summary>Whole matches from the menu, the computer driving: it finds the ball, scores and is scored on.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Two_computers_both_score_in_five_minutes_of_play(int seed)
+    {
+        using var g = new GameFixture();
+        g.Engine.Random.Reseed(seed);
+        g.Seconds(0.5f);
+        g.StartMatch("cpuVsCpuButton");
+        g.Main.endlessMode = true; // five minutes of play, however the goals fall
+        g.Seconds(300);
+        Assert.True(g.Main.blueTeamScore > 0 && g.Main.redTeamScore > 0, $"{g.Main.blueTeamScore}-{g.Main.redTeamScore}");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Against_an_idle_player_the_computer_scores_and_the_match_is_decided(int seed)
+    {
+        using var g = new GameFixture();
+        g.Engine.Random.Reseed(seed);
+        g.Seconds(0.5f);
+        g.StartMatch("onePlayerButton");
+        var m = g.Main;
+        Assert.True(m._1player);
+        for (int minute = 0; minute < 15 && !m.gameEndFlag; minute++) g.Seconds(60);
+        Assert.True(m.gameEndFlag);
+        Assert.True(m.blueTeamScore > 0);
+    }
+}
