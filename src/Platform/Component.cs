@@ -13,6 +13,11 @@ public abstract class Component
 {
     bool enabled = true;
 
+    protected Component() { Calls = ComponentCalls.Of(GetType()); }
+
+    /// <summary>The repeated calls this component's type overrides.</summary>
+    internal ComponentCall Calls { get; }
+
     public GameObject GameObject { get; internal set; }
     public string Name => GameObject?.Name;
     public bool IsDestroyed { get; internal set; }

@@ -9,7 +9,7 @@ namespace RimRally.Platform;
 public sealed class Scene
 {
     readonly List<GameObject> roots = new();
-    readonly List<Component> components = new();
+    readonly SceneComponents components = new();
     readonly List<Component> toStart = new();
     readonly List<(GameObject obj, double at)> toDestroy = new();
     readonly List<Component> componentsToDestroy = new();
@@ -32,7 +32,7 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>Every live component, in the order they were added.</summary>
-    public IReadOnlyList<Component> AllComponents => components;
+    public IReadOnlyList<Component> AllComponents => components.All;
 
     // ---- building ----
 
@@ -72,7 +72,7 @@ public sealed class Scene
     {
         if (obj.Scene != this) Index.Add(obj);
         obj.Scene = this;
-        foreach (var c in obj.Components) if (!components.Contains(c)) components.Add(c);
+        foreach (var c in obj.Components) if (!components.All.Contains(c)) components.Add(c);
         foreach (var ch in obj.Children) Register(ch);
     }
 
@@ -158,13 +158,13 @@ public sealed class Scene
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components) if (c is T t && c.IsActiveAndEnabled) list.Add(t);
+        foreach (var c in components.All) if (c is T t && c.IsActiveAndEnabled) list.Add(t);
         return list;
     }
 
     public T FindFirst<T>() where T : class
     {
-        foreach (var c in components) if (c is T t && c.IsActiveAndEnabled) return t;
+        foreach (var c in components.All) if (c is T t && c.IsActiveAndEnabled) return t;
         return null;
     }
 
@@ -285,16 +285,16 @@ public sealed class Scene
         }
     }
 
-    internal void RunFixedUpdate() => ForEachLive(static c => c.FixedUpdate());
-    internal void RunUpdate() => ForEachLive(static c => c.Update());
-    internal void RunLateUpdate() => ForEachLive(static c => c.LateUpdate());
+    internal void RunFixedUpdate() => ForEachLive(components.FixedUpdates, static c => c.FixedUpdate());
+    internal void RunUpdate() => ForEachLive(components.Updates, static c => c.Update());
+    internal void RunLateUpdate() => ForEachLive(components.LateUpdates, static c => c.LateUpdate());
 
-    void ForEachLive(Action<Component> call)
+    void ForEachLive(List<Component> callers, Action<Component> call)
     {
-        int n = components.Count;
-        for (int i = 0; i < n && i < components.Count; i++)
+        int n = callers.Count;
+        for (int i = 0; i < n && i < callers.Count; i++)
         {
-            var c = components[i];
+            var c = callers[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             Safe(c, call);
         }

@@ -34,6 +34,8 @@ internal sealed class ContactTracker
     readonly List<long> gone = new();
     readonly Action<Component>[] collisionCalls;
     readonly Action<Component>[] triggerCalls;
+    static readonly ComponentCall[] CollisionOverrides = { ComponentCall.CollisionEnter, ComponentCall.CollisionStay, ComponentCall.CollisionExit };
+    static readonly ComponentCall[] TriggerOverrides = { ComponentCall.TriggerEnter, ComponentCall.TriggerStay, ComponentCall.TriggerExit };
     Collision2D currentCollision;
     Collider2D currentOther;
     int step;
@@ -182,19 +184,22 @@ internal sealed class ContactTracker
         var pair = call.Pair;
         if (pair.Ended && call.Phase != Phase.Exit) return;
         bool trigger = pair.A.IsTrigger || pair.B.IsTrigger;
+        int phase = (int)call.Phase;
+        var wanted = trigger ? TriggerOverrides[phase] : CollisionOverrides[phase];
         for (int side = 0; side < 2; side++)
         {
             var self = side == 0 ? pair.A : pair.B;
             var other = side == 0 ? pair.B : pair.A;
+            if (!Heard(self, wanted)) continue; // nobody to tell: no collision to build either
             if (trigger)
             {
                 currentOther = other;
-                SendTo(self, triggerCalls[(int)call.Phase]);
+                SendTo(self, triggerCalls[phase], wanted);
             }
             else
             {
                 currentCollision = CollisionFor(pair, side == 1, call.Phase);
-                SendTo(self, collisionCalls[(int)call.Phase]);
+                SendTo(self, collisionCalls[phase], wanted);
             }
         }
         currentCollision = null;
@@ -221,21 +226,36 @@ internal sealed class ContactTracker
     }
 
     /// <summary>The collider's own object hears it, and its body's object when that is another one.</summary>
-    void SendTo(Collider2D self, Action<Component> call)
+    void SendTo(Collider2D self, Action<Component> call, ComponentCall wanted)
     {
         var obj = self.GameObject;
-        SendToObject(obj, call);
+        SendToObject(obj, call, wanted);
         var bodyObject = self.AttachedRigidbody?.GameObject;
-        if (bodyObject != null && bodyObject != obj) SendToObject(bodyObject, call);
+        if (bodyObject != null && bodyObject != obj) SendToObject(bodyObject, call, wanted);
     }
 
-    void SendToObject(GameObject obj, Action<Component> call)
+    void SendToObject(GameObject obj, Action<Component> call, ComponentCall wanted)
     {
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled) scene.Safe(c, call);
+            if ((c.Calls & wanted) != 0 && c.IsActiveAndEnabled) scene.Safe(c, call);
         }
+    }
+
+    static bool Heard(Collider2D self, ComponentCall wanted)
+    {
+        var obj = self.GameObject;
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        return Hears(obj, wanted) || (bodyObject != null && bodyObject != obj && Hears(bodyObject, wanted));
+    }
+
+    static bool Hears(GameObject obj, ComponentCall wanted)
+    {
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+            if ((list[i].Calls & wanted) != 0 && list[i].IsActiveAndEnabled) return true;
+        return false;
     }
 }
