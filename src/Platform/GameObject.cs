@@ -151,8 +151,7 @@ public sealed class GameObject
     {
         var s = localScale;
         float x = local.X * s.X, y = local.Y * s.Y;
-        float r = MathHelper.ToRadians(localRotation);
-        float c = MathF.Cos(r), sn = MathF.Sin(r);
+        LocalTrig(out float c, out float sn);
         var p = new Vector3(localPosition.X + x * c - y * sn, localPosition.Y + x * sn + y * c, localPosition.Z + local.Z * s.Z);
         return Parent == null ? p : Parent.TransformPoint(p);
     }
@@ -161,11 +160,32 @@ public sealed class GameObject
     {
         var p = Parent == null ? world : Parent.InverseTransformPoint(world);
         float dx = p.X - localPosition.X, dy = p.Y - localPosition.Y;
-        float r = -MathHelper.ToRadians(localRotation);
-        float c = MathF.Cos(r), sn = MathF.Sin(r);
+        LocalTrig(out float c, out float sin);
+        float sn = -sin; // the sine of the opposite turn
         float x = dx * c - dy * sn, y = dx * sn + dy * c;
         var s = localScale;
         return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, s.Z == 0 ? 0 : (p.Z - localPosition.Z) / s.Z);
+    }
+
+    // The cosine and sine of the local rotation, kept until it changes: poses are read far more
+    // often than objects turn. Keyed on the bits, so -0 and 0 stay apart as they would be computed.
+    int trigRotationBits;
+    bool trigKnown;
+    float cosRotation, sinRotation;
+
+    internal void LocalTrig(out float cos, out float sin)
+    {
+        int bits = BitConverter.SingleToInt32Bits(localRotation);
+        if (!trigKnown || bits != trigRotationBits)
+        {
+            float r = MathHelper.ToRadians(localRotation);
+            cosRotation = MathF.Cos(r);
+            sinRotation = MathF.Sin(r);
+            trigRotationBits = bits;
+            trigKnown = true;
+        }
+        cos = cosRotation;
+        sin = sinRotation;
     }
 
     /// <summary>This object's up direction in world space.</summary>

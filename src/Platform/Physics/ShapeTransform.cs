@@ -30,8 +30,7 @@ internal readonly record struct ShapeTransform(float A, float B, float C, float 
 
     static ShapeTransform Local(GameObject o)
     {
-        float r = MathHelper.ToRadians(o.LocalRotation);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        o.LocalTrig(out float c, out float s);
         var k = o.LocalScale;
         var p = o.LocalPosition;
         return new ShapeTransform(c * k.X, -s * k.Y, s * k.X, c * k.Y, p.X, p.Y);
