@@ -76,18 +76,18 @@ public sealed class WindowHost : Game
         }
         ScreenAwake.Keep(engine.Log);
         SyncScreen();
-        engine.Load(sceneBuilder);
+        textures = new SpriteTextures(GraphicsDevice, engine.Log);
+        // the sprites are drawn on threads of their own while the scene is built
+        textures.MakeAll(engine.Sprites, () => engine.Load(sceneBuilder));
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        textures = new SpriteTextures(GraphicsDevice, engine.Log);
         fonts = UIFonts.FromSystem();
         world = new WorldRenderer(textures);
         ui = new UIRenderer(textures, fonts);
-        textures.MakeAll(engine.Sprites);
     }
 
     void OnResize(object sender, EventArgs e)
