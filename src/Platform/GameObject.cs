@@ -16,7 +16,11 @@ public sealed class GameObject
     Vector3 localScale = Vector3.One;
     bool activeSelf = true;
 
-    public GameObject(string name = "GameObject") { Name = name; }
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Restamp();
+    }
 
     string name;
     string tag = "Untagged";
@@ -65,6 +69,7 @@ public sealed class GameObject
         Parent?.children.Remove(this);
         if (Scene != null && Parent == null) Scene.RemoveRoot(this);
         Parent = parent;
+        Restamp();
         if (parent != null) parent.children.Add(this);
         var newScene = parent != null ? parent.Scene : Scene;
         if (parent == null && newScene != null) newScene.AddRoot(this);
@@ -116,10 +121,45 @@ public sealed class GameObject
 
     // ---- transform ----
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; poseStamp = NextStamp(); } }
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
-    public float LocalRotation { get => localRotation; set { localRotation = value; } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; } }
+    public float LocalRotation { get => localRotation; set { localRotation = value; poseStamp = NextStamp(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; scaleStamp = NextStamp(); } }
+
+    // Stamps from one counter shared by every object, taken anew whenever the local pose (position,
+    // rotation, parent) or the local scale is written. Whatever keeps a result worked out from the
+    // hierarchy's transforms knows it still holds while the largest stamp on the way up is the same.
+    static int lastStamp;
+    int poseStamp, scaleStamp;
+
+    static int NextStamp() => Interlocked.Increment(ref lastStamp);
+
+    void Restamp() => poseStamp = scaleStamp = NextStamp();
+
+    /// <summary>The largest stamp behind the world pose and scale: this object's and its ancestors'.</summary>
+    internal int WorldStamp
+    {
+        get
+        {
+            int stamp = 0;
+            for (var o = this; o != null; o = o.Parent) stamp = Math.Max(stamp, Math.Max(o.poseStamp, o.scaleStamp));
+            return stamp;
+        }
+    }
+
+    /// <summary>The largest stamp behind <see cref="LossyScale"/>.</summary>
+    internal int WorldScaleStamp
+    {
+        get
+        {
+            int stamp = 0;
+            for (var o = this; o != null; o = o.Parent) stamp = Math.Max(stamp, o.scaleStamp);
+            return stamp;
+        }
+    }
+
+    /// <summary>The stamp of this object's own local pose and scale.</summary>
+    internal int LocalStamp => Math.Max(poseStamp, scaleStamp);
 
     bool Mirrored => Parent != null && Parent.LossyScale.X * Parent.LossyScale.Y < 0;
 
@@ -283,17 +323,23 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component c) => components.Remove(c);
     internal void RemoveChild(GameObject child) => children.Remove(child);
-    internal void ClearParent() => Parent = null;
+    internal void ClearParent()
+    {
+        Parent = null;
+        Restamp();
+    }
 
     internal void AddClonedChild(GameObject child)
     {
         child.Parent = this;
+        child.Restamp();
         children.Add(child);
     }
 
     internal void SetRawTransform(Vector3 pos, float rot, Vector3 scale, bool active)
     {
         localPosition = pos; localRotation = rot; localScale = scale; activeSelf = active;
+        Restamp();
     }
 
     /// <summary>Writes the world pose computed by physics; z (depth) is kept.</summary>

@@ -28,6 +28,14 @@ internal readonly record struct ShapeTransform(float A, float B, float C, float 
         return new ShapeTransform(s.X, 0, 0, s.Y, 0, 0).After(m);
     }
 
+    /// <summary>The largest stamp of what <see cref="Between"/> reads: while it stays, so does the map.</summary>
+    public static int Stamp(GameObject obj, GameObject bodyObject)
+    {
+        int stamp = bodyObject.WorldScaleStamp;
+        for (var o = obj; o != bodyObject; o = o.Parent) stamp = Math.Max(stamp, o.LocalStamp);
+        return stamp;
+    }
+
     static ShapeTransform Local(GameObject o)
     {
         o.LocalTrig(out float c, out float s);
