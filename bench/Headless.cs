@@ -34,14 +34,16 @@ internal static class Headless
         long engineTicks = engine.Scene.Physics.EngineStepTicks;
         sites?.Begin();
         var clock = Stopwatch.StartNew();
+        var physics = engine.Scene.Physics;
         for (int frame = 0; time.StepCount - firstStep < steps; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long engineBefore = physics.EngineStepBytes;
             engine.Frame(1f / 60f);
             engine.EndFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool steady = watch.FrameWasSteady();
-            if (frame < allocationFrames) allocations.Add(bytes, steady);
+            if (frame < allocationFrames) allocations.Add(bytes, physics.EngineStepBytes - engineBefore, steady);
             if (frame == allocationFrames) sites?.End();
         }
         clock.Stop();

@@ -26,6 +26,7 @@ foreach (var (index, name) in ComputerMatch.Arenas())
     Row($"  the same over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.5");
 }
 Row($"managed bytes/frame, headless, steady play", FrameAllocations.Describe(first.Allocations.Steady), "0 B");
+Row($"  of which inside the physics engine's own step", FrameAllocations.Describe(first.Allocations.SteadyInEngine), "reported");
 Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Allocations.Events), "reported");
 
 var window = WindowRun.Measure(frames, out string unavailable);

@@ -28,10 +28,15 @@ internal sealed class ContactTracker
     readonly record struct Call(Pair Pair, Phase Phase);
 
     readonly Scene scene;
+    readonly PhysicsWorld world;
     readonly Dictionary<long, Pair> pairs = new();
     readonly List<Call> calls = new();
     readonly List<Call> endedCalls = new();
     readonly List<long> gone = new();
+    readonly List<Pair> goneThisStep = new();
+    readonly Stack<Pair> spare = new();            // pairs whose last call went out, for new touches
+    readonly Collision2D shared = new();           // the one handed out when the world reuses collisions
+    readonly List<ContactPoint2D[]> sharedPoints = new(); // by point count, for the shared collision
     readonly Action<Component>[] collisionCalls;
     readonly Action<Component>[] triggerCalls;
     static readonly ComponentCall[] CollisionOverrides = { ComponentCall.CollisionEnter, ComponentCall.CollisionStay, ComponentCall.CollisionExit };
@@ -40,9 +45,10 @@ internal sealed class ContactTracker
     Collider2D currentOther;
     int step;
 
-    public ContactTracker(Scene scene)
+    public ContactTracker(Scene scene, PhysicsWorld world)
     {
         this.scene = scene;
+        this.world = world;
         collisionCalls = new Action<Component>[]
         {
             c => c.OnCollisionEnter2D(currentCollision),
@@ -65,7 +71,8 @@ internal sealed class ContactTracker
         var key = Key(a, b);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = a.Id < b.Id ? new Pair { A = a, B = b } : new Pair { A = b, B = a };
+            pair = spare.Count > 0 ? spare.Pop() : new Pair();
+            (pair.A, pair.B) = a.Id < b.Id ? (a, b) : (b, a);
             pairs.Add(key, pair);
         }
         return pair;
@@ -129,8 +136,10 @@ internal sealed class ContactTracker
     {
         calls.Clear();
         calls.AddRange(endedCalls);
+        int ended = endedCalls.Count;
         endedCalls.Clear();
         gone.Clear();
+        goneThisStep.Clear();
         foreach (var (key, pair) in pairs)
         {
             if (pair.SeenStep == step)
@@ -148,11 +157,25 @@ internal sealed class ContactTracker
                     calls.Add(new Call(pair, Phase.Exit));
                 }
                 gone.Add(key);
+                goneThisStep.Add(pair);
             }
             pair.Began = false;
         }
         foreach (var key in gone) pairs.Remove(key);
         foreach (var call in calls) Send(call);
+        // The last calls of these pairs are out (pairs ended during the calls still wait for theirs).
+        for (int i = 0; i < ended; i++) Recycle(calls[i].Pair);
+        foreach (var pair in goneThisStep) Recycle(pair);
+    }
+
+    void Recycle(Pair pair)
+    {
+        pair.A = pair.B = null;
+        pair.Touching = pair.Began = pair.Ended = false;
+        pair.SeenStep = 0;
+        pair.Points.Clear();
+        pair.RelativeVelocity = Vector2.Zero;
+        spare.Push(pair);
     }
 
     /// <summary>A collider left the world: its pairs end now and their exit calls go out after the next step.</summary>
@@ -177,6 +200,7 @@ internal sealed class ContactTracker
         pairs.Clear();
         calls.Clear();
         endedCalls.Clear();
+        spare.Clear();
     }
 
     void Send(Call call)
@@ -206,14 +230,14 @@ internal sealed class ContactTracker
         currentOther = null;
     }
 
-    static Collision2D CollisionFor(Pair pair, bool selfIsB, Phase phase)
+    Collision2D CollisionFor(Pair pair, bool selfIsB, Phase phase)
     {
         var self = selfIsB ? pair.B : pair.A;
         var other = selfIsB ? pair.A : pair.B;
         var points = Array.Empty<ContactPoint2D>();
         if (phase != Phase.Exit && pair.Points.Count > 0)
         {
-            points = new ContactPoint2D[pair.Points.Count];
+            points = world.ReuseCollisions ? SharedPoints(pair.Points.Count) : new ContactPoint2D[pair.Points.Count];
             for (int i = 0; i < points.Length; i++)
             {
                 var p = pair.Points[i];
@@ -222,7 +246,17 @@ internal sealed class ContactTracker
             }
         }
         // RelativeVelocity is B seen from A; "other seen from self" flips it for B.
-        return new Collision2D(other, self, points, selfIsB ? -pair.RelativeVelocity : pair.RelativeVelocity);
+        var relative = selfIsB ? -pair.RelativeVelocity : pair.RelativeVelocity;
+        if (!world.ReuseCollisions) return new Collision2D(other, self, points, relative);
+        shared.Set(other, self, points, relative);
+        return shared;
+    }
+
+    /// <summary>The shared collision's points array of that length (its length is the point count).</summary>
+    ContactPoint2D[] SharedPoints(int count)
+    {
+        while (sharedPoints.Count < count) sharedPoints.Add(new ContactPoint2D[sharedPoints.Count + 1]);
+        return sharedPoints[count - 1];
     }
 
     /// <summary>The collider's own object hears it, and its body's object when that is another one.</summary>
