@@ -14,7 +14,7 @@ internal sealed class SpriteDrawing
     public const int BytesInFlight = 8 << 20;
 
     /// <summary>More threads draw little faster (the biggest sprites set the pace) and each holds memory of its own.</summary>
-    const int Threads = 4;
+    const int Threads = 8;
 
     /// <summary>One drawn level; give it back with <see cref="Done"/> once its pixels are used.</summary>
     public readonly record struct Level(SpriteInfo Sprite, int Index, byte[] Pixels, int Bytes, string Fault);
