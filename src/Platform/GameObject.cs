@@ -41,6 +41,9 @@ public sealed class GameObject
     public GameObject Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The lists themselves, for the platform's loops: walked without boxing an enumerator.</summary>
+    internal List<Component> ComponentList => components;
+    internal List<GameObject> ChildList => children;
     public bool IsDestroyed { get; internal set; }
 
     // ---- activation ----

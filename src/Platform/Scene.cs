@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
 
 namespace RimRally.Platform;
@@ -10,7 +11,7 @@ public sealed class Scene
 {
     readonly List<GameObject> roots = new();
     readonly SceneComponents components = new();
-    readonly List<Component> toStart = new();
+    List<Component> toStart = new(), startBatch = new();
     readonly List<(GameObject obj, double at)> toDestroy = new();
     readonly List<Component> componentsToDestroy = new();
     bool loading;
@@ -72,8 +73,8 @@ public sealed class Scene
     {
         if (obj.Scene != this) Index.Add(obj);
         obj.Scene = this;
-        foreach (var c in obj.Components) if (!components.All.Contains(c)) components.Add(c);
-        foreach (var ch in obj.Children) Register(ch);
+        foreach (var c in obj.ComponentList) if (!components.All.Contains(c)) components.Add(c);
+        foreach (var ch in obj.ChildList) Register(ch);
     }
 
     internal void AddRoot(GameObject obj) { if (!roots.Contains(obj)) roots.Add(obj); }
@@ -89,8 +90,21 @@ public sealed class Scene
     void Awaken(GameObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        foreach (var c in obj.Components.ToArray()) Wake(c);
-        foreach (var ch in obj.Children.ToArray()) Awaken(ch);
+        // on copies: waking may add components and children, or move them away
+        var woken = Copy(obj.ComponentList, out int count);
+        for (int i = 0; i < count; i++) Wake(woken[i]);
+        ArrayPool<Component>.Shared.Return(woken, clearArray: true);
+        var children = Copy(obj.ChildList, out count);
+        for (int i = 0; i < count; i++) Awaken(children[i]);
+        ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
+    }
+
+    static T[] Copy<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     void Wake(Component c)
@@ -111,10 +125,10 @@ public sealed class Scene
 
     void Sleep(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, static x => x.OnDisable()); }
         Sequences.StopAllOn(obj);
-        foreach (var ch in obj.Children) if (ch.ActiveSelf) Sleep(ch);
+        foreach (var ch in obj.ChildList) if (ch.ActiveSelf) Sleep(ch);
     }
 
     internal void OnActivationChanged(GameObject obj, bool nowActive)
@@ -249,10 +263,10 @@ public sealed class Scene
 
     void MarkDestroyed(GameObject obj)
     {
-        foreach (var ch in obj.Children) MarkDestroyed(ch);
+        foreach (var ch in obj.ChildList) MarkDestroyed(ch);
         obj.IsDestroyed = true;
         Index.Remove(obj);
-        foreach (var c in obj.Components) DestroyComponent(c, keepOnObject: true);
+        foreach (var c in obj.ComponentList) DestroyComponent(c, keepOnObject: true);
     }
 
     void DestroyComponent(Component c, bool keepOnObject = false)
@@ -273,8 +287,10 @@ public sealed class Scene
     {
         while (toStart.Count > 0)
         {
-            var batch = toStart.ToArray();
-            toStart.Clear();
+            // the batch is this round's; what its starts wake waits for the next
+            var batch = toStart;
+            toStart = startBatch;
+            startBatch = batch;
             foreach (var c in batch)
             {
                 if (c.Started || c.IsDestroyed) continue;
@@ -282,6 +298,7 @@ public sealed class Scene
                 c.Started = true;
                 Safe(c, static x => x.Start());
             }
+            batch.Clear();
         }
     }
 
