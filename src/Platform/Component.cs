@@ -24,6 +24,8 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    /// <summary>In its scene's list of components.</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>A disabled component keeps its sequences running but gets no frame or step calls.</summary>
     public bool Enabled

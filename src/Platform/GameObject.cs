@@ -324,8 +324,8 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
-    internal void RemoveChild(GameObject child) => children.Remove(child);
+    internal void RemoveComponent(Component c) => NewestFirst.Remove(components, c);
+    internal void RemoveChild(GameObject child) => NewestFirst.Remove(children, child);
     internal void ClearParent()
     {
         Parent = null;

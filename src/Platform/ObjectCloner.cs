@@ -32,7 +32,7 @@ internal static class ObjectCloner
             if (c.IsDestroyed) continue;
             var cc = (Component)MemberwiseCloneOf(c);
             cc.GameObject = null;
-            cc.Awoken = cc.Started = cc.EnabledCalled = false;
+            cc.Awoken = cc.Started = cc.EnabledCalled = cc.Listed = false;
             cc.IsDestroyed = false;
             comps[c] = cc;
             dst.Attach(cc);

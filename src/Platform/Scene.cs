@@ -73,12 +73,12 @@ public sealed class Scene
     {
         if (obj.Scene != this) Index.Add(obj);
         obj.Scene = this;
-        foreach (var c in obj.ComponentList) if (!components.All.Contains(c)) components.Add(c);
+        foreach (var c in obj.ComponentList) if (!c.Listed) components.Add(c);
         foreach (var ch in obj.ChildList) Register(ch);
     }
 
     internal void AddRoot(GameObject obj) { if (!roots.Contains(obj)) roots.Add(obj); }
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj) => NewestFirst.Remove(roots, obj);
 
     internal void OnComponentAdded(Component c)
     {
@@ -258,7 +258,7 @@ public sealed class Scene
         if (obj.ActiveInHierarchy) Sleep(obj);
         MarkDestroyed(obj);
         if (obj.Parent != null) { obj.Parent.RemoveChild(obj); obj.ClearParent(); }
-        else roots.Remove(obj);
+        else NewestFirst.Remove(roots, obj);
     }
 
     void MarkDestroyed(GameObject obj)
@@ -277,7 +277,7 @@ public sealed class Scene
         c.IsDestroyed = true;
         Sequences.StopAll(c);
         components.Remove(c);
-        toStart.Remove(c);
+        NewestFirst.Remove(toStart, c);
         if (!keepOnObject) c.GameObject.RemoveComponent(c);
     }
 

@@ -14,6 +14,7 @@ internal sealed class SceneComponents
     public void Add(Component c)
     {
         All.Add(c);
+        c.Listed = true;
         var calls = c.Calls;
         if ((calls & ComponentCall.Update) != 0) Updates.Add(c);
         if ((calls & ComponentCall.FixedUpdate) != 0) FixedUpdates.Add(c);
@@ -22,10 +23,11 @@ internal sealed class SceneComponents
 
     public void Remove(Component c)
     {
-        if (!All.Remove(c)) return;
+        if (!NewestFirst.Remove(All, c)) return;
+        c.Listed = false;
         var calls = c.Calls;
-        if ((calls & ComponentCall.Update) != 0) Updates.Remove(c);
-        if ((calls & ComponentCall.FixedUpdate) != 0) FixedUpdates.Remove(c);
-        if ((calls & ComponentCall.LateUpdate) != 0) LateUpdates.Remove(c);
+        if ((calls & ComponentCall.Update) != 0) NewestFirst.Remove(Updates, c);
+        if ((calls & ComponentCall.FixedUpdate) != 0) NewestFirst.Remove(FixedUpdates, c);
+        if ((calls & ComponentCall.LateUpdate) != 0) NewestFirst.Remove(LateUpdates, c);
     }
 }
