@@ -8,9 +8,7 @@ internal sealed record HeadlessFigures(string Arena, double RealTimeFactor, doub
 
 internal static class Headless
 {
-    // A minute of play: by then the JIT has moved the hot code to its optimised tier, so the
-    // figures are the game's code and not the compiler's first drafts of it.
-    const int WarmUpFrames = 3600;
+    const int WarmUpFrames = 300;
 
     /// <summary>
     /// After the warm-up: <paramref name="gameSeconds"/> of game time (the physics steps that make
