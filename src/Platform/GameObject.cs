@@ -132,37 +132,37 @@ public sealed class GameObject
     // Stamps from one counter shared by every object, taken anew whenever the local pose (position,
     // rotation, parent) or the local scale is written. Whatever keeps a result worked out from the
     // hierarchy's transforms knows it still holds while the largest stamp on the way up is the same.
-    static int lastStamp;
-    int poseStamp, scaleStamp;
+    static long lastStamp; // long: a counter that never wraps in a run
+    long poseStamp, scaleStamp;
 
-    static int NextStamp() => Interlocked.Increment(ref lastStamp);
+    static long NextStamp() => Interlocked.Increment(ref lastStamp);
 
     void Restamp() => poseStamp = scaleStamp = NextStamp();
 
     /// <summary>The largest stamp behind the world pose and scale: this object's and its ancestors'.</summary>
-    internal int WorldStamp
+    internal long WorldStamp
     {
         get
         {
-            int stamp = 0;
+            long stamp = 0;
             for (var o = this; o != null; o = o.Parent) stamp = Math.Max(stamp, Math.Max(o.poseStamp, o.scaleStamp));
             return stamp;
         }
     }
 
     /// <summary>The largest stamp behind <see cref="LossyScale"/>.</summary>
-    internal int WorldScaleStamp
+    internal long WorldScaleStamp
     {
         get
         {
-            int stamp = 0;
+            long stamp = 0;
             for (var o = this; o != null; o = o.Parent) stamp = Math.Max(stamp, o.scaleStamp);
             return stamp;
         }
     }
 
     /// <summary>The stamp of this object's own local pose and scale.</summary>
-    internal int LocalStamp => Math.Max(poseStamp, scaleStamp);
+    internal long LocalStamp => Math.Max(poseStamp, scaleStamp);
 
     bool Mirrored => Parent != null && Parent.LossyScale.X * Parent.LossyScale.Y < 0;
 

@@ -23,8 +23,8 @@ public abstract class Collider2D : Component
     float ownBodyRotation;
     Rigidbody2D attached;
     ShapeTransform builtWith;
-    int builtStamp;    // the transforms' stamp when builtWith was last found to hold
-    int followedStamp; // the object's stamp when the static body last matched its pose
+    long builtStamp;    // the transforms' stamp when builtWith was last found to hold
+    long followedStamp; // the object's stamp when the static body last matched its pose
     int builtLayer;
     bool dirty;
 
@@ -168,7 +168,7 @@ public abstract class Collider2D : Component
         if (dirty || FindRigidbody() != attached) { Build(); return; } // changed, or moved under another body
         if (attached != null ? attached.Body == null : ownBody == null) return;
         var frame = attached != null ? attached.GameObject : GameObject;
-        int stamp = ShapeTransform.Stamp(GameObject, frame);
+        long stamp = ShapeTransform.Stamp(GameObject, frame);
         if (stamp != builtStamp)
         {
             if (ShapeTransform.Between(GameObject, frame) != builtWith) { Build(); return; }
@@ -187,7 +187,7 @@ public abstract class Collider2D : Component
 
     void FollowObject()
     {
-        int stamp = GameObject.WorldStamp;
+        long stamp = GameObject.WorldStamp;
         if (stamp == followedStamp) return;
         followedStamp = stamp;
         var p = GameObject.Position;

@@ -28,7 +28,7 @@ public sealed class Rigidbody2D : Component
     Vector2 velocityBeforeMove;
     Vector2 syncedPosition;
     float syncedRotation;
-    int syncedStamp; // the object's stamp when its pose was last the synced one
+    long syncedStamp; // the object's stamp when its pose was last the synced one
 
     /// <summary>The engine body; null until the object wakes in a scene.</summary>
     internal Body Body { get; private set; }
@@ -272,7 +272,7 @@ public sealed class Rigidbody2D : Component
     internal void SyncTeleport()
     {
         if (!Body.Enabled) return;
-        int stamp = GameObject.WorldStamp;
+        long stamp = GameObject.WorldStamp;
         if (stamp == syncedStamp) return;
         syncedStamp = stamp;
         var p = GameObject.Position;

@@ -29,9 +29,9 @@ internal readonly record struct ShapeTransform(float A, float B, float C, float 
     }
 
     /// <summary>The largest stamp of what <see cref="Between"/> reads: while it stays, so does the map.</summary>
-    public static int Stamp(GameObject obj, GameObject bodyObject)
+    public static long Stamp(GameObject obj, GameObject bodyObject)
     {
-        int stamp = bodyObject.WorldScaleStamp;
+        long stamp = bodyObject.WorldScaleStamp;
         for (var o = obj; o != bodyObject; o = o.Parent) stamp = Math.Max(stamp, o.LocalStamp);
         return stamp;
     }
