@@ -1,50 +1,56 @@
-using System.Diagnostics;
-using RimRally;
-using RimRally.Platform;
+using System.Globalization;
+using RimRally.Bench;
 
-// Whole-process figures of the game on this machine, in one run: each with its budget beside it.
-// `--short` runs a few seconds of each, for CI.
+// The game's figures on this machine, each measured in this one run, with its budget beside it.
+// `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames.
+if (args.Length == 2 && args[0] == WindowRun.ChildFlag) return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture));
+
 bool quick = args.Contains("--short");
+bool showSites = args.Contains("--sites");
 float gameSeconds = quick ? 60 : 600;
+int frames = quick ? 600 : 3000;
+int storeCalls = quick ? 2000 : 10000;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-var rows = new List<(string figure, string value, string budget)>();
+var table = new List<(string figure, string measured, string budget)>();
+void Row(string figure, string measured, string budget) => table.Add((figure, measured, budget));
 
-using (var engine = new Engine(new EngineOptions { Seed = 1 }))
+using var sites = showSites ? new AllocationSites() : null;
+HeadlessFigures first = null;
+foreach (var (index, name) in ComputerMatch.Arenas())
 {
-    GameArt.Register(engine);
-    engine.Load(GameScene.Build);
-    engine.RunSeconds(2); // warm up
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    var clock = Stopwatch.StartNew();
-    int frames = (int)(gameSeconds * 60);
-    engine.RunFrames(frames);
-    clock.Stop();
-    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    rows.Add(("real-time factor (menu scene, headless)", $"{gameSeconds / clock.Elapsed.TotalSeconds:0}", ">= 500"));
-    rows.Add(("managed allocation per frame (menu, headless)", $"{allocated / (double)frames:0} B", "0 B"));
+    var run = Headless.Run(index, name, gameSeconds, frames, first == null ? sites : null);
+    first ??= run;
+    Row($"real-time factor, {name}, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 500");
+    Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "<= 1.5");
+    Row($"  the same over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.5");
 }
+Row($"managed bytes/frame, headless, steady play", FrameAllocations.Describe(first.Allocations.Steady), "0 B");
+Row($"  of which inside the physics engine's own step", FrameAllocations.Describe(first.Allocations.SteadyInEngine), "reported");
+Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Allocations.Events), "reported");
 
-using (var engine = new Engine(new EngineOptions { ProfileFolder = Directory.CreateTempSubdirectory("rimrally-bench").FullName }))
+var window = WindowRun.Measure(frames, out string unavailable);
+Row($"frame CPU time (update + draw), median", window == null ? unavailable : $"{window.FrameMedianMs:0.00} ms", "<= 2 ms");
+Row($"frame CPU time (update + draw), p99", window == null ? unavailable : $"{window.FrameP99Ms:0.00} ms", "<= 6 ms");
+Row($"managed bytes/frame, window, steady play", window?.SteadyAllocations ?? unavailable, "0 B");
+Row($"  goal, banner and kick-off frames", window?.EventAllocations ?? unavailable, "reported");
+Row($"start-up to the first drawn menu frame", window == null ? unavailable : $"{window.StartupSeconds:0.00} s", "<= 1.0 s");
+
+var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
+Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");
+Row($"profile store read, median / p99", $"{Figures.Median(reads):0.00} / {Figures.Percentile(reads, 99):0.00} µs", "<= 1 µs");
+Row($"peak resident memory, window run", window == null ? unavailable : $"{window.PeakResidentMB:0} MB", "<= 250 MB");
+
+int figureWidth = table.Max(r => r.figure.Length), measuredWidth = table.Max(r => r.measured.Length);
+Console.WriteLine($"| {"figure".PadRight(figureWidth)} | {"measured".PadRight(measuredWidth)} | budget |");
+Console.WriteLine($"|{new string('-', figureWidth + 2)}|{new string('-', measuredWidth + 2)}|---|");
+foreach (var (figure, measured, budget) in table)
+    Console.WriteLine($"| {figure.PadRight(figureWidth)} | {measured.PadRight(measuredWidth)} | {budget} |");
+
+if (sites != null)
 {
-    int n = quick ? 2000 : 10000;
-    var writes = new double[n];
-    var reads = new double[n];
-    var sw = new Stopwatch();
-    for (int i = 0; i < n; i++)
-    {
-        sw.Restart();
-        engine.Store.SetInt("bench" + (i % 100), i);
-        writes[i] = sw.Elapsed.TotalMicroseconds;
-        sw.Restart();
-        engine.Store.GetInt("bench" + (i % 100));
-        reads[i] = sw.Elapsed.TotalMicroseconds;
-    }
-    Array.Sort(writes);
-    Array.Sort(reads);
-    rows.Add(("profile store write, median / p99", $"{writes[n / 2]:0.0} / {writes[n * 99 / 100]:0.0} µs", "<= 100 µs median"));
-    rows.Add(("profile store read, median / p99", $"{reads[n / 2]:0.00} / {reads[n * 99 / 100]:0.00} µs", "<= 1 µs"));
+    Console.WriteLine();
+    Console.WriteLine($"allocating types in the headless match frames (sampled bytes), {first.Arena}:");
+    foreach (var (type, bytes) in sites.Top(20)) Console.WriteLine($"{bytes,12}  {type}");
 }
-
-Console.WriteLine($"| {"figure",-48} | {"measured",-22} | {"budget",-18} |");
-Console.WriteLine($"|{new string('-', 50)}|{new string('-', 24)}|{new string('-', 20)}|");
-foreach (var (figure, value, budget) in rows) Console.WriteLine($"| {figure,-48} | {value,-22} | {budget,-18} |");
+return 0;

@@ -13,12 +13,19 @@ public abstract class Component
 {
     bool enabled = true;
 
+    protected Component() { Calls = ComponentCalls.Of(GetType()); }
+
+    /// <summary>The repeated calls this component's type overrides.</summary>
+    internal ComponentCall Calls { get; }
+
     public GameObject GameObject { get; internal set; }
     public string Name => GameObject?.Name;
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    /// <summary>In its scene's list of components.</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>A disabled component keeps its sequences running but gets no frame or step calls.</summary>
     public bool Enabled

@@ -16,7 +16,11 @@ public sealed class GameObject
     Vector3 localScale = Vector3.One;
     bool activeSelf = true;
 
-    public GameObject(string name = "GameObject") { Name = name; }
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Restamp();
+    }
 
     string name;
     string tag = "Untagged";
@@ -37,6 +41,9 @@ public sealed class GameObject
     public GameObject Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The lists themselves, for the platform's loops: walked without boxing an enumerator.</summary>
+    internal List<Component> ComponentList => components;
+    internal List<GameObject> ChildList => children;
     public bool IsDestroyed { get; internal set; }
 
     // ---- activation ----
@@ -65,6 +72,7 @@ public sealed class GameObject
         Parent?.children.Remove(this);
         if (Scene != null && Parent == null) Scene.RemoveRoot(this);
         Parent = parent;
+        Restamp();
         if (parent != null) parent.children.Add(this);
         var newScene = parent != null ? parent.Scene : Scene;
         if (parent == null && newScene != null) newScene.AddRoot(this);
@@ -116,10 +124,45 @@ public sealed class GameObject
 
     // ---- transform ----
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; poseStamp = NextStamp(); } }
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
-    public float LocalRotation { get => localRotation; set { localRotation = value; } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; } }
+    public float LocalRotation { get => localRotation; set { localRotation = value; poseStamp = NextStamp(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; scaleStamp = NextStamp(); } }
+
+    // Stamps from one counter shared by every object, taken anew whenever the local pose (position,
+    // rotation, parent) or the local scale is written. Whatever keeps a result worked out from the
+    // hierarchy's transforms knows it still holds while the largest stamp on the way up is the same.
+    static long lastStamp; // long: a counter that never wraps in a run
+    long poseStamp, scaleStamp;
+
+    static long NextStamp() => Interlocked.Increment(ref lastStamp);
+
+    void Restamp() => poseStamp = scaleStamp = NextStamp();
+
+    /// <summary>The largest stamp behind the world pose and scale: this object's and its ancestors'.</summary>
+    internal long WorldStamp
+    {
+        get
+        {
+            long stamp = 0;
+            for (var o = this; o != null; o = o.Parent) stamp = Math.Max(stamp, Math.Max(o.poseStamp, o.scaleStamp));
+            return stamp;
+        }
+    }
+
+    /// <summary>The largest stamp behind <see cref="LossyScale"/>.</summary>
+    internal long WorldScaleStamp
+    {
+        get
+        {
+            long stamp = 0;
+            for (var o = this; o != null; o = o.Parent) stamp = Math.Max(stamp, o.scaleStamp);
+            return stamp;
+        }
+    }
+
+    /// <summary>The stamp of this object's own local pose and scale.</summary>
+    internal long LocalStamp => Math.Max(poseStamp, scaleStamp);
 
     bool Mirrored => Parent != null && Parent.LossyScale.X * Parent.LossyScale.Y < 0;
 
@@ -151,8 +194,7 @@ public sealed class GameObject
     {
         var s = localScale;
         float x = local.X * s.X, y = local.Y * s.Y;
-        float r = MathHelper.ToRadians(localRotation);
-        float c = MathF.Cos(r), sn = MathF.Sin(r);
+        LocalTrig(out float c, out float sn);
         var p = new Vector3(localPosition.X + x * c - y * sn, localPosition.Y + x * sn + y * c, localPosition.Z + local.Z * s.Z);
         return Parent == null ? p : Parent.TransformPoint(p);
     }
@@ -161,11 +203,32 @@ public sealed class GameObject
     {
         var p = Parent == null ? world : Parent.InverseTransformPoint(world);
         float dx = p.X - localPosition.X, dy = p.Y - localPosition.Y;
-        float r = -MathHelper.ToRadians(localRotation);
-        float c = MathF.Cos(r), sn = MathF.Sin(r);
+        LocalTrig(out float c, out float sin);
+        float sn = -sin; // the sine of the opposite turn
         float x = dx * c - dy * sn, y = dx * sn + dy * c;
         var s = localScale;
         return new Vector3(s.X == 0 ? 0 : x / s.X, s.Y == 0 ? 0 : y / s.Y, s.Z == 0 ? 0 : (p.Z - localPosition.Z) / s.Z);
+    }
+
+    // The cosine and sine of the local rotation, kept until it changes: poses are read far more
+    // often than objects turn. Keyed on the bits, so -0 and 0 stay apart as they would be computed.
+    int trigRotationBits;
+    bool trigKnown;
+    float cosRotation, sinRotation;
+
+    internal void LocalTrig(out float cos, out float sin)
+    {
+        int bits = BitConverter.SingleToInt32Bits(localRotation);
+        if (!trigKnown || bits != trigRotationBits)
+        {
+            float r = MathHelper.ToRadians(localRotation);
+            cosRotation = MathF.Cos(r);
+            sinRotation = MathF.Sin(r);
+            trigRotationBits = bits;
+            trigKnown = true;
+        }
+        cos = cosRotation;
+        sin = sinRotation;
     }
 
     /// <summary>This object's up direction in world space.</summary>
@@ -261,19 +324,25 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
-    internal void RemoveChild(GameObject child) => children.Remove(child);
-    internal void ClearParent() => Parent = null;
+    internal void RemoveComponent(Component c) => NewestFirst.Remove(components, c);
+    internal void RemoveChild(GameObject child) => NewestFirst.Remove(children, child);
+    internal void ClearParent()
+    {
+        Parent = null;
+        Restamp();
+    }
 
     internal void AddClonedChild(GameObject child)
     {
         child.Parent = this;
+        child.Restamp();
         children.Add(child);
     }
 
     internal void SetRawTransform(Vector3 pos, float rot, Vector3 scale, bool active)
     {
         localPosition = pos; localRotation = rot; localScale = scale; activeSelf = active;
+        Restamp();
     }
 
     /// <summary>Writes the world pose computed by physics; z (depth) is kept.</summary>

@@ -27,17 +27,17 @@ internal static class ObjectCloner
         var dst = new GameObject(src.Name) { Tag = src.Tag, Layer = src.Layer };
         dst.SetRawTransform(src.LocalPosition, src.LocalRotation, src.LocalScale, src.ActiveSelf);
         objects[src] = dst;
-        foreach (var c in src.Components)
+        foreach (var c in src.ComponentList)
         {
             if (c.IsDestroyed) continue;
             var cc = (Component)MemberwiseCloneOf(c);
             cc.GameObject = null;
-            cc.Awoken = cc.Started = cc.EnabledCalled = false;
+            cc.Awoken = cc.Started = cc.EnabledCalled = cc.Listed = false;
             cc.IsDestroyed = false;
             comps[c] = cc;
             dst.Attach(cc);
         }
-        foreach (var ch in src.Children)
+        foreach (var ch in src.ChildList)
         {
             if (ch.IsDestroyed) continue;
             dst.AddClonedChild(CopyTree(ch, objects, comps));

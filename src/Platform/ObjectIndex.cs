@@ -71,6 +71,6 @@ internal sealed class ObjectIndex
 
     static void Take(Dictionary<string, List<GameObject>> map, string key, GameObject obj)
     {
-        if (key != null && map.TryGetValue(key, out var list)) list.Remove(obj);
+        if (key != null && map.TryGetValue(key, out var list)) NewestFirst.Remove(list, obj);
     }
 }

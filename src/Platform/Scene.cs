@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
 
 namespace RimRally.Platform;
@@ -9,8 +10,8 @@ namespace RimRally.Platform;
 public sealed class Scene
 {
     readonly List<GameObject> roots = new();
-    readonly List<Component> components = new();
-    readonly List<Component> toStart = new();
+    readonly SceneComponents components = new();
+    List<Component> toStart = new(), startBatch = new();
     readonly List<(GameObject obj, double at)> toDestroy = new();
     readonly List<Component> componentsToDestroy = new();
     bool loading;
@@ -32,7 +33,7 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>Every live component, in the order they were added.</summary>
-    public IReadOnlyList<Component> AllComponents => components;
+    public IReadOnlyList<Component> AllComponents => components.All;
 
     // ---- building ----
 
@@ -72,12 +73,12 @@ public sealed class Scene
     {
         if (obj.Scene != this) Index.Add(obj);
         obj.Scene = this;
-        foreach (var c in obj.Components) if (!components.Contains(c)) components.Add(c);
-        foreach (var ch in obj.Children) Register(ch);
+        foreach (var c in obj.ComponentList) if (!c.Listed) components.Add(c);
+        foreach (var ch in obj.ChildList) Register(ch);
     }
 
     internal void AddRoot(GameObject obj) { if (!roots.Contains(obj)) roots.Add(obj); }
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj) => NewestFirst.Remove(roots, obj);
 
     internal void OnComponentAdded(Component c)
     {
@@ -89,8 +90,21 @@ public sealed class Scene
     void Awaken(GameObject obj)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-        foreach (var c in obj.Components.ToArray()) Wake(c);
-        foreach (var ch in obj.Children.ToArray()) Awaken(ch);
+        // on copies: waking may add components and children, or move them away
+        var woken = Copy(obj.ComponentList, out int count);
+        for (int i = 0; i < count; i++) Wake(woken[i]);
+        ArrayPool<Component>.Shared.Return(woken, clearArray: true);
+        var children = Copy(obj.ChildList, out count);
+        for (int i = 0; i < count; i++) Awaken(children[i]);
+        ArrayPool<GameObject>.Shared.Return(children, clearArray: true);
+    }
+
+    static T[] Copy<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     void Wake(Component c)
@@ -111,10 +125,10 @@ public sealed class Scene
 
     void Sleep(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, static x => x.OnDisable()); }
         Sequences.StopAllOn(obj);
-        foreach (var ch in obj.Children) if (ch.ActiveSelf) Sleep(ch);
+        foreach (var ch in obj.ChildList) if (ch.ActiveSelf) Sleep(ch);
     }
 
     internal void OnActivationChanged(GameObject obj, bool nowActive)
@@ -158,13 +172,13 @@ public sealed class Scene
     public List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components) if (c is T t && c.IsActiveAndEnabled) list.Add(t);
+        foreach (var c in components.All) if (c is T t && c.IsActiveAndEnabled) list.Add(t);
         return list;
     }
 
     public T FindFirst<T>() where T : class
     {
-        foreach (var c in components) if (c is T t && c.IsActiveAndEnabled) return t;
+        foreach (var c in components.All) if (c is T t && c.IsActiveAndEnabled) return t;
         return null;
     }
 
@@ -244,15 +258,15 @@ public sealed class Scene
         if (obj.ActiveInHierarchy) Sleep(obj);
         MarkDestroyed(obj);
         if (obj.Parent != null) { obj.Parent.RemoveChild(obj); obj.ClearParent(); }
-        else roots.Remove(obj);
+        else NewestFirst.Remove(roots, obj);
     }
 
     void MarkDestroyed(GameObject obj)
     {
-        foreach (var ch in obj.Children) MarkDestroyed(ch);
+        foreach (var ch in obj.ChildList) MarkDestroyed(ch);
         obj.IsDestroyed = true;
         Index.Remove(obj);
-        foreach (var c in obj.Components) DestroyComponent(c, keepOnObject: true);
+        foreach (var c in obj.ComponentList) DestroyComponent(c, keepOnObject: true);
     }
 
     void DestroyComponent(Component c, bool keepOnObject = false)
@@ -263,7 +277,7 @@ public sealed class Scene
         c.IsDestroyed = true;
         Sequences.StopAll(c);
         components.Remove(c);
-        toStart.Remove(c);
+        NewestFirst.Remove(toStart, c);
         if (!keepOnObject) c.GameObject.RemoveComponent(c);
     }
 
@@ -273,8 +287,10 @@ public sealed class Scene
     {
         while (toStart.Count > 0)
         {
-            var batch = toStart.ToArray();
-            toStart.Clear();
+            // the batch is this round's; what its starts wake waits for the next
+            var batch = toStart;
+            toStart = startBatch;
+            startBatch = batch;
             foreach (var c in batch)
             {
                 if (c.Started || c.IsDestroyed) continue;
@@ -282,19 +298,20 @@ public sealed class Scene
                 c.Started = true;
                 Safe(c, static x => x.Start());
             }
+            batch.Clear();
         }
     }
 
-    internal void RunFixedUpdate() => ForEachLive(static c => c.FixedUpdate());
-    internal void RunUpdate() => ForEachLive(static c => c.Update());
-    internal void RunLateUpdate() => ForEachLive(static c => c.LateUpdate());
+    internal void RunFixedUpdate() => ForEachLive(components.FixedUpdates, static c => c.FixedUpdate());
+    internal void RunUpdate() => ForEachLive(components.Updates, static c => c.Update());
+    internal void RunLateUpdate() => ForEachLive(components.LateUpdates, static c => c.LateUpdate());
 
-    void ForEachLive(Action<Component> call)
+    void ForEachLive(List<Component> callers, Action<Component> call)
     {
-        int n = components.Count;
-        for (int i = 0; i < n && i < components.Count; i++)
+        int n = callers.Count;
+        for (int i = 0; i < n && i < callers.Count; i++)
         {
-            var c = components[i];
+            var c = callers[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             Safe(c, call);
         }

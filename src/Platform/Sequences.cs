@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace RimRally.Platform;
@@ -66,10 +67,14 @@ public sealed class SequenceRunner
         return seq;
     }
 
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo> sequenceMethods = new();
+
     /// <summary>Finds a parameterless method returning IEnumerator by name, the way the game names its sequences.</summary>
     internal static IEnumerator Invoke(Component owner, string methodName)
     {
-        var m = owner.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        // looked up once per type and name: some sequences restart themselves several times a second
+        var m = sequenceMethods.GetOrAdd((owner.GetType(), methodName), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
         if (m == null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
             throw new MissingMethodException(owner.GetType().Name, methodName);
         return (IEnumerator)m.Invoke(owner, null);

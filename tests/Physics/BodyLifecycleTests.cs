@@ -119,6 +119,28 @@ public class BodyLifecycleTests
         Assert.Equal(1.5f, ball.Position.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData("move", 1.5f)]  // the parent lifted by half a unit: the child's top from 0 to 0.5
+    [InlineData("scale", 3f)]   // the parent scaled twice up: the child block, its centre at 0.5, from top 1 to top 2
+    public void A_static_collider_follows_a_change_of_its_parent(string change, float ballRestsAt)
+    {
+        GameObject holder = null, ball = null;
+        using var engine = PhysicsScenes.Start(s =>
+        {
+            holder = s.Create("Holder");
+            var block = s.Create("Block", holder, new Vector3(0, change == "move" ? -0.5f : 0.5f, 0));
+            block.AddComponent<BoxCollider2D>();
+            ball = PhysicsScenes.Ball(s, new Vector2(0, change == "move" ? 1 : 2));
+        });
+        engine.RunSeconds(1.5f); // asleep on the block
+
+        if (change == "move") holder.Position = new Vector3(0, 0.5f, 0);
+        else holder.LocalScale = new Vector3(2, 2, 1);
+        engine.RunSeconds(1);
+
+        Assert.Equal(ballRestsAt, ball.Position.Y, 0.05f);
+    }
+
     [Fact]
     public void A_static_collider_rebuilds_when_its_object_is_scaled()
     {

@@ -10,8 +10,12 @@ public static class GameArt
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    /// <summary>Only records the drawing routines; the window draws each one when first needed.</summary>
-    public static void Register(Engine engine) => Register(engine.Sprites);
+    /// <summary>Only records the drawing routines, which the window draws when it opens; the sounds start being made meanwhile.</summary>
+    public static void Register(Engine engine)
+    {
+        GameSounds.Prepare();
+        Register(engine.Sprites);
+    }
 
     internal static void Register(SpriteLibrary sprites)
     {

@@ -77,6 +77,9 @@ public static class GameSounds
         return (slots.Zip(clips).ToDictionary(p => p.First, p => p.Second), crashes);
     }
 
+    /// <summary>Starts making the clips on the thread pool, so they are ready (or nearly) when the first scene asks.</summary>
+    public static void Prepare() => Task.Run(() => Library.Value);
+
     /// <summary>Every single-clip slot (the car crashes are a set of their own).</summary>
     public static IReadOnlyCollection<string> Slots => Recipes.Keys;
 

@@ -12,6 +12,7 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         SetUpLayers(scene.Physics);
+        scene.Physics.ReuseCollisions = true; // the game's contact calls read their collision there and then
         var cameraRig = scene.Create("CameraRig", null, new Vector3(0, -1.87f, -20));
         var camera = scene.Create("Main Camera", cameraRig);
         camera.AddComponent<Camera>(c => { c.OrthographicSize = 17f; c.BackgroundColor = new Color(150, 237, 255); });

@@ -51,13 +51,22 @@ public sealed class AudioSystem : IDisposable
 
     internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
+        // plain loops: sounds start several times a second in play, and the search should not allocate
         if (oneShot)
         {
-            if (voices.Count(v => v.OneShot) >= MaxOneShotVoices) End(voices.First(v => v.OneShot));
+            int count = 0;
+            Voice oldest = null;
+            foreach (var v in voices)
+            {
+                if (!v.OneShot) continue;
+                oldest ??= v;
+                count++;
+            }
+            if (count >= MaxOneShotVoices) End(oldest);
         }
         else
         {
-            var own = voices.Find(v => v.Source == source && !v.OneShot);
+            var own = OwnLoop(source);
             if (own != null) End(own);
         }
         var voice = new Voice(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now);
@@ -67,7 +76,17 @@ public sealed class AudioSystem : IDisposable
         played.Add(new PlayedCue(clip.Name, source.Name, voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
     }
 
-    internal bool IsPlaying(AudioSource source) => voices.Exists(v => v.Source == source && !v.Paused);
+    Voice OwnLoop(AudioSource source)
+    {
+        foreach (var v in voices) if (v.Source == source && !v.OneShot) return v;
+        return null;
+    }
+
+    internal bool IsPlaying(AudioSource source)
+    {
+        foreach (var v in voices) if (v.Source == source && !v.Paused) return true;
+        return false;
+    }
 
     internal void Stop(AudioSource source)
     {

@@ -27,26 +27,44 @@ internal sealed class SpriteTextures : IDisposable
             if (entry.info == sprite) return entry.texture;
             entry.texture.Dispose();
         }
-        var texture = Make(sprite);
-        made[sprite.Name] = (sprite, texture);
-        return texture;
-    }
-
-    public void MakeAll(SpriteLibrary library)
-    {
-        foreach (var s in library.All) Get(s);
-    }
-
-    Texture2D Make(SpriteInfo sprite)
-    {
-        var texture = new Texture2D(device, sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
+        var texture = Empty(sprite);
         for (int level = 0; level < texture.LevelCount; level++)
         {
             var pixels = SpriteRaster.Render(sprite, level, level == 0 ? log : null);
             texture.SetData(level, null, pixels, 0, pixels.Length);
         }
+        made[sprite.Name] = (sprite, texture);
         return texture;
     }
+
+    /// <summary>
+    /// Makes every sprite of the library that has no texture yet. They are drawn on threads of their own
+    /// while <paramref name="meanwhile"/> runs here, then handed to the device as they come.
+    /// </summary>
+    public void MakeAll(SpriteLibrary library, Action meanwhile = null)
+    {
+        var textures = new Dictionary<SpriteInfo, Texture2D>();
+        var levels = new List<(SpriteInfo, int)>();
+        foreach (var sprite in library.All)
+        {
+            if (made.TryGetValue(sprite.Name, out var entry) && entry.info == sprite) continue;
+            entry.texture?.Dispose();
+            var texture = Empty(sprite);
+            made[sprite.Name] = (sprite, texture);
+            textures[sprite] = texture;
+            levels.Add((sprite, texture.LevelCount));
+        }
+        var drawing = new SpriteDrawing(levels);
+        meanwhile?.Invoke();
+        foreach (var level in drawing.Finished())
+        {
+            if (level.Fault != null && level.Index == 0) log.Error(level.Fault);
+            textures[level.Sprite].SetData(level.Index, null, level.Pixels, 0, level.Bytes);
+            drawing.Done(level);
+        }
+    }
+
+    Texture2D Empty(SpriteInfo sprite) => new(device, sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
 
     public void Dispose()
     {

@@ -23,6 +23,8 @@ public abstract class Collider2D : Component
     float ownBodyRotation;
     Rigidbody2D attached;
     ShapeTransform builtWith;
+    long builtStamp;    // the transforms' stamp when builtWith was last found to hold
+    long followedStamp; // the object's stamp when the static body last matched its pose
     int builtLayer;
     bool dirty;
 
@@ -89,6 +91,7 @@ public abstract class Collider2D : Component
         attached = null;
         Id = 0;
         dirty = false;
+        builtStamp = followedStamp = 0;
     }
 
     // ---- building ----
@@ -113,7 +116,9 @@ public abstract class Collider2D : Component
             frame = GameObject;
             RecordOwnPose();
         }
+        builtStamp = ShapeTransform.Stamp(GameObject, frame);
         builtWith = ShapeTransform.Between(GameObject, frame);
+        followedStamp = 0;
         builtLayer = GameObject.Layer;
         fixtures ??= new List<Fixture>();
         foreach (var shape in CreateShapes(builtWith))
@@ -163,7 +168,12 @@ public abstract class Collider2D : Component
         if (dirty || FindRigidbody() != attached) { Build(); return; } // changed, or moved under another body
         if (attached != null ? attached.Body == null : ownBody == null) return;
         var frame = attached != null ? attached.GameObject : GameObject;
-        if (ShapeTransform.Between(GameObject, frame) != builtWith) { Build(); return; }
+        long stamp = ShapeTransform.Stamp(GameObject, frame);
+        if (stamp != builtStamp)
+        {
+            if (ShapeTransform.Between(GameObject, frame) != builtWith) { Build(); return; }
+            builtStamp = stamp;
+        }
         if (ownBody != null) FollowObject();
         if (refilter || GameObject.Layer != builtLayer)
         {
@@ -177,6 +187,9 @@ public abstract class Collider2D : Component
 
     void FollowObject()
     {
+        long stamp = GameObject.WorldStamp;
+        if (stamp == followedStamp) return;
+        followedStamp = stamp;
         var p = GameObject.Position;
         float r = GameObject.Rotation;
         if (p.X == ownBodyPosition.X && p.Y == ownBodyPosition.Y && r == ownBodyRotation) return;

@@ -28,19 +28,27 @@ internal sealed class ContactTracker
     readonly record struct Call(Pair Pair, Phase Phase);
 
     readonly Scene scene;
+    readonly PhysicsWorld world;
     readonly Dictionary<long, Pair> pairs = new();
     readonly List<Call> calls = new();
     readonly List<Call> endedCalls = new();
     readonly List<long> gone = new();
+    readonly List<Pair> goneThisStep = new();
+    readonly Stack<Pair> spare = new();            // pairs whose last call went out, for new touches
+    readonly Collision2D shared = new();           // the one handed out when the world reuses collisions
+    readonly List<ContactPoint2D[]> sharedPoints = new(); // by point count, for the shared collision
     readonly Action<Component>[] collisionCalls;
     readonly Action<Component>[] triggerCalls;
+    static readonly ComponentCall[] CollisionOverrides = { ComponentCall.CollisionEnter, ComponentCall.CollisionStay, ComponentCall.CollisionExit };
+    static readonly ComponentCall[] TriggerOverrides = { ComponentCall.TriggerEnter, ComponentCall.TriggerStay, ComponentCall.TriggerExit };
     Collision2D currentCollision;
     Collider2D currentOther;
     int step;
 
-    public ContactTracker(Scene scene)
+    public ContactTracker(Scene scene, PhysicsWorld world)
     {
         this.scene = scene;
+        this.world = world;
         collisionCalls = new Action<Component>[]
         {
             c => c.OnCollisionEnter2D(currentCollision),
@@ -63,7 +71,8 @@ internal sealed class ContactTracker
         var key = Key(a, b);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = a.Id < b.Id ? new Pair { A = a, B = b } : new Pair { A = b, B = a };
+            pair = spare.Count > 0 ? spare.Pop() : new Pair();
+            (pair.A, pair.B) = a.Id < b.Id ? (a, b) : (b, a);
             pairs.Add(key, pair);
         }
         return pair;
@@ -127,8 +136,10 @@ internal sealed class ContactTracker
     {
         calls.Clear();
         calls.AddRange(endedCalls);
+        int ended = endedCalls.Count;
         endedCalls.Clear();
         gone.Clear();
+        goneThisStep.Clear();
         foreach (var (key, pair) in pairs)
         {
             if (pair.SeenStep == step)
@@ -146,11 +157,25 @@ internal sealed class ContactTracker
                     calls.Add(new Call(pair, Phase.Exit));
                 }
                 gone.Add(key);
+                goneThisStep.Add(pair);
             }
             pair.Began = false;
         }
         foreach (var key in gone) pairs.Remove(key);
         foreach (var call in calls) Send(call);
+        // The last calls of these pairs are out (pairs ended during the calls still wait for theirs).
+        for (int i = 0; i < ended; i++) Recycle(calls[i].Pair);
+        foreach (var pair in goneThisStep) Recycle(pair);
+    }
+
+    void Recycle(Pair pair)
+    {
+        pair.A = pair.B = null;
+        pair.Touching = pair.Began = pair.Ended = false;
+        pair.SeenStep = 0;
+        pair.Points.Clear();
+        pair.RelativeVelocity = Vector2.Zero;
+        spare.Push(pair);
     }
 
     /// <summary>A collider left the world: its pairs end now and their exit calls go out after the next step.</summary>
@@ -175,6 +200,7 @@ internal sealed class ContactTracker
         pairs.Clear();
         calls.Clear();
         endedCalls.Clear();
+        spare.Clear();
     }
 
     void Send(Call call)
@@ -182,33 +208,36 @@ internal sealed class ContactTracker
         var pair = call.Pair;
         if (pair.Ended && call.Phase != Phase.Exit) return;
         bool trigger = pair.A.IsTrigger || pair.B.IsTrigger;
+        int phase = (int)call.Phase;
+        var wanted = trigger ? TriggerOverrides[phase] : CollisionOverrides[phase];
         for (int side = 0; side < 2; side++)
         {
             var self = side == 0 ? pair.A : pair.B;
             var other = side == 0 ? pair.B : pair.A;
+            if (!Heard(self, wanted)) continue; // nobody to tell: no collision to build either
             if (trigger)
             {
                 currentOther = other;
-                SendTo(self, triggerCalls[(int)call.Phase]);
+                SendTo(self, triggerCalls[phase], wanted);
             }
             else
             {
                 currentCollision = CollisionFor(pair, side == 1, call.Phase);
-                SendTo(self, collisionCalls[(int)call.Phase]);
+                SendTo(self, collisionCalls[phase], wanted);
             }
         }
         currentCollision = null;
         currentOther = null;
     }
 
-    static Collision2D CollisionFor(Pair pair, bool selfIsB, Phase phase)
+    Collision2D CollisionFor(Pair pair, bool selfIsB, Phase phase)
     {
         var self = selfIsB ? pair.B : pair.A;
         var other = selfIsB ? pair.A : pair.B;
         var points = Array.Empty<ContactPoint2D>();
         if (phase != Phase.Exit && pair.Points.Count > 0)
         {
-            points = new ContactPoint2D[pair.Points.Count];
+            points = world.ReuseCollisions ? SharedPoints(pair.Points.Count) : new ContactPoint2D[pair.Points.Count];
             for (int i = 0; i < points.Length; i++)
             {
                 var p = pair.Points[i];
@@ -217,25 +246,50 @@ internal sealed class ContactTracker
             }
         }
         // RelativeVelocity is B seen from A; "other seen from self" flips it for B.
-        return new Collision2D(other, self, points, selfIsB ? -pair.RelativeVelocity : pair.RelativeVelocity);
+        var relative = selfIsB ? -pair.RelativeVelocity : pair.RelativeVelocity;
+        if (!world.ReuseCollisions) return new Collision2D(other, self, points, relative);
+        shared.Set(other, self, points, relative);
+        return shared;
+    }
+
+    /// <summary>The shared collision's points array of that length (its length is the point count).</summary>
+    ContactPoint2D[] SharedPoints(int count)
+    {
+        while (sharedPoints.Count < count) sharedPoints.Add(new ContactPoint2D[sharedPoints.Count + 1]);
+        return sharedPoints[count - 1];
     }
 
     /// <summary>The collider's own object hears it, and its body's object when that is another one.</summary>
-    void SendTo(Collider2D self, Action<Component> call)
+    void SendTo(Collider2D self, Action<Component> call, ComponentCall wanted)
     {
         var obj = self.GameObject;
-        SendToObject(obj, call);
+        SendToObject(obj, call, wanted);
         var bodyObject = self.AttachedRigidbody?.GameObject;
-        if (bodyObject != null && bodyObject != obj) SendToObject(bodyObject, call);
+        if (bodyObject != null && bodyObject != obj) SendToObject(bodyObject, call, wanted);
     }
 
-    void SendToObject(GameObject obj, Action<Component> call)
+    void SendToObject(GameObject obj, Action<Component> call, ComponentCall wanted)
     {
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.IsActiveAndEnabled) scene.Safe(c, call);
+            if ((c.Calls & wanted) != 0 && c.IsActiveAndEnabled) scene.Safe(c, call);
         }
+    }
+
+    static bool Heard(Collider2D self, ComponentCall wanted)
+    {
+        var obj = self.GameObject;
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        return Hears(obj, wanted) || (bodyObject != null && bodyObject != obj && Hears(bodyObject, wanted));
+    }
+
+    static bool Hears(GameObject obj, ComponentCall wanted)
+    {
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+            if ((list[i].Calls & wanted) != 0 && list[i].IsActiveAndEnabled) return true;
+        return false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Dynamics;
 using Joint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
@@ -39,7 +40,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         Array.Fill(collidesWith, uint.MaxValue);
         world = new World(new Vector2(0, -9.81f));
-        contacts = new ContactTracker(scene);
+        contacts = new ContactTracker(scene, this);
         world.ContactManager.ContactFilter = LayersCollide;
         world.ContactManager.BeginContact = contacts.OnBegin;
     }
@@ -49,6 +50,12 @@ public sealed class PhysicsWorld : IDisposable
         get => world?.Gravity ?? Vector2.Zero;
         set { if (world != null) world.Gravity = value; }
     }
+
+    /// <summary>
+    /// Hands every contact call the same <see cref="Collision2D"/>, filled afresh, so steady
+    /// contact allocates nothing; for behaviours that use a collision only during its call.
+    /// </summary>
+    public bool ReuseCollisions { get; set; }
 
     /// <summary>Makes colliders on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or not).</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
@@ -65,6 +72,9 @@ public sealed class PhysicsWorld : IDisposable
         return (collidesWith[a] & (1u << b)) == 0;
     }
 
+    /// <summary>The layers a layer collides with, one bit each.</summary>
+    internal uint CollidesWithMask(int layer) => collidesWith[layer];
+
     static void CheckLayer(int layer)
     {
         if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
@@ -80,13 +90,26 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Engine bodies, static shapes included (for tests).</summary>
     internal int BodyCount => world?.BodyList.Count ?? 0;
 
+    /// <summary>The engine's own world (for the benchmarks' bare-physics copy); null once disposed.</summary>
+    internal World EngineWorld => world;
+
+    /// <summary>Stopwatch ticks spent inside the engine's own step, to tell its cost from the game's.</summary>
+    internal long EngineStepTicks { get; private set; }
+
+    /// <summary>Managed bytes the engine's own step allocated on this thread, likewise.</summary>
+    internal long EngineStepBytes { get; private set; }
+
     // ---- the step ----
 
     internal void Simulate(float dt)
     {
         if (world == null || dt <= 0) return;
         SyncFromScene(dt);
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long before = Stopwatch.GetTimestamp();
         world.Step(dt, ref iterations);
+        EngineStepTicks += Stopwatch.GetTimestamp() - before;
+        EngineStepBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         WriteBack();
         contacts.Collect(world);
         contacts.Deliver();

@@ -28,6 +28,7 @@ public sealed class Rigidbody2D : Component
     Vector2 velocityBeforeMove;
     Vector2 syncedPosition;
     float syncedRotation;
+    long syncedStamp; // the object's stamp when its pose was last the synced one
 
     /// <summary>The engine body; null until the object wakes in a scene.</summary>
     internal Body Body { get; private set; }
@@ -262,6 +263,7 @@ public sealed class Rigidbody2D : Component
         Removed = false;
         Depth = 0;
         moveTarget = null;
+        syncedStamp = 0;
     }
 
     // ---- the step ----
@@ -270,6 +272,9 @@ public sealed class Rigidbody2D : Component
     internal void SyncTeleport()
     {
         if (!Body.Enabled) return;
+        long stamp = GameObject.WorldStamp;
+        if (stamp == syncedStamp) return;
+        syncedStamp = stamp;
         var p = GameObject.Position;
         var position = new Vector2(p.X, p.Y);
         float rotation = GameObject.Rotation;
@@ -312,6 +317,7 @@ public sealed class Rigidbody2D : Component
         var p = GameObject.Position;
         syncedPosition = new Vector2(p.X, p.Y);
         syncedRotation = GameObject.Rotation;
+        syncedStamp = GameObject.WorldStamp;
     }
 
     void ApplyGravity()

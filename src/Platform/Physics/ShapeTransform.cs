@@ -28,10 +28,17 @@ internal readonly record struct ShapeTransform(float A, float B, float C, float 
         return new ShapeTransform(s.X, 0, 0, s.Y, 0, 0).After(m);
     }
 
+    /// <summary>The largest stamp of what <see cref="Between"/> reads: while it stays, so does the map.</summary>
+    public static long Stamp(GameObject obj, GameObject bodyObject)
+    {
+        long stamp = bodyObject.WorldScaleStamp;
+        for (var o = obj; o != bodyObject; o = o.Parent) stamp = Math.Max(stamp, o.LocalStamp);
+        return stamp;
+    }
+
     static ShapeTransform Local(GameObject o)
     {
-        float r = MathHelper.ToRadians(o.LocalRotation);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        o.LocalTrig(out float c, out float s);
         var k = o.LocalScale;
         var p = o.LocalPosition;
         return new ShapeTransform(c * k.X, -s * k.Y, s * k.X, c * k.Y, p.X, p.Y);

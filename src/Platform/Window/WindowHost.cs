@@ -76,18 +76,21 @@ public sealed class WindowHost : Game
         }
         ScreenAwake.Keep(engine.Log);
         SyncScreen();
-        engine.Load(sceneBuilder);
+        textures = new SpriteTextures(GraphicsDevice, engine.Log);
+        // the sprites are drawn on threads of their own while the scene is built
+        textures.MakeAll(engine.Sprites, () => engine.Load(sceneBuilder));
+        // What the start-up left behind (sound synthesis, drawn pixels) goes back to the system
+        // before play: some 35 MB of resident memory for about 20 ms.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        textures = new SpriteTextures(GraphicsDevice, engine.Log);
         fonts = UIFonts.FromSystem();
         world = new WorldRenderer(textures);
         ui = new UIRenderer(textures, fonts);
-        textures.MakeAll(engine.Sprites);
     }
 
     void OnResize(object sender, EventArgs e)
@@ -161,7 +164,11 @@ public sealed class WindowHost : Game
             BackBufferCapture.SavePng(GraphicsDevice, screenshotPath);
             screenshotPath = null;
         }
-        if (frameOpen) CloseFrame();
+        if (frameOpen)
+        {
+            CloseFrame();
+            options.OnDrawn?.Invoke(engine, frame - 1);
+        }
         base.Draw(gameTime);
         if (last || engine.QuitRequested) Exit();
     }

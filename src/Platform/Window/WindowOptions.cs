@@ -12,6 +12,8 @@ public sealed record WindowOptions
     public string ScreenshotPath { get; init; }
     /// <summary>Called before each frame with the frame's number (from 0), e.g. by a script runner.</summary>
     public Action<Engine, int> OnFrame { get; init; }
+    /// <summary>Called once a frame has been drawn and closed, with the frame's number (e.g. to time it).</summary>
+    public Action<Engine, int> OnDrawn { get; init; }
     public string Title { get; init; } = "RimRally";
 
     /// <summary>Reads a window size written as "1280x720" (or with '×' or '*').</summary>

@@ -1,0 +1,54 @@
+using RimRally.Platform;
+using SkiaSharp;
+
+namespace RimRally.Tests.Drawing;
+
+public class SpriteDrawingTests
+{
+    static SpriteInfo Square(SpriteLibrary sprites, string name, int size, SKColor colour) =>
+        sprites.Register(name, size, size, (c, w, h) =>
+        {
+            using var paint = new SKPaint { Color = colour, IsAntialias = true };
+            c.DrawCircle(w / 2f, h / 2f, w / 3f, paint);
+        });
+
+    [Fact]
+    public void Every_level_is_handed_over_once_with_the_pixels_drawn_alone()
+    {
+        var sprites = new SpriteLibrary();
+        var levels = new List<(SpriteInfo, int)>
+        {
+            (Square(sprites, "small", 16, SKColors.Red), 5),
+            // bigger than the memory allowed in flight: it must still go through on its own
+            (Square(sprites, "huge", 2048, SKColors.Blue), 3),
+            (Square(sprites, "mid", 300, SKColors.Green), 9),
+        };
+        var drawing = new SpriteDrawing(levels);
+        var seen = new HashSet<(string, int)>();
+        foreach (var level in drawing.Finished())
+        {
+            Assert.True(seen.Add((level.Sprite.Name, level.Index)));
+            Assert.Null(level.Fault);
+            var alone = SpriteRaster.Render(level.Sprite, level.Index);
+            Assert.Equal(alone.Length, level.Bytes);
+            Assert.True(alone.AsSpan().SequenceEqual(level.Pixels.AsSpan(0, level.Bytes)));
+            drawing.Done(level);
+        }
+        Assert.Equal(5 + 3 + 9, seen.Count);
+    }
+
+    [Fact]
+    public void A_routine_that_throws_comes_back_clear_with_its_fault()
+    {
+        var info = new SpriteLibrary().Register("broken", 4, 4, (c, w, h) =>
+        {
+            using var red = new SKPaint { Color = SKColors.Red };
+            c.DrawRect(0, 0, w, h, red);
+            throw new InvalidOperationException("bad path");
+        });
+        var drawing = new SpriteDrawing(new[] { (info, 1) });
+        var level = Assert.Single(drawing.Finished());
+        Assert.Equal("sprite broken: bad path", level.Fault);
+        Assert.All(level.Pixels.Take(level.Bytes), b => Assert.Equal(0, b));
+    }
+}
