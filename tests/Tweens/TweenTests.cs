@@ -324,6 +324,8 @@ public class TweenTests
         box.TweenScale(2f, 100f).SetEase(AnimationCurve.EaseInOut());
         parent.Shake(100f, Vector3.One, 12, 10);
         engine.RunFrames(2);
+        // A second of updates first, so one-time costs of first calls (JIT, type set-up) fall outside the measure.
+        for (int i = 0; i < 60; i++) Tweens.Update(1 / 60f, 1 / 60f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) Tweens.Update(1 / 60f, 1 / 60f);
