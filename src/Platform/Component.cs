@@ -13,10 +13,10 @@ public abstract class Component
 {
     bool enabled = true;
 
-    protected Component() { Calls = ComponentCalls.Of(GetType()); }
+    protected Component() { OverriddenCalls = ComponentCalls.Of(GetType()); }
 
     /// <summary>The repeated calls this component's type overrides.</summary>
-    internal ComponentCall Calls { get; }
+    internal ComponentCall OverriddenCalls { get; }
 
     public GameObject GameObject { get; internal set; }
     public string Name => GameObject?.Name;

@@ -15,7 +15,7 @@ internal sealed class SceneComponents
     {
         All.Add(c);
         c.Listed = true;
-        var calls = c.Calls;
+        var calls = c.OverriddenCalls;
         if ((calls & ComponentCall.Update) != 0) Updates.Add(c);
         if ((calls & ComponentCall.FixedUpdate) != 0) FixedUpdates.Add(c);
         if ((calls & ComponentCall.LateUpdate) != 0) LateUpdates.Add(c);
@@ -25,7 +25,7 @@ internal sealed class SceneComponents
     {
         if (!NewestFirst.Remove(All, c)) return;
         c.Listed = false;
-        var calls = c.Calls;
+        var calls = c.OverriddenCalls;
         if ((calls & ComponentCall.Update) != 0) NewestFirst.Remove(Updates, c);
         if ((calls & ComponentCall.FixedUpdate) != 0) NewestFirst.Remove(FixedUpdates, c);
         if ((calls & ComponentCall.LateUpdate) != 0) NewestFirst.Remove(LateUpdates, c);

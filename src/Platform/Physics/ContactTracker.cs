@@ -274,7 +274,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if ((c.Calls & wanted) != 0 && c.IsActiveAndEnabled) scene.Safe(c, call);
+            if ((c.OverriddenCalls & wanted) != 0 && c.IsActiveAndEnabled) scene.Safe(c, call);
         }
     }
 
@@ -289,7 +289,7 @@ internal sealed class ContactTracker
     {
         var list = obj.Components;
         for (int i = 0; i < list.Count; i++)
-            if ((list[i].Calls & wanted) != 0 && list[i].IsActiveAndEnabled) return true;
+            if ((list[i].OverriddenCalls & wanted) != 0 && list[i].IsActiveAndEnabled) return true;
         return false;
     }
 }
