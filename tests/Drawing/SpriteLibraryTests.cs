@@ -112,4 +112,17 @@ public class SpriteLibraryTests
         Assert.All(pixels, b => Assert.Equal(0, b));
         Assert.Contains("error: sprite broken: bad path", log.Lines);
     }
+
+    [Fact]
+    public void On_demand_sprites_wait_for_their_first_showing_unless_on_show_at_start_up()
+    {
+        var sprites = new SpriteLibrary();
+        sprites.Register("floor", 8, 8, Nothing);
+        sprites.Register("car_1", 8, 8, Nothing, onDemand: true);
+        sprites.Register("car_2", 8, 8, Nothing, onDemand: true);
+
+        Assert.Equal(new[] { "floor" }, SpriteTextures.DrawnFirst(sprites).Select(s => s.Name));
+        var shown = SpriteTextures.DrawnOnShow(sprites, new[] { "car_1", "floor", null, "car_1", "missing" });
+        Assert.Equal(new[] { "car_1" }, shown.Select(s => s.Name));
+    }
 }

@@ -64,8 +64,10 @@ internal static class CarArt
             {
                 var (shape, livery) = ModelParts(model);
                 int number = model + 1;
+                // Half the start-up's pixels are car bodies, and a session shows a handful of the 80.
                 GameArt.World(sprites, BodySprite(blue, model), Right - Left, Top - Bottom, PixelsPerUnit,
-                    c => DrawBody(c, Bodies[shape], livery, number, blue), new Vector2(-Left / (Right - Left), -Bottom / (Top - Bottom)));
+                    c => DrawBody(c, Bodies[shape], livery, number, blue), new Vector2(-Left / (Right - Left), -Bottom / (Top - Bottom)),
+                    onDemand: true);
             }
             for (int shape = 0; shape < Shapes; shape++)
             {
@@ -374,7 +376,7 @@ internal static class CarArt
             var glyph = Figures.Value[ch - '0'];
             var b = glyph.Bounds;
             var place = SKMatrix.CreateScale(size, size).PostConcat(SKMatrix.CreateTranslation(x - b.Left * size, 0));
-            path.AddPath(glyph, ref place);
+            path.AddPath(glyph, in place);
             x += (b.Width + 0.06f) * size;
         }
         return path;

@@ -33,11 +33,11 @@ public static class GameArt
     /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;
     /// its routine draws in world units, y down.</summary>
     internal static void World(SpriteLibrary sprites, string name, float width, float height, float pixelsPerUnit,
-        Action<SKCanvas> drawInUnits, Vector2? pivot = null)
+        Action<SKCanvas> drawInUnits, Vector2? pivot = null, bool onDemand = false)
     {
         int w = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         int h = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        sprites.Register(name, w, h, Design(width, height, drawInUnits), w / width, pivot);
+        sprites.Register(name, w, h, Design(width, height, drawInUnits), w / width, pivot, onDemand: onDemand);
     }
 
     /// <summary>A UI sprite: its pixel size is its size on the 1280×720 canvas.</summary>

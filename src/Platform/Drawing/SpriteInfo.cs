@@ -6,7 +6,7 @@ namespace RimRally.Platform;
 /// <summary>A registered sprite: its pixel size, density, pivot and the routine that draws it.</summary>
 public sealed class SpriteInfo
 {
-    internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw)
+    internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw, bool onDemand)
     {
         Name = name;
         PixelWidth = width;
@@ -15,6 +15,7 @@ public sealed class SpriteInfo
         Pivot = pivot;
         Border = border;
         Draw = draw;
+        OnDemand = onDemand;
     }
 
     public string Name { get; }
@@ -28,6 +29,8 @@ public sealed class SpriteInfo
     public int Border { get; }
     /// <summary>Draws the sprite into a canvas of its pixel size (y down, as Skia draws).</summary>
     public Action<SKCanvas, int, int> Draw { get; }
+    /// <summary>Left out of the start-up drawing unless on show then; drawn when first shown.</summary>
+    public bool OnDemand { get; }
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);

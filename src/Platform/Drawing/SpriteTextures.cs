@@ -3,8 +3,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace RimRally.Platform;
 
 /// <summary>
-/// The window's textures of the library's sprites, made on first use (or all at once at start-up)
-/// with a full mip chain, so sprites shown far smaller than drawn stay smooth. Nine-sliced sprites
+/// The window's textures of the library's sprites, made at start-up (those drawn on demand when
+/// first shown) with a full mip chain, so sprites shown far smaller than drawn stay smooth. Nine-sliced sprites
 /// get none: their squeezed middle strips would sample small levels that blur across the slices.
 /// A sprite registered again under the same name is made afresh.
 /// </summary>
@@ -38,14 +38,30 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Makes every sprite of the library that has no texture yet. They are drawn on threads of their own
-    /// while <paramref name="meanwhile"/> runs here, then handed to the device as they come.
+    /// Makes the start-up's sprites that have no texture yet: every one but those drawn on demand, and
+    /// of those the ones on show once <paramref name="meanwhile"/> has run. They are drawn on threads of
+    /// their own while it runs here, then handed to the device as they come.
     /// </summary>
-    public void MakeAll(SpriteLibrary library, Action meanwhile = null)
+    /// <param name="meanwhile">Runs while the drawing goes on; returns the names of the sprites it put on show.</param>
+    public void MakeAll(SpriteLibrary library, Func<IEnumerable<string>> meanwhile)
     {
         var textures = new Dictionary<SpriteInfo, Texture2D>();
+        var drawing = Draw(DrawnFirst(library), textures);
+        var shownDrawing = Draw(DrawnOnShow(library, meanwhile()), textures);
+        HandOver(drawing, textures);
+        HandOver(shownDrawing, textures);
+    }
+
+    internal static IEnumerable<SpriteInfo> DrawnFirst(SpriteLibrary library) => library.All.Where(s => !s.OnDemand);
+
+    /// <summary>The on-demand sprites among <paramref name="onShow"/>, once each; the others are drawn already, and unknown names have nothing to draw.</summary>
+    internal static IEnumerable<SpriteInfo> DrawnOnShow(SpriteLibrary library, IEnumerable<string> onShow) =>
+        onShow.Select(library.Get).Where(s => s is { OnDemand: true }).Distinct();
+
+    SpriteDrawing Draw(IEnumerable<SpriteInfo> sprites, Dictionary<SpriteInfo, Texture2D> textures)
+    {
         var levels = new List<(SpriteInfo, int)>();
-        foreach (var sprite in library.All)
+        foreach (var sprite in sprites)
         {
             if (made.TryGetValue(sprite.Name, out var entry) && entry.info == sprite) continue;
             entry.texture?.Dispose();
@@ -54,8 +70,11 @@ internal sealed class SpriteTextures : IDisposable
             textures[sprite] = texture;
             levels.Add((sprite, texture.LevelCount));
         }
-        var drawing = new SpriteDrawing(levels);
-        meanwhile?.Invoke();
+        return new SpriteDrawing(levels);
+    }
+
+    void HandOver(SpriteDrawing drawing, Dictionary<SpriteInfo, Texture2D> textures)
+    {
         foreach (var level in drawing.Finished())
         {
             if (level.Fault != null && level.Index == 0) log.Error(level.Fault);
