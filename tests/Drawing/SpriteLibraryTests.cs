@@ -114,15 +114,14 @@ public class SpriteLibraryTests
     }
 
     [Fact]
-    public void On_demand_sprites_wait_for_their_first_showing_unless_on_show_at_start_up()
+    public void On_demand_sprites_are_left_out_of_the_start_up_drawing()
     {
         var sprites = new SpriteLibrary();
         sprites.Register("floor", 8, 8, Nothing);
         sprites.Register("car_1", 8, 8, Nothing, onDemand: true);
-        sprites.Register("car_2", 8, 8, Nothing, onDemand: true);
+        sprites.Register("sky", 8, 8, Nothing, onDemand: false);
 
-        Assert.Equal(new[] { "floor" }, SpriteTextures.DrawnFirst(sprites).Select(s => s.Name));
-        var shown = SpriteTextures.DrawnOnShow(sprites, new[] { "car_1", "floor", null, "car_1", "missing" });
-        Assert.Equal(new[] { "car_1" }, shown.Select(s => s.Name));
+        Assert.True(sprites.Get("car_1").OnDemand);
+        Assert.Equal(new[] { "floor", "sky" }, SpriteTextures.DrawnAtStartUp(sprites).Select(s => s.Name).Order());
     }
 }

@@ -34,6 +34,17 @@ public class MenuFlowCustomizeTests
     }
 
     [Fact]
+    public void Each_preview_faces_the_way_its_car_faces_on_the_field()
+    {
+        using var g = Launched();
+        var c = g.Custom();
+        // red art is drawn for the left-facing mirror (its numbers too), so the preview mirrors it as the field does
+        Assert.True(c.dummyredpivot.LocalScale.X < 0);
+        Assert.True(c.dummybluepivot.LocalScale.X > 0);
+        Assert.True(g.Main.Car_2.LocalScale.X < 0);
+    }
+
+    [Fact]
     public void A_saved_car_past_the_list_shows_no_car_and_the_match_still_starts()
     {
         using var g = Launched(redPivot: 99);

@@ -72,6 +72,8 @@ internal static class CustomizeScreen
     static GameObject CarPreview(Scene s, GameObject stage, string side, Customization custom)
     {
         var dummy = UiKit.Node(s, side.ToUpperInvariant() + "CarPreview", stage, 0, 10);
+        // The red car faces left, as on the field: its art is drawn for that mirror, numbers included.
+        if (side == "Red") dummy.LocalScale = new Vector3(-1f, 1f, 1f);
         for (int id = 0; id < Customization.CarModelCount; id++)
         {
             string sprite = Customization.CarSpriteName(side, id);

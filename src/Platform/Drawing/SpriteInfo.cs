@@ -29,7 +29,7 @@ public sealed class SpriteInfo
     public int Border { get; }
     /// <summary>Draws the sprite into a canvas of its pixel size (y down, as Skia draws).</summary>
     public Action<SKCanvas, int, int> Draw { get; }
-    /// <summary>Left out of the start-up drawing unless on show then; drawn when first shown.</summary>
+    /// <summary>Left out of the start-up drawing; drawn when first shown.</summary>
     public bool OnDemand { get; }
 
     /// <summary>Size in world units at scale 1.</summary>

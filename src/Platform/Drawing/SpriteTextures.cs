@@ -38,30 +38,15 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Makes the start-up's sprites that have no texture yet: every one but those drawn on demand, and
-    /// of those the ones on show once <paramref name="meanwhile"/> has run. They are drawn on threads of
-    /// their own while it runs here, then handed to the device as they come.
+    /// Makes every sprite of the library that has no texture yet, apart from those drawn on demand.
+    /// They are drawn on threads of their own while <paramref name="meanwhile"/> runs here, then
+    /// handed to the device as they come.
     /// </summary>
-    /// <param name="meanwhile">Runs while the drawing goes on; returns the names of the sprites it put on show.</param>
-    public void MakeAll(SpriteLibrary library, Func<IEnumerable<string>> meanwhile)
+    public void MakeStartUp(SpriteLibrary library, Action meanwhile = null)
     {
         var textures = new Dictionary<SpriteInfo, Texture2D>();
-        var drawing = Draw(DrawnFirst(library), textures);
-        var shownDrawing = Draw(DrawnOnShow(library, meanwhile()), textures);
-        HandOver(drawing, textures);
-        HandOver(shownDrawing, textures);
-    }
-
-    internal static IEnumerable<SpriteInfo> DrawnFirst(SpriteLibrary library) => library.All.Where(s => !s.OnDemand);
-
-    /// <summary>The on-demand sprites among <paramref name="onShow"/>, once each; the others are drawn already, and unknown names have nothing to draw.</summary>
-    internal static IEnumerable<SpriteInfo> DrawnOnShow(SpriteLibrary library, IEnumerable<string> onShow) =>
-        onShow.Select(library.Get).Where(s => s is { OnDemand: true }).Distinct();
-
-    SpriteDrawing Draw(IEnumerable<SpriteInfo> sprites, Dictionary<SpriteInfo, Texture2D> textures)
-    {
         var levels = new List<(SpriteInfo, int)>();
-        foreach (var sprite in sprites)
+        foreach (var sprite in DrawnAtStartUp(library))
         {
             if (made.TryGetValue(sprite.Name, out var entry) && entry.info == sprite) continue;
             entry.texture?.Dispose();
@@ -70,11 +55,8 @@ internal sealed class SpriteTextures : IDisposable
             textures[sprite] = texture;
             levels.Add((sprite, texture.LevelCount));
         }
-        return new SpriteDrawing(levels);
-    }
-
-    void HandOver(SpriteDrawing drawing, Dictionary<SpriteInfo, Texture2D> textures)
-    {
+        var drawing = new SpriteDrawing(levels);
+        meanwhile?.Invoke();
         foreach (var level in drawing.Finished())
         {
             if (level.Fault != null && level.Index == 0) log.Error(level.Fault);
@@ -82,6 +64,8 @@ internal sealed class SpriteTextures : IDisposable
             drawing.Done(level);
         }
     }
+
+    internal static IEnumerable<SpriteInfo> DrawnAtStartUp(SpriteLibrary library) => library.All.Where(s => !s.OnDemand);
 
     Texture2D Empty(SpriteInfo sprite) => new(device, sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
 

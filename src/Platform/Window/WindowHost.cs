@@ -78,19 +78,12 @@ public sealed class WindowHost : Game
         SyncScreen();
         textures = new SpriteTextures(GraphicsDevice, engine.Log);
         // the sprites are drawn on threads of their own while the scene is built
-        textures.MakeAll(engine.Sprites, () =>
-        {
-            engine.Load(sceneBuilder);
-            return SpritesOnShow(engine.Scene);
-        });
+        textures.MakeStartUp(engine.Sprites, () => engine.Load(sceneBuilder));
         // What the start-up left behind (sound synthesis, drawn pixels) goes back to the system
         // before play: some 35 MB of resident memory for about 20 ms.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         base.Initialize();
     }
-
-    static IEnumerable<string> SpritesOnShow(Scene scene) =>
-        scene.FindAll<SpriteRenderer>().Select(r => r.Sprite).Concat(scene.FindAll<UISprite>().Select(s => s.Sprite));
 
     protected override void LoadContent()
     {
