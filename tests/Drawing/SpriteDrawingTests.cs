@@ -13,7 +13,7 @@ public class SpriteDrawingTests
         });
 
     [Fact]
-    public void Every_level_is_handed_over_once_with_the_pixels_drawn_alone()
+    public void Every_level_is_handed_over_once_with_the_pixels_of_the_sprite_drawn_alone()
     {
         var sprites = new SpriteLibrary();
         var levels = new List<(SpriteInfo, int)>
@@ -29,7 +29,7 @@ public class SpriteDrawingTests
         {
             Assert.True(seen.Add((level.Sprite.Name, level.Index)));
             Assert.Null(level.Fault);
-            var alone = SpriteRaster.Render(level.Sprite, level.Index);
+            var alone = SpriteRaster.RenderLevels(level.Sprite, levels.Single(l => l.Item1 == level.Sprite).Item2)[level.Index];
             Assert.Equal(alone.Length, level.Bytes);
             Assert.True(alone.AsSpan().SequenceEqual(level.Pixels.AsSpan(0, level.Bytes)));
             drawing.Done(level);

@@ -77,25 +77,28 @@ public class SpriteLibraryTests
             using var red = new SKPaint { Color = SKColors.Red };
             c.DrawRect(0, 0, w, h / 2f, red);
         });
-        var pixels = SpriteRaster.Render(info, 0);
+        var pixels = SpriteRaster.RenderLevels(info, 1)[0];
         Assert.Equal(8 * 8 * 4, pixels.Length);
         Assert.Equal((255, 0, 0, 255), Pixel(pixels, 8, 3, 0));
         Assert.Equal((0, 0, 0, 0), Pixel(pixels, 8, 3, 7));
     }
 
     [Fact]
-    public void Smaller_levels_redraw_the_routine_at_their_own_size()
+    public void Smaller_levels_are_the_level_above_halved()
     {
         var sprites = new SpriteLibrary();
-        var info = sprites.Register("half", 64, 32, (c, w, h) =>
+        var info = sprites.Register("stripes", 64, 32, (c, w, h) =>
         {
             using var blue = new SKPaint { Color = SKColors.Blue };
-            c.DrawRect(0, 0, w / 2f, h, blue);
+            c.DrawRect(0, 0, w / 2f, h, blue); // the left half solid
+            for (int x = w / 2; x < w; x += 2) c.DrawRect(x, 0, 1, h, blue); // the right half every other column
         });
-        var level2 = SpriteRaster.Render(info, 2); // 16 × 8
-        Assert.Equal(16 * 8 * 4, level2.Length);
-        Assert.Equal((0, 0, 255, 255), Pixel(level2, 16, 7, 4));
-        Assert.Equal((0, 0, 0, 0), Pixel(level2, 16, 8, 4));
+        var levels = SpriteRaster.RenderLevels(info, 7);
+        Assert.Equal(new[] { 64 * 32, 32 * 16, 16 * 8, 8 * 4, 4 * 2, 2 * 1, 1 * 1 }, levels.Select(l => l.Length / 4));
+        Assert.Equal((0, 0, 255, 255), Pixel(levels[2], 16, 7, 4));
+        Assert.Equal((0, 0, 128, 128), Pixel(levels[1], 32, 16, 4)); // premultiplied: half-covered blue
+        Assert.Equal((0, 0, 128, 128), Pixel(levels[2], 16, 8, 4));
+        Assert.Equal((0, 0, 192, 192), Pixel(levels[6], 1, 0, 0)); // the whole sprite: three quarters covered
     }
 
     [Fact]
@@ -108,7 +111,7 @@ public class SpriteLibraryTests
             c.DrawRect(0, 0, w, h, red);
             throw new InvalidOperationException("bad path");
         });
-        var pixels = SpriteRaster.Render(info, 0, log);
+        var pixels = SpriteRaster.RenderLevels(info, 3, log)[0];
         Assert.All(pixels, b => Assert.Equal(0, b));
         Assert.Contains("error: sprite broken: bad path", log.Lines);
     }

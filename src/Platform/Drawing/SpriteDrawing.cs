@@ -3,11 +3,11 @@ using System.Collections.Concurrent;
 namespace RimRally.Platform;
 
 /// <summary>
-/// Draws every level of a set of sprites side by side, biggest first, and hands each one over as
-/// it is done, so only the window's thread touches the device. At most <see cref="BytesInFlight"/>
-/// of drawn pixels wait at a time and their buffers are reused, which keeps the memory of the
-/// start-up to a few levels. The drawing threads are its own: they may wait for the taker
-/// without holding up the thread pool.
+/// Draws a set of sprites side by side, biggest first, with their mip levels, and hands each level
+/// over as it is done, so only the window's thread touches the device. A sprite waits to start while
+/// <see cref="BytesInFlight"/> of drawn pixels wait for the taker, and buffers handed back are reused,
+/// which keeps the memory of the start-up to a few sprites. The drawing threads are its own: they may
+/// wait for the taker without holding up the thread pool.
 /// </summary>
 internal sealed class SpriteDrawing
 {
@@ -19,9 +19,9 @@ internal sealed class SpriteDrawing
     /// <summary>One drawn level; give it back with <see cref="Done"/> once its pixels are used.</summary>
     public readonly record struct Level(SpriteInfo Sprite, int Index, byte[] Pixels, int Bytes, string Fault);
 
-    readonly List<(SpriteInfo sprite, int level)> jobs = new();
+    readonly List<(SpriteInfo sprite, int levels)> jobs;
     readonly BlockingCollection<Level> finished = new();
-    readonly Stack<byte[]> spare = new();
+    readonly List<byte[]> spare = new();
     readonly object gate = new();
     int next = -1, running;
     long waiting;
@@ -30,9 +30,8 @@ internal sealed class SpriteDrawing
     /// <param name="levels">The sprites with their level counts.</param>
     public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels)
     {
-        foreach (var (sprite, count) in levels)
-            for (int level = 0; level < count; level++) jobs.Add((sprite, level));
-        jobs.Sort(static (a, b) => SpriteRaster.LevelBytes(b.sprite, b.level).CompareTo(SpriteRaster.LevelBytes(a.sprite, a.level)));
+        jobs = levels.Where(j => j.levels > 0).ToList();
+        jobs.Sort(static (a, b) => SpriteRaster.LevelBytes(b.sprite, 0).CompareTo(SpriteRaster.LevelBytes(a.sprite, 0)));
         running = Math.Max(1, Math.Min(Math.Min(Threads, Environment.ProcessorCount), jobs.Count));
         if (jobs.Count == 0) finished.CompleteAdding();
         else
@@ -50,7 +49,7 @@ internal sealed class SpriteDrawing
     {
         lock (gate)
         {
-            spare.Push(level.Pixels);
+            spare.Add(level.Pixels);
             waiting -= level.Bytes;
             Monitor.PulseAll(gate);
         }
@@ -61,7 +60,7 @@ internal sealed class SpriteDrawing
         try
         {
             for (int i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next))
-                Draw(jobs[i].sprite, jobs[i].level);
+                Draw(jobs[i].sprite, jobs[i].levels);
         }
         catch (Exception e) { fault ??= e; }
         finally
@@ -70,19 +69,43 @@ internal sealed class SpriteDrawing
         }
     }
 
-    void Draw(SpriteInfo sprite, int level)
+    /// <summary>The full size from the routine, then each level halved from the one above before that one goes.</summary>
+    void Draw(SpriteInfo sprite, int levels)
     {
-        int bytes = SpriteRaster.LevelBytes(sprite, level);
-        byte[] pixels;
+        int bytes = SpriteRaster.LevelBytes(sprite, 0);
+        var above = Buffer(bytes, waitForRoom: true);
+        string routineFault = SpriteRaster.Render(sprite, above);
+        for (int level = 1; level < levels; level++)
+        {
+            int levelBytes = SpriteRaster.LevelBytes(sprite, level);
+            var pixels = Buffer(levelBytes, waitForRoom: false);
+            SpriteRaster.Halve(sprite, level, above, pixels);
+            finished.Add(new Level(sprite, level - 1, above, bytes, routineFault));
+            above = pixels;
+            bytes = levelBytes;
+        }
+        finished.Add(new Level(sprite, levels - 1, above, bytes, routineFault));
+    }
+
+    /// <summary>
+    /// A buffer of at least <paramref name="bytes"/>, the smallest spare one that fits. Only a sprite's first
+    /// level waits for room, so no thread waits while it holds pixels not yet handed over (all of them
+    /// could, and nothing would come back). Nothing waiting lets any sprite start, or one bigger than the
+    /// limit could never start.
+    /// </summary>
+    byte[] Buffer(int bytes, bool waitForRoom)
+    {
         lock (gate)
         {
-            // nothing waiting lets any level go, or one bigger than the limit could never start
-            while (waiting > 0 && waiting + bytes > BytesInFlight) Monitor.Wait(gate);
+            while (waitForRoom && waiting > 0 && waiting + bytes > BytesInFlight) Monitor.Wait(gate);
             waiting += bytes;
-            // levels come biggest first, so a handed-back buffer nearly always fits the next one
-            if (!spare.TryPop(out pixels) || pixels.Length < bytes) pixels = new byte[bytes];
+            int best = -1;
+            for (int i = 0; i < spare.Count; i++)
+                if (spare[i].Length >= bytes && (best < 0 || spare[i].Length < spare[best].Length)) best = i;
+            if (best < 0) return new byte[bytes];
+            var buffer = spare[best];
+            spare.RemoveAt(best);
+            return buffer;
         }
-        string routineFault = SpriteRaster.Render(sprite, level, pixels);
-        finished.Add(new Level(sprite, level, pixels, bytes, routineFault));
     }
 }

@@ -28,11 +28,8 @@ internal sealed class SpriteTextures : IDisposable
             entry.texture.Dispose();
         }
         var texture = Empty(sprite);
-        for (int level = 0; level < texture.LevelCount; level++)
-        {
-            var pixels = SpriteRaster.Render(sprite, level, level == 0 ? log : null);
-            texture.SetData(level, null, pixels, 0, pixels.Length);
-        }
+        var levels = SpriteRaster.RenderLevels(sprite, texture.LevelCount, log);
+        for (int level = 0; level < levels.Length; level++) texture.SetData(level, null, levels[level], 0, levels[level].Length);
         made[sprite.Name] = (sprite, texture);
         return texture;
     }
