@@ -12,9 +12,9 @@ internal static class IconArt
 
     /// <summary>One shape of an icon, in drawing order: white unless given a colour; outlined unless it is a detail
     /// (an eye, a cut line) painted straight on top.</summary>
-    readonly record struct Part(SKPath Shape, SKColor? Fill = null, bool Outline = true);
+    internal readonly record struct Part(SKPath Shape, SKColor? Fill = null, bool Outline = true);
 
-    static Part Detail(SKPath shape, SKColor? colour = null) => new(shape, colour ?? Palette.Outline, false);
+    internal static Part Detail(SKPath shape, SKColor? colour = null) => new(shape, colour ?? Palette.Outline, false);
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -37,7 +37,7 @@ internal static class IconArt
         Add(sprites, "icon_twobuttons", 80, TwoButtons);
     }
 
-    static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas> over = null) =>
+    internal static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas> over = null) =>
         GameArt.Ui(sprites, name, size, size, GameArt.Design(Design, Design, canvas =>
         {
             // Room at the edges for the outline and, below, the shadow.
@@ -79,7 +79,7 @@ internal static class IconArt
     }
 
     /// <summary>A thick round-capped polyline through the points, as a fillable shape.</summary>
-    static SKPath Polyline(float width, params (float X, float Y)[] points)
+    internal static SKPath Polyline(float width, params (float X, float Y)[] points)
     {
         using var line = new SKPath();
         line.MoveTo(points[0].X, points[0].Y);

@@ -7,10 +7,6 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     public void firstRegisterClose() => firstRegistertoMultiplayer = false;
-    public void inGoldPanelClose() => inClickGoldOpenFlag = false;
-    public void areYouSureWatchVideoClose() => areYouSureWatchAds = false;
-    public void insuffGold_formClose() => insufficientGoldFormOpenFlag = false;
-    public void insuffGoldClose() => insufficientGoldOpenFlag = false;
     public void youCantRestartClose() => youcantrestartFlag = false;
     public void tournamentSureQuitClose() => tournamentSureQuitFlag = false;
     public void amateurNeedClose() => inNeedCompleteAmateur = false;

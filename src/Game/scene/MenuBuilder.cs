@@ -20,13 +20,13 @@ internal static class MenuBuilder
         UiKit.Sprite(s, "TitleLogo", menu, 0, 215, "title_logo", 608, 176);
         ModeButtons(s, menu, menuScript);
         RoundButtons(s, menu);
-        custom.goldBarLabels = new[] { GoldBar(s, menu) };
 
         CustomizeScreen.Build(s, root, menuScript, custom);
         MatchSettingsScreen.Build(s, root, controller, menuScript, custom);
         controller.settingsPanel = SettingsPanel(s, root);
         QuitPanel(s, root);
         MatchPanels.Build(s, root, controller);
+        GoldPanels.Build(s, root, controller, menuScript, custom);
     }
 
     static void ModeButtons(Scene s, GameObject menu, MainMenuScript script)
@@ -60,14 +60,6 @@ internal static class MenuBuilder
             var b = UiKit.Button(s, name, menu, -255 + i * 170, -262, "btn_round", 104, 104, icon, 64);
             UiKit.Label(s, name + "Text", b.GameObject, 0, -70, caption, 20);
         }
-    }
-
-    /// <summary>The gold balance at the top right; returns the label that shows it.</summary>
-    static GameObject GoldBar(Scene s, GameObject menu)
-    {
-        var bar = UiKit.Sprite(s, "GoldBar", menu, 470, 318, "goldbar", 260, 64).GameObject;
-        UiKit.Sprite(s, "GoldCoin", bar, -108, 0, "coin", 58, 58);
-        return UiKit.Label(s, "goldLabel", bar, 18, -2, "0", 34, UiKit.Gold).GameObject;
     }
 
     /// <summary>The settings switches; each toggle's check mark fades out when its switch is off.</summary>
