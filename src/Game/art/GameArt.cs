@@ -25,7 +25,7 @@ public static class GameArt
         HoopArt.Register(sprites);
         MenuArt.Register(sprites);
         IconArt.Register(sprites);
-        GoldIconArt.Register(sprites);
+        PanelArt.Register(sprites);
         ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);

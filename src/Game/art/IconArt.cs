@@ -5,16 +5,16 @@ namespace RimRally;
 
 /// <summary>The menu's icons: white shapes with a dark outline and a soft shadow, a touch of team colour here and
 /// there. Every icon is drawn in a 100 × 100 design space and registered at its size on the canvas.</summary>
-internal static class IconArt
+internal static partial class IconArt
 {
     const float Design = 100f;
     const float Line = 3.4f;
 
     /// <summary>One shape of an icon, in drawing order: white unless given a colour; outlined unless it is a detail
     /// (an eye, a cut line) painted straight on top.</summary>
-    internal readonly record struct Part(SKPath Shape, SKColor? Fill = null, bool Outline = true);
+    readonly record struct Part(SKPath Shape, SKColor? Fill = null, bool Outline = true);
 
-    internal static Part Detail(SKPath shape, SKColor? colour = null) => new(shape, colour ?? Palette.Outline, false);
+    static Part Detail(SKPath shape, SKColor? colour = null) => new(shape, colour ?? Palette.Outline, false);
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -35,9 +35,11 @@ internal static class IconArt
         Add(sprites, "icon_replay", 80, Replay);
         Add(sprites, "icon_endless", 80, () => [new(Infinity())]);
         Add(sprites, "icon_twobuttons", 80, TwoButtons);
+        RegisterPanelIcons(sprites);
+        RegisterGoldIcons(sprites);
     }
 
-    internal static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas> over = null) =>
+    static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas> over = null) =>
         GameArt.Ui(sprites, name, size, size, GameArt.Design(Design, Design, canvas =>
         {
             // Room at the edges for the outline and, below, the shadow.
@@ -79,7 +81,7 @@ internal static class IconArt
     }
 
     /// <summary>A thick round-capped polyline through the points, as a fillable shape.</summary>
-    internal static SKPath Polyline(float width, params (float X, float Y)[] points)
+    static SKPath Polyline(float width, params (float X, float Y)[] points)
     {
         using var line = new SKPath();
         line.MoveTo(points[0].X, points[0].Y);

@@ -9,7 +9,7 @@ namespace RimRally;
 /// </summary>
 internal static class GoldPanels
 {
-    public const int Depth = 50, OfferDepth = 55, CoinDepth = 60;
+    public const int Depth = Dialogs.DialogDepth, OfferDepth = Dialogs.DialogDepth + 5, CoinDepth = Dialogs.AlertDepth + 5;
 
     /// <summary>Where every gold bar sits, and its coin inside it.</summary>
     static readonly Vector2 BarAt = new(470, 318);
@@ -28,10 +28,10 @@ internal static class GoldPanels
         m.clickGoldPanel = goldPanel;
         var (offer, offerCoin) = VideoOffer(s, root, m);
         m.areYouSureWatchAdsPanel = offer;
-        var (form, formLabel, formCoin) = NotEnough(s, root, "insuffGoldinFormPanel", "This jersey costs more gold than you have.",
+        var (form, formLabel, formCoin) = NotEnough(s, root, "insuffGoldinFormPanel", "icon_shop", "This jersey costs more gold than you have.",
             m, m.insuffGold_formClose);
         m.insuffGoldinFormPanel = form;
-        var (entry, entryLabel, entryCoin) = NotEnough(s, root, "insuffPanel", "The entry fee is more gold than you have.",
+        var (entry, entryLabel, entryCoin) = NotEnough(s, root, "insuffPanel", "icon_trophy", "The entry fee is more gold than you have.",
             m, m.insuffGoldClose);
         m.insuffPanel = entry;
 
@@ -59,19 +59,14 @@ internal static class GoldPanels
         return (label, coin);
     }
 
-    /// <summary>A dimmed screen that takes every touch, a card on it, a title and a close button; closed at launch.</summary>
+    /// <summary>A shared dialog with a close button on its corner; closed at launch.</summary>
     static (GameObject panel, GameObject card) Dialog(Scene s, GameObject root, string name, int depth, float w, float h,
-        string title, Action close)
+        string icon, string title, Action close)
     {
-        var panel = UiKit.Panel(s, name, root, 0, 0, alpha: 0f);
-        panel.Depth = depth;
-        UiKit.Sprite(s, name + "Shade", panel.GameObject, 0, 0, "white", 1280, 720).Color = new Color(8, 12, 28, 170);
-        UiKit.Shield(s, panel.GameObject);
-        var card = UiKit.Sprite(s, name + "Card", panel.GameObject, 0, 0, "panel", w, h).GameObject;
-        UiKit.Label(s, name + "Title", card, 0, h / 2 - 58, title, 44, UiKit.Gold);
-        UiKit.Button(s, name + "CloseButton", card, w / 2 - 22, h / 2 - 22, "btn_round", 76, 76, "icon_close", 44, onClick: close);
-        panel.GameObject.SetActive(false);
-        return (panel.GameObject, card);
+        var (panel, card) = Dialogs.Build(s, root, name, depth, w, h, icon, title);
+        Dialogs.CloseButton(s, card, name + "CloseButton", w, h, close);
+        panel.SetActive(false);
+        return (panel, card);
     }
 
     /// <summary>A coin beside a big amount, centred on x.</summary>
@@ -84,8 +79,8 @@ internal static class GoldPanels
 
     static (GameObject panel, GameObject label, GameObject coin) GoldPanel(Scene s, GameObject root, MainScript m)
     {
-        var (panel, card) = Dialog(s, root, "clickGoldPanel", Depth, 660, 470, "YOUR GOLD", m.inGoldPanelClose);
-        var (label, coin) = Amount(s, card, "clickGold", 112, "0");
+        var (panel, card) = Dialog(s, root, "clickGoldPanel", Depth, 660, 500, "gold1", "YOUR GOLD", m.inGoldPanelClose);
+        var (label, coin) = Amount(s, card, "clickGold", 76, "0");
         (string icon, string what, string pays)[] ways =
         {
             ("icon_1p", "Win a 1 player match", "+50"),
@@ -94,21 +89,21 @@ internal static class GoldPanels
         };
         for (int i = 0; i < ways.Length; i++)
         {
-            float y = 32 - i * 54;
+            float y = 6 - i * 52;
             UiKit.Sprite(s, $"goldWay{i}Icon", card, -250, y, ways[i].icon, 46, 46);
             UiKit.Label(s, $"goldWay{i}Text", card, -53, y, ways[i].what, 26, align: TextAlignment.Left, width: 330);
             UiKit.Label(s, $"goldWay{i}Pays", card, 180, y, ways[i].pays, 26, UiKit.Gold, align: TextAlignment.Right, width: 200);
         }
-        VideoButton(s, card, "clickGoldVideoButton", -170, "WATCH  +120", m.areYouSureWatchVideoOpen);
+        VideoButton(s, card, "clickGoldVideoButton", -176, "WATCH  +120", m.areYouSureWatchVideoOpen);
         return (panel, label, coin);
     }
 
     static (GameObject panel, GameObject coin) VideoOffer(Scene s, GameObject root, MainScript m)
     {
-        var (panel, card) = Dialog(s, root, "areYouSureWatchAdsPanel", OfferDepth, 580, 400, "FREE GOLD", m.areYouSureWatchVideoClose);
-        UiKit.Label(s, "watchVideoText", card, 0, 76, "Watch a short video and get", 28);
-        var (_, coin) = Amount(s, card, "watchVideo", 0, "+120");
-        VideoButton(s, card, "watchVideoYesButton", -110, "WATCH", null);
+        var (panel, card) = Dialog(s, root, "areYouSureWatchAdsPanel", OfferDepth, 580, 400, "icon_video", "FREE GOLD", m.areYouSureWatchVideoClose);
+        UiKit.Label(s, "watchVideoText", card, 0, 38, "Watch a short video and get", 28);
+        var (_, coin) = Amount(s, card, "watchVideo", -30, "+120");
+        VideoButton(s, card, "watchVideoYesButton", -126, "WATCH", null);
         return (panel, coin);
     }
 
@@ -120,15 +115,15 @@ internal static class GoldPanels
     }
 
     /// <summary>Not enough gold: the reason, the balance, and a way to more gold (the video offer) or back.</summary>
-    static (GameObject panel, GameObject label, GameObject coin) NotEnough(Scene s, GameObject root, string name, string reason,
-        MainScript m, Action close)
+    static (GameObject panel, GameObject label, GameObject coin) NotEnough(Scene s, GameObject root, string name, string icon,
+        string reason, MainScript m, Action close)
     {
-        var (panel, card) = Dialog(s, root, name, Depth, 620, 440, "NOT ENOUGH GOLD", close);
-        UiKit.Label(s, name + "Reason", card, 0, 92, reason, 27);
-        UiKit.Label(s, name + "YouHave", card, 0, 44, "YOU HAVE", 22, new Color(170, 190, 230));
-        var (label, coin) = Amount(s, card, name + "Balance", -10, "0");
-        UiKit.Button(s, name + "OkButton", card, -140, -140, "btn_wide_red", 230, 88, caption: "OK", captionSize: 34, captionY: 4, onClick: close);
-        UiKit.Button(s, name + "GetGoldButton", card, 140, -140, "btn_wide", 230, 88, caption: "GET GOLD", captionSize: 32, captionY: 4,
+        var (panel, card) = Dialog(s, root, name, Depth, 620, 460, icon, "NOT ENOUGH GOLD", close);
+        UiKit.Label(s, name + "Reason", card, 0, 70, reason, 27);
+        UiKit.Label(s, name + "YouHave", card, 0, 26, "YOU HAVE", 22, new Color(170, 190, 230));
+        var (label, coin) = Amount(s, card, name + "Balance", -28, "0");
+        UiKit.Button(s, name + "OkButton", card, -140, -150, "btn_wide_red", 230, 88, caption: "OK", captionSize: 34, captionY: 4, onClick: close);
+        UiKit.Button(s, name + "GetGoldButton", card, 140, -150, "btn_wide", 230, 88, caption: "GET GOLD", captionSize: 32, captionY: 4,
             onClick: m.areYouSureWatchVideoOpen);
         return (panel, label, coin);
     }
