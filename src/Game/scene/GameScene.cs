@@ -24,7 +24,7 @@ public static class GameScene
         cameraRig.AddComponent<cameraHandler>(h => h.mainObj = main);
 
         SoundObjects.Build(scene);
-        var arena = ArenaBuilder.Build(scene, controller);
+        controller.mapList = ArenaBuilder.Build(scene, controller);
         var ball = BallBuilder.Build(scene);
         controller.activeTop = ball;
         ArenaBuilder.BuildMarkers(scene);
@@ -34,7 +34,6 @@ public static class GameScene
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => ai.m = controller);
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
-        controller.mapList = new[] { arena };
     }
 
     /// <summary>
