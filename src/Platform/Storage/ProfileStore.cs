@@ -144,8 +144,8 @@ public sealed class ProfileStore : IDisposable
     /// <summary>The name a damaged file was kept under, beside <see cref="Location"/>.</summary>
     public string AsideName { get; private set; }
 
-    /// <summary>Set once the player has been told of <see cref="Trouble"/>, so a reloaded scene does not tell again.</summary>
-    public bool TroubleShown { get; set; }
+    /// <summary>The trouble the player was last told of, so a reloaded scene does not tell again; a new trouble later in the run is told.</summary>
+    public ProfileTrouble Told { get; set; }
 
     /// <summary>True when the profile is backed by a file (false in memory).</summary>
     public bool IsPersistent => database != null;
