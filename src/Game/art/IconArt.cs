@@ -36,6 +36,7 @@ internal static partial class IconArt
         Add(sprites, "icon_endless", 80, () => [new(Infinity())]);
         Add(sprites, "icon_twobuttons", 80, TwoButtons);
         RegisterPanelIcons(sprites);
+        RegisterGoldIcons(sprites);
         RegisterNoticeIcons(sprites);
     }
 
