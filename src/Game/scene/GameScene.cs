@@ -36,6 +36,7 @@ public static class GameScene
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => ai.m = controller);
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
+        ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
     }
 
