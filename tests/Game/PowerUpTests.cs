@@ -167,6 +167,10 @@ public class PowerUpTests
         // Red scores in the left hoop: it grows, and red's own stays as it was.
         Assert.Equal(HoopLooks.GrownScale, m.Kale_1.LocalScale.X, 3);
         Assert.Equal(HoopLooks.RestScale, m.Kale_2.LocalScale.X, 3);
+        // The goal zones grow and move with the hoop, so the bigger hoop really scores more easily.
+        Assert.Equal(HoopLooks.GrownScale / HoopLooks.RestScale, m.blueKale.LocalScale.X, 3);
+        Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);
+        Assert.Equal(m.Kale_1.Position.Y, m.blueKale.Position.Y, 3);
     }
 
     /// <summary>Runs the generator's first two steps by hand: the draw and the spawn, without the waits.</summary>

@@ -49,6 +49,10 @@ public sealed class powerUps_ : Component
     // property all run, so a stale one would undo a cancel).
     Tween ballTween;
     readonly Tween[] hoopScaleTweens = new Tween[2], hoopMoveTweens = new Tween[2], carTweens = new Tween[2];
+    readonly Tween[] goalScaleTweens = new Tween[2], goalMoveTweens = new Tween[2];
+
+    /// <summary>A goal assembly farther than this from its hoop is parked off the field and stays there.</summary>
+    const float GoalOnHoop = 20f;
 
     UILabel lastHitLabel;
     string shownLastHit;
@@ -304,6 +308,13 @@ public sealed class powerUps_ : Component
 
     GameObject Hoop(int hoop) => hoop switch { 1 => m?.Kale_1, 2 => m?.Kale_2, _ => null };
 
+    /// <summary>The goal assembly whose zones score in a hoop: blue's goal on the left hoop, red's on the right.</summary>
+    GameObject Goal(int hoop) => hoop switch { 1 => m?.blueKale, 2 => m?.redKale, _ => null };
+
+    /// <summary>
+    /// A hoop to a pose, and its goal assembly with it (moved by as much, sized in step), so a grown hoop
+    /// really is easier to score in and a shrunk one harder.
+    /// </summary>
     void MoveHoop(int hoop, HoopLooks.Pose pose, float seconds)
     {
         var obj = Hoop(hoop);
@@ -311,10 +322,23 @@ public sealed class powerUps_ : Component
         int i = hoop - 1;
         hoopScaleTweens[i]?.Kill();
         hoopMoveTweens[i]?.Kill();
+        goalScaleTweens[i]?.Kill();
+        goalMoveTweens[i]?.Kill();
         // The depth is the hoop's own: in a flat world it only settles the draw order.
+        var local = new Vector3(pose.X, pose.Y, obj.LocalPosition.Z);
+        var goal = Goal(hoop);
+        if (goal != null && Vector2.Distance(Flat(goal.Position), Flat(obj.Position)) < GoalOnHoop)
+        {
+            var world = obj.Parent?.TransformPoint(local) ?? local;
+            float k = pose.Scale / HoopLooks.RestScale;
+            goalMoveTweens[i] = goal.TweenPosition(goal.Position + (world - obj.Position), seconds);
+            goalScaleTweens[i] = goal.TweenScale(new Vector3(k, k, 1), seconds);
+        }
         hoopScaleTweens[i] = obj.TweenScale(new Vector3(pose.Scale, pose.Scale, obj.LocalScale.Z), seconds);
-        hoopMoveTweens[i] = obj.TweenLocalPosition(new Vector3(pose.X, pose.Y, obj.LocalPosition.Z), seconds);
+        hoopMoveTweens[i] = obj.TweenLocalPosition(local, seconds);
     }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     public void cancelBasketMeasures()
     {
