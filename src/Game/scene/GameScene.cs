@@ -34,7 +34,7 @@ public static class GameScene
         LauncherBuilder.Pair(scene, controller, 0, LauncherBuilder.DefaultX, LauncherBuilder.DefaultY, LauncherBuilder.DefaultTilt);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
-        scene.Create("CarAI").AddComponent<carAI>(ai => ai.m = controller);
+        scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
