@@ -20,18 +20,29 @@ internal static class ArenaBuilder
     public const int OrderSky = -100, OrderStands = -50, OrderCrowd = -45, OrderBanner = -40, OrderFloor = -10,
         OrderHoopBack = 0, OrderBall = 10, OrderHoopFront = 12;
 
-    /// <summary>Where an arena's two hoops rest inside its root, and whether they hang on cables and swing.</summary>
-    readonly record struct Layout(Vector2 Left, Vector2 Right, bool Hanging);
+    /// <summary>
+    /// Where an arena's two hoops rest inside its root, whether they hang on cables and swing, and where its
+    /// launcher pair hangs: at ∓<c>LauncherX</c>, height <c>LauncherY</c>, tilted <c>LauncherTilt</c> degrees.
+    /// </summary>
+    readonly record struct Layout(Vector2 Left, Vector2 Right, bool Hanging, float LauncherX, float LauncherY, float LauncherTilt);
 
     static readonly Layout[] Layouts =
     {
-        new(new(-HoopX, HoopY), new(HoopX, HoopY), false),
-        new(new(-29.4f, 4.98f), new(29.4f, 4.98f), false),
-        new(new(-29.2f, -0.3f), new(29.2f, -0.3f), false),
-        new(new(-28.9f, -0.6f), new(28.9f, -0.6f), true),
-        new(new(-28.9f, -0.6f), new(28.9f, -0.6f), true),
-        new(new(-28.2f, -0.43f), new(28.07f, -0.43f), false),
+        new(new(-HoopX, HoopY), new(HoopX, HoopY), false, LauncherBuilder.DefaultX, LauncherBuilder.DefaultY, LauncherBuilder.DefaultTilt),
+        // High hoops: the launchers stand wider and steeper to lob the ball up to them.
+        new(new(-29.4f, 4.98f), new(29.4f, 4.98f), false, 14f, 11.5f, 24f),
+        new(new(-29.2f, -0.3f), new(29.2f, -0.3f), false, 10f, 9.5f, 16f),
+        new(new(-28.9f, -0.6f), new(28.9f, -0.6f), true, 12f, 11f, 20f),
+        new(new(-28.9f, -0.6f), new(28.9f, -0.6f), true, 13f, 10f, 22f),
+        new(new(-28.2f, -0.43f), new(28.07f, -0.43f), false, 11f, 10.5f, 18f),
     };
+
+    /// <summary>Every arena's launcher pair, in arena order.</summary>
+    public static void BuildLaunchers(Scene scene, MainScript controller)
+    {
+        for (int i = 0; i < Layouts.Length; i++)
+            LauncherBuilder.Pair(scene, controller, i, Layouts[i].LauncherX, Layouts[i].LauncherY, Layouts[i].LauncherTilt);
+    }
 
     public static int ArenaCount => Layouts.Length;
 
