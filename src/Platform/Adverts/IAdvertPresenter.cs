@@ -1,0 +1,13 @@
+namespace RimRally.Platform;
+
+/// <summary>
+/// Puts an advert on screen for the local service and reports how it ended. The game supplies it,
+/// so the advert looks like the game.
+/// </summary>
+public interface IAdvertPresenter
+{
+    bool IsShowing { get; }
+
+    /// <summary>Shows the placement; <paramref name="finished"/> is called once, when it leaves the screen.</summary>
+    void Present(string placement, bool testMode, Action<AdvertCompletion> finished);
+}
