@@ -8,6 +8,9 @@ public interface IAdvertPresenter
 {
     bool IsShowing { get; }
 
+    /// <summary>False while an advert may not start (the game is being played).</summary>
+    bool CanPresent { get; }
+
     /// <summary>Shows the placement; <paramref name="finished"/> is called once, when it leaves the screen.</summary>
     void Present(string placement, bool testMode, Action<AdvertCompletion> finished);
 }

@@ -59,6 +59,7 @@ public sealed class LocalAdvertService : IAdvertService
             : !IsLoaded(placement) ? "not loaded"
             : Presenter == null ? "nothing to show adverts on"
             : Presenter.IsShowing ? "another advert is showing"
+            : !Presenter.CanPresent ? "not now"
             : null;
         if (failure != null)
         {
