@@ -84,13 +84,18 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < steps; i++)
         {
             Time.InFixedStep = true;
+            Input.BeginStep();
             try
             {
                 scene.RunFixedUpdate();
                 scene.Physics.Simulate(GameClock.FixedDeltaTime);
                 Time.CountStep();
             }
-            finally { Time.InFixedStep = false; }
+            finally
+            {
+                Time.InFixedStep = false;
+                Input.EndStep();
+            }
             scene.Sequences.ResumeFixed();
         }
         PointerDispatch.Run(scene, Input);

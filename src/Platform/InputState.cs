@@ -4,35 +4,36 @@ using Microsoft.Xna.Framework.Input;
 namespace RimRally.Platform;
 
 /// <summary>
-/// Keyboard state with "went down / went up this frame", and the pointer (mouse or touch)
-/// presses of the frame for the UI. Hosts and scripts feed it; Escape is the back key.
+/// Keyboard state with "went down / went up", and the pointer (mouse or touch) presses of the
+/// frame for the UI. Hosts and scripts feed it; Escape is the back key. Read in a frame, a key
+/// went down since the last frame; read in a physics step, since the last step, each change kept
+/// until a step has taken it (<see cref="ButtonLatch"/>), so the cars' steps miss no press and see
+/// each one once.
 /// </summary>
 public sealed class InputState
 {
-    readonly HashSet<Keys> held = new();
-    readonly HashSet<Keys> pending = new();
-    readonly HashSet<Keys> previous = new();
+    /// <summary>Room for every value of <see cref="Keys"/>.</summary>
+    const int KeyCount = 256;
+
+    readonly ButtonLatch keys = new(KeyCount);
     readonly List<PointerEvent> pointerQueue = new();
     readonly List<PointerEvent> pointerFrame = new();
 
     public const Keys BackKey = Keys.Escape;
 
     /// <summary>Sets what the keyboard holds; it takes effect at the next frame.</summary>
-    public void SetKey(Keys key, bool down)
-    {
-        if (down) pending.Add(key); else pending.Remove(key);
-    }
+    public void SetKey(Keys key, bool down) => keys.Set((int)key, down);
 
     /// <summary>Replaces the whole held set (the window's keyboard each frame).</summary>
     public void SetKeys(Keys[] down)
     {
-        pending.Clear();
-        foreach (var k in down) pending.Add(k);
+        keys.ReleaseAll();
+        foreach (var k in down) keys.Set((int)k, true);
     }
 
-    public bool GetKey(Keys key) => held.Contains(key);
-    public bool GetKeyDown(Keys key) => held.Contains(key) && !previous.Contains(key);
-    public bool GetKeyUp(Keys key) => !held.Contains(key) && previous.Contains(key);
+    public bool GetKey(Keys key) => keys.Held((int)key);
+    public bool GetKeyDown(Keys key) => keys.WentDown((int)key);
+    public bool GetKeyUp(Keys key) => keys.WentUp((int)key);
     public bool BackKeyDown => GetKeyDown(BackKey);
 
     /// <summary>A pointer went down or up at a point of the 1280×720 UI canvas (y up, centred).</summary>
@@ -43,14 +44,14 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        previous.Clear();
-        foreach (var k in held) previous.Add(k);
-        held.Clear();
-        foreach (var k in pending) held.Add(k);
+        keys.BeginFrame();
         pointerFrame.Clear();
         pointerFrame.AddRange(pointerQueue);
         pointerQueue.Clear();
     }
+
+    internal void BeginStep() => keys.BeginStep();
+    internal void EndStep() => keys.EndStep();
 
     /// <summary>Parses a key name as players and scripts write it: "Escape", "Space", "A", "Right", "KeypadPlus".</summary>
     public static bool TryParseKey(string name, out Keys key)

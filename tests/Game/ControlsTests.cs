@@ -118,13 +118,11 @@ public class ControlsTests
         using var rig = new CarRig();
         rig.Game.Scene.Find("onePlayer_twoButtonsMode/oneplayerRedJumpButton").GetComponent<UIButton>().Press();
         Assert.False(rig.RedCar.canJump);
+        Assert.True(rig.RedCar.canJump2);
         Assert.True(rig.BlueCar.canJump);
     }
 
-    /// <summary>
-    /// Sets a key in a frame that runs a physics step: the cars read keys in their steps, so a key
-    /// that goes down in a frame without one is never seen as just pressed.
-    /// </summary>
+    /// <summary>Sets a key in a frame that runs a physics step.</summary>
     static void KeyInAStep(CarRig rig, Keys key, bool down)
     {
         var time = rig.Game.Engine.Time;
@@ -156,17 +154,64 @@ public class ControlsTests
         Assert.All(Flags.Take(2), f => Assert.False(Flag(rig.BlueCar, f)));
     }
 
-    /// <summary>Both cars read the keyboard, so one press in a match reaches the red jump twice.</summary>
+    /// <summary>
+    /// A frame that runs exactly <paramref name="steps"/> physics steps (none, one, or two as after
+    /// a hitch), with the key going down or up in it.
+    /// </summary>
+    static void KeyInAFrameOf(CarRig rig, Keys key, bool down, int steps)
+    {
+        var engine = rig.Game.Engine;
+        float owed = engine.Time.Time - engine.Time.FixedTime;
+        float delta = steps == 0 ? (GameClock.FixedDeltaTime - owed) / 2 : steps * GameClock.FixedDeltaTime - owed + 5e-4f;
+        engine.Input.SetKey(key, down);
+        engine.Frame(delta);
+        engine.EndFrame();
+    }
+
+    /// <summary>A quick tap, down in a frame without a physics step and up in the next: the car still drives for a step.</summary>
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void Space_spends_both_red_jumps_in_a_match_and_nothing_in_the_menu(bool inMatch, bool stillArmed)
+    [InlineData(Keys.A, -1)]
+    [InlineData(Keys.D, 1)]
+    public void A_tap_in_a_frame_without_a_step_still_drives_the_red_car(Keys key, int direction)
     {
         using var rig = new CarRig();
-        rig.Game.Main._2players = inMatch;
+        rig.Game.Main._1player = true;
+        var red = rig.RedCar;
+        KeyInAFrameOf(rig, key, true, steps: 0);
+        KeyInAFrameOf(rig, key, false, steps: 1);
+        Assert.Equal(direction, Math.Sign(red.CurrentEngineAcceleration));
+        rig.Game.Frames(3);
+        Assert.False(red.arac2_sagbutonbasilimi || red.arac2_solbutonbasilimi);
+        Assert.Equal(0f, red.CurrentEngineAcceleration);
+    }
+
+    /// <summary>With both cars on the field, each Space press is one red jump, whatever steps its frame runs.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void One_Space_press_spends_one_red_jump_and_a_second_press_the_second(int steps)
+    {
+        using var rig = new CarRig();
+        rig.Game.Main._2players = true;
+        var red = rig.RedCar;
+        KeyInAFrameOf(rig, Keys.Space, true, steps);
+        KeyInAFrameOf(rig, Keys.Space, false, steps: 1);
+        rig.Game.Frames(3);
+        Assert.Equal((false, true), (red.canJump, red.canJump2));
+        KeyInAFrameOf(rig, Keys.Space, true, steps);
+        KeyInAFrameOf(rig, Keys.Space, false, steps: 1);
+        rig.Game.Frames(3);
+        Assert.Equal((false, false), (red.canJump, red.canJump2));
+        Assert.True(rig.BlueCar.canJump && rig.BlueCar.canJump2);
+    }
+
+    [Fact]
+    public void Space_in_the_menu_jumps_no_car()
+    {
+        using var rig = new CarRig();
         KeyInAStep(rig, Keys.Space, true);
-        Assert.Equal(stillArmed, rig.RedCar.canJump);
-        Assert.Equal(stillArmed, rig.RedCar.canJump2);
+        Assert.True(rig.RedCar.canJump && rig.RedCar.canJump2);
         Assert.True(rig.BlueCar.canJump);
     }
 

@@ -25,6 +25,7 @@ public static class GameArt
         HoopArt.Register(sprites);
         MenuArt.Register(sprites);
         IconArt.Register(sprites);
+        PanelArt.Register(sprites);
         ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);

@@ -5,7 +5,7 @@ namespace RimRally;
 
 /// <summary>The menu's icons: white shapes with a dark outline and a soft shadow, a touch of team colour here and
 /// there. Every icon is drawn in a 100 × 100 design space and registered at its size on the canvas.</summary>
-internal static class IconArt
+internal static partial class IconArt
 {
     const float Design = 100f;
     const float Line = 3.4f;
@@ -35,6 +35,9 @@ internal static class IconArt
         Add(sprites, "icon_replay", 80, Replay);
         Add(sprites, "icon_endless", 80, () => [new(Infinity())]);
         Add(sprites, "icon_twobuttons", 80, TwoButtons);
+        RegisterPanelIcons(sprites);
+        RegisterGoldIcons(sprites);
+        RegisterNoticeIcons(sprites);
     }
 
     static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas> over = null) =>

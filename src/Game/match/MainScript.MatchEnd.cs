@@ -185,11 +185,6 @@ public sealed partial class MainScript
 
     adsManager Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
 
-    void Deactivate(GameObject panel)
-    {
-        if (panel != null) StartSequence(nameof(panelDeaktif), panelDeaktif(panel));
-    }
-
     void Slide(string objectName, Vector3 localTarget, float seconds, AnimationCurve curve)
     {
         var obj = Find(objectName);

@@ -6,23 +6,12 @@ namespace RimRally;
 // Panels that the back key closes. Until their screens exist, closing one just clears its flag.
 public sealed partial class MainScript
 {
-    public void firstRegisterClose() => firstRegistertoMultiplayer = false;
-    public void inGoldPanelClose() => inClickGoldOpenFlag = false;
-    public void areYouSureWatchVideoClose() => areYouSureWatchAds = false;
-    public void insuffGold_formClose() => insufficientGoldFormOpenFlag = false;
-    public void insuffGoldClose() => insufficientGoldOpenFlag = false;
     public void youCantRestartClose() => youcantrestartFlag = false;
     public void tournamentSureQuitClose() => tournamentSureQuitFlag = false;
     public void amateurNeedClose() => inNeedCompleteAmateur = false;
     public void seniorNeedClose() => inNeedCompleteSenior = false;
     public void FixturClose() => inFixtureOpenFlag = false;
     public void chooseCountryClose() => inSelectCountryOpenFlag = false;
-    public void settingsMenuOut() => settingsOpenFlag = false;
-    public void MuliplayerMenuOut() => multiplayerOpenFlag = false;
-    public void firstconnectionErrorFirstOut() => firstconnectionErrorOpenFlag = false;
-    public void serverErrorOccurredFirstOut() => serverErrorOccurred = false;
-    public void areyousureexitButtonOut() => areyousureexitPanel = false;
-    public void openBigLeaderBoardButtonOut() => inBigLeaderBoardFlag = false;
 
     // Tournament panels that the match-end paths open; the tournament screen completes them.
     public void youCantRestartOpen() => youcantrestartFlag = true;

@@ -5,12 +5,52 @@ namespace RimRally;
 // The saved switches of the settings panel.
 public sealed partial class MainScript
 {
+    /// <summary>Music on or off; saved 1 means off.</summary>
+    public void musicToggleFunction()
+    {
+        bool on = FlipSaved("musicToggleStatus") == 0;
+        SetSourceEnabled("musicSource", on);
+        SwitchLook("musicToggleSprite", on);
+    }
+
+    /// <summary>Both cue players on or off; saved 1 means off.</summary>
+    public void effectToggleFunction()
+    {
+        bool on = FlipSaved("effectToggleStatus") == 0;
+        SetSourceEnabled("effectSource", on);
+        SetSourceEnabled("effectSourceBall", on);
+        SwitchLook("effectsToggleSprite", on);
+    }
+
+    /// <summary>Goal replays on or off; only a saved 1 counts as on, so any other value turns them on.</summary>
+    public void replaysToggleFunction()
+    {
+        int value = Store.GetInt("replaysToggleStatus") == 1 ? 0 : 1;
+        Store.SetInt("replaysToggleStatus", value);
+        replayMode = value == 1;
+        SwitchLook("replaysToggleSprite", replayMode);
+    }
+
+    /// <summary>One big button or separate drive and jump buttons; the tick shows two-button control.
+    /// The next state comes from the saved value, which a launch leaves as it was while the flag starts clear.</summary>
+    public void twoButtonsToggleFunction()
+    {
+        oneButtonMode = FlipSaved("twoButtonsToggleStatus") == 1;
+        SwitchLook("twoButtonsToggleSprite", !oneButtonMode);
+    }
+
+    /// <summary>Saves the logical not of a switch's value (any non-zero counts as set) and returns it.</summary>
+    int FlipSaved(string key)
+    {
+        int value = Store.GetInt(key) != 0 ? 0 : 1;
+        Store.SetInt(key, value);
+        return value;
+    }
+
     /// <summary>Endless play on or off, saved at once; the match start also uses it to force a tournament match to three goals.</summary>
     public void endlessToggleFunction()
     {
-        int value = Store.GetInt("endlessToggleStatus") != 0 ? 0 : 1;
-        Store.SetInt("endlessToggleStatus", value);
-        endlessMode = value == 1;
+        endlessMode = FlipSaved("endlessToggleStatus") == 1;
         SwitchLook("endlessToggleSprite", endlessMode);
     }
 

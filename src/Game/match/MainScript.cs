@@ -95,6 +95,7 @@ public sealed partial class MainScript : Component
         inNeedCompleteAmateur = inNeedCompleteSenior = inFixtureOpenFlag = inSelectCountryOpenFlag = tournamentOpenFlag = false;
         redCostimizeEnable = matchSettingsEnable = settingsOpenFlag = multiplayerOpenFlag = connectionErrorOpenFlag = false;
         firstconnectionErrorOpenFlag = serverErrorOccurred = areyousureexitPanel = inBigLeaderBoardFlag = false;
+        inMultiOppSearching = joinRoomFlag = multiRematchRequestFlag = false;
     }
 
     public IEnumerator startInit()
@@ -112,17 +113,12 @@ public sealed partial class MainScript : Component
         replayMode = Store.GetInt("replaysToggleStatus") == 1;
         if (!replayMode) OffLook("replaysToggleSprite");
         endlessMode = Store.GetInt("endlessToggleStatus") != 0;
-        var endless = Find("endlessToggleSprite");
-        if (endless != null)
-        {
-            endless.TweenScale(endlessMode ? 1f : 2f, 0.1f);
-            if (endless.GetComponent<Widget>() is { } w) w.TweenAlpha(endlessMode ? 1f : 0f, 0.1f);
-        }
+        SwitchLook("endlessToggleSprite", endlessMode);
         u = activeTop?.GetComponent<powerUps_>();
         goalThreshold = endlessMode ? 500 : 5;
         int n = GetComponent<Customization>()?.dummyCarListMain.Length ?? 0;
         initsStartAICars(Random.Range(0, n), Random.Range(0, n));
-        if (settingsPanel != null) StartSequence(nameof(panelDeaktif), panelDeaktif(settingsPanel));
+        Deactivate(settingsPanel);
         setSky(Random.Range(0, 3));
     }
 
@@ -158,6 +154,18 @@ public sealed partial class MainScript : Component
     {
         yield return Wait.Seconds(0.3f);
         panel?.SetActive(false);
+    }
+
+    /// <summary>A panel's delayed hide, one per panel so that reopening one panel leaves the others' hides alone.</summary>
+    void Deactivate(GameObject panel)
+    {
+        if (panel != null) StartSequence(nameof(panelDeaktif) + panel.Name, panelDeaktif(panel));
+    }
+
+    /// <summary>A panel opened again before its delayed hide fired stays up: the pending hide is dropped.</summary>
+    void KeepShown(GameObject panel)
+    {
+        if (panel != null) StopSequence(nameof(panelDeaktif) + panel.Name);
     }
 
     public void topAktifles() => StartSequence(nameof(topAktifNum));

@@ -259,7 +259,7 @@ public sealed class CarController2D : Component
     protected override void FixedUpdate()
     {
         if (!Enabled || body == null) return;
-        if (m != null && (m._1player || m._2players)) Keyboard();
+        if (IsRed && m != null && (m._1player || m._2players)) Keyboard();
 
         float t = 0, r = 0;
         bool wheelDown = AnyWheelDown;
@@ -306,7 +306,10 @@ public sealed class CarController2D : Component
         SoftLimit();
     }
 
-    /// <summary>A and D steer the red flags, Space fires the red jump action.</summary>
+    /// <summary>
+    /// The red car's keys: A and D steer its flags, Space fires the red jump action. Only the red
+    /// car reads them, so one press of Space is one jump, as one touch of the jump button is.
+    /// </summary>
     void Keyboard()
     {
         if (Input.GetKeyDown(Keys.A)) { arac2_sagbutonbasilimi = false; arac2_solbutonbasilimi = true; }

@@ -3,7 +3,7 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The UI: the main menu over the arena, the match set-up screens, the player labels, the quit countdown and the settings switches.</summary>
+/// <summary>The UI: the main menu over the arena, the match set-up screens, the player labels, the quit countdown, the settings and the online screens.</summary>
 internal static class MenuBuilder
 {
     public static void Build(Scene s, MainScript controller, Customization custom)
@@ -20,13 +20,14 @@ internal static class MenuBuilder
         UiKit.Sprite(s, "TitleLogo", menu, 0, 215, "title_logo", 608, 176);
         ModeButtons(s, menu, menuScript);
         RoundButtons(s, menu);
-        custom.goldBarLabels = new[] { GoldBar(s, menu) };
 
         CustomizeScreen.Build(s, root, menuScript, custom);
         MatchSettingsScreen.Build(s, root, controller, menuScript, custom);
-        controller.settingsPanel = SettingsPanel(s, root);
+        SettingsScreen.Build(s, root, controller);
+        OnlineScreens.Build(s, root, controller);
         QuitPanel(s, root);
         MatchPanels.Build(s, root, controller);
+        GoldPanels.Build(s, root, controller, menuScript, custom);
     }
 
     static void ModeButtons(Scene s, GameObject menu, MainMenuScript script)
@@ -60,34 +61,6 @@ internal static class MenuBuilder
             var b = UiKit.Button(s, name, menu, -255 + i * 170, -262, "btn_round", 104, 104, icon, 64);
             UiKit.Label(s, name + "Text", b.GameObject, 0, -70, caption, 20);
         }
-    }
-
-    /// <summary>The gold balance at the top right; returns the label that shows it.</summary>
-    static GameObject GoldBar(Scene s, GameObject menu)
-    {
-        var bar = UiKit.Sprite(s, "GoldBar", menu, 470, 318, "goldbar", 260, 64).GameObject;
-        UiKit.Sprite(s, "GoldCoin", bar, -108, 0, "coin", 58, 58);
-        return UiKit.Label(s, "goldLabel", bar, 18, -2, "0", 34, UiKit.Gold).GameObject;
-    }
-
-    /// <summary>The settings switches; each toggle's check mark fades out when its switch is off.</summary>
-    static GameObject SettingsPanel(Scene s, GameObject root)
-    {
-        var panel = UiKit.Panel(s, "SettingsPanel", root, 0, 0, 620, 420).GameObject;
-        UiKit.Label(s, "SettingsTitle", panel, 0, 160, "SETTINGS", 44);
-        (string name, string icon, string caption)[] toggles =
-        {
-            ("music", "icon_music", "MUSIC"), ("effects", "icon_effects", "SOUND"), ("replays", "icon_replay", "REPLAYS"),
-            ("endless", "icon_endless", "ENDLESS"), ("twoButtons", "icon_twobuttons", "2 BUTTONS"),
-        };
-        for (int i = 0; i < toggles.Length; i++)
-        {
-            var (name, icon, caption) = toggles[i];
-            var b = UiKit.Button(s, name + "ToggleButton", panel, -230 + i * 115, 10, "btn_round", 96, 96, icon, 60);
-            UiKit.Label(s, name + "ToggleText", b.GameObject, 0, -76, caption, 18);
-            UiKit.Sprite(s, name + "ToggleSprite", b.GameObject, 34, 34, "toggle_on", 40, 40);
-        }
-        return panel;
     }
 
     static void QuitPanel(Scene s, GameObject root)

@@ -1,0 +1,62 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The overlay dialogs of the menu: the field dimmed and shielded, a navy card with a round badge
+/// on its top edge, a title, an optional message and a row of wide buttons.
+/// </summary>
+internal static class Dialogs
+{
+    /// <summary>Over the menu's screens; the alerts go over the dialogs that open them.</summary>
+    public const int DialogDepth = 50, AlertDepth = 60;
+
+    public readonly record struct Choice(string Name, string Caption, string Face, Action OnClick);
+
+    /// <summary>A hidden dialog widget named <paramref name="name"/>; returns the widget's object and its card.</summary>
+    public static (GameObject panel, GameObject card) Build(Scene s, GameObject parent, string name, int depth,
+        float width, float height, string badgeIcon, string title)
+    {
+        var panel = UiKit.Panel(s, name, parent, 0, 0, alpha: 0f);
+        panel.Depth = depth;
+        var obj = panel.GameObject;
+        UiKit.Sprite(s, name + "Shade", obj, 0, 0, "white", 1280, 720).Color = new Color(8, 12, 28, 170);
+        UiKit.Shield(s, obj);
+        var card = UiKit.Panel(s, name + "Card", obj, 0, -20, width, height).GameObject;
+        float top = height / 2;
+        var badge = UiKit.Sprite(s, name + "Badge", card, 0, top, "btn_round", 120, 120).GameObject;
+        UiKit.Sprite(s, name + "BadgeIcon", badge, 0, 0, badgeIcon, 84, 84);
+        UiKit.Label(s, name + "Title", card, 0, top - 100, title, 44, UiKit.Gold);
+        return (obj, card);
+    }
+
+    /// <summary>Centred lines of plain text.</summary>
+    public static void Message(Scene s, GameObject card, string name, float y, string text)
+        => UiKit.Label(s, name, card, 0, y, text, 26);
+
+    /// <summary>Wide buttons side by side, centred on the card at height <paramref name="y"/>.</summary>
+    public static void Buttons(Scene s, GameObject card, float y, params Choice[] choices)
+    {
+        const float width = 260, gap = 30;
+        float x = -(choices.Length - 1) * (width + gap) / 2;
+        foreach (var c in choices)
+        {
+            UiKit.Button(s, c.Name, card, x, y, c.Face, width, 80, caption: c.Caption, captionSize: 32, onClick: c.OnClick);
+            x += width + gap;
+        }
+    }
+
+    /// <summary>The red round close button on the card's top-right corner.</summary>
+    public static void CloseButton(Scene s, GameObject card, string name, float cardWidth, float cardHeight, Action onClick)
+        => UiKit.Button(s, name, card, cardWidth / 2 - 24, cardHeight / 2 - 24, "btn_round_red", 84, 84, "icon_close", 50, onClick: onClick);
+
+    /// <summary>An alert: badge, title, a message and one button.</summary>
+    public static GameObject Alert(Scene s, GameObject parent, string name, string icon, string title, string message, Choice ok)
+    {
+        var (panel, card) = Build(s, parent, name, AlertDepth, 640, 360, icon, title);
+        Message(s, card, name + "Message", -10, message);
+        Buttons(s, card, -120, ok);
+        return panel;
+    }
+}

@@ -1,0 +1,52 @@
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The settings panel with its five switches, opened by the menu's settings button, and the exit
+/// confirmation behind the menu's exit button. A switch's tick sits in a dark socket: on, the green
+/// tick fills it; off, the tick grows as it fades and the empty socket shows.
+/// </summary>
+internal static class SettingsScreen
+{
+    const float CardWidth = 900, CardHeight = 400;
+
+    public static void Build(Scene s, GameObject root, MainScript m)
+    {
+        var holder = UiKit.Node(s, "SettingsPanelRoot", root, 0, 0);
+        var (_, card) = Dialogs.Build(s, holder, "SettingsPanel", Dialogs.DialogDepth, CardWidth, CardHeight, "icon_settings", "SETTINGS");
+        Dialogs.CloseButton(s, card, "settingsCloseButton", CardWidth, CardHeight, m.settingsMenuOut);
+        (string name, string icon, string caption, Action flip)[] switches =
+        {
+            ("music", "icon_music", "MUSIC", m.musicToggleFunction),
+            ("effects", "icon_effects", "SOUND", m.effectToggleFunction),
+            ("replays", "icon_replay", "REPLAYS", m.replaysToggleFunction),
+            ("twoButtons", "icon_twobuttons", "2 BUTTONS", m.twoButtonsToggleFunction),
+            ("endless", "icon_endless", "ENDLESS", m.endlessToggleFunction),
+        };
+        for (int i = 0; i < switches.Length; i++)
+        {
+            var (name, icon, caption, flip) = switches[i];
+            var b = UiKit.Button(s, name + "ToggleButton", card, (i - 2) * 165, -30, "btn_round", 132, 132, icon, 84, onClick: flip).GameObject;
+            UiKit.Label(s, name + "ToggleText", b, 0, -98, caption, 26);
+            UiKit.Sprite(s, name + "ToggleSocket", b, 50, 50, "toggle_off", 52, 52);
+            UiKit.Sprite(s, name + "ToggleSprite", b, 50, 50, "toggle_on", 52, 52);
+        }
+        m.settingsPanel = holder;
+
+        ExitConfirmation(s, root, m);
+        s.Find("settingsButton").GetComponent<UIButton>().OnClick = m.settingsMenuIn;
+    }
+
+    static void ExitConfirmation(Scene s, GameObject root, MainScript m)
+    {
+        var (_, card) = Dialogs.Build(s, root, "areyousureexit", Dialogs.AlertDepth, 640, 360, "icon_exit", "LEAVING SO SOON?");
+        Dialogs.Message(s, card, "areyousureexitMessage", -10, "The court will be waiting for you.");
+        Dialogs.Buttons(s, card, -120,
+            new Dialogs.Choice("exitStayButton", "STAY", "btn_wide", m.areyousureexitButtonOut),
+            new Dialogs.Choice("exitQuitButton", "QUIT", "btn_wide_red", m.exitGameConfirmed));
+        var menu = s.Find("MainMenuButtonsPanel");
+        var exit = UiKit.Button(s, "exitButton", menu, -578, 304, "btn_round_red", 84, 84, "icon_exit", 54, onClick: m.areyousureexitButtonIn);
+        UiKit.Label(s, "exitButtonText", exit.GameObject, 0, -58, "EXIT", 18);
+    }
+}
