@@ -14,11 +14,11 @@ public interface IAdvertService
     /// <summary>A metadata record handed to the service before it starts (privacy consent and the like).</summary>
     void SetMetaData(string name, string key, string value);
 
-    void Initialize(string gameId, bool testMode, IAdvertInitListener listener);
+    void Initialize(string gameId, bool testMode, IAdvertInitListener? listener);
 
-    void Load(string placement, IAdvertLoadListener listener);
+    void Load(string placement, IAdvertLoadListener? listener);
 
-    void Show(string placement, IAdvertShowListener listener);
+    void Show(string placement, IAdvertShowListener? listener);
 
     /// <summary>Hides a banner the service may be showing by itself.</summary>
     void HideBanner();

@@ -15,20 +15,20 @@ public sealed class LocalAdvertService : IAdvertService
     public LocalAdvertService(DebugLog log) { this.log = log; }
 
     /// <summary>What puts adverts on screen; without one the service cannot show anything.</summary>
-    public IAdvertPresenter Presenter { get; set; }
+    public IAdvertPresenter? Presenter { get; set; }
 
     public bool IsSupported => true;
     public bool IsInitialized { get; private set; }
-    public string GameId { get; private set; }
+    public string GameId { get; private set; } = "";
 
     /// <summary>Metadata records as "name.key", for the service's own use and for tests.</summary>
     public IReadOnlyDictionary<string, string> MetaData => metaData;
 
-    public bool IsLoaded(string placement) => loaded.Contains(placement ?? "");
+    public bool IsLoaded(string placement) => loaded.Contains(placement);
 
     public void SetMetaData(string name, string key, string value) => metaData[$"{name}.{key}"] = value;
 
-    public void Initialize(string gameId, bool testMode, IAdvertInitListener listener)
+    public void Initialize(string gameId, bool testMode, IAdvertInitListener? listener)
     {
         if (string.IsNullOrWhiteSpace(gameId))
         {
@@ -42,33 +42,34 @@ public sealed class LocalAdvertService : IAdvertService
         listener?.OnInitializationComplete();
     }
 
-    public void Load(string placement, IAdvertLoadListener listener)
+    public void Load(string placement, IAdvertLoadListener? listener)
     {
         if (!IsInitialized)
         {
             listener?.OnAdFailedToLoad(placement, "not initialised");
             return;
         }
-        loaded.Add(placement ?? "");
+        loaded.Add(placement);
         listener?.OnAdLoaded(placement);
     }
 
-    public void Show(string placement, IAdvertShowListener listener)
+    public void Show(string placement, IAdvertShowListener? listener)
     {
-        string failure = !IsInitialized ? "not initialised"
+        var presenter = Presenter;
+        string? failure = !IsInitialized ? "not initialised"
             : !IsLoaded(placement) ? "not loaded"
-            : Presenter == null ? "nothing to show adverts on"
-            : Presenter.IsShowing ? "another advert is showing"
-            : !Presenter.CanPresent ? "not now"
+            : presenter == null ? "nothing to show adverts on"
+            : presenter.IsShowing ? "another advert is showing"
+            : !presenter.CanPresent ? "not now"
             : null;
-        if (failure != null)
+        if (failure != null || presenter == null)
         {
-            listener?.OnShowFailure(placement, failure);
+            listener?.OnShowFailure(placement, failure ?? "");
             return;
         }
         loaded.Remove(placement);
         listener?.OnShowStart(placement);
-        Presenter.Present(placement, testMode, completion => listener?.OnShowComplete(placement, completion));
+        presenter.Present(placement, testMode, completion => listener?.OnShowComplete(placement, completion));
     }
 
     /// <summary>This service never shows a banner of its own, so there is none to hide.</summary>

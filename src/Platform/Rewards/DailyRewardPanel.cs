@@ -14,12 +14,12 @@ public sealed class DailyRewardPanel : Component
     public UILabel[] dayLabels = Array.Empty<UILabel>(), dayAmountLabels = Array.Empty<UILabel>();
     public Widget[] dayTiles = Array.Empty<Widget>();
     public GameObject[] dayClaimedMarks = Array.Empty<GameObject>();
-    public UILabel countdownLabel, messageLabel, timedLabel;
-    public UIButton claimButton, timedClaimButton;
-    public Action TimedClaimed;
+    public UILabel? countdownLabel, messageLabel, timedLabel;
+    public UIButton? claimButton, timedClaimButton;
+    public Action? TimedClaimed;
 
     /// <summary>The rules behind the panel; made on the engine's store and clock unless given.</summary>
-    public IDailyRewards Rewards;
+    public IDailyRewards Rewards = null!;
 
     long shownSecond = -1;
 
@@ -98,7 +98,7 @@ public sealed class DailyRewardPanel : Component
         {
             var method = component.GetType().GetMethod(ClaimSequence, BindingFlags.Instance | BindingFlags.Public, new[] { typeof(int) });
             if (method == null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType)) continue;
-            component.StartSequence(ClaimSequence, (IEnumerator)method.Invoke(component, new object[] { amount }));
+            if (method.Invoke(component, new object[] { amount }) is IEnumerator routine) component.StartSequence(ClaimSequence, routine);
             return;
         }
         Log.Warning($"daily reward: {ClaimTarget} has no {ClaimSequence}");
