@@ -7,6 +7,12 @@ if (args.Length == 2 && args[0] == WindowRun.ChildFlag) return WindowRun.Child(i
 if (args.Length == 2 && args[0] == MixRecording.ChildFlag) return MixRecording.Child(float.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(args), MixKeep(args));
 
+if (args.Contains("--pro"))
+{
+    ProDriverTable.Print();
+    return 0;
+}
+
 bool quick = args.Contains("--short");
 bool showSites = args.Contains("--sites");
 float gameSeconds = quick ? 60 : 600;
