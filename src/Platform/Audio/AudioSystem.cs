@@ -16,7 +16,7 @@ public sealed class AudioSystem : IDisposable
     public const int MaxKept = 100_000;
 
     readonly DebugLog log;
-    readonly SoundEffectBackend device;
+    readonly SoundEffectBackend? device;
     readonly List<Voice> voices = new();
     readonly List<PlayedCue> played = new();
     readonly MixLimiter limiter = new();
@@ -63,14 +63,14 @@ public sealed class AudioSystem : IDisposable
         if (oneShot)
         {
             int count = 0;
-            Voice oldest = null;
+            Voice? oldest = null;
             foreach (var v in voices)
             {
                 if (!v.OneShot) continue;
                 oldest ??= v;
                 count++;
             }
-            if (count >= MaxOneShotVoices) End(oldest);
+            if (oldest != null && count >= MaxOneShotVoices) End(oldest);
         }
         else
         {
@@ -83,10 +83,10 @@ public sealed class AudioSystem : IDisposable
         Balance(skip: voice);
         voice.Instance = device?.Start(voice, limiter.Gain);
         if (played.Count >= MaxKept) played.RemoveRange(0, MaxKept / 2);
-        played.Add(new PlayedCue(clip.Name, source.Name, voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
+        played.Add(new PlayedCue(clip.Name, source.Name ?? "", voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
     }
 
-    Voice OwnLoop(AudioSource source)
+    Voice? OwnLoop(AudioSource source)
     {
         foreach (var v in voices) if (v.Source == source && !v.OneShot) return v;
         return null;
@@ -145,7 +145,7 @@ public sealed class AudioSystem : IDisposable
     }
 
     /// <summary>Runs the limiter on the voices as they stand; when its gain moved, every voice (but <paramref name="skip"/>) takes it. True when it moved.</summary>
-    bool Balance(Voice skip = null)
+    bool Balance(Voice? skip = null)
     {
         double now = Now;
         foreach (var v in voices) v.Advance(now);
