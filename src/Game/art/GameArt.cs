@@ -29,6 +29,7 @@ public static class GameArt
         ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
+        OutfitArt.Register(sprites);
     }
 
     /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;
