@@ -32,8 +32,9 @@ public static class GameScene
         GoalBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
-        scene.Create("CarAI").AddComponent<carAI>(ai => ai.m = controller);
+        scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
+        ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
     }
 

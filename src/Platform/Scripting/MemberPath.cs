@@ -4,7 +4,8 @@ using Microsoft.Xna.Framework;
 namespace RimRally.Platform.Scripting;
 
 /// <summary>
-/// An address of a script: <c>Obj/Child.Component.member.field</c> or <c>Obj.member</c>.
+/// An address of a script: <c>Obj/Child.Component.member.field</c> or <c>Obj.member</c>, where a
+/// member holding a list or an array may be followed by element indexes (<c>mapList[3].activeSelf</c>).
 /// The object part is a named lookup (active or not); a name with spaces stands in quotes.
 /// </summary>
 public sealed class MemberPath
@@ -29,8 +30,30 @@ public sealed class MemberPath
         }
         parts.Add(current.ToString());
         if (parts.Any(p => p.Length == 0)) throw new ScriptError($"bad path: {word}");
-        return new MemberPath(parts[0], parts.Skip(1).ToList());
+        var members = new List<string>();
+        foreach (var part in parts.Skip(1)) SplitIndexes(part, word, members);
+        return new MemberPath(parts[0], members);
     }
+
+    /// <summary>"mapList[3][0]" becomes the steps "mapList", "[3]", "[0]"; an index step keeps its brackets.</summary>
+    static void SplitIndexes(string part, string word, List<string> steps)
+    {
+        int open = part.IndexOf('[');
+        if (open < 0) { steps.Add(part); return; }
+        if (open == 0) throw new ScriptError($"bad path: {word} (an index needs a member before it)");
+        steps.Add(part[..open]);
+        while (open < part.Length)
+        {
+            int close = part.IndexOf(']', open);
+            if (part[open] != '[' || close < 0
+                || !int.TryParse(part.AsSpan(open + 1, close - open - 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+                throw new ScriptError($"bad index in {word}: use member[N] with N a whole number from 0");
+            steps.Add(part[open..(close + 1)]);
+            open = close + 1;
+        }
+    }
+
+    static bool IsIndex(string step) => step[0] == '[';
 
     public static GameObject FindObject(Scene scene, string path)
         => scene.Find(path) ?? throw new ScriptError($"no object named {path}");
@@ -88,9 +111,10 @@ public sealed class MemberPath
             var name = Members[i];
             if (current == null) throw new ScriptError($"{this}: {Members[i - 1]} is null");
             Accessor acc = null;
-            if (current is GameObject go)
+            if (IsIndex(name)) acc = Element(current, int.Parse(name[1..^1], System.Globalization.CultureInfo.InvariantCulture), Prefix(i));
+            else if (current is GameObject go)
             {
-                if (i == 0) acc = ObjectMember(go, name);
+                acc = ObjectMember(go, name);
                 if (acc == null && FindComponent(go, name) is { } comp) acc = new Accessor(comp.GetType(), _ => comp, null);
                 acc ??= Member(typeof(GameObject), name)
                     ?? throw new ScriptError($"{ObjectPath} has no member or component {name}");
@@ -101,6 +125,21 @@ public sealed class MemberPath
         }
         return chain;
     }
+
+    /// <summary>Element <paramref name="index"/> of a list or an array, read and written through its indexer.</summary>
+    static Accessor Element(object owner, int index, string listName)
+    {
+        if (owner is not System.Collections.IList list)
+            throw new ScriptError($"{listName} holds {owner.GetType().Name}, not a list or an array");
+        if (index >= list.Count)
+            throw new ScriptError($"{listName}[{index}] is out of range: {listName} has {list.Count} element(s)");
+        return new Accessor(ElementType(owner.GetType()), o => ((System.Collections.IList)o)[index], (o, v) => ((System.Collections.IList)o)[index] = v);
+    }
+
+    static Type ElementType(Type listType) =>
+        listType.GetElementType()
+        ?? listType.GetInterfaces().FirstOrDefault(t => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(IList<>))?.GetGenericArguments()[0]
+        ?? typeof(object);
 
     static Component FindComponent(GameObject go, string typeName)
     {
@@ -145,7 +184,15 @@ public sealed class MemberPath
         return null;
     }
 
-    public override string ToString() => Members.Count == 0 ? ObjectPath : ObjectPath + "." + string.Join('.', Members);
+    public override string ToString() => Prefix(Members.Count);
+
+    /// <summary>The address up to (not including) step <paramref name="steps"/>.</summary>
+    string Prefix(int steps)
+    {
+        var text = new System.Text.StringBuilder(ObjectPath);
+        for (int i = 0; i < steps; i++) text.Append(IsIndex(Members[i]) ? "" : ".").Append(Members[i]);
+        return text.ToString();
+    }
 
     sealed class Accessor(Type type, Func<object, object> get, Action<object, object> set)
     {
