@@ -30,6 +30,8 @@ public static class GameScene
         ArenaBuilder.BuildMarkers(scene);
         MenuBuilder.Build(scene, controller, custom);
         GoalBuilder.Build(scene, controller);
+        PowerUpBuilder.Build(scene, controller);
+        LauncherBuilder.Pair(scene, controller, 0, LauncherBuilder.DefaultX, LauncherBuilder.DefaultY, LauncherBuilder.DefaultTilt);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
