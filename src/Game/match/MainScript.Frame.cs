@@ -39,7 +39,8 @@ public sealed partial class MainScript
     /// <summary>Escape walks the panels from the most specific to the least; the first that applies takes it.</summary>
     void BackKey()
     {
-        bool esc = Input.BackKeyDown;
+        // A pad's Start pauses and resumes a match as the back key does.
+        bool esc = Input.BackKeyDown || (InMatch && Input.AnyPadDown(PadButtons.Start));
         var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
         var custom = GetComponent<Customization>();
         if (firstRegistertoMultiplayer) { if (esc) { firstRegisterClose(); Log.Info("firstRegisterClose"); } return; }

@@ -6,8 +6,8 @@ using Microsoft.Xna.Framework.Input.Touch;
 namespace RimRally.Platform;
 
 /// <summary>
-/// The desktop window: runs an engine at a fixed 60 frames per second, feeds it the keyboard, mouse
-/// and touches, and draws the world through the main camera, then the UI through the letterbox.
+/// The desktop window: runs an engine at a fixed 60 frames per second, feeds it the keyboard, mouse,
+/// touches and gamepads, and draws the world through the main camera, then the UI through the letterbox.
 /// The engine stays the caller's to dispose.
 /// </summary>
 public sealed class WindowHost : Game
@@ -76,6 +76,8 @@ public sealed class WindowHost : Game
             graphics.ApplyChanges();
         }
         ScreenAwake.Keep(engine.Log);
+        engine.Input.Pads ??= new SystemGamePads();
+        engine.Input.PadChanged += (slot, connected) => engine.Log.Info($"pad {slot + 1} {(connected ? "connected" : "disconnected")}");
         SyncScreen();
         textures = new SpriteTextures(GraphicsDevice, engine.Log);
         // the sprites are drawn on threads of their own while the scene is built
