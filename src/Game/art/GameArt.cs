@@ -30,6 +30,7 @@ public static class GameArt
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
         OutfitArt.Register(sprites);
+        TournamentArt.Register(sprites);
         PowerUpArt.Register(sprites);
     }
 
