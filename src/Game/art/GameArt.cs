@@ -30,6 +30,7 @@ public static class GameArt
         ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
+        OutfitArt.Register(sprites);
         TournamentArt.Register(sprites);
         PowerUpArt.Register(sprites);
     }
