@@ -260,7 +260,8 @@ public sealed partial class Customization : Component
 
     // ---- the match-settings panel ----
 
-    /// <summary>The labels of the match-settings panel, from the saved values; an out-of-range value shows nothing new.</summary>
+    /// <summary>The labels of the match-settings panel, from the saved values. An out-of-range arena shows the one that
+    /// plays ("ARENA 1"); other out-of-range values show nothing new.</summary>
     public void RefreshMatchSettingsLabels()
     {
         int power = Store.GetInt("powerUpStatus_");
@@ -268,7 +269,7 @@ public sealed partial class Customization : Component
         int weather = Store.GetInt("weatherStatus_");
         if (weather is >= 0 and < MainScript.WeatherCount) SetTexts(weatherTexts, WeatherNames[weather]);
         int map = Store.GetInt("mapStatus_");
-        if (map is >= 0 and < MainScript.ArenaCount) SetTexts(backgroundTexts, ArenaLabel(map));
+        SetTexts(backgroundTexts, ArenaLabel(MainScript.ArenaInPlay(map)));
     }
 
     static string ArenaLabel(int map) => "ARENA " + (map + 1);
@@ -278,13 +279,11 @@ public sealed partial class Customization : Component
 
     void StepWeather(int step)
     {
+        // An out-of-range saved weather steps to "NORMAL", as a bad arena steps to "ARENA 1".
         int weather = Store.GetInt("weatherStatus_");
-        if (weather is >= 0 and < MainScript.WeatherCount)
-        {
-            weather = Wrap(weather + step, MainScript.WeatherCount);
-            Store.SetInt("weatherStatus_", weather);
-            SetTexts(weatherTexts, WeatherNames[weather]);
-        }
+        weather = weather is >= 0 and < MainScript.WeatherCount ? Wrap(weather + step, MainScript.WeatherCount) : 0;
+        Store.SetInt("weatherStatus_", weather);
+        SetTexts(weatherTexts, WeatherNames[weather]);
         m?.matchSettingsInitialize();
     }
 
@@ -300,11 +299,11 @@ public sealed partial class Customization : Component
         m?.matchSettingsBGinitLeft();
     }
 
+    /// <summary>One arena on, wrapping; an out-of-range saved arena steps to "ARENA 1", so a bad profile is mended by a touch.</summary>
     void StepArena(int step)
     {
         int map = Store.GetInt("mapStatus_");
-        if (map is < 0 or >= MainScript.ArenaCount) return;
-        map = Wrap(map + step, MainScript.ArenaCount);
+        map = map is < 0 or >= MainScript.ArenaCount ? 0 : Wrap(map + step, MainScript.ArenaCount);
         Store.SetInt("mapStatus_", map);
         SetTexts(backgroundTexts, ArenaLabel(map));
     }
