@@ -29,6 +29,7 @@ public static class GameArt
         ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
+        TournamentArt.Register(sprites);
         PowerUpArt.Register(sprites);
     }
 

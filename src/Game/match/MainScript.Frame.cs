@@ -43,6 +43,8 @@ public sealed partial class MainScript
         bool esc = Input.BackKeyDown || (InMatch && Input.AnyPadDown(PadButtons.Start));
         var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
         var custom = GetComponent<Customization>();
+        // An advert on screen covers everything: the back key skips or closes it and nothing else.
+        if (Find("AdvertPanel")?.GetComponent<AdvertPanel>() is { IsShowing: true } advert) { if (esc) advert.Back(); return; }
         if (firstRegistertoMultiplayer) { if (esc) { firstRegisterClose(); Log.Info("firstRegisterClose"); } return; }
         if (inClickGoldOpenFlag) { if (esc) { inGoldPanelClose(); Log.Info("inGoldPanelClose"); } return; }
         if (areYouSureWatchAds) { if (esc) { areYouSureWatchVideoClose(); Log.Info("inGoldPanelClose"); } return; }
