@@ -42,6 +42,19 @@ public sealed class AudioSystem : IDisposable
 
     public IReadOnlyList<PlayedCue> Played => played;
 
+    /// <summary>Everything silenced at the device (cues are still recorded); off again restores the mix.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (device != null) Microsoft.Xna.Framework.Audio.SoundEffect.MasterVolume = value ? 0f : 1f;
+        }
+    }
+
+    bool muted;
+
     public int CountPlayed(string name) => played.Count(c => c.Name == name);
 
     public void ClearPlayed() => played.Clear();
