@@ -27,6 +27,7 @@ public static class GameArt
         IconArt.Register(sprites);
         PanelArt.Register(sprites);
         ShadowArt.Register(sprites);
+        FigureArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
     }

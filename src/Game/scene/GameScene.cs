@@ -28,6 +28,7 @@ public static class GameScene
         var ball = BallBuilder.Build(scene);
         controller.activeTop = ball;
         ArenaBuilder.BuildMarkers(scene);
+        FigureBuilder.Build(scene);
         MenuBuilder.Build(scene, controller, custom);
         GoalBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
