@@ -5,6 +5,12 @@ using RimRally.Bench;
 // `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames.
 if (args.Length == 2 && args[0] == WindowRun.ChildFlag) return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture));
 
+if (args.Contains("--pro"))
+{
+    ProDriverTable.Print();
+    return 0;
+}
+
 bool quick = args.Contains("--short");
 bool showSites = args.Contains("--sites");
 float gameSeconds = quick ? 60 : 600;

@@ -34,13 +34,13 @@ public sealed class AppControl
     public bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     /// <summary>The last link handed to the opener (or, headless, that would have been).</summary>
-    public string LastOpenedUrl { get; private set; }
+    public string? LastOpenedUrl { get; private set; }
 
     /// <summary>The last link refused as not an absolute http or https address.</summary>
-    public string LastRefusedUrl { get; private set; }
+    public string? LastRefusedUrl { get; private set; }
 
     /// <summary>Starts the desktop's opener; null (headless) opens nothing. Tests put a recorder here.</summary>
-    internal Action<ProcessStartInfo> Launcher { get; set; }
+    internal Action<ProcessStartInfo>? Launcher { get; set; }
 
     /// <summary>Opens an absolute http or https address in the user's browser; anything else is refused.</summary>
     public void OpenUrl(string url)

@@ -99,6 +99,33 @@ public class CarAiTests
         Assert.Equal(!jumps, blue ? r.Ai.canAIDoubleJump : r.Ai.canAIDoubleJump2);
     }
 
+    [Theory]
+    [InlineData(Mode.OnePlayer, true, 6f, true, false)]    // behind the ball: push it toward the right hoop
+    [InlineData(Mode.OnePlayer, true, -6f, false, true)]   // past it: go back round, not through it toward home
+    [InlineData(Mode.CpuVsCpu, false, -6f, false, true)]   // red attacks the left hoop
+    [InlineData(Mode.CpuVsCpu, false, 6f, true, false)]
+    public void The_pro_gets_behind_the_ball_before_it_pushes(Mode mode, bool blue, float dx, bool right, bool left)
+    {
+        using var r = new AiRig(mode);
+        r.Ai.proBlue = r.Ai.proRed = true;
+        var car = r.Car(blue);
+        AiRig.Release(car);
+        // Let the car down onto the floor, upright, and look at its first frame on its wheels.
+        car.GameObject.Position = new Vector3(car.GameObject.Position.X, ArenaBuilder.FloorY + 1.2f, 0);
+        car.GameObject.Rotation = 0;
+        car.unfreezePlayer();
+        r.G.Ball.GetComponent<Rigidbody2D>().Velocity = Vector2.Zero;
+        var ground = car.GameObject.Position;
+        for (int f = 0; f < 60 && !(car.ontekeryerdemi && car.arkatekeryerdemi); f++)
+        {
+            r.G.Ball.Position = new Vector3(car.GameObject.Position.X + dx, ground.Y + 0.5f, 0);
+            r.G.Frames(1);
+        }
+        Assert.True(car.ontekeryerdemi && car.arkatekeryerdemi);
+        r.BallAt(car, dx, 0.5f);
+        Assert.Equal((right, left), AiRig.Flags(car));
+    }
+
     [Fact]
     public void Under_the_ball_the_second_jump_follows_within_a_quarter_second()
     {

@@ -16,6 +16,8 @@ public class ScriptRunnerTests
         public GameObject other;
         public Vector3 offset = new(1, 2, 3);
         public int spaceDowns;
+        public List<GameObject> rooms = new();
+        public Vector3[] marks = { new(1, 1, 1), new(4, 5, 6) };
 
         public void Add(int n) => counter += n;
         public void Rename(string s, bool arm) { label = s; armed = arm; }
@@ -46,6 +48,8 @@ public class ScriptRunnerTests
             p.other = cam;
             var panel = s.Create("Panel", p.GameObject);
             panel.SetActive(false);
+            p.rooms.Add(cam);
+            p.rooms.Add(panel);
             s.Create("Deep", panel);
             p.label = s.Engine.Store.GetInt("mode") == 7 ? "seven" : "idle";
         });
@@ -119,6 +123,38 @@ public class ScriptRunnerTests
             expect active Hub/Panel/Deep true
             """);
         Assert.True(code == 0, output);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void Indexes_reach_elements_of_lists_and_arrays_to_read_and_write()
+    {
+        var (code, output, engine) = Run("""
+            expect Hub.Probe.rooms[1].activeSelf == false
+            expect Hub.Probe.rooms[0].name == "Main Camera"
+            expect Hub.Probe.rooms[0].position.y == -1.87
+            expect Hub.Probe.marks[1].z == 6
+            set Hub.Probe.marks[1].z 8
+            set Hub.Probe.rooms[1].activeSelf true
+            expect Hub.Probe.marks[1].z == 8
+            expect Hub.Probe.marks[0].z == 1
+            expect active Hub/Panel true
+            """);
+        Assert.True(code == 0, output);
+        engine.Dispose();
+    }
+
+    [Theory]
+    [InlineData("expect Hub.Probe.rooms[2].name == \"x\"", "Hub.Probe.rooms[2] is out of range: Hub.Probe.rooms has 2 element(s)")]
+    [InlineData("set Hub.Probe.marks[5].x 1", "Hub.Probe.marks[5] is out of range: Hub.Probe.marks has 2 element(s)")]
+    [InlineData("expect Hub.Probe.counter[0] == 1", "Hub.Probe.counter holds Int32, not a list or an array")]
+    [InlineData("expect Hub.Probe.rooms[-1].name == \"x\"", "bad index")]
+    [InlineData("expect Hub.Probe.rooms[one].name == \"x\"", "bad index")]
+    public void A_bad_index_exits_two_and_says_why(string line, string why)
+    {
+        var (code, output, engine) = Run(line);
+        Assert.Equal(2, code);
+        Assert.Contains(why, output);
         engine.Dispose();
     }
 

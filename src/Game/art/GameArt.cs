@@ -30,6 +30,7 @@ public static class GameArt
         FigureArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
+        PowerUpArt.Register(sprites);
     }
 
     /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;

@@ -36,6 +36,8 @@ internal static partial class IconArt
         Add(sprites, "icon_endless", 80, () => [new(Infinity())]);
         Add(sprites, "icon_twobuttons", 80, TwoButtons);
         RegisterPanelIcons(sprites);
+        RegisterGoldIcons(sprites);
+        RegisterNoticeIcons(sprites);
     }
 
     static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas> over = null) =>

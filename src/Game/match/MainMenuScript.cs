@@ -7,7 +7,7 @@ namespace RimRally;
 /// The main menu on "MainMenuButtonsPanel": a mode button opens the customisation screen, its ready button
 /// the match settings, and their start button puts the mode's match on the field.
 /// </summary>
-public sealed class MainMenuScript : Component
+public sealed partial class MainMenuScript : Component
 {
     public const float SpamSeconds = 1.5f, ArrowSeconds = 5f;
 
@@ -16,7 +16,11 @@ public sealed class MainMenuScript : Component
     public GameObject blueCustPanel, _1playerStartButton, _2playersStartButton;
     public bool startMatchButtonSpamFlag = true, readyToGoButtonSpamFlag = true;
 
-    protected override void Start() => m = Find("MainObj")?.GetComponent<MainScript>();
+    protected override void Start()
+    {
+        m = Find("MainObj")?.GetComponent<MainScript>();
+        StartSequence(nameof(goldSpriteTurner));
+    }
 
     // ---- main menu buttons ----
 

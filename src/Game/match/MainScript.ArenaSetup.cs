@@ -9,7 +9,7 @@ public sealed partial class MainScript
     public const int ArenaCount = 6, WeatherCount = 5;
 
     /// <summary>Where launchers of the arenas not in play wait.</summary>
-    static readonly Vector3 FarAway = new(10000, 10000, 10000);
+    internal static readonly Vector3 FarAway = new(10000, 10000, 10000);
 
     /// <summary>The power-up flag and the weather from the saved settings; out-of-range values change nothing.</summary>
     public void matchSettingsInitialize()

@@ -145,13 +145,4 @@ public sealed partial class MainScript
     /// <summary>The tournament's own result panels; the tournament round fills these in.</summary>
     public void redWinsTournament_InFunction() { }
     public void blueWinsTournament_InFunction() { }
-
-    /// <summary>The match-win reward: the balance grows at once; the flying coins come with the gold round.</summary>
-    public IEnumerator gainGoldAnim(int amount)
-    {
-        yield return Wait.Seconds(0.65f);
-        Find("effectSource")?.GetComponent<effectController>()?.bigwingold();
-        Store.SetInt("currentGold_", Store.GetInt("currentGold_") + amount);
-        GetComponent<Customization>()?.RefreshGoldLabels();
-    }
 }

@@ -6,10 +6,6 @@ namespace RimRally;
 // Panels that the back key closes. Until their screens exist, closing one just clears its flag.
 public sealed partial class MainScript
 {
-    public void inGoldPanelClose() => inClickGoldOpenFlag = false;
-    public void areYouSureWatchVideoClose() => areYouSureWatchAds = false;
-    public void insuffGold_formClose() => insufficientGoldFormOpenFlag = false;
-    public void insuffGoldClose() => insufficientGoldOpenFlag = false;
     public void youCantRestartClose() => youcantrestartFlag = false;
     public void tournamentSureQuitClose() => tournamentSureQuitFlag = false;
     public void amateurNeedClose() => inNeedCompleteAmateur = false;

@@ -39,6 +39,7 @@ public sealed partial class MainScript
     public void playersReset()
     {
         if (u != null) u.lastHit = "";
+        ResetHoopEffectors();
         StartSequence(nameof(playerresetupdatechanger));
         Find("effectSource")?.GetComponent<effectController>()?.PlayDuduk();
     }

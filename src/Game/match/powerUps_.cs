@@ -1,15 +1,438 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The power-up manager on the ball. Keeps the last hitter; pickups come with the power-up round.</summary>
+/// <summary>
+/// The power-up manager on the ball: keeps the last hitter, spawns pickups while a round runs and
+/// owns every effect they start, with its end and its cancel. Team codes: 0 red, 1 blue.
+/// </summary>
 public sealed class powerUps_ : Component
 {
+    public MainScript m;
+
+    // Pickup templates, one per kind; a template's field name is its kind and the spawned copy's name.
+    public GameObject YELLOWpowerupballBiggerObj, YELLOWpowerupballSmallerObj, GREENpowerupPlayerJumpIncrease,
+        REDpowerupPlayerJumpDecrease, REDpowerupPlayerOwnFreeze, GREENpowerupPlayerOppFreeze, GREENpowerupBasketOwnDecrease,
+        REDpowerupBasketOppDecrease, GREENpowerupBasketOppIncrease, REDpowerupBasketOwnIncrease, GREENpowerupPlayerBigger,
+        REDpowerupPlayerSmaller;
+
+    /// <summary>Every pickup spawned so far; destroyed ones stay listed and are skipped.</summary>
+    public List<GameObject> currentPowerUpList = new();
+    public Vector3 SpawnLocation, lastSpawnLocation;
+    public int randlastSpawnLocation = -1;
+    public int randYellow, randRed, randGreen;
+    public int randYellowLast = -1, randRedLast = -1, randGreenLast = -1;
+
+    /// <summary>Each car model's normal, enlarged and shrunk scale.</summary>
+    public Vector3[] PlayernormalVector3 = Array.Empty<Vector3>(), PlayerbigVector3 = Array.Empty<Vector3>(),
+        PlayersmallVector3 = Array.Empty<Vector3>();
+    public Vector3 BallbigVector3 = new(16.35f), BallnormalVector3 = new(11.61754f), BallsmallVector3 = new(9.25f);
+    public float bigAndSmallAnimTimer = 0.3f, resetTimer = 0.01f;
+
     /// <summary>"blue", "red" or empty: the side whose car touched the ball last.</summary>
     public string lastHit = "";
 
-    public void fullReset() { }
-    public void startpowerUpSpawn() { }
-    public void stoppowerUpSpawn() { }
-    public void deleteCurrentPowerUps() { }
+    public const string Generator = "powerUpGenerator";
+    public const string BallBigger = "powerUp_BallBigger", BallSmaller = "powerUp_BallSmaller",
+        JumpIncrease = "powerUp_PlayerJumpIncrease", JumpDecrease = "powerUp_PlayerJumpDecrease",
+        BasketIncrease = "powerUp_BasketIncrease", BasketDecrease = "powerUp_BasketDecrease",
+        PlayerFreezeName = "powerUp_PlayerFreeze", PlayerBigger = "powerUp_PlayerBigger", PlayerSmaller = "powerUp_PlayerSmaller";
+
+    public const float EffectSeconds = 10f, FreezeSeconds = 4f;
+    public const float NormalJump = 12500f, StrongJump = 25000f, WeakJump = 2500f;
+    public const float NormalAcceleration = 160f, StrongAcceleration = 550f, WeakAcceleration = 50f;
+    public const float NormalEngineLevel = 0.125f, StrongEngineLevel = 0.325f, WeakEngineLevel = 0.075f;
+
+    // The tweens this manager runs, ended when a later change of the same thing takes over (tweens on one
+    // property all run, so a stale one would undo a cancel).
+    Tween ballTween;
+    readonly Tween[] hoopScaleTweens = new Tween[2], hoopMoveTweens = new Tween[2], carTweens = new Tween[2];
+    readonly Tween[] goalScaleTweens = new Tween[2], goalMoveTweens = new Tween[2];
+
+    /// <summary>A goal assembly farther than this from its hoop is parked off the field and stays there.</summary>
+    const float GoalOnHoop = 20f;
+
+    UILabel lastHitLabel;
+    string shownLastHit;
+
+    protected override void Awake()
+    {
+        lastHit = "";
+        var stock = m?.stockBlueCars ?? Array.Empty<GameObject>();
+        if (PlayernormalVector3.Length < stock.Length) Array.Resize(ref PlayernormalVector3, stock.Length);
+        for (int j = 0; j < stock.Length; j++)
+            if (stock[j] != null) PlayernormalVector3[j] = stock[j].LocalScale;
+        if (PlayerbigVector3.Length == 0) PlayerbigVector3 = new Vector3[PlayernormalVector3.Length];
+        if (PlayersmallVector3.Length == 0) PlayersmallVector3 = new Vector3[PlayernormalVector3.Length];
+        for (int k = 0; k < PlayerbigVector3.Length && k < PlayernormalVector3.Length; k++) PlayerbigVector3[k] = PlayernormalVector3[k] + new Vector3(0.25f);
+        for (int k = 0; k < PlayersmallVector3.Length && k < PlayernormalVector3.Length; k++) PlayersmallVector3[k] = PlayernormalVector3[k] - new Vector3(0.25f);
+    }
+
+    /// <summary>The diagnostic read-out; rewritten only when the hitter changes, so a frame allocates nothing.</summary>
+    protected override void Update()
+    {
+        lastHitLabel ??= Find("lastHitLogObj")?.GetComponent<UILabel>();
+        if (lastHitLabel == null || ReferenceEquals(shownLastHit, lastHit)) return;
+        shownLastHit = lastHit;
+        lastHitLabel.Text = "LAST HIT ? " + lastHit;
+    }
+
+    // ---- generator ----
+
+    public void startpowerUpSpawn() => StartSequence(Generator, powerUpGenerator());
+
+    public void stoppowerUpSpawn()
+    {
+        StopSequence(Generator);
+        DestroySpawned();
+        randYellowLast = randRedLast = randGreenLast = randlastSpawnLocation = -1;
+        lastSpawnLocation = Vector3.Zero;
+    }
+
+    public void deleteCurrentPowerUps() => DestroySpawned();
+
+    void DestroySpawned()
+    {
+        foreach (var pickup in currentPowerUpList)
+            if (pickup != null && !pickup.IsDestroyed) Destroy(pickup);
+        currentPowerUpList.Clear();
+    }
+
+    /// <summary>Per arena: first wait, spawn height range and post-spawn wait, in seconds and units.</summary>
+    public static readonly (float firstMin, float firstMax, float yMin, float yMax, float afterMin, float afterMax)[] Timing =
+    {
+        (4, 12, -6, 12.5f, 5, 10),
+        (4, 12, -4, 12.5f, 5, 12),
+        (4, 12, -6, 12.5f, 5, 12),
+        (4, 8, -6, 12.5f, 4, 8),
+        (4, 8, -6, 12.5f, 4, 10),
+        (4, 12, -6, 12.5f, 5, 10),
+    };
+
+    /// <summary>Kinds by family and index; the generator draws from these eight.</summary>
+    public static readonly string[] Yellows = { nameof(YELLOWpowerupballBiggerObj), nameof(YELLOWpowerupballSmallerObj) };
+    public static readonly string[] Reds = { nameof(REDpowerupPlayerJumpDecrease), nameof(REDpowerupBasketOppDecrease), nameof(REDpowerupBasketOwnIncrease) };
+    public static readonly string[] Greens = { nameof(GREENpowerupPlayerJumpIncrease), nameof(GREENpowerupBasketOwnDecrease), nameof(GREENpowerupBasketOppIncrease) };
+
+    /// <summary>Places one pickup, then hands over to a fresh run of itself.</summary>
+    public IEnumerator powerUpGenerator()
+    {
+        int map = Store.GetInt("mapStatus_");
+        if (map is < 0 or >= MainScript.ArenaCount) yield break;
+        var t = Timing[map];
+        yield return Wait.Seconds(Random.Range(t.firstMin, t.firstMax));
+
+        var k1 = m?.Kale_1;
+        var k2 = m?.Kale_2;
+        if (k1 != null && k2 != null)
+        {
+            do SpawnLocation = new Vector3(Random.Range(k1.Position.X + 5, k2.Position.X - 5), Random.Range(t.yMin, t.yMax), 0);
+            while (randlastSpawnLocation != -1 && Vector3.Distance(SpawnLocation, lastSpawnLocation) <= 5);
+            lastSpawnLocation = SpawnLocation;
+
+            randYellow = Draw(2, randYellowLast);
+            randYellowLast = randYellow;
+            randRed = Draw(3, randRedLast);
+            randRedLast = randRed;
+            randGreen = Draw(3, randGreenLast);
+            randGreenLast = randGreen;
+            // Arenas 4 and 5 have swinging hoops that never change size: only the jump kinds there.
+            if (map is 3 or 4) randRed = randGreen = 0;
+
+            string kind = Random.Range(0, 3) switch { 0 => Yellows[randYellow], 1 => Reds[randRed], _ => Greens[randGreen] };
+            Spawn(kind);
+        }
+        yield return Wait.Seconds(Random.Range(t.afterMin, t.afterMax));
+        startpowerUpSpawn();
+    }
+
+    int Draw(int count, int last)
+    {
+        int value = Random.Range(0, count);
+        while (last != -1 && value == last) value = Random.Range(0, count);
+        return value;
+    }
+
+    void Spawn(string kind)
+    {
+        var template = Template(kind);
+        if (template == null) return;
+        var pickup = Instantiate(template, SpawnLocation, 90f);
+        pickup.Name = kind;
+        Find("effectSource")?.GetComponent<effectController>()?.playPopInst();
+        pickup.SetActive(true);
+        currentPowerUpList.Add(pickup);
+    }
+
+    /// <summary>The template of a kind, by its field's name.</summary>
+    public GameObject Template(string kind) => kind switch
+    {
+        nameof(YELLOWpowerupballBiggerObj) => YELLOWpowerupballBiggerObj,
+        nameof(YELLOWpowerupballSmallerObj) => YELLOWpowerupballSmallerObj,
+        nameof(GREENpowerupPlayerJumpIncrease) => GREENpowerupPlayerJumpIncrease,
+        nameof(REDpowerupPlayerJumpDecrease) => REDpowerupPlayerJumpDecrease,
+        nameof(REDpowerupPlayerOwnFreeze) => REDpowerupPlayerOwnFreeze,
+        nameof(GREENpowerupPlayerOppFreeze) => GREENpowerupPlayerOppFreeze,
+        nameof(GREENpowerupBasketOwnDecrease) => GREENpowerupBasketOwnDecrease,
+        nameof(REDpowerupBasketOppDecrease) => REDpowerupBasketOppDecrease,
+        nameof(GREENpowerupBasketOppIncrease) => GREENpowerupBasketOppIncrease,
+        nameof(REDpowerupBasketOwnIncrease) => REDpowerupBasketOwnIncrease,
+        nameof(GREENpowerupPlayerBigger) => GREENpowerupPlayerBigger,
+        nameof(REDpowerupPlayerSmaller) => REDpowerupPlayerSmaller,
+        _ => null,
+    };
+
+    // ---- ball size ----
+
+    public void ballBig() => StartBall(BallBigger, BallbigVector3);
+    public void ballSmall() => StartBall(BallSmaller, BallsmallVector3);
+
+    void StartBall(string name, Vector3 size)
+    {
+        StopSequence(BallSmaller);
+        StopSequence(BallBigger);
+        StartSequence(name, BallEffect(size));
+    }
+
+    IEnumerator BallEffect(Vector3 size)
+    {
+        TweenBall(size, bigAndSmallAnimTimer);
+        yield return Wait.Seconds(EffectSeconds);
+        TweenBall(BallnormalVector3, bigAndSmallAnimTimer);
+    }
+
+    void TweenBall(Vector3 size, float seconds)
+    {
+        ballTween?.Kill();
+        var ball = Ball;
+        ballTween = ball?.TweenScale(size, seconds);
+    }
+
+    GameObject Ball => Find("MainObj")?.GetComponent<MainScript>()?.activeTop;
+
+    public void cancelBallMeasures()
+    {
+        StopSequence(BallSmaller);
+        StopSequence(BallBigger);
+        ballTween?.Kill();
+        ballTween = null;
+        if (Ball is { } ball) ball.LocalScale = BallnormalVector3;
+    }
+
+    // ---- jump ----
+
+    public void PlayerJumpIncrease(int team) => StartJump(team, JumpIncrease, up: true);
+    public void PlayerJumpDecrease(int team) => StartJump(team, JumpDecrease, up: false);
+
+    void StartJump(int team, string name, bool up)
+    {
+        StopSequence(JumpIncrease);
+        StopSequence(JumpDecrease);
+        if (team == 0) cancelPlayer_2JumpEffect();
+        else if (team == 1) cancelPlayer_1JumpEffect();
+        StartSequence(name, JumpEffect(team, up));
+    }
+
+    IEnumerator JumpEffect(int team, bool up)
+    {
+        var car = Car(team);
+        string markers = up ? "carPowerUp" : "carPowerDown";
+        SetJump(car, up ? StrongJump : WeakJump, up ? StrongEngineLevel : WeakEngineLevel, up ? StrongAcceleration : WeakAcceleration);
+        ShowChildren(car, markers, true);
+        yield return Wait.Seconds(EffectSeconds);
+        SetJump(car, NormalJump, NormalEngineLevel, NormalAcceleration);
+        ShowChildren(car, markers, false);
+    }
+
+    public void cancelPlayer_1JumpEffect() => CancelJump(m?.Car_1);
+    public void cancelPlayer_2JumpEffect() => CancelJump(m?.Car_2);
+
+    void CancelJump(GameObject car)
+    {
+        StopSequence(JumpIncrease);
+        StopSequence(JumpDecrease);
+        SetJump(car, NormalJump, NormalEngineLevel, NormalAcceleration);
+        ShowChildren(car, "carPowerUp", false);
+        ShowChildren(car, "carPowerDown", false);
+    }
+
+    static void SetJump(GameObject car, float jump, float engine, float acceleration)
+    {
+        var c = car?.GetComponent<CarController2D>();
+        if (c == null) return;
+        c.jumpForce = jump;
+        c.standardEngineSoundLevel = engine;
+        c.Acceleration = acceleration;
+    }
+
+    static void ShowChildren(GameObject car, string holderName, bool shown)
+    {
+        var holder = car?.Find(holderName);
+        if (holder == null) return;
+        foreach (var child in holder.Children) child.SetActive(shown);
+    }
+
+    /// <summary>Team 0 drives the red car, team 1 the blue one; any other code has no car.</summary>
+    GameObject Car(int team) => team switch { 0 => m?.Car_2, 1 => m?.Car_1, _ => null };
+
+    // ---- hoops ----
+
+    public void PlayerBasketIncrease(int team) => StartBasket(team, BasketIncrease, grow: true);
+    public void PlayerBasketDecrease(int team) => StartBasket(team, BasketDecrease, grow: false);
+
+    void StartBasket(int team, string name, bool grow)
+    {
+        StopSequence(BasketIncrease);
+        StopSequence(BasketDecrease);
+        StartSequence(name, BasketEffect(team, grow));
+    }
+
+    IEnumerator BasketEffect(int team, bool grow)
+    {
+        int map = Store.GetInt("mapStatus_");
+        int hoop = HoopOf(team);
+        var look = HoopLooks.Of(map, hoop);
+        if (look != null) MoveHoop(hoop, grow ? look.Value.grown : look.Value.shrunk, bigAndSmallAnimTimer * 0.5f);
+        yield return Wait.Seconds(EffectSeconds);
+        look = HoopLooks.Of(map, hoop);
+        if (look != null) MoveHoop(hoop, look.Value.rest, map == 5 ? resetTimer * 0.5f : bigAndSmallAnimTimer * 0.5f);
+    }
+
+    /// <summary>
+    /// The hoop a team defends: red's is the right one (Kale_2), blue's the left (Kale_1). A grown own hoop
+    /// is easier to score in for the other side, so a "help" pickup shrinks it and a "hurt" pickup grows it.
+    /// </summary>
+    public static int HoopOf(int team) => team switch { 0 => 2, 1 => 1, _ => 0 };
+
+    GameObject Hoop(int hoop) => hoop switch { 1 => m?.Kale_1, 2 => m?.Kale_2, _ => null };
+
+    /// <summary>The goal assembly whose zones score in a hoop: blue's goal on the left hoop, red's on the right.</summary>
+    GameObject Goal(int hoop) => hoop switch { 1 => m?.blueKale, 2 => m?.redKale, _ => null };
+
+    /// <summary>
+    /// A hoop to a pose, and its goal assembly with it (moved by as much, sized in step), so a grown hoop
+    /// really is easier to score in and a shrunk one harder.
+    /// </summary>
+    void MoveHoop(int hoop, HoopLooks.Pose pose, float seconds)
+    {
+        var obj = Hoop(hoop);
+        if (obj == null) return;
+        int i = hoop - 1;
+        hoopScaleTweens[i]?.Kill();
+        hoopMoveTweens[i]?.Kill();
+        goalScaleTweens[i]?.Kill();
+        goalMoveTweens[i]?.Kill();
+        // The depth is the hoop's own: in a flat world it only settles the draw order.
+        var local = new Vector3(pose.X, pose.Y, obj.LocalPosition.Z);
+        var goal = Goal(hoop);
+        if (goal != null && Vector2.Distance(Flat(goal.Position), Flat(obj.Position)) < GoalOnHoop)
+        {
+            var world = obj.Parent?.TransformPoint(local) ?? local;
+            float k = pose.Scale / HoopLooks.RestScale;
+            goalMoveTweens[i] = goal.TweenPosition(goal.Position + (world - obj.Position), seconds);
+            goalScaleTweens[i] = goal.TweenScale(new Vector3(k, k, 1), seconds);
+        }
+        hoopScaleTweens[i] = obj.TweenScale(new Vector3(pose.Scale, pose.Scale, obj.LocalScale.Z), seconds);
+        hoopMoveTweens[i] = obj.TweenLocalPosition(local, seconds);
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    public void cancelBasketMeasures()
+    {
+        StopSequence(BasketIncrease);
+        StopSequence(BasketDecrease);
+        const float quick = 0.005f;
+        foreach (var name in new[] { "RedonlyPota_", "BlueonlyPota_" })
+        {
+            var obj = Find(name);
+            if (obj == null) continue;
+            obj.TweenScale(Vector3.One, quick);
+            obj.TweenLocalPosition(Vector3.Zero, quick);
+        }
+        foreach (var name in new[] { "RedonlyPota_outparts_", "BlueonlyPota_outparts_" })
+            Find(name)?.TweenLocalPosition(Vector3.Zero, quick);
+        int map = Store.GetInt("mapStatus_");
+        for (int hoop = 1; hoop <= 2; hoop++)
+            if (HoopLooks.Reset(map, hoop) is { } pose) MoveHoop(hoop, pose, quick);
+    }
+
+    // ---- freeze and car size ----
+
+    public void PlayerFreeze(int team)
+    {
+        StopSequence(PlayerFreezeName);
+        StartSequence(PlayerFreezeName, FreezeEffect(team));
+    }
+
+    IEnumerator FreezeEffect(int team)
+    {
+        var car = Car(team)?.GetComponent<CarController2D>();
+        car?.freezePlayer();
+        yield return Wait.Seconds(FreezeSeconds);
+        car?.unfreezePlayer();
+    }
+
+    public void cancelPlayerFreeze()
+    {
+        StopSequence(PlayerFreezeName);
+        m?.Car_2?.GetComponent<CarController2D>()?.unfreezePlayer();
+        m?.Car_1?.GetComponent<CarController2D>()?.unfreezePlayer();
+    }
+
+    public void PlayerBig(int team)
+    {
+        StopSequence(PlayerBigger);
+        StopSequence(PlayerSmaller);
+        Log.Info("powerUp_PlayerBigger " + team);
+        StartSequence(PlayerBigger, CarSizeEffect(team, PlayerbigVector3));
+    }
+
+    public void PlayerSmall(int team)
+    {
+        StopSequence(PlayerBigger);
+        StopSequence(PlayerSmaller);
+        StartSequence(PlayerSmaller, CarSizeEffect(team, PlayersmallVector3));
+    }
+
+    IEnumerator CarSizeEffect(int team, Vector3[] sizes)
+    {
+        TweenCar(team, sizes, bigAndSmallAnimTimer);
+        yield return Wait.Seconds(EffectSeconds);
+        TweenCar(team, PlayernormalVector3, bigAndSmallAnimTimer);
+    }
+
+    public void cancelPlayerMeasures()
+    {
+        StopSequence(PlayerBigger);
+        StopSequence(PlayerSmaller);
+        TweenCar(1, PlayernormalVector3, resetTimer);
+        TweenCar(0, PlayernormalVector3, resetTimer);
+    }
+
+    /// <summary>A car to its model's size from the table; the red car stays mirrored.</summary>
+    void TweenCar(int team, Vector3[] sizes, float seconds)
+    {
+        var car = Car(team);
+        if (car == null) return;
+        int model = Store.GetInt(team == 1 ? "sira_bluepivot" : "sira_redpivot");
+        if (model < 0 || model >= sizes.Length) return;
+        var size = sizes[model];
+        if (team == 0) size.X = -Math.Abs(size.X);
+        carTweens[team]?.Kill();
+        carTweens[team] = car.TweenScale(size, seconds);
+    }
+
+    // ---- resets ----
+
+    public void fullReset()
+    {
+        Log.Info("fullReset");
+        cancelBasketMeasures();
+        cancelPlayer_1JumpEffect();
+        cancelPlayer_2JumpEffect();
+        cancelBallMeasures();
+    }
 }

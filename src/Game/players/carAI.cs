@@ -26,9 +26,14 @@ public sealed class carAI : Component
     public bool Attacking = true;
     public bool Defending;
     public bool randJumpNow;
+    /// <summary>The pro driver in place of the rules above, for the blue and for the red car, in a match.</summary>
+    public bool proBlue, proRed;
+    /// <summary>The labels showing the saved choice of computer.</summary>
+    public GameObject[] driverTexts = Array.Empty<GameObject>();
 
     protected override void Start()
     {
+        UseDriver(ComputerDrivers.Saved(Store));
         StartSequence(nameof(attackOrDefending));
         StartSequence(nameof(randJumper));
     }
@@ -44,18 +49,22 @@ public sealed class carAI : Component
         if (m._1player)
         {
             if (m._2players || !blue.firstHitGround) return;
+            if (proBlue) { DrivePro(blue, blueBrain); return; }
             if (Attacking && !Defending) Steer(blue, toward: true);
             else if (Defending && !Attacking) Steer(blue, toward: false);
             if ((InReach(blue) || randJumpNow) && Below(blue) && canAIDoubleJump) JumpBlue();
         }
         else if (!m._2players)
         {
-            if (blue.firstHitGround)
+            bool match = m._cpuvscpumode;
+            if (blue.firstHitGround && proBlue && match) DrivePro(blue, blueBrain);
+            else if (blue.firstHitGround)
             {
                 Steer(blue, toward: true);
                 if (InReach(blue) && Below(blue) && canAIDoubleJump) JumpBlue();
             }
-            if (red.firstHitGround)
+            if (red.firstHitGround && proRed && match) DrivePro(red, redBrain);
+            else if (red.firstHitGround)
             {
                 Steer(red, toward: true);
                 if (InReach(red) && Below(red) && canAIDoubleJump2) JumpRed();
@@ -79,6 +88,42 @@ public sealed class carAI : Component
             car.arac2_sagbutonbasilimi = right;
             car.arac2_solbutonbasilimi = left;
         }
+    }
+
+    /// <summary>The match settings' computer selector: classic and pro in turn, saved at once.</summary>
+    public void computerDriverToggle()
+    {
+        var next = ComputerDrivers.Saved(Store) == ComputerDriver.Pro ? ComputerDriver.Classic : ComputerDriver.Pro;
+        Store.SetInt(ComputerDrivers.Key, (int)next);
+        UseDriver(next);
+    }
+
+    void UseDriver(ComputerDriver driver)
+    {
+        proBlue = proRed = driver == ComputerDriver.Pro;
+        foreach (var obj in driverTexts)
+            if (obj?.GetComponent<UILabel>() is { } label) label.Text = ComputerDrivers.Label(driver);
+    }
+
+    readonly ProDriver blueBrain = new(blue: true), redBrain = new(blue: false);
+
+    /// <summary>The pro's choice for this frame, through the same buttons: its direction pair and its jump action.</summary>
+    void DrivePro(CarController2D car, ProDriver brain)
+    {
+        var (drive, jump) = brain.Decide(car, targetBall, Time.Time);
+        bool blue = car.GameObject.Name == CarController2D.BlueName;
+        if (blue)
+        {
+            car.arac1_sagbutonbasilimi = drive > 0;
+            car.arac1_solbutonbasilimi = drive < 0;
+        }
+        else
+        {
+            car.arac2_sagbutonbasilimi = drive > 0;
+            car.arac2_solbutonbasilimi = drive < 0;
+        }
+        if (!jump) return;
+        if (blue) Controls?.twoplayersBlue_twobuttonsjump(); else Controls?.twoplayersRed_twobuttonsjump();
     }
 
     bool InReach(CarController2D car) => Math.Abs(car.GameObject.Position.X - targetBall.Position.X) <= JumpReach;

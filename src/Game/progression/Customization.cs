@@ -128,7 +128,7 @@ public sealed class Customization : Component
     }
 
     /// <summary>Every gold label shows the balance in plain decimal.</summary>
-    public void RefreshGoldLabels() => SetTexts(goldBarLabels, Store.GetInt("currentGold_").ToString());
+    public void RefreshGoldLabels() => SetTexts(goldBarLabels, GoldBalance.Read(Store).ToString());
 
     static void SetTexts(GameObject[] labels, string text)
     {

@@ -31,10 +31,13 @@ public static class GameScene
         FigureBuilder.Build(scene);
         MenuBuilder.Build(scene, controller, custom);
         GoalBuilder.Build(scene, controller);
+        PowerUpBuilder.Build(scene, controller);
+        LauncherBuilder.Pair(scene, controller, 0, LauncherBuilder.DefaultX, LauncherBuilder.DefaultY, LauncherBuilder.DefaultTilt);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
-        scene.Create("CarAI").AddComponent<carAI>(ai => ai.m = controller);
+        scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
+        ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
     }
 

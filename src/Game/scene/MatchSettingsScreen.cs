@@ -4,7 +4,7 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// The match-settings panel "MatchSettingsPanel": a selector each for the arena, the weather and power-ups,
+/// The match-settings panel "MatchSettingsPanel": a selector each for the arena, the weather, power-ups and the computer,
 /// a ticket that sums up the coming match, the back button and the start button. It rests at its shown place
 /// and is faded out at launch.
 /// </summary>
@@ -23,12 +23,15 @@ internal static class MatchSettingsScreen
         UiKit.Shield(s, screen, -RestY);
         UiKit.Label(s, "matchSettingsTitle", screen, 0, 252, "MATCH SETTINGS", 60);
 
-        var card = UiKit.Panel(s, "matchSettingsCard", screen, 0, -10, 1000, 400).GameObject;
+        var card = UiKit.Panel(s, "matchSettingsCard", screen, 0, -10, 1000, 440).GameObject;
         var ticket = Ticket(s, card);
 
-        var arena = Selector(s, card, "background", 118, "ARENA", custom.backgroundButtonLeft, custom.backgroundButtonRight);
-        var weather = Selector(s, card, "weather", 0, "WEATHER", custom.WeatherButtonLeft, custom.WeatherButtonRight);
-        var power = Selector(s, card, "powerUp", -118, "POWER-UPS", custom.powerUpButtonLeft, custom.powerUpButtonRight);
+        var arena = Selector(s, card, "background", 150, "ARENA", custom.backgroundButtonLeft, custom.backgroundButtonRight);
+        var weather = Selector(s, card, "weather", 50, "WEATHER", custom.WeatherButtonLeft, custom.WeatherButtonRight);
+        var power = Selector(s, card, "powerUp", -50, "POWER-UPS", custom.powerUpButtonLeft, custom.powerUpButtonRight);
+        // The computer is built after the menu: its selector finds it when pressed, and it finds its label.
+        Action toggleDriver = () => s.Find("CarAI")?.GetComponent<carAI>()?.computerDriverToggle();
+        Selector(s, card, "computerDriver", -150, "COMPUTER", toggleDriver, toggleDriver);
         custom.backgroundTexts = new[] { arena, ticket.arena };
         custom.weatherTexts = new[] { weather, ticket.weather };
         custom.powerUpTexts = new[] { power, ticket.power };

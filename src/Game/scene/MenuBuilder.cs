@@ -20,7 +20,6 @@ internal static class MenuBuilder
         UiKit.Sprite(s, "TitleLogo", menu, 0, 215, "title_logo", 608, 176);
         ModeButtons(s, menu, menuScript);
         RoundButtons(s, menu);
-        custom.goldBarLabels = new[] { GoldBar(s, menu) };
 
         CustomizeScreen.Build(s, root, menuScript, custom);
         MatchSettingsScreen.Build(s, root, controller, menuScript, custom);
@@ -28,6 +27,7 @@ internal static class MenuBuilder
         OnlineScreens.Build(s, root, controller);
         QuitPanel(s, root);
         MatchPanels.Build(s, root, controller);
+        GoldPanels.Build(s, root, controller, menuScript, custom);
     }
 
     static void ModeButtons(Scene s, GameObject menu, MainMenuScript script)
@@ -61,14 +61,6 @@ internal static class MenuBuilder
             var b = UiKit.Button(s, name, menu, -255 + i * 170, -262, "btn_round", 104, 104, icon, 64);
             UiKit.Label(s, name + "Text", b.GameObject, 0, -70, caption, 20);
         }
-    }
-
-    /// <summary>The gold balance at the top right; returns the label that shows it.</summary>
-    static GameObject GoldBar(Scene s, GameObject menu)
-    {
-        var bar = UiKit.Sprite(s, "GoldBar", menu, 470, 318, "goldbar", 260, 64).GameObject;
-        UiKit.Sprite(s, "GoldCoin", bar, -108, 0, "coin", 58, 58);
-        return UiKit.Label(s, "goldLabel", bar, 18, -2, "0", 34, UiKit.Gold).GameObject;
     }
 
     static void QuitPanel(Scene s, GameObject root)

@@ -15,7 +15,7 @@ public sealed class AudioSystem : IDisposable
     public const int MaxKept = 100_000;
 
     readonly DebugLog log;
-    readonly SoundEffectBackend device;
+    readonly SoundEffectBackend? device;
     readonly List<Voice> voices = new();
     readonly List<PlayedCue> played = new();
 
@@ -55,14 +55,14 @@ public sealed class AudioSystem : IDisposable
         if (oneShot)
         {
             int count = 0;
-            Voice oldest = null;
+            Voice? oldest = null;
             foreach (var v in voices)
             {
                 if (!v.OneShot) continue;
                 oldest ??= v;
                 count++;
             }
-            if (count >= MaxOneShotVoices) End(oldest);
+            if (oldest != null && count >= MaxOneShotVoices) End(oldest);
         }
         else
         {
@@ -73,10 +73,10 @@ public sealed class AudioSystem : IDisposable
         voice.Instance = device?.Start(voice);
         voices.Add(voice);
         if (played.Count >= MaxKept) played.RemoveRange(0, MaxKept / 2);
-        played.Add(new PlayedCue(clip.Name, source.Name, voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
+        played.Add(new PlayedCue(clip.Name, source.Name ?? "", voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
     }
 
-    Voice OwnLoop(AudioSource source)
+    Voice? OwnLoop(AudioSource source)
     {
         foreach (var v in voices) if (v.Source == source && !v.OneShot) return v;
         return null;

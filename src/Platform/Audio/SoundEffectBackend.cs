@@ -28,7 +28,7 @@ internal sealed class SoundEffectBackend : IDisposable
     }
 
     /// <summary>An instance playing <paramref name="voice"/>, or null when the device has no free channel.</summary>
-    public SoundEffectInstance Start(Voice voice)
+    public SoundEffectInstance? Start(Voice voice)
     {
         if (!clips.TryGetValue(voice.Clip, out var entry))
             clips[voice.Clip] = entry = new Entry(new SoundEffect(voice.Clip.Pcm, Synth.SampleRate, AudioChannels.Mono));

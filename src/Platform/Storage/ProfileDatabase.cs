@@ -12,9 +12,6 @@ internal sealed class ProfileDatabase : IDisposable
 {
     public const string FileName = "profile.db";
 
-    // Another process holding the file longer than this counts as an unusable file.
-    const int BusySeconds = 2;
-
     const int KindNumber = 0, KindText = 1;
 
     readonly SqliteConnection connection;
@@ -32,16 +29,19 @@ internal sealed class ProfileDatabase : IDisposable
         deleteAll = Prepare("DELETE FROM profile");
     }
 
-    /// <summary>Opens (or creates) the file and loads every entry into <paramref name="into"/>; throws when the file is unusable.</summary>
-    public static ProfileDatabase Open(string path, DebugLog log, Dictionary<string, ProfileValue> into)
+    /// <summary>
+    /// Opens (or creates) the file and loads every entry into <paramref name="into"/>; throws when the file is
+    /// unusable. Another process holding the file makes the open wait up to <paramref name="busySeconds"/>.
+    /// </summary>
+    public static ProfileDatabase Open(string path, DebugLog log, Dictionary<string, ProfileValue> into, int busySeconds, bool readOnly = false)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, and a damaged file must be movable.
             Pooling = false,
-            DefaultTimeout = BusySeconds,
+            DefaultTimeout = busySeconds,
         }.ToString());
         try
         {
@@ -58,6 +58,29 @@ internal sealed class ProfileDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>True when the file opened for reading only (SQLite falls back to that for a write-protected file).</summary>
+    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+
+    /// <summary>
+    /// Loads the entries of a file this process may not open in place (held by another program, or in a folder
+    /// it cannot write) from a copy of it and its log, taken into a scratch folder and removed afterwards.
+    /// </summary>
+    public static void LoadCopy(string path, DebugLog log, Dictionary<string, ProfileValue> into)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "rimrally-profile-copy-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(scratch);
+        try
+        {
+            string copy = Path.Combine(scratch, FileName);
+            File.Copy(path, copy);
+            // A log left by the other program holds committed writes the main file does not have yet.
+            foreach (var suffix in new[] { "-wal", "-journal" })
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
+            using var db = Open(copy, log, into, busySeconds: 1);
+        }
+        finally { Directory.Delete(scratch, true); }
     }
 
     static void Execute(SqliteConnection connection, string sql)
@@ -100,31 +123,36 @@ internal sealed class ProfileDatabase : IDisposable
         return cmd;
     }
 
-    public void Write(string key, ProfileValue value)
+    /// <summary>False when the write failed (a full disk, the file taken away); the reason is logged.</summary>
+    public bool Write(string key, ProfileValue value)
     {
         upsert.Parameters[0].Value = key;
         upsert.Parameters[1].Value = value.IsText ? KindText : KindNumber;
         upsert.Parameters[2].Value = value.IsText ? value.Text : value.Number;
-        Run(upsert, "saving", key);
+        return Run(upsert, "saving", key);
     }
 
-    public void Delete(string key)
+    public bool Delete(string key)
     {
         delete.Parameters[0].Value = key;
-        Run(delete, "removing", key);
+        return Run(delete, "removing", key);
     }
 
-    public void DeleteAll() => Run(deleteAll, "clearing", null);
+    public bool DeleteAll() => Run(deleteAll, "clearing", null);
 
-    /// <summary>A failed write keeps the value in memory for this run; the game goes on.</summary>
-    void Run(SqliteCommand cmd, string action, string key)
+    bool Run(SqliteCommand cmd, string action, string? key)
     {
-        try { cmd.ExecuteNonQuery(); }
+        try
+        {
+            cmd.ExecuteNonQuery();
+            return true;
+        }
         catch (SqliteException e)
         {
             log.Warning(key == null
                 ? $"profile store: {action} failed ({e.Message})"
                 : $"profile store: {action} '{key}' failed ({e.Message})");
+            return false;
         }
     }
 

@@ -11,7 +11,8 @@ public sealed class ProfileStore : IDisposable
 {
     readonly Dictionary<string, ProfileValue> cache = new();
     readonly DebugLog log;
-    ProfileDatabase database;
+    ProfileDatabase? database;
+    string file = ""; // the file in use; empty for a profile kept in memory from the start
 
     ProfileStore(DebugLog log) { this.log = log; }
 
@@ -21,44 +22,131 @@ public sealed class ProfileStore : IDisposable
 
     /// <summary>
     /// Opens the profile in <paramref name="folder"/> (created if missing); null keeps it in memory.
-    /// An unusable file never stops the game: it is moved aside and the profile starts empty, and
-    /// when no file can be written at all the profile lives in memory for this run.
+    /// Nothing here stops the game, and no readable profile is ever thrown away: a file that cannot be
+    /// read is kept aside and the profile starts empty; a file held by another program, or one that cannot
+    /// be written, is read and the game plays on without saving; when nothing can be written at all the
+    /// profile lives in memory for this run. <see cref="Trouble"/> says which happened.
     /// </summary>
-    public static ProfileStore Open(string folder, DebugLog log)
+    public static ProfileStore Open(string? folder, DebugLog? log) => Open(folder, log, BusyWait.Default);
+
+    /// <summary>The waits for a file another program holds: the first open's, then the longer second try's, in seconds.</summary>
+    internal readonly record struct BusyWait(int First, int Again, bool ReadOnly = false)
+    {
+        public static readonly BusyWait Default = new(2, 4);
+    }
+
+    internal static ProfileStore Open(string? folder, DebugLog? log, BusyWait wait)
     {
         var store = new ProfileStore(log ?? new DebugLog());
-        if (folder != null) store.Attach(folder);
+        if (folder != null) store.Attach(folder, wait);
         return store;
     }
 
-    void Attach(string folder)
+    void Attach(string folder, BusyWait wait)
     {
-        string path = Path.Combine(folder, ProfileDatabase.FileName);
-        Exception fault;
+        file = Path.Combine(folder, ProfileDatabase.FileName);
+        if (Directory.Exists(file))
+        {
+            Report(ProfileTrouble.Unsaved, "a folder stands in the file's place");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(folder);
-            database = ProfileDatabase.Open(path, log, cache);
+            database = OpenHere(wait.First, wait.ReadOnly);
+            if (database.IsReadOnly) StopSaving(ProfileTrouble.ReadOnly, "the file is read-only");
             return;
         }
-        catch (Exception e) when (IsStorageFault(e)) { fault = e; }
-
-        cache.Clear();
-        if (File.Exists(path))
+        catch (SqliteException e) when (IsBusy(e))
         {
+            log.Warning($"profile store busy ({e.Message}); waiting {wait.Again} s more");
             try
             {
-                string aside = ProfileDatabase.MoveAside(path);
-                log.Warning($"profile store damaged ({fault.Message}), moved aside to {Path.GetFileName(aside)}; starting empty");
-                database = ProfileDatabase.Open(path, log, cache);
+                database = OpenHere(wait.Again, wait.ReadOnly);
                 return;
             }
-            catch (Exception e) when (IsStorageFault(e)) { fault = e; cache.Clear(); }
+            catch (SqliteException again) when (IsBusy(again)) { ReadCopy(ProfileTrouble.Busy, again); }
+            catch (Exception again) when (IsStorageFault(again)) { ReadCopy(ProfileTrouble.ReadOnly, again); }
         }
-        log.Warning($"profile store unavailable in {folder} ({fault.Message}); keeping the profile in memory for this run");
+        catch (SqliteException e) when (IsDamaged(e)) { StartAfresh(e); }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            if (File.Exists(file)) ReadCopy(ProfileTrouble.ReadOnly, e);
+            else Report(ProfileTrouble.Unsaved, e.Message);
+        }
     }
 
+    ProfileDatabase OpenHere(int busySeconds, bool readOnly)
+    {
+        cache.Clear();
+        return ProfileDatabase.Open(file, log, cache, busySeconds, readOnly);
+    }
+
+    /// <summary>Keeps a file that cannot be read aside under its own name and starts an empty profile in its place.</summary>
+    void StartAfresh(SqliteException fault)
+    {
+        cache.Clear();
+        try
+        {
+            AsideName = Path.GetFileName(ProfileDatabase.MoveAside(file));
+            log.Warning($"profile store damaged ({fault.Message}), moved aside to {AsideName}; starting empty");
+            database = OpenHere(BusyWait.Default.First, readOnly: false);
+            Trouble = ProfileTrouble.Damaged;
+        }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            cache.Clear();
+            Report(ProfileTrouble.Unsaved, e.Message);
+        }
+    }
+
+    /// <summary>Shows the saved values of a file that cannot be used in place; nothing is saved this run.</summary>
+    void ReadCopy(ProfileTrouble trouble, Exception fault)
+    {
+        cache.Clear();
+        try { ProfileDatabase.LoadCopy(file, log, cache); }
+        catch (Exception e) when (IsStorageFault(e))
+        {
+            cache.Clear();
+            log.Warning($"profile store: reading a copy failed ({e.Message})");
+        }
+        Report(trouble, fault.Message);
+    }
+
+    void Report(ProfileTrouble trouble, string reason)
+    {
+        Trouble = trouble;
+        log.Warning($"profile store {trouble.ToString().ToLowerInvariant()} at {Location} ({reason}); keeping the profile in memory for this run");
+    }
+
+    /// <summary>A file that will not take writes: the profile goes on in memory and the file keeps what it had.</summary>
+    void StopSaving(ProfileTrouble trouble, string reason)
+    {
+        database?.Dispose();
+        database = null;
+        Report(trouble, reason);
+    }
+
+    static bool IsBusy(SqliteException e) => e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+
+    /// <summary>Only a file SQLite itself calls malformed or not a database (or one failing the integrity check) is unreadable.</summary>
+    static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    const int SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
     static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+
+    /// <summary>The file the profile is kept in; null for a profile kept in memory from the start.</summary>
+    public string? Location => file.Length > 0 ? file : null;
+
+    /// <summary>What went wrong with the file this run; <see cref="ProfileTrouble.None"/> while all is well.</summary>
+    public ProfileTrouble Trouble { get; private set; }
+
+    /// <summary>The name a damaged file was kept under, beside <see cref="Location"/>.</summary>
+    public string? AsideName { get; private set; }
+
+    /// <summary>The trouble the player was last told of, so a reloaded scene does not tell again; a new trouble later in the run is told.</summary>
+    public ProfileTrouble Told { get; set; }
 
     /// <summary>True when the profile is backed by a file (false in memory).</summary>
     public bool IsPersistent => database != null;
@@ -67,7 +155,7 @@ public sealed class ProfileStore : IDisposable
         => cache.TryGetValue(key ?? "", out var v) && !v.IsText ? v.Number : defaultValue;
 
     public string GetString(string key, string defaultValue = "")
-        => cache.TryGetValue(key ?? "", out var v) && v.IsText ? v.Text : defaultValue;
+        => cache.TryGetValue(key ?? "", out var v) && v.IsText ? v.Text ?? "" : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, ProfileValue.Of(value));
 
@@ -78,21 +166,24 @@ public sealed class ProfileStore : IDisposable
     {
         key ??= "";
         cache[key] = value;
-        database?.Write(key, value);
+        if (database != null && !database.Write(key, value)) WriteFailed();
     }
+
+    /// <summary>After one failed write nothing more is saved this run, so the file keeps a state the game once had.</summary>
+    void WriteFailed() => StopSaving(ProfileTrouble.Unsaved, "a write failed");
 
     public bool HasKey(string key) => cache.ContainsKey(key ?? "");
 
     public void DeleteKey(string key)
     {
         key ??= "";
-        if (cache.Remove(key)) database?.Delete(key);
+        if (cache.Remove(key) && database != null && !database.Delete(key)) WriteFailed();
     }
 
     public void DeleteAll()
     {
         cache.Clear();
-        database?.DeleteAll();
+        if (database != null && !database.DeleteAll()) WriteFailed();
     }
 
     /// <summary>Every key present, for diagnostics.</summary>

@@ -18,18 +18,19 @@ public sealed class WindowHost : Game
     readonly Action<Scene> sceneBuilder;
     readonly WindowOptions options;
     readonly GraphicsDeviceManager graphics;
-    SpriteBatch batch;
-    SpriteTextures textures;
-    UIFonts fonts;
-    WorldRenderer world;
-    UIRenderer ui;
+    // made in LoadContent, before the first frame
+    SpriteBatch batch = null!;
+    SpriteTextures textures = null!;
+    UIFonts fonts = null!;
+    WorldRenderer world = null!;
+    UIRenderer ui = null!;
     int frame;
     bool frameOpen;
     bool mouseDown;
     bool resizing;
-    string screenshotPath;
+    string? screenshotPath;
 
-    public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions options = null)
+    public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.sceneBuilder = sceneBuilder ?? throw new ArgumentNullException(nameof(sceneBuilder));
@@ -48,7 +49,7 @@ public sealed class WindowHost : Game
     }
 
     /// <summary>Opens the window and runs until the game quits, the window closes or the frame count is reached.</summary>
-    public static void Run(Engine engine, Action<Scene> sceneBuilder, WindowOptions options = null)
+    public static void Run(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
     {
         using var host = new WindowHost(engine, sceneBuilder, options);
         host.Run();
@@ -93,7 +94,7 @@ public sealed class WindowHost : Game
         ui = new UIRenderer(textures, fonts);
     }
 
-    void OnResize(object sender, EventArgs e)
+    void OnResize(object? sender, EventArgs e)
     {
         if (resizing || graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;

@@ -1,0 +1,100 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The pro computer for one car. It sees what a player sees (where the ball and the cars are and how they
+/// move) and answers with the same two direction buttons and the jump button. It keeps to the side of the
+/// ball away from the hoop it attacks before it pushes, so a push never sends the ball home; from the wrong
+/// side it hurdles a low ball or runs under a high one; it jumps for the spot the ball will be when the car
+/// gets there, spends the second jump to climb onto a ball still rising out of reach, and keeps the car
+/// level in the air with the spin. When the ball runs at its own hoop it goes back first.
+/// </summary>
+public sealed class ProDriver
+{
+    // Tuned against the car and ball of the scene (jump ≈ 14.5 up, top speed ≈ 10 on the ground).
+    const float Gravity = 9.81f, JumpSpeed = 14.5f, CarSpeed = 10f;
+    const float PushGap = 1.2f, HurdleReach = 5.5f, LowBall = 2.4f;
+    const float JumpAhead = 3.2f, JumpLowest = 1.2f, JumpHighest = 9f;
+    const float LevelTilt = 25f, SecondJumpDelay = 0.22f;
+
+    readonly int attack; // +1 blue (attacks the right hoop), −1 red
+    float jumpedAt = -10f;
+
+    public ProDriver(bool blue) { attack = blue ? 1 : -1; }
+
+    /// <summary>Direction wanted (−1, 0, +1 in world x) and whether to press jump, for this frame.</summary>
+    public (int drive, bool jump) Decide(CarController2D car, GameObject ball, float now)
+    {
+        var carBody = car.GetComponent<Rigidbody2D>();
+        var ballBody = ball.GetComponent<Rigidbody2D>();
+        if (carBody == null || ballBody == null) return (0, false);
+        Vector2 c = Flat(car.GameObject.Position), b = Flat(ball.Position);
+        Vector2 cv = carBody.Velocity, bv = ballBody.Velocity;
+        bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;
+        float tilt = Tilt(car.GameObject.Rotation);
+
+        // Where the ball will be by the time the car can reach it.
+        float reach = MathF.Abs(b.X - c.X) / CarSpeed;
+        float t = MathF.Min(reach, 0.6f);
+        float bx = b.X + bv.X * t;
+        float ahead = (bx - c.X) * attack; // > 0: the car is behind the ball, the good side
+        float above = b.Y - c.Y;
+
+        if (!grounded) return (Air(car, tilt, bx - c.X, above, now), SecondJump(car, ahead, above, bv, now));
+        if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // on its roof: spin back over
+
+        int drive;
+        bool jump = false;
+        if (ahead > PushGap * 0.5f)
+        {
+            // Behind the ball: push toward the hoop, and jump to meet a ball coming down in reach.
+            drive = attack;
+            jump = ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y);
+        }
+        else
+        {
+            // Between the ball and the hoop it attacks: get back behind it without touching it.
+            drive = -attack;
+            bool near = MathF.Abs(b.X - c.X) < HurdleReach + MathF.Abs(cv.X) * 0.25f;
+            jump = near && above < LowBall;
+        }
+        if (jump) jumpedAt = now;
+        return (drive, jump);
+    }
+
+    /// <summary>A jump now brings the car up to the ball about when the ball comes down to it.</summary>
+    static bool Meets(float above, float ballRise)
+    {
+        // Time for the car to climb `above`, against the time the ball stays at or over that height.
+        float disc = JumpSpeed * JumpSpeed - 2 * Gravity * above;
+        if (disc < 0) return false;
+        float climb = (JumpSpeed - MathF.Sqrt(disc)) / Gravity;
+        return ballRise < 4f || climb < 0.35f;
+    }
+
+    /// <summary>In the air: level the car with the spin when it leans, otherwise lean toward the ball.</summary>
+    static int Air(CarController2D car, float tilt, float dx, float above, float now)
+    {
+        if (car.canAngleOnAir && MathF.Abs(tilt) > LevelTilt) return tilt > 0 ? 1 : -1;
+        return dx > 0.3f ? 1 : dx < -0.3f ? -1 : 0;
+    }
+
+    bool SecondJump(CarController2D car, float ahead, float above, Vector2 bv, float now)
+    {
+        if (car.canJump || !car.canJump2 || now - jumpedAt < SecondJumpDelay) return false;
+        return ahead > -0.5f && ahead < JumpAhead && above > 1.5f && above < JumpHighest;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>The car's lean in (−180, 180], counter-clockwise positive.</summary>
+    static float Tilt(float degrees)
+    {
+        float a = degrees % 360f;
+        if (a > 180f) a -= 360f;
+        if (a <= -180f) a += 360f;
+        return a;
+    }
+}

@@ -1,0 +1,65 @@
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// What one headless match came to. A null red driver is a one-player match whose player never touches a
+/// key. Own goals are goals a side's car touched last before the ball dropped into its own hoop.
+/// </summary>
+public readonly record struct MatchResult(
+    int Arena, ComputerDriver Blue, ComputerDriver? Red, int BlueGoals, int RedGoals,
+    int BlueOwnGoals, int RedOwnGoals, float Seconds, bool Finished)
+{
+    /// <summary>+1 blue won, −1 red won, 0 unfinished within the time allowed.</summary>
+    public int Winner => !Finished ? 0 : BlueGoals > RedGoals ? 1 : -1;
+}
+
+/// <summary>
+/// One match of the real scene, headless, on a throw-away in-memory profile: started through the menu's own
+/// operations as its buttons would, then played by the computer until a side wins or the time allowed runs out.
+/// </summary>
+public static class SeasonMatch
+{
+    public static MatchResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver? red, float limitSeconds)
+    {
+        using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
+        engine.Store.SetInt("mapStatus_", arena);
+        engine.Store.SetInt("endlessToggleStatus", 0);
+        GameArt.Register(engine);
+        engine.Load(GameScene.Build);
+        engine.RunSeconds(0.5f);
+
+        var scene = engine.Scene;
+        var main = scene.Find("MainObj").GetComponent<MainScript>();
+        var menu = scene.Find("MainMenuButtonsPanel").GetComponent<MainMenuScript>();
+        if (red == null) menu.onePlayerStart(); else menu.cpuvscpuPlayerStart();
+        engine.RunSeconds(0.3f);
+        menu.readyToGoMatchSettingsScreen();
+        engine.RunSeconds(0.5f);
+        menu.StartAfterMatchSettings();
+        var ai = scene.Find("CarAI").GetComponent<carAI>();
+        ai.proBlue = blue == ComputerDriver.Pro;
+        ai.proRed = red == ComputerDriver.Pro;
+
+        var manager = main.activeTop?.GetComponent<powerUps_>();
+        float start = engine.Time.Time;
+        int blueGoals = 0, redGoals = 0, blueOwn = 0, redOwn = 0;
+        while (engine.Time.Time - start < limitSeconds && !main.gameEndFlag)
+        {
+            engine.RunFrames(1);
+            // A goal's sequence raises the score at once and keeps the last hitter until the kick-off.
+            if (main.blueTeamScore != blueGoals)
+            {
+                blueGoals = main.blueTeamScore;
+                if (manager?.lastHit == "red") redOwn++;
+            }
+            if (main.redTeamScore != redGoals)
+            {
+                redGoals = main.redTeamScore;
+                if (manager?.lastHit == "blue") blueOwn++;
+            }
+        }
+        return new MatchResult(arena, blue, red, blueGoals, redGoals, blueOwn, redOwn,
+            engine.Time.Time - start, main.gameEndFlag);
+    }
+}

@@ -1,0 +1,44 @@
+using RimRally.Platform;
+
+namespace RimRally.Tests.Game;
+
+public class ComputerDriverTests
+{
+    static carAI Ai(GameFixture g) => g.Scene.Find("CarAI").GetComponent<carAI>();
+
+    [Theory]
+    [InlineData(null, false, "CLASSIC")]
+    [InlineData(1, true, "PRO")]
+    [InlineData(0, false, "CLASSIC")]
+    [InlineData(7, false, "CLASSIC")]   // an odd saved value gives the classic computer
+    [InlineData(-1, false, "CLASSIC")]
+    public void The_saved_choice_is_restored_at_start(int? saved, bool pro, string label)
+    {
+        using var g = new GameFixture(before: s => { if (saved is int v) s.SetInt(ComputerDrivers.Key, v); });
+        g.Seconds(0.2f);
+        Assert.Equal(pro, Ai(g).proBlue);
+        Assert.Equal(pro, Ai(g).proRed);
+        Assert.Equal(label, g.Label("computerDriverText"));
+    }
+
+    [Fact]
+    public void The_selector_switches_the_computer_and_saves_it_at_once()
+    {
+        using var g = new GameFixture(before: s => s.SetInt("firstStartStatus", 1));
+        g.Seconds(0.5f);
+        g.Touch("onePlayerButton");
+        g.Seconds(0.3f);
+        g.Touch("_1playerStartButton");
+        g.Seconds(0.5f);
+
+        g.Touch("computerDriverRightButton");
+        Assert.Equal(1, g.Store.GetInt(ComputerDrivers.Key));
+        Assert.True(Ai(g).proBlue);
+        Assert.Equal("PRO", g.Label("computerDriverText"));
+
+        g.Touch("computerDriverLeftButton");
+        Assert.Equal(0, g.Store.GetInt(ComputerDrivers.Key));
+        Assert.False(Ai(g).proBlue);
+        Assert.Equal("CLASSIC", g.Label("computerDriverText"));
+    }
+}

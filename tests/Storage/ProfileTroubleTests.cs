@@ -1,0 +1,150 @@
+using Microsoft.Data.Sqlite;
+using RimRally.Platform;
+
+namespace RimRally.Tests.Storage;
+
+/// <summary>A profile file that is busy, read-only, not a file or full is never thrown away, and the store says why it does not save.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public class ProfileTroubleTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly DebugLog log = new();
+
+    // Short waits: the behaviour is the same as the game's 2 s + 4 s.
+    static readonly ProfileStore.BusyWait Quick = new(1, 1);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder.Path)) File.SetUnixFileMode(folder.Path, (UnixFileMode)0b111_111_101);
+        folder.Dispose();
+    }
+
+    void SaveProfile(int gold)
+    {
+        using var store = ProfileStore.Open(folder.Path, log);
+        store.SetInt("currentGold_", gold);
+        store.SetString("currentCountry", "TR");
+    }
+
+    string[] FilesBeside() => Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order().ToArray();
+
+    /// <summary>Another program's connection that keeps the file locked until disposed.</summary>
+    SqliteConnection HoldExclusively()
+    {
+        var holder = new SqliteConnection($"Data Source={folder.Database};Pooling=False;Default Timeout=1");
+        holder.Open();
+        using var cmd = holder.CreateCommand();
+        cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; INSERT INTO profile (key, kind, value) VALUES ('held', 0, 1); COMMIT; BEGIN EXCLUSIVE;";
+        cmd.ExecuteNonQuery();
+        return holder;
+    }
+
+    [Fact]
+    public void AFileHeldByAnotherProgramKeepsItsPlaceAndItsValues()
+    {
+        SaveProfile(777);
+        using (HoldExclusively())
+        {
+            var before = FilesBeside();
+            using var store = ProfileStore.Open(folder.Path, log, Quick);
+            Assert.Equal(ProfileTrouble.Busy, store.Trouble);
+            Assert.False(store.IsPersistent);
+            // The other program's committed write is seen too: the copy takes its log along.
+            Assert.Equal(777, store.GetInt("currentGold_"));
+            Assert.Equal("TR", store.GetString("currentCountry"));
+            Assert.Equal(1, store.GetInt("held"));
+            store.SetInt("currentGold_", 5);
+            Assert.Equal(5, store.GetInt("currentGold_"));
+            Assert.Equal(before, FilesBeside());
+            Assert.Contains(log.Lines, l => l.Contains("profile store busy"));
+        }
+        using var later = ProfileStore.Open(folder.Path, log);
+        Assert.Equal(ProfileTrouble.None, later.Trouble);
+        Assert.True(later.IsPersistent);
+        Assert.Equal(777, later.GetInt("currentGold_"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
+    [Fact]
+    public void AFileOpenedForReadingOnlyShowsItsValuesAndTakesNoWrites()
+    {
+        SaveProfile(777);
+        using (var store = ProfileStore.Open(folder.Path, log, ProfileStore.BusyWait.Default with { ReadOnly = true }))
+        {
+            Assert.Equal(ProfileTrouble.ReadOnly, store.Trouble);
+            Assert.False(store.IsPersistent);
+            Assert.Equal(777, store.GetInt("currentGold_"));
+            store.SetInt("currentGold_", 5);
+            Assert.Equal(5, store.GetInt("currentGold_"));
+        }
+        using var later = ProfileStore.Open(folder.Path, log);
+        Assert.Equal(777, later.GetInt("currentGold_"));
+    }
+
+    [Fact]
+    public void AWriteProtectedFolderShowsTheSavedValues()
+    {
+        SaveProfile(777);
+        File.SetUnixFileMode(folder.Database, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        File.SetUnixFileMode(folder.Path, (UnixFileMode)0b101_101_101);
+
+        using var store = ProfileStore.Open(folder.Path, log);
+        Assert.Equal(777, store.GetInt("currentGold_"));
+        Assert.Equal("TR", store.GetString("currentCountry"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+        // Root writes through any permission, so there the store rightly saves; the forced read-only open
+        // above covers that path for every user.
+        if (PermissionsStopWrites()) Assert.Equal(ProfileTrouble.ReadOnly, store.Trouble);
+    }
+
+    bool PermissionsStopWrites()
+    {
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.Path, "probe"), "");
+            File.Delete(Path.Combine(folder.Path, "probe"));
+            return false;
+        }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    [Fact]
+    public void AFolderInTheFilesPlaceIsReportedAndLeftAlone()
+    {
+        Directory.CreateDirectory(folder.Database);
+        File.WriteAllText(Path.Combine(folder.Database, "keep.txt"), "mine");
+
+        using var store = ProfileStore.Open(folder.Path, log);
+        Assert.Equal(ProfileTrouble.Unsaved, store.Trouble);
+        Assert.Equal(folder.Database, store.Location);
+        Assert.False(store.IsPersistent);
+        store.SetInt("currentGold_", 150);
+        Assert.Equal(150, store.GetInt("currentGold_"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(folder.Database, "keep.txt")));
+    }
+
+    [Fact]
+    public void AFailedWriteStopsSavingAndKeepsTheFileAsItWas()
+    {
+        SaveProfile(777);
+        using (var store = ProfileStore.Open(folder.Path, log))
+        {
+            // Another program makes the file refuse every write, as a full disk does.
+            using (var other = new SqliteConnection($"Data Source={folder.Database};Pooling=False"))
+            {
+                other.Open();
+                using var cmd = other.CreateCommand();
+                cmd.CommandText = "CREATE TRIGGER refuse BEFORE UPDATE ON profile BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END;";
+                cmd.ExecuteNonQuery();
+            }
+            store.SetInt("currentGold_", 700);
+            Assert.Equal(ProfileTrouble.Unsaved, store.Trouble);
+            Assert.False(store.IsPersistent);
+            store.SetInt("currentGold_", 650);
+            Assert.Equal(650, store.GetInt("currentGold_"));
+            Assert.Single(log.Lines, l => l.Contains("failed ("));
+        }
+        using var later = ProfileStore.Open(folder.Path, log);
+        Assert.Equal(777, later.GetInt("currentGold_"));
+    }
+}
