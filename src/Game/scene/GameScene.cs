@@ -28,7 +28,6 @@ public static class GameScene
         var ball = BallBuilder.Build(scene);
         controller.activeTop = ball;
         ArenaBuilder.BuildMarkers(scene);
-        FigureBuilder.Build(scene);
         MenuBuilder.Build(scene, controller, custom);
         GoalBuilder.Build(scene, controller);
         PowerUpBuilder.Build(scene, controller);
@@ -39,6 +38,7 @@ public static class GameScene
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
         controller.mapList = new[] { arena };
+        FigureBuilder.Build(scene);
     }
 
     /// <summary>
