@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
         App = new AppControl(this);
         Audio = new AudioSystem(Log, Options.Headless) { Clock = Time };
         Sprites = new SpriteLibrary();
+        Adverts = new LocalAdvertService(Log);
     }
 
     public EngineOptions Options { get; }
@@ -48,6 +49,10 @@ public sealed class Engine : IDisposable
     public AppControl App { get; }
     public AudioSystem Audio { get; }
     public SpriteLibrary Sprites { get; }
+    /// <summary>The video advertising service; the local one unless replaced before the scene loads.</summary>
+    public IAdvertService Adverts { get; set; }
+    /// <summary>The device's date and time; tests put a clock of their own here.</summary>
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
     /// <summary>The running scene; null until the first <see cref="Load"/>.</summary>
     public Scene Scene { get; private set; } = null!;
     public bool QuitRequested { get; internal set; }
