@@ -185,3 +185,51 @@ public class JerseyShopTests
         Assert.Equal(c.tenrenkleri[0], c.tenParcalari_redguardReal[0].GetComponent<Widget>().Color);
     }
 }
+
+public class JerseyShopScreenTests
+{
+    [Fact]
+    public void The_jersey_panel_hides_the_figures_and_puts_them_back_where_they_stood()
+    {
+        using var g = new GameFixture();
+        g.Seconds(0.5f);
+        g.Touch("shopButton");
+        g.Seconds(0.5f);
+        var c = g.Custom();
+        var figures = new[] { c.dummyredpivot, c.dummyredguard, g.Main.dummiesForMPEnd[3] };
+        var before = figures.Select(f => f.Position).ToArray();
+        g.Main.insuffGold_formOpen();
+        Assert.All(figures, f => Assert.Equal(new Microsoft.Xna.Framework.Vector3(1000, 1000, 1000), f.Position));
+        g.Seconds(0.35f);
+        g.Touch("insuffGoldinFormPanelOkButton");
+        Assert.Equal(before, figures.Select(f => f.Position).ToArray());
+    }
+
+    [Fact]
+    public void The_guard_figure_is_back_when_the_screen_opens_again()
+    {
+        using var g = new GameFixture();
+        g.Seconds(0.5f);
+        g.Touch("onePlayerButton");
+        g.Seconds(0.5f);
+        g.Tap(Microsoft.Xna.Framework.Input.Keys.Escape);
+        g.Seconds(0.5f);
+        Assert.False(g.Custom().dummyredguard.ActiveSelf);
+        g.Seconds(1.5f);
+        g.Touch("onePlayerButton");
+        g.Seconds(0.5f);
+        Assert.True(g.Active("RedGuardFigure"));
+        Assert.True(g.Active("RedPivotFigure"));
+    }
+
+    [Fact]
+    public void The_video_offer_asks_the_advert_service_for_the_gold_video()
+    {
+        using var g = new GameFixture();
+        g.Seconds(0.5f);
+        g.Main.areYouSureWatchVideoOpen();
+        g.Seconds(0.35f);
+        g.Touch("watchVideoYesButton");
+        Assert.Contains("ehe rewarded 100 gold", g.Engine.Log.Lines);
+    }
+}

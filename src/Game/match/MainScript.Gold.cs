@@ -234,10 +234,11 @@ public sealed partial class MainScript
             if (dummy != null) dummy.Position = OutOfSight;
     }
 
+    /// <summary>Back to their resting places, kept relative to their parents: an outfit panel may have slid meanwhile.</summary>
     void RestoreDummies()
     {
         var places = GetComponent<Customization>()?.startDummyPositions ?? Array.Empty<Vector3>();
         foreach (var (dummy, slot) in Dummies())
-            if (dummy != null && slot < places.Length) dummy.Position = places[slot];
+            if (dummy != null && slot < places.Length) dummy.LocalPosition = places[slot];
     }
 }

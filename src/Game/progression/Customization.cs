@@ -34,6 +34,8 @@ public sealed partial class Customization : Component
     // The customisation screen.
     public GameObject blueCustPanel;
     public GameObject dummybluepivot, dummyblueguard, dummyredpivot, dummyredguard;
+    /// <summary>Resting places of the figures, relative to their parents: 0 blue pivot, 1 blue guard, 2 red pivot,
+    /// 3 red guard, 4–7 the end-of-match figures.</summary>
     public Vector3[] startDummyPositions = new Vector3[8];
     public GameObject bluepivotTab, redpivotTab;
     /// <summary>The guard tabs' buttons, shown beside their side's pivot tab.</summary>
@@ -89,11 +91,12 @@ public sealed partial class Customization : Component
         blueguardStart();
         redpivotStart();
         redguardStart();
-        if (dummybluepivot != null) startDummyPositions[0] = dummybluepivot.Position;
-        if (dummyredpivot != null) startDummyPositions[2] = dummyredpivot.Position;
+        // Resting places relative to each figure's parent, which a gold panel's close puts them back to.
+        if (dummybluepivot != null) startDummyPositions[0] = dummybluepivot.LocalPosition;
+        if (dummyredpivot != null) startDummyPositions[2] = dummyredpivot.LocalPosition;
         var endDummies = m?.dummiesForMPEnd ?? Array.Empty<GameObject>();
         for (int k = 0; k < endDummies.Length && 4 + k < startDummyPositions.Length; k++)
-            if (endDummies[k] != null) startDummyPositions[4 + k] = endDummies[k].Position;
+            if (endDummies[k] != null) startDummyPositions[4 + k] = endDummies[k].LocalPosition;
         // The figures wear the saved outfits from the first frame.
         StartOutfitControl();
     }
@@ -165,6 +168,8 @@ public sealed partial class Customization : Component
         formakontrol();
         if (tab == 0) SwapDummies(dummyredpivot, dummybluepivot);
         else if (tab == 2) SwapDummies(dummybluepivot, dummyredpivot);
+        // The guard figures ride on their side's outfit panel; a close hid them, so the side's tabs bring theirs back.
+        (tab < 2 ? dummyredguard : dummyblueguard)?.SetActive(true);
         int category = TabCategory[tab];
         GameObject[] arrows = { bluepivotChangeArrows, blueguardChangeArrows, redpivotChangeArrows, redguardChangeArrows };
         GameObject[] counters = { bluepivot_Counterform, blueguard_Counterform, redpivot_Counterform, redguard_Counterform };

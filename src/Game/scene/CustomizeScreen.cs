@@ -103,6 +103,7 @@ internal static class CustomizeScreen
             custom.tenParcalari_redpivot = pivot.Skin;
             custom.tenParcalari_redguard = guard.Skin;
             custom.dummyredguard = guard.Root;
+            custom.startDummyPositions[3] = guard.Root.LocalPosition;
             custom.redguardChangeArrows = arrows;
             custom.redguard_Counterform = counter;
         }
@@ -111,6 +112,7 @@ internal static class CustomizeScreen
             custom.tenParcalari_bluepivot = pivot.Skin;
             custom.tenParcalari_blueguard = guard.Skin;
             custom.dummyblueguard = guard.Root;
+            custom.startDummyPositions[1] = guard.Root.LocalPosition;
             custom.blueguardChangeArrows = arrows;
             custom.blueguard_Counterform = counter;
         }

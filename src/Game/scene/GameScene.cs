@@ -21,6 +21,7 @@ public static class GameScene
         var main = scene.Create("MainObj");
         var controller = main.AddComponent<MainScript>();
         var custom = main.AddComponent<Customization>();
+        main.AddComponent<DesktopWindow>(w => w.m = controller);
         main.AddComponent<AdManager_RewardedVideo>();
         cameraRig.AddComponent<cameraHandler>(h => h.mainObj = main);
 
@@ -39,6 +40,7 @@ public static class GameScene
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
+        FigureBuilder.Build(scene);
     }
 
     /// <summary>
