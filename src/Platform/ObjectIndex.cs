@@ -54,11 +54,11 @@ internal sealed class ObjectIndex
         return null;
     }
 
-    public List<GameObject> AllByTag(string tag)
+    public List<GameObject> AllByTag(string tag, bool includeInactive = false)
     {
         var result = new List<GameObject>();
         if (tag != null && byTag.TryGetValue(tag, out var list))
-            foreach (var o in list) if (!o.IsDestroyed && o.ActiveInHierarchy) result.Add(o);
+            foreach (var o in list) if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) result.Add(o);
         return result;
     }
 

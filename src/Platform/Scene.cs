@@ -165,8 +165,8 @@ public sealed class Scene
     /// <summary>The first active object with that tag.</summary>
     public GameObject? FindWithTag(string? tag) => Index.ByTag(tag);
 
-    /// <summary>Every active object with that tag.</summary>
-    public List<GameObject> FindAllWithTag(string tag) => Index.AllByTag(tag);
+    /// <summary>Every active object with that tag (and the inactive ones too when asked).</summary>
+    public List<GameObject> FindAllWithTag(string tag, bool includeInactive = false) => Index.AllByTag(tag, includeInactive);
 
     /// <summary>Every component of that type on an active object.</summary>
     public List<T> FindAll<T>() where T : class

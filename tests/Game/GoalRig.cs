@@ -20,6 +20,9 @@ internal sealed class GoalRig : IDisposable
         m._cpuvscpumode = mode == Mode.CpuVsCpu;
         m._penaltymode = mode == Mode.Penalty;
         m.endlessMode = endless;
+        // The menu's computer-driven cars leave the field, so only the stand-ins meet the ball.
+        Scene.Destroy(m.Car_1);
+        Scene.Destroy(m.Car_2);
         m.Car_1 = BlueCar = StandInCar("RaceCar_1", GameScene.LayerBlueCar);
         m.Car_2 = RedCar = StandInCar("RaceCar_2", GameScene.LayerRedCar);
         m.Kale_InFunction();
@@ -67,6 +70,15 @@ internal sealed class GoalRig : IDisposable
         BallBody.IsKinematic = true;
         BallBody.Velocity = Vector2.Zero;
         Ball.Position = new Vector3(x, y, 0);
+    }
+
+    /// <summary>Lets the ball go from a point at a velocity, the physics' again from the next frame.</summary>
+    public void Drop(float x, float y, Vector2 velocity = default)
+    {
+        Hold(x, y);
+        G.Frames(1);
+        BallBody.IsKinematic = false;
+        BallBody.Velocity = velocity;
     }
 
     public int Cues(string name) => G.Engine.Audio.CountPlayed(name);
