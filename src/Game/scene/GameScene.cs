@@ -40,7 +40,7 @@ public static class GameScene
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
-        FigureBuilder.Build(scene);
+        FigureBuilder.Build(scene, controller);
     }
 
     /// <summary>
