@@ -240,4 +240,20 @@ public class SettingsPanelTests
         g.Tap(Keys.Escape);
         Assert.False(g.Main.settingsOpenFlag);
     }
+
+    [Theory]
+    [InlineData("blueGoalTrigger")]
+    [InlineData("redAutTrigger")]
+    public void The_back_key_cannot_pause_while_a_goal_or_out_banner_shows(string zone)
+    {
+        using var r = new GoalRig(Mode.OnePlayer);
+        r.Detector.ZoneEntered(zone);
+        r.G.Frames(2);
+        r.G.Tap(Keys.Escape);
+        Assert.False(r.Main.stoppedFlag);
+        r.Until(r.Now + 3.5);
+        Assert.True(r.Main.canClickBack);
+        r.G.Tap(Keys.Escape);
+        Assert.True(r.Main.stoppedFlag);
+    }
 }
