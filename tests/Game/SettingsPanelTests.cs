@@ -65,8 +65,8 @@ public class SettingsPanelTests
         {
             case "musicToggleStatus": Assert.Equal(on, Source(g, "musicSource")); break;
             case "effectToggleStatus":
-                Assert.Equal(on, Source(g, "effectSource"));
-                Assert.Equal(on, Source(g, "effectSourceBall"));
+                foreach (var source in new[] { "effectSource", "effectSourceBall", "car1_EngineSound", "car2_EngineSound" })
+                    Assert.Equal(on, Source(g, source));
                 break;
             case "replaysToggleStatus": Assert.Equal(on, m.replayMode); break;
             case "twoButtonsToggleStatus": Assert.Equal(!on, m.oneButtonMode); break;
@@ -133,8 +133,8 @@ public class SettingsPanelTests
         g.Seconds(0.5f);
         Assert.Equal(music == 0, Source(g, "musicSource"));
         Assert.Equal(music == 0 ? 1f : 0f, g.Alpha("musicToggleSprite"), 3);
-        Assert.Equal(effects == 0, Source(g, "effectSource"));
-        Assert.Equal(effects == 0, Source(g, "effectSourceBall"));
+        foreach (var source in new[] { "effectSource", "effectSourceBall", "car1_EngineSound", "car2_EngineSound" })
+            Assert.Equal(effects == 0, Source(g, source));
         Assert.Equal(effects == 0 ? 1f : 0f, g.Alpha("effectsToggleSprite"), 3);
         Assert.Equal(replays == 1, g.Main.replayMode);
         Assert.Equal(replays == 1 ? 1f : 0f, g.Alpha("replaysToggleSprite"), 3);
