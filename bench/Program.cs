@@ -4,6 +4,8 @@ using RimRally.Bench;
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
 // `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames.
 if (args.Length == 2 && args[0] == WindowRun.ChildFlag) return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture));
+if (args.Length == 2 && args[0] == MixRecording.ChildFlag) return MixRecording.Child(float.Parse(args[1], CultureInfo.InvariantCulture));
+if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(args), MixKeep(args));
 
 if (args.Contains("--pro"))
 {
@@ -60,3 +62,13 @@ if (sites != null)
     foreach (var (type, bytes) in sites.Top(20)) Console.WriteLine($"{bytes,12}  {type}");
 }
 return 0;
+
+// `--mix [SECONDS] [--keep FILE]`: record the mix of a match (two minutes unless told) and measure it
+static float MixSeconds(string[] args) =>
+    args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 ? s : 120;
+
+static string MixKeep(string[] args)
+{
+    int at = Array.IndexOf(args, "--keep");
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+}

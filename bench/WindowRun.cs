@@ -22,7 +22,7 @@ internal static class WindowRun
     public static WindowFigures Measure(int frames, out string unavailable)
     {
         unavailable = null;
-        var child = ChildCommand(frames);
+        var child = SelfCommand(ChildFlag, frames.ToString(CultureInfo.InvariantCulture));
         bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!haveDisplay)
         {
@@ -47,18 +47,18 @@ internal static class WindowRun
         return new WindowFigures(Number("startup"), Number("median"), Number("p99"), values["steady"], values["events"], Number("rss"));
     }
 
-    static List<string> ChildCommand(int frames)
+    /// <summary>The command line that starts this bench again with <paramref name="args"/>.</summary>
+    public static List<string> SelfCommand(params string[] args)
     {
         var self = Environment.ProcessPath!;
         var command = new List<string> { self };
         // run through the host ("dotnet bench.dll"): the child needs the assembly too
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") command.Add(typeof(WindowRun).Assembly.Location);
-        command.Add(ChildFlag);
-        command.Add(frames.ToString(CultureInfo.InvariantCulture));
+        command.AddRange(args);
         return command;
     }
 
-    static bool OnPath(string tool) =>
+    public static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, tool)));
 
     /// <summary>In the child: the menu, the match's start, the warm-up, then <paramref name="frames"/> measured frames.</summary>

@@ -6,7 +6,7 @@ namespace RimRally.Platform;
 /// <summary>The device family the game believes it runs on.</summary>
 public enum RuntimePlatform { Android, IPhonePlayer, DesktopDevelopment }
 
-/// <summary>Application-wide requests: quit, reload, frame rate, screen sleep, platform, links.</summary>
+/// <summary>Application-wide requests: quit, reload, focus, fullscreen, frame rate, screen sleep, platform, links.</summary>
 public sealed class AppControl
 {
     readonly Engine engine;
@@ -18,6 +18,21 @@ public sealed class AppControl
     }
 
     public void Quit() => engine.QuitRequested = true;
+
+    /// <summary>Whether the window has the keyboard; headless, always.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window gained or lost focus: sound is muted while it is away.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        engine.Audio.Muted = !focused;
+        engine.Log.Info(focused ? "window focused" : "window lost focus");
+    }
+
+    /// <summary>Fullscreen wanted: the window host follows it at the next frame.</summary>
+    public bool Fullscreen { get; set; }
 
     /// <summary>Rebuilds the scene at the end of the frame; the profile store is kept. There is one scene.</summary>
     public void ReloadScene(int index = 0) => engine.RequestReload();
@@ -34,13 +49,13 @@ public sealed class AppControl
     public bool IsMobilePlatform => Platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     /// <summary>The last link handed to the opener (or, headless, that would have been).</summary>
-    public string LastOpenedUrl { get; private set; }
+    public string? LastOpenedUrl { get; private set; }
 
     /// <summary>The last link refused as not an absolute http or https address.</summary>
-    public string LastRefusedUrl { get; private set; }
+    public string? LastRefusedUrl { get; private set; }
 
     /// <summary>Starts the desktop's opener; null (headless) opens nothing. Tests put a recorder here.</summary>
-    internal Action<ProcessStartInfo> Launcher { get; set; }
+    internal Action<ProcessStartInfo>? Launcher { get; set; }
 
     /// <summary>Opens an absolute http or https address in the user's browser; anything else is refused.</summary>
     public void OpenUrl(string url)

@@ -18,8 +18,9 @@ public abstract class Component
     /// <summary>The repeated calls this component's type overrides.</summary>
     internal ComponentCall OverriddenCalls { get; }
 
-    public GameObject GameObject { get; internal set; }
-    public string Name => GameObject?.Name;
+    /// <summary>The object it is on; null only while a copy is being made.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+    public string? Name => GameObject?.Name;
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
@@ -47,8 +48,9 @@ public abstract class Component
 
     // ---- services of the running scene ----
 
-    public Scene Scene => GameObject?.Scene;
-    public Engine Engine => GameObject?.Scene?.Engine;
+    /// <summary>The running scene; null before the object is placed in one.</summary>
+    public Scene Scene => GameObject?.Scene!;
+    public Engine Engine => GameObject?.Scene?.Engine!;
     public GameClock Time => Engine.Time;
     public InputState Input => Engine.Input;
     public ProfileStore Store => Engine.Store;
@@ -86,14 +88,14 @@ public abstract class Component
 
     // ---- scene helpers ----
 
-    public GameObject Find(string name) => Scene.Find(name);
-    public GameObject FindWithTag(string tag) => Scene.FindWithTag(tag);
-    public T GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public GameObject? Find(string name) => Scene.Find(name);
+    public GameObject? FindWithTag(string tag) => Scene.FindWithTag(tag);
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    public GameObject Instantiate(GameObject template, Vector3 position, float rotation = 0, GameObject parent = null)
+    public GameObject Instantiate(GameObject template, Vector3 position, float rotation = 0, GameObject? parent = null)
         => Scene.Instantiate(template, position, rotation, parent);
 
-    public GameObject Instantiate(GameObject template, GameObject parent = null) => Scene.Instantiate(template, parent);
+    public GameObject Instantiate(GameObject template, GameObject? parent = null) => Scene.Instantiate(template, parent);
 
     public void Destroy(GameObject obj, float delay = 0) => Scene.Destroy(obj, delay);
     public void Destroy(Component c) => Scene.Destroy(c);

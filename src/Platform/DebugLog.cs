@@ -13,7 +13,7 @@ public sealed class DebugLog
     public void Warning(string line) => Write(line, "warning: ");
     public void Error(string line) => Write(line, "error: ");
 
-    void Write(string line, string prefix)
+    void Write(string? line, string? prefix)
     {
         line ??= "";
         if (lines.Count >= MaxKept) lines.RemoveRange(0, MaxKept / 2);

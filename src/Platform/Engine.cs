@@ -4,7 +4,7 @@ namespace RimRally.Platform;
 public sealed class EngineOptions
 {
     /// <summary>Folder of the profile store; null keeps the store in memory (tests).</summary>
-    public string ProfileFolder { get; init; }
+    public string? ProfileFolder { get; init; }
     public int? Seed { get; init; }
     /// <summary>No window, GPU or sound device: sounds are recorded, not played.</summary>
     public bool Headless { get; init; } = true;
@@ -21,10 +21,10 @@ public sealed class EngineOptions
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    Action<Scene> builder;
+    Action<Scene>? builder;
     bool reloadRequested;
 
-    public Engine(EngineOptions options = null)
+    public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
         Log = new DebugLog { Echo = Options.EchoLog };
@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
         App = new AppControl(this);
         Audio = new AudioSystem(Log, Options.Headless) { Clock = Time };
         Sprites = new SpriteLibrary();
+        Adverts = new LocalAdvertService(Log);
     }
 
     public EngineOptions Options { get; }
@@ -48,7 +49,12 @@ public sealed class Engine : IDisposable
     public AppControl App { get; }
     public AudioSystem Audio { get; }
     public SpriteLibrary Sprites { get; }
-    public Scene Scene { get; private set; }
+    /// <summary>The video advertising service; the local one unless replaced before the scene loads.</summary>
+    public IAdvertService Adverts { get; set; }
+    /// <summary>The device's date and time; tests put a clock of their own here.</summary>
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
+    /// <summary>The running scene; null until the first <see cref="Load"/>.</summary>
+    public Scene Scene { get; private set; } = null!;
     public bool QuitRequested { get; internal set; }
 
     /// <summary>Tests set this so a fault in a behaviour fails the test instead of being logged.</summary>
@@ -110,7 +116,7 @@ public sealed class Engine : IDisposable
         if (reloadRequested)
         {
             reloadRequested = false;
-            Load(builder);
+            Load(builder!);
         }
     }
 

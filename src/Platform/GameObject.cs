@@ -22,7 +22,7 @@ public sealed class GameObject
         Restamp();
     }
 
-    string name;
+    string name = "";
     string tag = "Untagged";
 
     public string Name
@@ -37,8 +37,8 @@ public sealed class GameObject
         set { var old = tag; tag = value; if (old != value) Scene?.Index.Retagged(this, old); }
     }
     public int Layer { get; set; }
-    public Scene Scene { get; internal set; }
-    public GameObject Parent { get; private set; }
+    public Scene? Scene { get; internal set; }
+    public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
     /// <summary>The lists themselves, for the platform's loops: walked without boxing an enumerator.</summary>
@@ -90,12 +90,12 @@ public sealed class GameObject
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
     /// <summary>A direct child by name, or a descendant by a path of names ("Wheels/FrontWheel").</summary>
-    public GameObject Find(string path)
+    public GameObject? Find(string path)
     {
         var current = this;
         foreach (var part in path.Split('/'))
         {
-            GameObject next = null;
+            GameObject? next = null;
             foreach (var c in current.children)
                 if (c.Name == part && !c.IsDestroyed) { next = c; break; }
             if (next == null) return null;
@@ -105,7 +105,7 @@ public sealed class GameObject
     }
 
     /// <summary>The first descendant (depth first, self excluded) with that name.</summary>
-    public GameObject FindDeep(string name)
+    public GameObject? FindDeep(string name)
     {
         foreach (var c in children)
         {
@@ -249,7 +249,7 @@ public sealed class GameObject
     /// Adds a component. <paramref name="init"/> runs before its creation call, the way a scene's
     /// saved fields are in place before a component wakes.
     /// </summary>
-    public T AddComponent<T>(Action<T> init = null) where T : Component, new()
+    public T AddComponent<T>(Action<T>? init = null) where T : Component, new()
     {
         var c = new T();
         init?.Invoke(c);
@@ -267,13 +267,13 @@ public sealed class GameObject
 
     internal void DetachAll() { components.Clear(); }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         foreach (var c in components) if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
-    public Component GetComponent(Type type)
+    public Component? GetComponent(Type type)
     {
         foreach (var c in components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
@@ -287,7 +287,7 @@ public sealed class GameObject
     }
 
     /// <summary>Self first, then descendants depth first; inactive ones only when asked.</summary>
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
@@ -314,7 +314,7 @@ public sealed class GameObject
         foreach (var ch in children) ch.CollectInChildren(list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var p = this; p != null; p = p.Parent)
         {

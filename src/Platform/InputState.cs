@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Input;
 namespace RimRally.Platform;
 
 /// <summary>
-/// Keyboard state with "went down / went up", and the pointer (mouse or touch) presses of the
+/// Keyboard and gamepad state with "went down / went up", and the pointer (mouse or touch) presses of the
 /// frame for the UI. Hosts and scripts feed it; Escape is the back key. Read in a frame, a key
 /// went down since the last frame; read in a physics step, since the last step, each change kept
 /// until a step has taken it (<see cref="ButtonLatch"/>), so the cars' steps miss no press and see
@@ -16,6 +16,18 @@ public sealed class InputState
     const int KeyCount = 256;
 
     readonly ButtonLatch keys = new(KeyCount);
+
+    /// <summary>Pad slots read each frame; the first drives red, the second blue.</summary>
+    public const int PadSlots = 4;
+    const int PadBits = 7;
+    readonly ButtonLatch pads = new(PadSlots * PadBits);
+    readonly bool[] padConnected = new bool[PadSlots];
+
+    /// <summary>The pads, read at the start of every frame (none when unset); plugging and unplugging is seen there.</summary>
+    public IGamePadSource? Pads { get; set; }
+
+    /// <summary>A slot's pad was plugged in or pulled out at the start of this frame: (slot, connected).</summary>
+    public event Action<int, bool>? PadChanged;
     readonly List<PointerEvent> pointerQueue = new();
     readonly List<PointerEvent> pointerFrame = new();
 
@@ -34,7 +46,43 @@ public sealed class InputState
     public bool GetKey(Keys key) => keys.Held((int)key);
     public bool GetKeyDown(Keys key) => keys.WentDown((int)key);
     public bool GetKeyUp(Keys key) => keys.WentUp((int)key);
-    public bool BackKeyDown => GetKeyDown(BackKey);
+    /// <summary>Escape, or B on any pad.</summary>
+    public bool BackKeyDown => GetKeyDown(BackKey) || AnyPadDown(PadButtons.B);
+
+    public bool PadConnected(int slot) => (uint)slot < PadSlots && padConnected[slot];
+    public bool GetPad(int slot, PadButtons button) => pads.Held(PadIndex(slot, button));
+    public bool GetPadDown(int slot, PadButtons button) => pads.WentDown(PadIndex(slot, button));
+    public bool GetPadUp(int slot, PadButtons button) => pads.WentUp(PadIndex(slot, button));
+
+    public bool AnyPadDown(PadButtons button)
+    {
+        for (int slot = 0; slot < PadSlots; slot++)
+            if (GetPadDown(slot, button)) return true;
+        return false;
+    }
+
+    /// <summary>Latch index of one button of one slot; −1 (never held) for anything else.</summary>
+    static int PadIndex(int slot, PadButtons button)
+    {
+        if ((uint)slot >= PadSlots) return -1;
+        int bit = System.Numerics.BitOperations.Log2((uint)button);
+        return button != PadButtons.None && (1 << bit) == (int)button && bit < PadBits ? slot * PadBits + bit : -1;
+    }
+
+    /// <summary>Reads every slot: a pad pulled out lets go of all it held, so a car it drove stops.</summary>
+    void ReadPads()
+    {
+        if (Pads == null) return;
+        for (int slot = 0; slot < PadSlots; slot++)
+        {
+            var reading = Pads.Read(slot);
+            for (int bit = 0; bit < PadBits; bit++)
+                pads.Set(slot * PadBits + bit, reading.Connected && ((int)reading.Held & (1 << bit)) != 0);
+            if (reading.Connected == padConnected[slot]) continue;
+            padConnected[slot] = reading.Connected;
+            PadChanged?.Invoke(slot, reading.Connected);
+        }
+    }
 
     /// <summary>A pointer went down or up at a point of the 1280×720 UI canvas (y up, centred).</summary>
     public void QueuePointer(int id, Vector2 canvasPoint, bool down) => pointerQueue.Add(new PointerEvent(id, canvasPoint, down));
@@ -44,14 +92,25 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        ReadPads();
         keys.BeginFrame();
+        pads.BeginFrame();
         pointerFrame.Clear();
         pointerFrame.AddRange(pointerQueue);
         pointerQueue.Clear();
     }
 
-    internal void BeginStep() => keys.BeginStep();
-    internal void EndStep() => keys.EndStep();
+    internal void BeginStep()
+    {
+        keys.BeginStep();
+        pads.BeginStep();
+    }
+
+    internal void EndStep()
+    {
+        keys.EndStep();
+        pads.EndStep();
+    }
 
     /// <summary>Parses a key name as players and scripts write it: "Escape", "Space", "A", "Right", "KeypadPlus".</summary>
     public static bool TryParseKey(string name, out Keys key)

@@ -31,7 +31,7 @@ internal static class ObjectCloner
         {
             if (c.IsDestroyed) continue;
             var cc = (Component)MemberwiseCloneOf(c);
-            cc.GameObject = null;
+            cc.GameObject = null!;
             cc.Awoken = cc.Started = cc.EnabledCalled = cc.Listed = false;
             cc.IsDestroyed = false;
             comps[c] = cc;
@@ -45,8 +45,8 @@ internal static class ObjectCloner
         return dst;
     }
 
-    static readonly MethodInfo memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic);
-    static object MemberwiseCloneOf(object o) => memberwise.Invoke(o, null);
+    static readonly MethodInfo memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    static object MemberwiseCloneOf(object o) => memberwise.Invoke(o, null)!;
 
     static void Remap(Type type, Component target, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> comps)
     {
@@ -77,7 +77,7 @@ internal static class ObjectCloner
             }
             case IList list when list.GetType().IsGenericType && list.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(list.GetType());
+                var copy = (IList)Activator.CreateInstance(list.GetType())!;
                 foreach (var v in list) copy.Add(v == null ? null : MapValue(v, v.GetType(), objects, comps));
                 return copy;
             }

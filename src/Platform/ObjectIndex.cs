@@ -34,10 +34,10 @@ internal sealed class ObjectIndex
     }
 
     /// <summary>An active object of that name, else (unless <paramref name="activeOnly"/>) an inactive one.</summary>
-    public GameObject ByName(string name, bool activeOnly)
+    public GameObject? ByName(string? name, bool activeOnly)
     {
         if (name == null || !byName.TryGetValue(name, out var list)) return null;
-        GameObject inactive = null;
+        GameObject? inactive = null;
         foreach (var o in list)
         {
             if (o.IsDestroyed) continue;
@@ -47,18 +47,18 @@ internal sealed class ObjectIndex
         return activeOnly ? null : inactive;
     }
 
-    public GameObject ByTag(string tag)
+    public GameObject? ByTag(string? tag)
     {
         if (tag == null || !byTag.TryGetValue(tag, out var list)) return null;
         foreach (var o in list) if (!o.IsDestroyed && o.ActiveInHierarchy) return o;
         return null;
     }
 
-    public List<GameObject> AllByTag(string tag)
+    public List<GameObject> AllByTag(string tag, bool includeInactive = false)
     {
         var result = new List<GameObject>();
         if (tag != null && byTag.TryGetValue(tag, out var list))
-            foreach (var o in list) if (!o.IsDestroyed && o.ActiveInHierarchy) result.Add(o);
+            foreach (var o in list) if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy)) result.Add(o);
         return result;
     }
 

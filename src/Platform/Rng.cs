@@ -3,7 +3,7 @@ namespace RimRally.Platform;
 /// <summary>Uniform random numbers. Int ranges exclude the top; float ranges include it.</summary>
 public sealed class Rng
 {
-    Random random;
+    Random random = null!; // set by Reseed in the constructor
 
     public Rng(int? seed = null) { Reseed(seed); }
 

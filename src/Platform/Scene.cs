@@ -38,7 +38,7 @@ public sealed class Scene
     // ---- building ----
 
     /// <summary>Creates an object in the scene, under <paramref name="parent"/> when given.</summary>
-    public GameObject Create(string name, GameObject parent = null, Vector3? localPosition = null)
+    public GameObject Create(string name, GameObject? parent = null, Vector3? localPosition = null)
     {
         var obj = new GameObject(name);
         if (localPosition.HasValue) obj.LocalPosition = localPosition.Value;
@@ -150,7 +150,7 @@ public sealed class Scene
     internal ObjectIndex Index { get; } = new();
 
     /// <summary>The object with that name (an active one first), or a child path "Parent/Child"; null when none.</summary>
-    public GameObject Find(string nameOrPath)
+    public GameObject? Find(string? nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
         int slash = nameOrPath.IndexOf('/');
@@ -163,10 +163,10 @@ public sealed class Scene
     }
 
     /// <summary>The first active object with that tag.</summary>
-    public GameObject FindWithTag(string tag) => Index.ByTag(tag);
+    public GameObject? FindWithTag(string? tag) => Index.ByTag(tag);
 
-    /// <summary>Every active object with that tag.</summary>
-    public List<GameObject> FindAllWithTag(string tag) => Index.AllByTag(tag);
+    /// <summary>Every active object with that tag (and the inactive ones too when asked).</summary>
+    public List<GameObject> FindAllWithTag(string tag, bool includeInactive = false) => Index.AllByTag(tag, includeInactive);
 
     /// <summary>Every component of that type on an active object.</summary>
     public List<T> FindAll<T>() where T : class
@@ -176,7 +176,7 @@ public sealed class Scene
         return list;
     }
 
-    public T FindFirst<T>() where T : class
+    public T? FindFirst<T>() where T : class
     {
         foreach (var c in components.All) if (c is T t && c.IsActiveAndEnabled) return t;
         return null;
@@ -199,15 +199,15 @@ public sealed class Scene
     // ---- copies and destruction ----
 
     /// <summary>A copy of a template (or of a scene object) at a world position and rotation.</summary>
-    public GameObject Instantiate(GameObject template, Vector3 position, float rotation = 0, GameObject parent = null)
+    public GameObject Instantiate(GameObject template, Vector3 position, float rotation = 0, GameObject? parent = null)
         => Place(ObjectCloner.Clone(template), parent, copy => { copy.Position = position; copy.Rotation = rotation; });
 
     /// <summary>A copy of a template keeping its local pose, under <paramref name="parent"/> when given.</summary>
-    public GameObject Instantiate(GameObject template, GameObject parent = null)
+    public GameObject Instantiate(GameObject template, GameObject? parent = null)
         => Place(ObjectCloner.Clone(template), parent, null);
 
     /// <summary>Puts a fresh copy in place and only then wakes it, so its creation call sees its final pose.</summary>
-    GameObject Place(GameObject copy, GameObject parent, Action<GameObject> pose)
+    GameObject Place(GameObject copy, GameObject? parent, Action<GameObject>? pose)
     {
         suspendAwake++;
         try

@@ -74,10 +74,10 @@ public sealed class SequenceRunner
     {
         // looked up once per type and name: some sequences restart themselves several times a second
         var m = sequenceMethods.GetOrAdd((owner.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!);
         if (m == null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
             throw new MissingMethodException(owner.GetType().Name, methodName);
-        return (IEnumerator)m.Invoke(owner, null);
+        return (IEnumerator?)m.Invoke(owner, null) ?? throw new InvalidOperationException($"{methodName} gave no sequence");
     }
 
     internal void Stop(Component owner, string name)

@@ -109,12 +109,29 @@ public class CarTemplateTests
         Assert.Equal(0f, m.Car_1.Rotation);
     }
 
-    /// <summary>An unknown side, a car id past the templates or a map past the points leaves the cars as they are.</summary>
+    /// <summary>A saved arena outside 0–5 makes both cars at the first arena's points.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void An_out_of_range_map_makes_the_cars_at_the_first_arenas_points(int map)
+    {
+        using var g = new GameFixture();
+        g.Frames(12);
+        var m = g.Main;
+        m.carSpawnPoints[0] = new Vector3(7, 1, 0);
+        g.Store.SetInt("mapStatus_", map);
+        m.createCar("Blue", 2);
+        m.createCar("Red", 3);
+        Assert.Equal(new Vector3(-7, 1, 0), m.Car_1.Position);
+        Assert.Equal(new Vector3(7, 1, 0), m.Car_2.Position);
+    }
+
+    /// <summary>An unknown side or a car id past the templates leaves the cars as they are.</summary>
     [Theory]
     [InlineData("Green", 0, 0)]
     [InlineData("Blue", 40, 0)]
     [InlineData("Red", -1, 0)]
-    [InlineData("Red", 0, 6)]
     public void A_bad_side_id_or_map_makes_no_car(string side, int carID, int map)
     {
         using var g = new GameFixture();

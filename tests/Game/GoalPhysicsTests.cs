@@ -6,15 +6,9 @@ namespace RimRally.Tests.Game;
 /// <summary>The real ball, the real hoops and the goal zones the match stands on them: no direct calls.</summary>
 public class GoalPhysicsTests
 {
-    const float RimX = ArenaBuilder.HoopX - ArenaBuilder.RimInward; // the rim's centre, just inside each hoop's origin
+    internal const float RimX = ArenaBuilder.HoopX - ArenaBuilder.RimInward; // the rim's centre, just inside each hoop's origin
 
-    static void Drop(GoalRig r, float x, float y, Vector2 velocity = default)
-    {
-        r.Hold(x, y);
-        r.G.Frames(1);
-        r.BallBody.IsKinematic = false;
-        r.BallBody.Velocity = velocity;
-    }
+    static void Drop(GoalRig r, float x, float y, Vector2 velocity = default) => r.Drop(x, y, velocity);
 
     /// <summary>The left hoop is the blue goal (red scores there), the right one the red goal.</summary>
     [Theory]

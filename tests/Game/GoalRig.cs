@@ -69,6 +69,15 @@ internal sealed class GoalRig : IDisposable
         Ball.Position = new Vector3(x, y, 0);
     }
 
+    /// <summary>Lets the ball go from a point at a velocity, the physics' again from the next frame.</summary>
+    public void Drop(float x, float y, Vector2 velocity = default)
+    {
+        Hold(x, y);
+        G.Frames(1);
+        BallBody.IsKinematic = false;
+        BallBody.Velocity = velocity;
+    }
+
     public int Cues(string name) => G.Engine.Audio.CountPlayed(name);
 
     public void Dispose() => G.Dispose();

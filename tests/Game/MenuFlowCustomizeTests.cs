@@ -45,14 +45,16 @@ public class MenuFlowCustomizeTests
     }
 
     [Fact]
-    public void A_saved_car_past_the_list_shows_no_car_and_the_match_still_starts()
+    public void A_saved_car_past_the_list_shows_no_car_and_the_match_plays_with_model_0()
     {
         using var g = Launched(redPivot: 99);
         Assert.Empty(ShownCars(g.Custom().dummyredpivot));
         var menuRed = g.Main.Car_2;
         g.StartMatch("onePlayerButton");
         Assert.True(g.Main._1player);
-        Assert.Same(menuRed, g.Main.Car_2); // no template 99: the red car is not replaced
+        Assert.NotSame(menuRed, g.Main.Car_2);
+        Assert.Equal(0, MenuFlowSteps.Model(g.Main.Car_2));
+        Assert.Equal(99, g.Store.GetInt("sira_redpivot"));
     }
 
     [Theory]

@@ -48,19 +48,30 @@ public class MenuFlowSettingsTests
         if (key == "powerUpStatus_") Assert.Equal(after == 0, g.Main.powerUps);
     }
 
+    [Fact]
+    public void An_out_of_range_power_up_value_is_left_alone()
+    {
+        using var g = AtMatchSettings();
+        g.Store.SetInt("powerUpStatus_", 5);
+        g.Touch("powerUpRightButton");
+        Assert.Equal(5, g.Store.GetInt("powerUpStatus_"));
+        Assert.Equal("ON", g.Label("powerUpText"));
+    }
+
+    /// <summary>A saved arena or weather outside its range would lock the choice; a touch of either arrow mends it.</summary>
     [Theory]
-    [InlineData("backgroundRightButton", "mapStatus_", 9)]
-    [InlineData("weatherLeftButton", "weatherStatus_", -1)]
-    [InlineData("powerUpRightButton", "powerUpStatus_", 5)]
-    public void A_saved_value_out_of_range_is_left_alone(string button, string key, int saved)
+    [InlineData("backgroundRightButton", "mapStatus_", 9, "backgroundText", "ARENA 1")]
+    [InlineData("backgroundLeftButton", "mapStatus_", -1, "backgroundText", "ARENA 1")]
+    [InlineData("weatherLeftButton", "weatherStatus_", -1, "weatherText", "NORMAL")]
+    [InlineData("weatherRightButton", "weatherStatus_", int.MaxValue, "weatherText", "NORMAL")]
+    public void An_out_of_range_arena_or_weather_steps_to_the_first(string button, string key, int saved, string label, string text)
     {
         using var g = AtMatchSettings();
         g.Store.SetInt(key, saved);
         g.Touch(button);
-        Assert.Equal(saved, g.Store.GetInt(key));
-        Assert.Equal("ARENA 1", g.Label("backgroundText"));
-        Assert.Equal("NORMAL", g.Label("weatherText"));
-        Assert.Equal("ON", g.Label("powerUpText"));
+        Assert.Equal(0, g.Store.GetInt(key));
+        Assert.Equal(text, g.Label(label));
+        Assert.True(g.Main.mapList[0].ActiveSelf);
     }
 
     [Theory]
@@ -137,21 +148,47 @@ public class MenuFlowSettingsTests
     }
 
     [Fact]
-    public void An_arena_the_scene_lacks_changes_nothing()
+    public void The_arena_arrows_bring_each_of_the_six_arenas_in_with_its_own_hoops_and_goals()
     {
         using var g = AtMatchSettings();
         var m = g.Main;
-        var arena = m.mapList[0];
-        Assert.Same(arena.Find("Kale_1"), m.Kale_1);
-        g.Touch("backgroundRightButton");
-        Assert.Equal("ARENA 2", g.Label("backgroundText"));
-        Assert.True(arena.ActiveSelf);
-        Assert.Same(arena.Find("Kale_1"), m.Kale_1);
-        Assert.Same(arena.Find("Kale_2"), m.Kale_2);
+        Assert.Equal(6, m.mapList.Distinct().Count());
+        for (int step = 1; step <= 6; step++)
+        {
+            g.Touch("backgroundRightButton");
+            int map = step % 6;
+            Assert.Equal("ARENA " + (map + 1), g.Label("backgroundText"));
+            for (int i = 0; i < 6; i++) Assert.Equal(i == map, m.mapList[i].ActiveSelf);
+            Assert.Same(m.mapList[map].Find("Kale_1"), m.Kale_1);
+            Assert.Same(m.mapList[map].Find("Kale_2"), m.Kale_2);
+            Assert.True(m.Kale_1.Position.X < -20 && m.Kale_2.Position.X > 20);
+            Assert.Equal(m.Kale_2.Position.Y, g.Scene.Find("RedKaleSpawnPoint").Position.Y, 3);
+        }
+    }
 
-        g.Touch("startMatchButton");
-        Assert.True(g.Main._1player);
-        Assert.True(arena.ActiveSelf);
+    /// <summary>A profile whose saved arena is out of range still plays a one-player match on arena 1 with both cars.</summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_bad_saved_arena_still_plays_a_match_with_both_cars_on_the_first_arena(int saved)
+    {
+        using var g = new GameFixture(before: store => store.SetInt("mapStatus_", saved));
+        g.Seconds(0.5f);
+        var (blueMenu, redMenu) = g.Cars();
+        g.StartMatch("onePlayerButton");
+        g.Seconds(1f);
+        var m = g.Main;
+        Assert.True(m._1player);
+        Assert.NotNull(m.Car_1);
+        Assert.NotNull(m.Car_2);
+        Assert.NotSame(redMenu, m.Car_2);
+        Assert.True(m.Car_2.ActiveInHierarchy && m.Car_1.ActiveInHierarchy);
+        Assert.True(m.mapList[0].ActiveSelf);
+        Assert.Same(m.mapList[0].Find("Kale_1"), m.Kale_1);
+        Assert.Equal(saved, g.Store.GetInt("mapStatus_"));
+        // The cars stand on the court, not fallen through an empty field.
+        Assert.InRange(m.Car_2.Position.Y, -6f, 2f);
     }
 
     [Fact]

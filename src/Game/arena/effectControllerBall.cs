@@ -37,6 +37,7 @@ public class effectControllerBall : Component
     {
         if (!isAvailableBall4) return;
         Play(golKacma, 0.8f);
+        Crowd?.NearMiss();
         StartSequence("ballGate4", CueGate.HoldClosed(open => isAvailableBall4 = open, 2.25f));
     }
 
@@ -48,12 +49,25 @@ public class effectControllerBall : Component
     }
 
     public void ballHitJumper() => Play(hitJumper);
-    public void PlayGolAlkis() => Play(golAlkis, 0.4f);
+    public void PlayGolAlkis()
+    {
+        Play(golAlkis, 0.4f);
+        Crowd?.Goal();
+    }
+
     public void PlayGoalHorn() => Play(goalHorn, 0.075f);
-    public void PlayTopDirek() => Play(topDirek1);
+    public void PlayTopDirek()
+    {
+        Play(topDirek1);
+        Crowd?.PostHit();
+    }
+
     public void PlayBasket() => Play(basket_);
     public void MacBitti() => Play(macBitti);
     public void PotayaCarpma() => Play(potayaCarpma);
+
+    /// <summary>The stands react to the cues the crowd would shout at.</summary>
+    CrowdBed Crowd => Find("crowdSource")?.GetComponent<CrowdBed>();
 
     void Play(AudioClip clip, float volume = 1) => GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
 }

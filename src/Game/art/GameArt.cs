@@ -14,14 +14,15 @@ public static class GameArt
     public static void Register(Engine engine)
     {
         GameSounds.Prepare();
-        Register(engine.Sprites);
+        Register(engine.Sprites, MainScript.ArenaInPlay(engine.Store.GetInt("mapStatus_")));
     }
 
-    internal static void Register(SpriteLibrary sprites)
+    /// <param name="firstArena">The arena the menu opens on: its sprites are drawn at start-up, the others' when first shown.</param>
+    internal static void Register(SpriteLibrary sprites, int firstArena = 0)
     {
         BallArt.Register(sprites);
         SkyArt.Register(sprites);
-        ArenaArt.Register(sprites);
+        ArenaArt.Register(sprites, firstArena);
         HoopArt.Register(sprites);
         MenuArt.Register(sprites);
         IconArt.Register(sprites);
@@ -29,6 +30,8 @@ public static class GameArt
         ShadowArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
+        OutfitArt.Register(sprites);
+        TournamentArt.Register(sprites);
         PowerUpArt.Register(sprites);
     }
 

@@ -10,16 +10,32 @@ namespace RimRally;
 /// </summary>
 public static class GameSounds
 {
-    public const string Music = "music", Engine = "engineSound", CarCrash = "carCrashSounds";
+    public const string Music = "music", Engine = "engineSound", CarCrash = "carCrashSounds", Crowd = "crowdBed";
 
     /// <summary>How many different crashes the cars pick from.</summary>
     public const int CarCrashVariants = 4;
 
     /// <summary>
-    /// Loudness per copy: the shop plays nine coins at once and a pickup two pops at once, so a
-    /// copy stays at that share of full scale and the stack does not clip.
+    /// Loudness per copy (before the mix plan): the shop plays nine coins at once and a pickup two
+    /// pops at once, so a copy is made that much quieter and the stack is no louder than one cue.
     /// </summary>
-    const float CoinPeak = 0.1f, PopPeak = 0.45f;
+    const float CoinPeak = 0.11f, PopPeak = 0.45f;
+
+    /// <summary>
+    /// The mix plan, as a share of the level each sound is made at. The cues sit 6 dB down, so the
+    /// everyday overlaps (a bounce on a kick over the music, the crowd and an engine) stay under
+    /// full scale untouched; the music and the crowd sit well under the cues. Rarer pile-ups, such
+    /// as the goal sequence on a post hit and a crash, are what the output limiter is for.
+    /// </summary>
+    const float CueLevel = 0.7f, MusicLevel = 0.5f, CrowdLevel = 0.6f, EngineLevel = 1f;
+
+    static float LevelOf(string slot) => slot switch
+    {
+        Music => MusicLevel,
+        Crowd => CrowdLevel,
+        Engine => EngineLevel,
+        _ => CueLevel,
+    };
 
     /// <summary>How each slot's sound is made.</summary>
     static readonly Dictionary<string, Func<float[]>> Recipes = new()
@@ -54,6 +70,7 @@ public static class GameSounds
         ["hitJumper"] = LauncherSound.Render,
         [Music] = MusicLoop.Render,
         [Engine] = EngineLoop.Render,
+        [Crowd] = () => CrowdBedSound.Render(16),
     };
 
     /// <summary>The layers mixed and brought to <paramref name="peak"/>.</summary>
@@ -71,8 +88,8 @@ public static class GameSounds
         var crashes = new AudioClip[CarCrashVariants];
         Parallel.For(0, slots.Length + CarCrashVariants, i =>
         {
-            if (i < slots.Length) clips[i] = new AudioClip(slots[i], Recipes[slots[i]]());
-            else crashes[i - slots.Length] = new AudioClip(CarCrash, CarCrashSound.Render(100 + i - slots.Length));
+            if (i < slots.Length) clips[i] = new AudioClip(slots[i], Quieter(Recipes[slots[i]](), LevelOf(slots[i])));
+            else crashes[i - slots.Length] = new AudioClip(CarCrash, Quieter(CarCrashSound.Render(100 + i - slots.Length), CueLevel));
         });
         return (slots.Zip(clips).ToDictionary(p => p.First, p => p.Second), crashes);
     }
@@ -123,6 +140,9 @@ public static class GameSounds
 
     /// <summary>A car's engine source: the hum, looping; the car sets its volume and pitch each frame.</summary>
     public static void WireEngine(AudioSource source) => WireLoop(source, Engine);
+
+    /// <summary>The crowd's source: the stands' murmur, looping; the crowd component sets its volume.</summary>
+    public static void WireCrowd(AudioSource source) => WireLoop(source, Crowd);
 
     static void WireLoop(AudioSource source, string slot)
     {

@@ -11,13 +11,16 @@ internal static class HoopArt
     const float Line = 0.03f;
     static readonly SKColor NeutralTrim = new(0x3A, 0x4A, 0x6E);
 
+    public const float PostHeight = 9f, CableLength = 16f;
+
     public static void Register(SpriteLibrary sprites)
     {
         foreach (var (suffix, trim) in new[] { ("", NeutralTrim), ("_blue", Palette.Blue), ("_red", Palette.Red) })
             GameArt.World(sprites, "hoop_backboard" + suffix, 0.7f, 5f, PixelsPerUnit, c => Backboard(c, trim));
         GameArt.World(sprites, "hoop_rim", RimWidth, 0.35f, PixelsPerUnit, c => Widened(c, Rim));
         GameArt.World(sprites, "hoop_net", NetWidth, 2.4f, PixelsPerUnit, c => Widened(c, Net), GameArt.TopCentre);
-        GameArt.World(sprites, "hoop_post", 0.45f, 9f, PixelsPerUnit, Post, GameArt.BottomCentre);
+        GameArt.World(sprites, "hoop_post", 0.45f, PostHeight, PixelsPerUnit, Post, GameArt.BottomCentre);
+        GameArt.World(sprites, "hoop_cable", 0.5f, CableLength, 24f, Cable, GameArt.BottomCentre, onDemand: true);
         GameArt.World(sprites, "hoop_arm", 2f, 0.35f, PixelsPerUnit, Arm);
     }
 
@@ -176,5 +179,24 @@ internal static class HoopArt
             canvas.DrawCircle(x + 0.07f, 0.1f, 0.025f, bolt);
             canvas.DrawCircle(x + 0.07f, 0.25f, 0.025f, bolt);
         }
+    }
+
+    /// <summary>Twin steel cables from the roof to a shackle on the board's top, a turnbuckle on the way.</summary>
+    static void Cable(SKCanvas canvas)
+    {
+        using (var wire = Paint.Stroke(Palette.SteelDark, 0.09f))
+        {
+            canvas.DrawLine(0.17f, 0, 0.17f, CableLength - 0.45f, wire);
+            canvas.DrawLine(0.33f, 0, 0.33f, CableLength - 0.45f, wire);
+        }
+        using (var shine = Paint.Stroke(Palette.SteelLight, 0.03f))
+        {
+            canvas.DrawLine(0.15f, 0, 0.15f, CableLength - 0.45f, shine);
+            canvas.DrawLine(0.31f, 0, 0.31f, CableLength - 0.45f, shine);
+        }
+        using var buckle = Paint.RoundRect(new SKRect(0.08f, CableLength - 3.2f, 0.42f, CableLength - 2.4f), 0.08f);
+        using (var steel = Paint.Metal(0.08f, 0.42f)) Paint.Outlined(canvas, buckle, steel, Line);
+        using var shackle = Paint.RoundRect(new SKRect(0.05f, CableLength - 0.5f, 0.45f, CableLength - 0.02f), 0.15f);
+        using (var steel = Paint.Metal(0.05f, 0.45f)) Paint.Outlined(canvas, shackle, steel, Line);
     }
 }

@@ -141,7 +141,7 @@ public sealed partial class MainMenuScript : Component
             arrowActivatorTrig(2);
         }
 
-        m.spawnCars(blueCar, redCar);
+        m.spawnCars(m.CarModelInPlay(blueCar), m.CarModelInPlay(redCar));
         startMatchButtonSpamFlag = false;
         Invoke(nameof(startMatchButtonSpamFlag), SpamSeconds, () => startMatchButtonSpamFlag = true);
     }

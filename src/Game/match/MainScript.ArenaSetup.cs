@@ -24,12 +24,19 @@ public sealed partial class MainScript
         if (weather > 0 && weather <= weatherSourceObjs.Length) weatherSourceObjs[weather - 1]?.SetActive(true);
     }
 
-    /// <summary>Puts the saved arena in play: its root, its hoops and its launcher pair. An arena the scene
-    /// does not have (yet) leaves everything as it is.</summary>
+    /// <summary>
+    /// The arena a saved index puts on the field: itself, or the first arena for an index outside 0–5, so a
+    /// damaged or hostile profile still plays on a real court with both cars. The saved value itself is kept
+    /// (an out-of-range one still means no power-ups).
+    /// </summary>
+    public static int ArenaInPlay(int saved) => saved is >= 0 and < ArenaCount ? saved : 0;
+
+    /// <summary>Puts the saved arena in play: its root, its hoops and its launcher pair, and stands the goal
+    /// markers on its hoops. An arena the scene does not have leaves everything as it is.</summary>
     public void matchSettingsBGinit()
     {
-        int map = Store.GetInt("mapStatus_");
-        if (map is < 0 or >= ArenaCount || map >= mapList.Length || mapList[map] == null) return;
+        int map = ArenaInPlay(Store.GetInt("mapStatus_"));
+        if (map >= mapList.Length || mapList[map] == null) return;
         mapDisabler();
         var root = mapList[map];
         root.SetActive(true);
@@ -40,6 +47,15 @@ public sealed partial class MainScript
         // On arenas 4 and 5 the hoops swing: their weight sits off-centre.
         if (map == 3) { SetCentreOfMass(Kale_1, 2.5f); SetCentreOfMass(Kale_2, -2.5f); }
         else if (map == 4) { SetCentreOfMass(Kale_1, -2.5f); SetCentreOfMass(Kale_2, 2.5f); }
+        // The goal zones go where this arena's hoops stand.
+        MarkerAt("BlueKaleSpawnPoint", Kale_1);
+        MarkerAt("RedKaleSpawnPoint", Kale_2);
+    }
+
+    void MarkerAt(string marker, GameObject hoop)
+    {
+        var obj = Find(marker);
+        if (obj != null && hoop != null) obj.Position = new Vector3(hoop.Position.X, hoop.Position.Y, obj.Position.Z);
     }
 
     public void matchSettingsBGinitLeft() => matchSettingsBGinit();

@@ -14,12 +14,13 @@ public sealed partial class MainScript
     /// <summary>
     /// Replaces the car of <paramref name="Side"/> ("Blue" or "Red") with a copy of its template
     /// <paramref name="carID"/> at the map's creation point (mirrored for blue), and hands it the
-    /// jump button of the mode: a car with a button is driven by a human.
+    /// jump button of the mode: a car with a button is driven by a human. A saved arena outside 0–5 makes
+    /// the cars at the first arena's points.
     /// </summary>
     public void createCar(string Side, int carID)
     {
-        int map = Store.GetInt("mapStatus_");
-        if (map < 0 || map >= carSpawnPoints.Length) return;
+        int map = ArenaInPlay(Store.GetInt("mapStatus_"));
+        if (map >= carSpawnPoints.Length) return;
         var p = carSpawnPoints[map];
         if (Side == "Blue")
         {
@@ -45,6 +46,10 @@ public sealed partial class MainScript
         current.Name = name;
         return current.GetComponent<CarController2D>();
     }
+
+    /// <summary>The model a saved jersey number drives: itself, or model 0 (the jersey every profile owns) when it is
+    /// past the templates, so a damaged profile still gets its car.</summary>
+    public int CarModelInPlay(int saved) => saved >= 0 && saved < stockRedCars.Length ? saved : 0;
 
     public void spawnCars(int car1_ID, int car2_ID)
     {

@@ -39,9 +39,12 @@ public sealed partial class MainScript
     /// <summary>Escape walks the panels from the most specific to the least; the first that applies takes it.</summary>
     void BackKey()
     {
-        bool esc = Input.BackKeyDown;
+        // A pad's Start pauses and resumes a match as the back key does.
+        bool esc = Input.BackKeyDown || (InMatch && Input.AnyPadDown(PadButtons.Start));
         var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
         var custom = GetComponent<Customization>();
+        // An advert on screen covers everything: the back key skips or closes it and nothing else.
+        if (Find("AdvertPanel")?.GetComponent<AdvertPanel>() is { IsShowing: true } advert) { if (esc) advert.Back(); return; }
         if (firstRegistertoMultiplayer) { if (esc) { firstRegisterClose(); Log.Info("firstRegisterClose"); } return; }
         if (inClickGoldOpenFlag) { if (esc) { inGoldPanelClose(); Log.Info("inGoldPanelClose"); } return; }
         if (areYouSureWatchAds) { if (esc) { areYouSureWatchVideoClose(); Log.Info("inGoldPanelClose"); } return; }

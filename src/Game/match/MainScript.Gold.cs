@@ -24,6 +24,9 @@ public sealed partial class MainScript
     /// <summary>The figures of the end panel; hidden with the customisation dummies while a gold panel is up.</summary>
     public GameObject[] dummiesForMPEnd = Array.Empty<GameObject>();
 
+    /// <summary>The blue outfit panel is in (its slide sets it, as the red panel's sets redCostimizeEnable).</summary>
+    public bool blueCostimizeEnable;
+
     static readonly Vector3 OutOfSight = new(1000, 1000, 1000);
 
     // ---- reward animations: each is started with its amount as a timed sequence ----
@@ -231,10 +234,11 @@ public sealed partial class MainScript
             if (dummy != null) dummy.Position = OutOfSight;
     }
 
+    /// <summary>Back to their resting places, kept relative to their parents: an outfit panel may have slid meanwhile.</summary>
     void RestoreDummies()
     {
         var places = GetComponent<Customization>()?.startDummyPositions ?? Array.Empty<Vector3>();
         foreach (var (dummy, slot) in Dummies())
-            if (dummy != null && slot < places.Length) dummy.Position = places[slot];
+            if (dummy != null && slot < places.Length) dummy.LocalPosition = places[slot];
     }
 }

@@ -259,7 +259,7 @@ public sealed class CarController2D : Component
     protected override void FixedUpdate()
     {
         if (!Enabled || body == null) return;
-        if (IsRed && m != null && (m._1player || m._2players)) Keyboard();
+        if (m != null && (m._1player || m._2players)) HumanControls();
 
         float t = 0, r = 0;
         bool wheelDown = AnyWheelDown;
@@ -307,17 +307,31 @@ public sealed class CarController2D : Component
     }
 
     /// <summary>
-    /// The red car's keys: A and D steer its flags, Space fires the red jump action. Only the red
-    /// car reads them, so one press of Space is one jump, as one touch of the jump button is.
+    /// A human car's keys and pad: the red car A, D and Space with the first pad, the blue car J, L and I with
+    /// the second (blue is the computer's against one player). Only the car itself reads its own, so one press
+    /// of a jump key is one jump, as one touch of the jump button is.
     /// </summary>
-    void Keyboard()
+    void HumanControls()
     {
-        if (Input.GetKeyDown(Keys.A)) { arac2_sagbutonbasilimi = false; arac2_solbutonbasilimi = true; }
-        if (Input.GetKeyUp(Keys.A)) arac2_sagbutonbasilimi = arac2_solbutonbasilimi = false;
-        if (Input.GetKeyDown(Keys.D)) { arac2_sagbutonbasilimi = true; arac2_solbutonbasilimi = false; }
-        if (Input.GetKeyUp(Keys.D)) arac2_sagbutonbasilimi = arac2_solbutonbasilimi = false;
-        if (Input.GetKeyDown(Keys.Space))
-            Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>()?.twoplayersRed_twobuttonsjump();
+        if (IsRed) Seat(Keys.A, Keys.D, Keys.Space, pad: 0);
+        else if (IsBlue && m._2players) Seat(Keys.J, Keys.L, Keys.I, pad: 1);
+    }
+
+    void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
+    {
+        if (Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left)) SetButtons(right: false, left: true);
+        if (Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)) SetButtons(false, false);
+        if (Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right)) SetButtons(right: true, left: false);
+        if (Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right)) SetButtons(false, false);
+        if (!Input.GetKeyDown(jumpKey) && !Input.GetPadDown(pad, PadButtons.A)) return;
+        var controls = Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
+        if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
+    }
+
+    void SetButtons(bool right, bool left)
+    {
+        if (IsRed) { arac2_sagbutonbasilimi = right; arac2_solbutonbasilimi = left; }
+        else { arac1_sagbutonbasilimi = right; arac1_solbutonbasilimi = left; }
     }
 
     void Drive(float t)

@@ -8,7 +8,7 @@ namespace RimRally;
 /// The customisation controller on "MainObj": the first-login profile, the jersey lock table, the gold
 /// labels, the customisation screen (tabs, car previews, opening and closing) and the match-settings panel.
 /// </summary>
-public sealed class Customization : Component
+public sealed partial class Customization : Component
 {
     public const int JerseyCount = 40;
     public const int StartingGoldPhone = 150, StartingGoldDevelopment = 1500000;
@@ -34,8 +34,12 @@ public sealed class Customization : Component
     // The customisation screen.
     public GameObject blueCustPanel;
     public GameObject dummybluepivot, dummyblueguard, dummyredpivot, dummyredguard;
+    /// <summary>Resting places of the figures, relative to their parents: 0 blue pivot, 1 blue guard, 2 red pivot,
+    /// 3 red guard, 4–7 the end-of-match figures.</summary>
     public Vector3[] startDummyPositions = new Vector3[8];
     public GameObject bluepivotTab, redpivotTab;
+    /// <summary>The guard tabs' buttons, shown beside their side's pivot tab.</summary>
+    public GameObject blueguardTab, redguardTab;
     public GameObject bluepivotChangeArrows, blueguardChangeArrows, redpivotChangeArrows, redguardChangeArrows;
     public GameObject bluepivot_Counterform, blueguard_Counterform, redpivot_Counterform, redguard_Counterform;
     public GameObject customizemainlabel, customizemainlabel2, customizemainlabel3, customizemainlabel4;
@@ -87,8 +91,14 @@ public sealed class Customization : Component
         blueguardStart();
         redpivotStart();
         redguardStart();
-        if (dummybluepivot != null) startDummyPositions[0] = dummybluepivot.Position;
-        if (dummyredpivot != null) startDummyPositions[2] = dummyredpivot.Position;
+        // Resting places relative to each figure's parent, which a gold panel's close puts them back to.
+        if (dummybluepivot != null) startDummyPositions[0] = dummybluepivot.LocalPosition;
+        if (dummyredpivot != null) startDummyPositions[2] = dummyredpivot.LocalPosition;
+        var endDummies = m?.dummiesForMPEnd ?? Array.Empty<GameObject>();
+        for (int k = 0; k < endDummies.Length && 4 + k < startDummyPositions.Length; k++)
+            if (endDummies[k] != null) startDummyPositions[4 + k] = endDummies[k].LocalPosition;
+        // The figures wear the saved outfits from the first frame.
+        StartOutfitControl();
     }
 
     /// <summary>Once per launch: settings labels, the customisation tab, and on the very first login the starting profile.</summary>
@@ -140,83 +150,6 @@ public sealed class Customization : Component
         if (obj?.GetComponent<UILabel>() is { } label) label.Text = text;
     }
 
-    // ---- the chosen items on the previews ----
-
-    public void bluepivotStart()
-    {
-        ShowChosenCar(dummybluepivot, "sira_bluepivot");
-        sirabluepivot();
-    }
-
-    public void redpivotStart()
-    {
-        ShowChosenCar(dummyredpivot, "sira_redpivot");
-        siraredpivot();
-    }
-
-    public void blueguardStart() => sirablueguard();
-    public void redguardStart() => siraredguard();
-
-    public void sirabluepivot() => ShowCounter(bluepivot_Counterform, "sira_bluepivot");
-    public void siraredpivot() => ShowCounter(redpivot_Counterform, "sira_redpivot");
-    public void sirablueguard() => ShowCounter(blueguard_Counterform, "sira_blueguard");
-    public void siraredguard() => ShowCounter(redguard_Counterform, "sira_redguard");
-
-    /// <summary>The pivot preview shows the chosen car alone; an id past the car list shows none.</summary>
-    void ShowChosenCar(GameObject dummy, string key)
-    {
-        if (dummy == null) return;
-        int id = Store.GetInt(key);
-        int count = Math.Min(dummy.Children.Count, customizeRange);
-        for (int i = 0; i < count; i++) dummy.Children[i].SetActive(i == id);
-    }
-
-    /// <summary>"8 / 40" for item 7; a saved index outside the jerseys leaves the counter as it is.</summary>
-    void ShowCounter(GameObject counter, string key)
-    {
-        int index = Store.GetInt(key);
-        if (index is >= 0 and < JerseyCount) SetText(counter, $"{index + 1} / {customizeRange}");
-    }
-
-    /// <summary>
-    /// On a tab change each pivot's browsed jersey is settled: an owned one becomes the chosen one, a locked
-    /// one (or one past the table) falls back to the chosen one.
-    /// </summary>
-    public void formakontrol()
-    {
-        SettlePivot("sira_bluepivot", formalarLockStatusBluePivot);
-        SettlePivot("sira_redpivot", formalarLockStatusRedPivot);
-    }
-
-    void SettlePivot(string chosenKey, bool[] locks)
-    {
-        int browsed = Store.GetInt(chosenKey + "2");
-        bool locked = browsed < 0 || browsed >= locks.Length || locks[browsed];
-        if (!locked) Store.SetInt(chosenKey, browsed);
-        ReloadChosen();
-        if (locked) Store.SetInt(chosenKey + "2", Store.GetInt(chosenKey));
-        else ShowMatchingStartButton();
-    }
-
-    void ReloadChosen()
-    {
-        sira_bluepivot = Store.GetInt("sira_bluepivot");
-        sira_blueguard = Store.GetInt("sira_blueguard");
-        sira_redpivot = Store.GetInt("sira_redpivot");
-        sira_redguard = Store.GetInt("sira_redguard");
-        bluepivotStart();
-        blueguardStart();
-        redpivotStart();
-        redguardStart();
-    }
-
-    void ShowMatchingStartButton()
-    {
-        bool onePlayer = currentStartStatus == "1";
-        _1playerStartButton?.SetActive(onePlayer);
-        _2playersStartButton?.SetActive(!onePlayer);
-    }
-
     // ---- the screen's tabs ----
 
     /// <summary>Tabs by their saved number: 0 red pivot, 1 red guard, 2 blue pivot, 3 blue guard.</summary>
@@ -235,6 +168,8 @@ public sealed class Customization : Component
         formakontrol();
         if (tab == 0) SwapDummies(dummyredpivot, dummybluepivot);
         else if (tab == 2) SwapDummies(dummybluepivot, dummyredpivot);
+        // The guard figures ride on their side's outfit panel; a close hid them, so the side's tabs bring theirs back.
+        (tab < 2 ? dummyredguard : dummyblueguard)?.SetActive(true);
         int category = TabCategory[tab];
         GameObject[] arrows = { bluepivotChangeArrows, blueguardChangeArrows, redpivotChangeArrows, redguardChangeArrows };
         GameObject[] counters = { bluepivot_Counterform, blueguard_Counterform, redpivot_Counterform, redguard_Counterform };
@@ -247,6 +182,9 @@ public sealed class Customization : Component
         bool red = tab < 2;
         BackgroundRed?.SetActive(red);
         BackgroundBlue?.SetActive(!red);
+        // The side's outfit panel comes in with its background.
+        SlideOutfitPanel(red: true, show: red);
+        SlideOutfitPanel(red: false, show: !red);
         Store.SetInt("sira_customizePanel", tab);
     }
 
@@ -265,6 +203,8 @@ public sealed class Customization : Component
         ShowTab(tab);
         redpivotTab?.SetActive(true);
         bluepivotTab?.SetActive(tab >= 2);
+        redguardTab?.SetActive(true);
+        blueguardTab?.SetActive(tab >= 2);
     }
 
     // ---- leaving the screen ----
@@ -278,6 +218,7 @@ public sealed class Customization : Component
 
     public IEnumerator closeCustomizenum()
     {
+        HideBuyButtons();
         sirabluepivot();
         siraredpivot();
         FadeCustomizePanel();
@@ -297,6 +238,8 @@ public sealed class Customization : Component
 
     public IEnumerator successCloseCustomizenum()
     {
+        BUYCURRENTFORMbluepivot?.SetActive(false);
+        BUYCURRENTFORMredpivot?.SetActive(false);
         foreach (var key in ChosenKeys) Store.SetInt(key, Store.GetInt(key + "2"));
         sirabluepivot();
         siraredpivot();
@@ -312,13 +255,13 @@ public sealed class Customization : Component
 
     void HideTabButtons()
     {
-        bluepivotTab?.SetActive(false);
-        redpivotTab?.SetActive(false);
+        foreach (var tab in new[] { bluepivotTab, redpivotTab, blueguardTab, redguardTab }) tab?.SetActive(false);
     }
 
     // ---- the match-settings panel ----
 
-    /// <summary>The labels of the match-settings panel, from the saved values; an out-of-range value shows nothing new.</summary>
+    /// <summary>The labels of the match-settings panel, from the saved values. An out-of-range arena shows the one that
+    /// plays ("ARENA 1"); other out-of-range values show nothing new.</summary>
     public void RefreshMatchSettingsLabels()
     {
         int power = Store.GetInt("powerUpStatus_");
@@ -326,7 +269,7 @@ public sealed class Customization : Component
         int weather = Store.GetInt("weatherStatus_");
         if (weather is >= 0 and < MainScript.WeatherCount) SetTexts(weatherTexts, WeatherNames[weather]);
         int map = Store.GetInt("mapStatus_");
-        if (map is >= 0 and < MainScript.ArenaCount) SetTexts(backgroundTexts, ArenaLabel(map));
+        SetTexts(backgroundTexts, ArenaLabel(MainScript.ArenaInPlay(map)));
     }
 
     static string ArenaLabel(int map) => "ARENA " + (map + 1);
@@ -336,13 +279,11 @@ public sealed class Customization : Component
 
     void StepWeather(int step)
     {
+        // An out-of-range saved weather steps to "NORMAL", as a bad arena steps to "ARENA 1".
         int weather = Store.GetInt("weatherStatus_");
-        if (weather is >= 0 and < MainScript.WeatherCount)
-        {
-            weather = Wrap(weather + step, MainScript.WeatherCount);
-            Store.SetInt("weatherStatus_", weather);
-            SetTexts(weatherTexts, WeatherNames[weather]);
-        }
+        weather = weather is >= 0 and < MainScript.WeatherCount ? Wrap(weather + step, MainScript.WeatherCount) : 0;
+        Store.SetInt("weatherStatus_", weather);
+        SetTexts(weatherTexts, WeatherNames[weather]);
         m?.matchSettingsInitialize();
     }
 
@@ -358,11 +299,11 @@ public sealed class Customization : Component
         m?.matchSettingsBGinitLeft();
     }
 
+    /// <summary>One arena on, wrapping; an out-of-range saved arena steps to "ARENA 1", so a bad profile is mended by a touch.</summary>
     void StepArena(int step)
     {
         int map = Store.GetInt("mapStatus_");
-        if (map is < 0 or >= MainScript.ArenaCount) return;
-        map = Wrap(map + step, MainScript.ArenaCount);
+        map = map is < 0 or >= MainScript.ArenaCount ? 0 : Wrap(map + step, MainScript.ArenaCount);
         Store.SetInt("mapStatus_", map);
         SetTexts(backgroundTexts, ArenaLabel(map));
     }

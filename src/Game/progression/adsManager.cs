@@ -2,9 +2,25 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The between-match advert requests on "PluginDeposu"; the advert service comes with the adverts round.</summary>
+/// <summary>Paces the between-match advert on "PluginDeposu": one after a decided or an abandoned match.</summary>
 public sealed class adsManager : Component
 {
-    public void requestIntAd() { }
-    public void showIntAd() { }
+    public MainScript ms;
+
+    protected override void Start() => ms ??= Find("MainObj")?.GetComponent<MainScript>();
+
+    public void requestIntAd() => ms?.admVidRequest();
+
+    /// <summary>
+    /// Shows the advert when either counter stands at exactly 1, and only then clears both. While a match is
+    /// being played (an endless match's periodic check) nothing is shown and the counters wait.
+    /// </summary>
+    public void showIntAd()
+    {
+        if (ms == null || ms.InPlay) return;
+        if (Store.GetInt("playedGameCount") != 1 && Store.GetInt("turnedMenuCount") != 1) return;
+        ms.admVidShow();
+        Store.SetInt("playedGameCount", 0);
+        Store.SetInt("turnedMenuCount", 0);
+    }
 }

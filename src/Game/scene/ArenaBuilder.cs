@@ -3,7 +3,7 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The first arena: sky, stands and crowd, the court floor, side walls, the two hoops and the ball savers.</summary>
+/// <summary>The six arenas (stands and crowd, the court floor, side walls, the two hoops), the sky and the ball savers.</summary>
 internal static class ArenaBuilder
 {
     public const float FloorY = -4.3f;
@@ -20,25 +20,76 @@ internal static class ArenaBuilder
     public const int OrderSky = -100, OrderStands = -50, OrderCrowd = -45, OrderBanner = -40, OrderFloor = -10,
         OrderHoopBack = 0, OrderBall = 10, OrderHoopFront = 12;
 
-    public static GameObject Build(Scene scene, MainScript controller)
+    /// <summary>
+    /// Where an arena's two hoops rest inside its root, whether they hang on cables and swing, and where its
+    /// launcher pair hangs: at ∓<c>LauncherX</c>, height <c>LauncherY</c>, tilted <c>LauncherTilt</c> degrees.
+    /// </summary>
+    readonly record struct Layout(Vector2 Left, Vector2 Right, bool Hanging, float LauncherX, float LauncherY, float LauncherTilt);
+
+    static readonly Layout[] Layouts =
+    {
+        new(new(-HoopX, HoopY), new(HoopX, HoopY), false, LauncherBuilder.DefaultX, LauncherBuilder.DefaultY, LauncherBuilder.DefaultTilt),
+        // High hoops: the launchers stand wider and steeper to lob the ball up to them.
+        new(new(-29.4f, 4.98f), new(29.4f, 4.98f), false, 14f, 11.5f, 24f),
+        new(new(-29.2f, -0.3f), new(29.2f, -0.3f), false, 10f, 9.5f, 16f),
+        new(new(-28.9f, -0.6f), new(28.9f, -0.6f), true, 12f, 11f, 20f),
+        new(new(-28.9f, -0.6f), new(28.9f, -0.6f), true, 13f, 10f, 22f),
+        new(new(-28.2f, -0.43f), new(28.07f, -0.43f), false, 11f, 10.5f, 18f),
+    };
+
+    /// <summary>Every arena's launcher pair, in arena order.</summary>
+    public static void BuildLaunchers(Scene scene, MainScript controller)
+    {
+        for (int i = 0; i < Layouts.Length; i++)
+            LauncherBuilder.Pair(scene, controller, i, Layouts[i].LauncherX, Layouts[i].LauncherY, Layouts[i].LauncherTilt);
+    }
+
+    public static int ArenaCount => Layouts.Length;
+
+    /// <summary>A hanging hoop swings on a cable from this far above its origin, a few degrees either way.</summary>
+    public const float CableTop = 7f, SwingLimit = 6f;
+
+    /// <summary>Every arena root, in order, all but the first switched off; the match controller brings the saved one in.</summary>
+    public static GameObject[] Build(Scene scene, MainScript controller)
     {
         controller.skyObjs = BuildSkies(scene);
-        var root = scene.Create("Map_1");
-        Sprite(scene, "Stands", root, 0, FloorY + 0.4f, "arena1_stands", OrderStands);
-        Sprite(scene, "Crowd", root, 0, FloorY + 3.2f, "arena1_crowd", OrderCrowd);
-        Sprite(scene, "Banner", root, 0, FloorY + 1.25f, "arena1_banner", OrderBanner);
-
-        var floor = Sprite(scene, "Floor", root, 0, FloorY, "arena1_floor", OrderFloor);
-        floor.Tag = "Ground";
-        floor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(90, 6); b.Offset = new Vector2(0, -3); b.Friction = 0.8f; });
-
-        foreach (int side in new[] { -1, 1 })
+        var roots = new GameObject[ArenaCount];
+        for (int i = 0; i < roots.Length; i++)
         {
-            var wall = Sprite(scene, side < 0 ? "WallLeft" : "WallRight", root, side * 33f, FloorY + 15f, "arena1_wall", OrderStands + 1);
-            wall.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(2, 34));
-            BuildHoop(scene, root, side);
+            roots[i] = BuildArena(scene, i);
+            roots[i].SetActive(i == 0);
         }
         BuildBallSavers(scene);
+        return roots;
+    }
+
+    /// <summary>
+    /// The court is drawn in perspective: the cars drive along its middle line, so the floor's drawing and
+    /// everything behind it stand this much higher than the physics ground at <see cref="FloorY"/>.
+    /// </summary>
+    public static float ArtLift => ArenaArt.MiddleLineDepth;
+
+    static GameObject BuildArena(Scene scene, int arena)
+    {
+        var root = scene.Create("Map_" + (arena + 1));
+        float back = FloorY + ArtLift;
+        Sprite(scene, "Stands", root, 0, back + 0.4f, ArenaArt.Name(arena, "stands"), OrderStands);
+        Sprite(scene, "Crowd", root, 0, back + 3.2f, ArenaArt.Name(arena, "crowd"), OrderCrowd);
+        Sprite(scene, "Banner", root, 0, back + 1.25f, ArenaArt.Name(arena, "banner"), OrderBanner);
+
+        var floor = scene.Create("Floor", root, new Vector3(0, FloorY, 0));
+        floor.Tag = "Ground";
+        floor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(90, 6); b.Offset = new Vector2(0, -3); b.Friction = 0.8f; });
+        Sprite(scene, "FloorArt", floor, 0, ArtLift, ArenaArt.Name(arena, "floor"), OrderFloor);
+
+        var layout = Layouts[arena];
+        foreach (int side in new[] { -1, 1 })
+        {
+            var wall = Sprite(scene, side < 0 ? "WallLeft" : "WallRight", root, side * 33f, back + 15f, ArenaArt.Name(arena, "wall"), OrderStands + 1);
+            // The pillar is drawn from the court's far edge; its collider reaches down to the physics ground.
+            wall.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(2, 34 + ArtLift); b.Offset = new Vector2(0, -ArtLift / 2); });
+            BuildHoop(scene, root, side, side < 0 ? layout.Left : layout.Right, layout.Hanging);
+        }
         return root;
     }
 
@@ -56,22 +107,29 @@ internal static class ArenaBuilder
     }
 
     /// <summary>
-    /// A hoop: backboard on a post at the arena's edge, the rim reaching toward the field and the net under it.
-    /// "Kale_1" stands on the left (negative x), "Kale_2" on the right; <paramref name="side"/> is −1 or +1.
+    /// A hoop: backboard on a post at the arena's edge (or hung from a cable), the rim reaching toward the field and
+    /// the net under it. "Kale_1" stands on the left (negative x), "Kale_2" on the right; <paramref name="side"/> is −1 or +1.
     /// </summary>
-    static void BuildHoop(Scene scene, GameObject root, int side)
+    static void BuildHoop(Scene scene, GameObject root, int side, Vector2 at, bool hanging)
     {
-        var hoop = scene.Create(side < 0 ? "Kale_1" : "Kale_2", root, new Vector3(side * HoopX, HoopY, 0));
+        var hoop = scene.Create(side < 0 ? "Kale_1" : "Kale_2", root, new Vector3(at, 0));
         hoop.LocalScale = new Vector3(HoopScale, HoopScale, 1);
         float inward = -side; // toward the field
         string board = side < 0 ? "hoop_backboard_blue" : "hoop_backboard_red";
 
-        Part(scene, hoop, "Post", side * 2.15f, FloorY - HoopY, "hoop_post", OrderHoopBack - 2, post =>
+        if (hanging) Cable(scene, hoop, side);
+        else
         {
-            post.Layer = GameScene.LayerHoop;
-            post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, 9f); b.Offset = new Vector2(0, 4.5f); });
-        }, flip: side > 0);
-        Part(scene, hoop, "Arm", side * 1.55f, 1.6f, "hoop_arm", OrderHoopBack - 1, null, flip: side > 0);
+            // The post reaches from the floor to above the arm, however high the hoop stands.
+            float stretch = MathF.Max(1f, (at.Y + 2.4f - FloorY) / HoopArt.PostHeight);
+            var post = Part(scene, hoop, "Post", side * 2.15f, FloorY - at.Y, "hoop_post", OrderHoopBack - 2, post =>
+            {
+                post.Layer = GameScene.LayerHoop;
+                post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, HoopArt.PostHeight); b.Offset = new Vector2(0, HoopArt.PostHeight / 2); });
+            }, flip: side > 0);
+            post.LocalScale = new Vector3(post.LocalScale.X, post.LocalScale.Y * stretch, 1);
+            Part(scene, hoop, "Arm", side * 1.55f, 1.6f, "hoop_arm", OrderHoopBack - 1, null, flip: side > 0);
+        }
         Part(scene, hoop, "Backboard", side * 1.6f, 1.55f, board, OrderHoopBack, b =>
         {
             b.Layer = GameScene.LayerHoop;
@@ -88,8 +146,26 @@ internal static class ArenaBuilder
             });
     }
 
+    /// <summary>
+    /// A hoop hung from the roof: a cable from above the board to the pivot, and a body that turns about the pivot
+    /// within a few degrees. The match sets its centre of mass off-centre, so it leans until the ball knocks it.
+    /// </summary>
+    static void Cable(Scene scene, GameObject hoop, int side)
+    {
+        const float boardTop = 1.55f + 2.5f;
+        var cable = Part(scene, hoop, "Cable", side * 1.6f, boardTop, "hoop_cable", OrderHoopBack - 1, null);
+        cable.LocalScale = new Vector3(cable.LocalScale.X, cable.LocalScale.Y * (CableTop - boardTop + 12f) / HoopArt.CableLength, 1);
+        hoop.AddComponent<Rigidbody2D>(b => { b.Mass = 4f; b.Inertia = 60f; b.AngularDrag = 2f; });
+        hoop.AddComponent<HingeJoint2D>(j =>
+        {
+            j.Anchor = new Vector2(side * 1.6f, CableTop) / HoopScale;
+            j.UseLimits = true;
+            j.Limits = new JointAngleLimits2D { Min = -SwingLimit, Max = SwingLimit };
+        });
+    }
+
     /// <summary>A hoop part placed in world units under the scaled hoop.</summary>
-    static void Part(Scene scene, GameObject hoop, string name, float dx, float dy, string sprite, int order,
+    static GameObject Part(Scene scene, GameObject hoop, string name, float dx, float dy, string sprite, int order,
         Action<GameObject> extra, bool flip = false)
     {
         var part = scene.Create(name, hoop, new Vector3(dx / HoopScale, dy / HoopScale, 0));
@@ -97,6 +173,7 @@ internal static class ArenaBuilder
         part.Tag = "kaleDirekUst";
         if (sprite != null) part.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; r.FlipX = flip; });
         extra?.Invoke(part);
+        return part;
     }
 
     static GameObject Sprite(Scene scene, string name, GameObject parent, float x, float y, string sprite, int order)

@@ -18,18 +18,18 @@ internal static class ControlPanels
 
         // One player drives the red car: arrows under the left thumb, the jump under the right.
         var one = Mode(s, root, "onePlayer_twoButtonsMode");
-        Drive(s, one, "oneplayerRedLeftButton", -Edge, Low, false, false, c.oneplayerRed_twobuttonsmode1KickHold, c.oneplayerRed_twobuttonsmode1KickRelease);
-        Drive(s, one, "oneplayerRedRightButton", -Inner, Low, false, true, c.oneplayerRed_twobuttonsmode2KickHold, c.oneplayerRed_twobuttonsmode2KickRelease);
-        controller.oneplayerRedJumpButton = Jump(s, one, "oneplayerRedJumpButton", Edge, Low, false, c.oneplayersRed_twobuttonsjump);
+        Drive(s, one, "oneplayerRedLeftButton", -Edge, Low, false, false, c.oneplayerRed_twobuttonsmode1KickHold, c.oneplayerRed_twobuttonsmode1KickRelease, "A");
+        Drive(s, one, "oneplayerRedRightButton", -Inner, Low, false, true, c.oneplayerRed_twobuttonsmode2KickHold, c.oneplayerRed_twobuttonsmode2KickRelease, "D");
+        controller.oneplayerRedJumpButton = Jump(s, one, "oneplayerRedJumpButton", Edge, Low, false, c.oneplayersRed_twobuttonsjump, "SPACE");
 
         // Two players: blue's controls at the left edge, red's at the right.
         var two = Mode(s, root, "twoPlayers_TwoButtonsMode");
-        Drive(s, two, "twoplayersBlueLeftButton", -Edge, Low, true, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease);
-        Drive(s, two, "twoplayersBlueRightButton", -Inner, Low, true, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease);
-        controller.twoPlayersBlueJumpButton = Jump(s, two, "twoplayersBlueJumpButton", -Edge, High, true, c.twoplayersBlue_twobuttonsjump);
-        Drive(s, two, "twoplayersRedLeftButton", Inner, Low, false, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease);
-        Drive(s, two, "twoplayersRedRightButton", Edge, Low, false, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease);
-        controller.twoPlayersRedJumpButton = Jump(s, two, "twoplayersRedJumpButton", Edge, High, false, c.twoplayersRed_twobuttonsjump);
+        Drive(s, two, "twoplayersBlueLeftButton", -Edge, Low, true, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease, "J");
+        Drive(s, two, "twoplayersBlueRightButton", -Inner, Low, true, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease, "L");
+        controller.twoPlayersBlueJumpButton = Jump(s, two, "twoplayersBlueJumpButton", -Edge, High, true, c.twoplayersBlue_twobuttonsjump, "I");
+        Drive(s, two, "twoplayersRedLeftButton", Inner, Low, false, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease, "A");
+        Drive(s, two, "twoplayersRedRightButton", Edge, Low, false, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease, "D");
+        controller.twoPlayersRedJumpButton = Jump(s, two, "twoplayersRedJumpButton", Edge, High, false, c.twoplayersRed_twobuttonsjump, "SPACE");
 
         // One-button modes: a single button a side, with nothing to steer.
         var oneButton = Mode(s, root, "onePlayer_oneButtonMode");
@@ -57,8 +57,11 @@ internal static class ControlPanels
     static void PauseButton(Scene s, GameObject panel, MainScript controller)
         => UiKit.Button(s, panel.Name + "PauseButton", panel, 586, 314, "btn_round", 84, 84, "icon_pause", 52, onClick: controller.stopFunction);
 
-    static void Drive(Scene s, GameObject panel, string name, float x, float y, bool blue, bool toRight, Action hold, Action release)
-        => Hold(s, panel, name, x, y, $"btn_drive_{(toRight ? "right" : "left")}_{(blue ? "blue" : "red")}", hold, release);
+    static void Drive(Scene s, GameObject panel, string name, float x, float y, bool blue, bool toRight, Action hold, Action release, string key)
+    {
+        Hold(s, panel, name, x, y, $"btn_drive_{(toRight ? "right" : "left")}_{(blue ? "blue" : "red")}", hold, release);
+        KeyCap(s, panel, name, x, y + 66, key);
+    }
 
     static void Hold(Scene s, GameObject panel, string name, float x, float y, string face, Action hold, Action release)
     {
@@ -67,10 +70,19 @@ internal static class ControlPanels
         button.OnRelease = release;
     }
 
-    static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, bool blue, Action jump)
+    static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, bool blue, Action jump, string key)
     {
         var button = UiKit.Button(s, name, panel, x, y, blue ? "ButonMavi" : "ButonKirmizi", 150, 150);
         button.OnPress = jump;
+        KeyCap(s, panel, name, x, y + 74, key);
         return button.GameObject;
+    }
+
+    /// <summary>The keyboard key of a button, on a small cap at its top edge.</summary>
+    static void KeyCap(Scene s, GameObject panel, string button, float x, float y, string key)
+    {
+        var cap = UiKit.Node(s, button + "Key", panel, x, y);
+        UiKit.Sprite(s, button + "KeyCap", cap, 0, 0, "panel", key.Length > 1 ? 84 : 40, 32).Color = new Microsoft.Xna.Framework.Color(20, 28, 52, 220);
+        UiKit.Label(s, button + "KeyText", cap, 0, 1, key, 18);
     }
 }

@@ -21,23 +21,24 @@ public static class GameScene
         var main = scene.Create("MainObj");
         var controller = main.AddComponent<MainScript>();
         var custom = main.AddComponent<Customization>();
+        main.AddComponent<DesktopWindow>(w => w.m = controller);
+        main.AddComponent<AdManager_RewardedVideo>();
         cameraRig.AddComponent<cameraHandler>(h => h.mainObj = main);
 
         SoundObjects.Build(scene);
-        var arena = ArenaBuilder.Build(scene, controller);
+        controller.mapList = ArenaBuilder.Build(scene, controller);
         var ball = BallBuilder.Build(scene);
         controller.activeTop = ball;
         ArenaBuilder.BuildMarkers(scene);
         MenuBuilder.Build(scene, controller, custom);
         GoalBuilder.Build(scene, controller);
         PowerUpBuilder.Build(scene, controller);
-        LauncherBuilder.Pair(scene, controller, 0, LauncherBuilder.DefaultX, LauncherBuilder.DefaultY, LauncherBuilder.DefaultTilt);
+        ArenaBuilder.BuildLaunchers(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
-        controller.mapList = new[] { arena };
     }
 
     /// <summary>

@@ -45,6 +45,8 @@ internal static class GoldPanels
         menu.goldSpriteObj7 = entryCoin;
 
         RewardCoins(s, root, m);
+        // The menu's shop is the customisation screen, where jerseys are browsed and bought.
+        if (s.Find("shopButton")?.GetComponent<UIButton>() is { } shop) shop.OnClick = menu.onePlayerStart;
     }
 
     /// <summary>The balance pill at the top right; a tap opens the gold panel where it has an action.</summary>
@@ -103,7 +105,8 @@ internal static class GoldPanels
         var (panel, card) = Dialog(s, root, "areYouSureWatchAdsPanel", OfferDepth, 580, 400, "icon_video", "FREE GOLD", m.areYouSureWatchVideoClose);
         UiKit.Label(s, "watchVideoText", card, 0, 38, "Watch a short video and get", 28);
         var (_, coin) = Amount(s, card, "watchVideo", -30, "+120");
-        VideoButton(s, card, "watchVideoYesButton", -126, "WATCH", null);
+        VideoButton(s, card, "watchVideoYesButton", -126, "WATCH",
+            () => m.GetComponent<AdManager_RewardedVideo>()?.ShowRewardedAd("rewardedVideo"));
         return (panel, coin);
     }
 

@@ -10,7 +10,8 @@ internal static class MatchPanels
     {
         m.endgamePanel = EndPanel(s, uiRoot, m);
         m.ingamePanel = PausePanel(s, uiRoot, m);
-        s.Create("PluginDeposu").AddComponent<adsManager>();
+        s.Create("PluginDeposu").AddComponent<adsManager>(a => a.ms = m);
+        AdvertScreen.Build(s, uiRoot, m);
     }
 
     static GameObject EndPanel(Scene s, GameObject root, MainScript m)

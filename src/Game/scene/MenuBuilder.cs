@@ -28,6 +28,7 @@ internal static class MenuBuilder
         QuitPanel(s, root);
         MatchPanels.Build(s, root, controller);
         GoldPanels.Build(s, root, controller, menuScript, custom);
+        OutfitFigures.BuildEnd(s, controller, custom);
     }
 
     static void ModeButtons(Scene s, GameObject menu, MainMenuScript script)

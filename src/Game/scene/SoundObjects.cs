@@ -2,7 +2,7 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The three audio objects: the two cue players and the music.</summary>
+/// <summary>The audio objects: the two cue players, the music and the crowd.</summary>
 internal static class SoundObjects
 {
     public static void Build(Scene scene)
@@ -17,5 +17,13 @@ internal static class SoundObjects
         GameSounds.Wire(ballFx.AddComponent<effectControllerBall>());
 
         scene.Create("musicSource").AddComponent<AudioSource>(GameSounds.WireMusic);
+
+        var crowd = scene.Create("crowdSource");
+        crowd.AddComponent<AudioSource>(a =>
+        {
+            GameSounds.WireCrowd(a);
+            a.Volume = 0;
+        });
+        crowd.AddComponent<CrowdBed>();
     }
 }

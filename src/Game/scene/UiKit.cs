@@ -66,4 +66,12 @@ internal static class UiKit
     /// <summary>The round back button in the top-left corner of a full-screen panel.</summary>
     public static UIButton BackButton(Scene s, string name, GameObject parent, Action onClick, float y = 288)
         => Button(s, name, parent, -566, y, "btn_round", 100, 100, "icon_back", 64, onClick: onClick);
+
+    /// <summary>A round button with an arrow pointing left (or right, flipped).</summary>
+    public static UIButton ArrowButton(Scene s, string name, GameObject parent, float x, float y, float size, Action onClick, bool flip)
+    {
+        var button = Button(s, name, parent, x, y, "btn_round", size, size, "icon_back", size * 0.64f, onClick: onClick);
+        if (flip) button.GameObject.Find(name + "Icon").LocalScale = new Vector3(-1, 1, 1);
+        return button;
+    }
 }

@@ -2,10 +2,16 @@ namespace RimRally.Platform;
 
 /// <summary>
 /// A sound held as mono 16-bit PCM at <see cref="Synth.SampleRate"/>, made from float samples
-/// in −1..1 (louder samples are clipped). The name is the slot the game plays it under.
+/// in −1..1 (louder samples are clipped). The name is the slot the game plays it under. It keeps
+/// the loudest sample of every 10 ms, so the mix can tell ahead how loud a voice is about to get.
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>Samples per step of the peak envelope.</summary>
+    public const int EnvelopeBlock = Synth.SampleRate / 100;
+
+    readonly float[] blockPeaks;
+
     public AudioClip(string name, float[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -20,6 +26,36 @@ public sealed class AudioClip
             Pcm[2 * i] = (byte)v;
             Pcm[2 * i + 1] = (byte)(v >> 8);
         }
+        blockPeaks = new float[(SampleCount + EnvelopeBlock - 1) / EnvelopeBlock];
+        for (int i = 0; i < SampleCount; i++)
+        {
+            float a = Math.Abs(this[i]);
+            ref float block = ref blockPeaks[i / EnvelopeBlock];
+            if (a > block) block = a;
+        }
+        foreach (var p in blockPeaks) Peak = Math.Max(Peak, p);
+    }
+
+    /// <summary>The loudest sample of the clip, 0..1.</summary>
+    public float Peak { get; }
+
+    /// <summary>
+    /// The loudest sample between two positions in clip seconds (the whole of each 10 ms step they
+    /// touch). A looping clip wraps round; a one-shot is silent before its start and after its end.
+    /// </summary>
+    public float PeakBetween(double from, double to, bool loop)
+    {
+        long first = (long)Math.Floor(from * Synth.SampleRate / EnvelopeBlock);
+        long last = (long)Math.Floor(to * Synth.SampleRate / EnvelopeBlock);
+        if (last < first) return 0;
+        if (loop && last - first + 1 >= blockPeaks.Length) return Peak;
+        float peak = 0;
+        for (long b = first; b <= last; b++)
+        {
+            long index = loop ? ((b % blockPeaks.Length) + blockPeaks.Length) % blockPeaks.Length : b;
+            if (index >= 0 && index < blockPeaks.Length && blockPeaks[index] > peak) peak = blockPeaks[index];
+        }
+        return peak;
     }
 
     public string Name { get; }

@@ -14,7 +14,7 @@ public sealed class AudioSource : Component
     float volume = 1, pitch = 1;
     bool mute;
 
-    public AudioClip Clip { get; set; }
+    public AudioClip? Clip { get; set; }
 
     /// <summary>Whether the source's own clip repeats; read when it starts.</summary>
     public bool Loop { get; set; }
@@ -45,20 +45,20 @@ public sealed class AudioSource : Component
     /// <summary>Something on this source is sounding (paused voices do not count).</summary>
     public bool IsPlaying => Audio?.IsPlaying(this) ?? false;
 
-    AudioSystem Audio => Engine?.Audio;
+    AudioSystem? Audio => Engine?.Audio;
 
     /// <summary>Starts the source's clip from the beginning, or resumes it when paused.</summary>
     public void Play()
     {
         if (Clip == null || !IsActiveAndEnabled) return;
-        if (!Audio.Resume(this)) Audio.Start(this, Clip, 1, oneShot: false);
+        if (!Audio!.Resume(this)) Audio.Start(this, Clip!, 1, oneShot: false);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever else this source plays.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1)
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        Audio.Start(this, clip, Math.Max(0, volumeScale), oneShot: true);
+        Audio!.Start(this, clip, Math.Max(0, volumeScale), oneShot: true);
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>

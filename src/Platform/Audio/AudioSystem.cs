@@ -4,7 +4,8 @@ namespace RimRally.Platform;
 /// Plays the audio sources' voices through the sound device, or silently when there is none
 /// (headless, or no device could be opened). Either way every clip that starts is recorded in
 /// <see cref="Played"/>, and voices end on the engine's unscaled clock, so a one-shot stops
-/// counting as playing once its length (at its pitch) has passed, whatever the time scale.
+/// counting as playing once its length (at its pitch) has passed, whatever the time scale. A
+/// limiter over all the voices keeps their sum under full scale.
 /// </summary>
 public sealed class AudioSystem : IDisposable
 {
@@ -15,9 +16,10 @@ public sealed class AudioSystem : IDisposable
     public const int MaxKept = 100_000;
 
     readonly DebugLog log;
-    readonly SoundEffectBackend device;
+    readonly SoundEffectBackend? device;
     readonly List<Voice> voices = new();
     readonly List<PlayedCue> played = new();
+    readonly MixLimiter limiter = new();
 
     internal AudioSystem(DebugLog log, bool headless) : this(log, headless, SoundEffectBackend.Open) { }
 
@@ -40,12 +42,31 @@ public sealed class AudioSystem : IDisposable
 
     public IReadOnlyList<PlayedCue> Played => played;
 
+    /// <summary>Everything silenced at the device (cues are still recorded); off again restores the mix.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (device != null) Microsoft.Xna.Framework.Audio.SoundEffect.MasterVolume = value ? 0f : 1f;
+        }
+    }
+
+    bool muted;
+
     public int CountPlayed(string name) => played.Count(c => c.Name == name);
 
     public void ClearPlayed() => played.Clear();
 
     /// <summary>Voices sounding or paused, on every source.</summary>
     public int VoiceCount => voices.Count;
+
+    /// <summary>The limiter's gain on every voice: 1 while the mix has room, less while a pile-up would pass full scale.</summary>
+    public float MixGain => limiter.Gain;
+
+    /// <summary>The loudest the sounding voices can sum to over the next moments, before the limiter's gain.</summary>
+    public float MixBound => MixLimiter.Bound(voices);
 
     double Now => Clock.UnscaledTimeExact;
 
@@ -55,14 +76,14 @@ public sealed class AudioSystem : IDisposable
         if (oneShot)
         {
             int count = 0;
-            Voice oldest = null;
+            Voice? oldest = null;
             foreach (var v in voices)
             {
                 if (!v.OneShot) continue;
                 oldest ??= v;
                 count++;
             }
-            if (count >= MaxOneShotVoices) End(oldest);
+            if (oldest != null && count >= MaxOneShotVoices) End(oldest);
         }
         else
         {
@@ -70,13 +91,15 @@ public sealed class AudioSystem : IDisposable
             if (own != null) End(own);
         }
         var voice = new Voice(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now);
-        voice.Instance = device?.Start(voice);
         voices.Add(voice);
+        // the others turn down first, so the newcomer never sounds over a full mix
+        Balance(skip: voice);
+        voice.Instance = device?.Start(voice, limiter.Gain);
         if (played.Count >= MaxKept) played.RemoveRange(0, MaxKept / 2);
-        played.Add(new PlayedCue(clip.Name, source.Name, voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
+        played.Add(new PlayedCue(clip.Name, source.Name ?? "", voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
     }
 
-    Voice OwnLoop(AudioSource source)
+    Voice? OwnLoop(AudioSource source)
     {
         foreach (var v in voices) if (v.Source == source && !v.OneShot) return v;
         return null;
@@ -114,21 +137,35 @@ public sealed class AudioSystem : IDisposable
             if (v.Source != source || !v.Paused) continue;
             v.Advance(Now);
             v.Paused = false;
-            v.Instance?.Resume();
             any = true;
         }
-        return any;
+        if (!any) return false;
+        Balance();
+        foreach (var v in voices)
+            if (v.Source == source) v.Instance?.Resume();
+        return true;
     }
 
     /// <summary>The source's volume, pitch or mute changed: its voices take the new values from now on.</summary>
     internal void Refresh(AudioSource source)
     {
+        double now = Now;
         foreach (var v in voices)
-        {
-            if (v.Source != source) continue;
-            v.Advance(Now);
-            if (v.Instance != null) SoundEffectBackend.Apply(v.Instance, v);
-        }
+            if (v.Source == source) v.Advance(now);
+        if (Balance()) return;
+        foreach (var v in voices)
+            if (v.Source == source && v.Instance != null) SoundEffectBackend.Apply(v.Instance, v, limiter.Gain);
+    }
+
+    /// <summary>Runs the limiter on the voices as they stand; when its gain moved, every voice (but <paramref name="skip"/>) takes it. True when it moved.</summary>
+    bool Balance(Voice? skip = null)
+    {
+        double now = Now;
+        foreach (var v in voices) v.Advance(now);
+        if (!limiter.Update(voices, now)) return false;
+        foreach (var v in voices)
+            if (v != skip && v.Instance != null) SoundEffectBackend.Apply(v.Instance, v, limiter.Gain);
+        return true;
     }
 
     /// <summary>Stops every voice; the device forgets the clips of the old scene.</summary>
@@ -148,6 +185,7 @@ public sealed class AudioSystem : IDisposable
             v.Advance(now);
             if (v.Finished) End(v);
         }
+        Balance();
     }
 
     void End(Voice voice)

@@ -28,13 +28,13 @@ internal sealed class SoundEffectBackend : IDisposable
     }
 
     /// <summary>An instance playing <paramref name="voice"/>, or null when the device has no free channel.</summary>
-    public SoundEffectInstance Start(Voice voice)
+    public SoundEffectInstance? Start(Voice voice, float mixGain)
     {
         if (!clips.TryGetValue(voice.Clip, out var entry))
             clips[voice.Clip] = entry = new Entry(new SoundEffect(voice.Clip.Pcm, Synth.SampleRate, AudioChannels.Mono));
         var instance = entry.Idle.Count > 0 ? entry.Idle.Pop() : entry.Effect.CreateInstance();
         instance.IsLooped = voice.Loop;
-        Apply(instance, voice);
+        Apply(instance, voice, mixGain);
         try
         {
             instance.Play();
@@ -49,9 +49,10 @@ internal sealed class SoundEffectBackend : IDisposable
         }
     }
 
-    public static void Apply(SoundEffectInstance instance, Voice voice)
+    /// <summary>The voice's volume under the mix's gain, and its pitch.</summary>
+    public static void Apply(SoundEffectInstance instance, Voice voice, float mixGain)
     {
-        instance.Volume = voice.Volume;
+        instance.Volume = voice.Volume * mixGain;
         instance.Pitch = MathF.Log2(voice.Rate);
     }
 

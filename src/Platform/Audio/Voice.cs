@@ -10,7 +10,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volumeScal
     public bool OneShot { get; } = oneShot;
     public bool Loop { get; } = loop;
     public bool Paused { get; set; }
-    public SoundEffectInstance Instance { get; set; }
+    public SoundEffectInstance? Instance { get; set; }
 
     /// <summary>Seconds into the clip; a looping voice keeps counting past its length.</summary>
     public double Position { get; private set; }

@@ -57,7 +57,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The first enabled camera on an active object, in hierarchy order; null when there is none.</summary>
-    public static Camera Main(Scene scene)
+    public static Camera? Main(Scene? scene)
     {
         if (scene == null) return null;
         var roots = scene.Roots;
@@ -69,7 +69,7 @@ public sealed class Camera : Component
         return null;
     }
 
-    static Camera FindIn(GameObject obj)
+    static Camera? FindIn(GameObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
         var components = obj.Components;

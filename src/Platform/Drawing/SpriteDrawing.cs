@@ -17,7 +17,7 @@ internal sealed class SpriteDrawing
     const int Threads = 8;
 
     /// <summary>One drawn level; give it back with <see cref="Done"/> once its pixels are used.</summary>
-    public readonly record struct Level(SpriteInfo Sprite, int Index, byte[] Pixels, int Bytes, string Fault);
+    public readonly record struct Level(SpriteInfo Sprite, int Index, byte[] Pixels, int Bytes, string? Fault);
 
     readonly List<(SpriteInfo sprite, int levels)> jobs;
     readonly BlockingCollection<Level> finished = new();
@@ -25,7 +25,7 @@ internal sealed class SpriteDrawing
     readonly object gate = new();
     int next = -1, running;
     long waiting;
-    Exception fault;
+    Exception? fault;
 
     /// <param name="levels">The sprites with their level counts.</param>
     public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels)
@@ -74,7 +74,7 @@ internal sealed class SpriteDrawing
     {
         int bytes = SpriteRaster.LevelBytes(sprite, 0);
         var above = Buffer(bytes, waitForRoom: true);
-        string routineFault = SpriteRaster.Render(sprite, above);
+        string? routineFault = SpriteRaster.Render(sprite, above);
         for (int level = 1; level < levels; level++)
         {
             int levelBytes = SpriteRaster.LevelBytes(sprite, level);

@@ -36,7 +36,7 @@ public sealed class SpriteLibrary
     public bool Has(string name) => name != null && sprites.ContainsKey(name);
 
     /// <summary>The sprite of that name, or null.</summary>
-    public SpriteInfo Get(string name) => name != null && sprites.TryGetValue(name, out var s) ? s : null;
+    public SpriteInfo? Get(string? name) => name != null && sprites.TryGetValue(name, out var s) ? s : null;
 
     public IReadOnlyCollection<SpriteInfo> All => sprites.Values;
 }

@@ -17,7 +17,7 @@ internal static class SpriteRaster
     public static int LevelBytes(SpriteInfo sprite, int level) => LevelSize(sprite.PixelWidth, level) * LevelSize(sprite.PixelHeight, level) * 4;
 
     /// <summary>The pixels of the first <paramref name="levels"/> levels; a routine that throws leaves the sprite transparent and is logged.</summary>
-    public static byte[][] RenderLevels(SpriteInfo sprite, int levels, DebugLog log = null)
+    public static byte[][] RenderLevels(SpriteInfo sprite, int levels, DebugLog? log = null)
     {
         var pixels = new byte[Math.Max(1, levels)][];
         pixels[0] = new byte[LevelBytes(sprite, 0)];
@@ -57,10 +57,10 @@ internal static class SpriteRaster
     /// Draws the full-size level into the start of <paramref name="pixels"/>, which may be longer. Safe
     /// on any thread; a routine that throws leaves the level transparent and its message is returned.
     /// </summary>
-    public static string Render(SpriteInfo sprite, byte[] pixels)
+    public static string? Render(SpriteInfo sprite, byte[] pixels)
     {
         var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        string fault = null;
+        string? fault = null;
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

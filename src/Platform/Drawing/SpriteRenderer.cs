@@ -8,7 +8,7 @@ namespace RimRally.Platform;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    public string Sprite { get; set; }
+    public string? Sprite { get; set; }
     /// <summary>Tint, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
     public bool Visible { get; set; } = true;

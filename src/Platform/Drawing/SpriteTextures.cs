@@ -39,7 +39,7 @@ internal sealed class SpriteTextures : IDisposable
     /// They are drawn on threads of their own while <paramref name="meanwhile"/> runs here, then
     /// handed to the device as they come.
     /// </summary>
-    public void MakeStartUp(SpriteLibrary library, Action meanwhile = null)
+    public void MakeStartUp(SpriteLibrary library, Action? meanwhile = null)
     {
         var textures = new Dictionary<SpriteInfo, Texture2D>();
         var levels = new List<(SpriteInfo, int)>();

@@ -12,7 +12,7 @@ internal sealed class WorldRenderer
 
     public WorldRenderer(SpriteTextures textures) { this.textures = textures; }
 
-    public void Draw(Scene scene, SpriteBatch batch, Camera camera)
+    public void Draw(Scene scene, SpriteBatch batch, Camera? camera)
     {
         var transform = camera?.DrawTransform ?? FallbackTransform(scene.Engine.Screen);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,

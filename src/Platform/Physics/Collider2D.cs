@@ -17,11 +17,11 @@ public abstract class Collider2D : Component
     float bounciness;
     float density = 1;
     Vector2 offset;
-    List<Fixture> fixtures;
-    Body ownBody;
+    List<Fixture>? fixtures;
+    Body? ownBody;
     Vector2 ownBodyPosition;
     float ownBodyRotation;
-    Rigidbody2D attached;
+    Rigidbody2D? attached;
     ShapeTransform builtWith;
     long builtStamp;    // the transforms' stamp when builtWith was last found to hold
     long followedStamp; // the object's stamp when the static body last matched its pose
@@ -39,13 +39,13 @@ public abstract class Collider2D : Component
     public Vector2 Offset { get => offset; set => Change(ref offset, value); }
 
     /// <summary>The body this collider moves with; null when it is a static shape.</summary>
-    public Rigidbody2D AttachedRigidbody => attached;
+    public Rigidbody2D? AttachedRigidbody => attached;
 
     /// <summary>Engine id, unique within the scene's world (pairs of colliders are keyed on it).</summary>
     internal int Id { get; set; }
 
     /// <summary>The engine pieces of this collider, for tests.</summary>
-    internal IReadOnlyList<Fixture> Fixtures => (IReadOnlyList<Fixture>)fixtures ?? Array.Empty<Fixture>();
+    internal IReadOnlyList<Fixture> Fixtures => (IReadOnlyList<Fixture>?)fixtures ?? Array.Empty<Fixture>();
 
     private protected void Change<T>(ref T field, T value)
     {
@@ -57,7 +57,7 @@ public abstract class Collider2D : Component
     /// <summary>The engine shapes, with points already mapped through <paramref name="toBody"/>.</summary>
     internal abstract IEnumerable<Shape> CreateShapes(ShapeTransform toBody);
 
-    internal Rigidbody2D FindRigidbody()
+    internal Rigidbody2D? FindRigidbody()
     {
         for (var o = GameObject; o != null; o = o.Parent)
         {
@@ -102,7 +102,7 @@ public abstract class Collider2D : Component
         DestroyFixtures();
         dirty = false;
         attached = FindRigidbody();
-        Body body;
+        Body? body;
         GameObject frame;
         if (attached != null)
         {
@@ -180,7 +180,7 @@ public abstract class Collider2D : Component
             builtLayer = GameObject.Layer;
             // Changing the group makes the engine ask the layer filter again about every pair;
             // a sleeping body would not look at its new pairs.
-            foreach (var f in fixtures) { f.CollisionGroup = 1; f.CollisionGroup = 0; }
+            foreach (var f in Fixtures) { f.CollisionGroup = 1; f.CollisionGroup = 0; }
             if (attached?.Body != null) attached.Body.Awake = true;
         }
     }
@@ -193,8 +193,8 @@ public abstract class Collider2D : Component
         var p = GameObject.Position;
         float r = GameObject.Rotation;
         if (p.X == ownBodyPosition.X && p.Y == ownBodyPosition.Y && r == ownBodyRotation) return;
-        ownBody.SetTransform(new Vector2(p.X, p.Y), MathHelper.ToRadians(r));
+        ownBody!.SetTransform(new Vector2(p.X, p.Y), MathHelper.ToRadians(r));
         RecordOwnPose();
-        Physics.WakeBodiesNear(fixtures);
+        Physics.WakeBodiesNear(fixtures!); // a static shape that follows its object has been built
     }
 }

@@ -24,15 +24,15 @@ public sealed class Collision2D
     }
 
     /// <summary>The other collider.</summary>
-    public Collider2D Collider { get; private set; }
+    public Collider2D Collider { get; private set; } = null!;
     /// <summary>This side's own collider.</summary>
-    public Collider2D OtherCollider { get; private set; }
+    public Collider2D OtherCollider { get; private set; } = null!;
     /// <summary>The other body; null for a static collider.</summary>
-    public Rigidbody2D Rigidbody => Collider.AttachedRigidbody;
-    public Rigidbody2D OtherRigidbody => OtherCollider.AttachedRigidbody;
+    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
+    public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
     public GameObject GameObject => Rigidbody?.GameObject ?? Collider.GameObject;
     /// <summary>Points with normals pointing from the other collider towards this one.</summary>
-    public ContactPoint2D[] Contacts { get; private set; }
+    public ContactPoint2D[] Contacts { get; private set; } = [];
     public int ContactCount => Contacts.Length;
     /// <summary>The other body's velocity as seen from this one (at the first touch, before the bounce).</summary>
     public Vector2 RelativeVelocity { get; private set; }

@@ -16,7 +16,7 @@ internal sealed class ContactTracker
 
     sealed class Pair
     {
-        public Collider2D A, B; // A has the lower id
+        public Collider2D A = null!, B = null!; // A has the lower id; cleared only while the pair waits for reuse
         public bool Touching;   // as of the last delivery
         public bool Began;      // first touched during this step
         public bool Ended;      // taken out of the world; only its exit call is left
@@ -41,8 +41,9 @@ internal sealed class ContactTracker
     readonly Action<Component>[] triggerCalls;
     static readonly ComponentCall[] CollisionOverrides = { ComponentCall.CollisionEnter, ComponentCall.CollisionStay, ComponentCall.CollisionExit };
     static readonly ComponentCall[] TriggerOverrides = { ComponentCall.TriggerEnter, ComponentCall.TriggerStay, ComponentCall.TriggerExit };
-    Collision2D currentCollision;
-    Collider2D currentOther;
+    // what the call in flight hands over; only read while a call is being sent
+    Collision2D currentCollision = null!;
+    Collider2D currentOther = null!;
     int step;
 
     public ContactTracker(Scene scene, PhysicsWorld world)
@@ -170,7 +171,7 @@ internal sealed class ContactTracker
 
     void Recycle(Pair pair)
     {
-        pair.A = pair.B = null;
+        pair.A = pair.B = null!;
         pair.Touching = pair.Began = pair.Ended = false;
         pair.SeenStep = 0;
         pair.Points.Clear();
@@ -226,8 +227,8 @@ internal sealed class ContactTracker
                 SendTo(self, collisionCalls[phase], wanted);
             }
         }
-        currentCollision = null;
-        currentOther = null;
+        currentCollision = null!;
+        currentOther = null!;
     }
 
     Collision2D CollisionFor(Pair pair, bool selfIsB, Phase phase)

@@ -31,7 +31,7 @@ public sealed class HingeJoint2D : Joint2D
 
     internal override void SetAnchors(Vector2 anchorA, Vector2 anchorB)
     {
-        var r = (RevoluteJoint)Handle;
+        var r = (RevoluteJoint)Handle!;
         r.LocalAnchorA = anchorA;
         r.LocalAnchorB = anchorB;
     }

@@ -12,7 +12,7 @@ namespace RimRally.Platform;
 /// </summary>
 public abstract class Joint2D : Component
 {
-    Rigidbody2D connectedBody;
+    Rigidbody2D? connectedBody;
     Vector2 anchor;
     Vector2 connectedAnchor;
     bool autoConfigureConnectedAnchor = true;
@@ -20,9 +20,9 @@ public abstract class Joint2D : Component
     Vector2 ownScale;
     Vector2 connectedScale;
 
-    internal Joint Handle { get; private set; }
+    internal Joint? Handle { get; private set; }
 
-    public Rigidbody2D ConnectedBody
+    public Rigidbody2D? ConnectedBody
     {
         get => connectedBody;
         set { if (connectedBody == value) return; connectedBody = value; Recreate(); }
@@ -59,7 +59,7 @@ public abstract class Joint2D : Component
         set { enableCollision = value; if (Handle != null) Handle.CollideConnected = value; }
     }
 
-    public Rigidbody2D AttachedRigidbody => GameObject?.GetComponent<Rigidbody2D>();
+    public Rigidbody2D? AttachedRigidbody => GameObject?.GetComponent<Rigidbody2D>();
 
     /// <summary>Makes the engine joint between <paramref name="a"/> (connected) and <paramref name="b"/> (own) at body-frame anchors.</summary>
     internal abstract Joint Create(Body a, Body b, Vector2 anchorA, Vector2 anchorB);
@@ -114,7 +114,7 @@ public abstract class Joint2D : Component
     {
         var own = AttachedRigidbody;
         if (Handle == null) { TryCreate(world, own); return; }
-        var os = ScaleOf(own.GameObject);
+        var os = ScaleOf(own!.GameObject); // a joint is made only with its own body
         var cs = connectedBody != null ? ScaleOf(connectedBody.GameObject) : Vector2.One;
         if (os == ownScale && cs == connectedScale) return;
         ownScale = os;
@@ -123,7 +123,7 @@ public abstract class Joint2D : Component
         WakeBodies();
     }
 
-    void TryCreate(PhysicsWorld world, Rigidbody2D own)
+    void TryCreate(PhysicsWorld world, Rigidbody2D? own)
     {
         if (own?.Body == null) return;
         Body a;

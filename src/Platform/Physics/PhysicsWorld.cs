@@ -31,7 +31,7 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<ConstantForce2D> constantForces = new();
     readonly ContactTracker contacts;
     World world;
-    Body ground;
+    Body? ground;
     bool bodiesUnsorted;
     bool refilterAll;
     int nextColliderId;
@@ -238,7 +238,7 @@ public sealed class PhysicsWorld : IDisposable
         if (world == null) return;
         contacts.Clear();
         world.Clear();
-        world = null;
+        world = null!; // let the engine's world go; IsLive reads false from here
         ground = null;
         bodies.Clear();
         colliders.Clear();

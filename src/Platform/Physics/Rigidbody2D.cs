@@ -31,7 +31,7 @@ public sealed class Rigidbody2D : Component
     long syncedStamp; // the object's stamp when its pose was last the synced one
 
     /// <summary>The engine body; null until the object wakes in a scene.</summary>
-    internal Body Body { get; private set; }
+    internal Body? Body { get; private set; }
     /// <summary>Set while the component is being destroyed, so its colliders look for another holder.</summary>
     internal bool Removed { get; private set; }
     /// <summary>Ancestor count when the body was made: parents write their poses back before children.</summary>
@@ -165,6 +165,7 @@ public sealed class Rigidbody2D : Component
     public void Sleep() { if (Body != null) Body.Awake = false; }
     public void WakeUp() { if (Body != null) Body.Awake = true; }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Body))]
     bool Simulated => Body != null && Body.Enabled && bodyType == RigidbodyType2D.Dynamic;
 
     /// <summary>A force at the centre of mass; in Force mode it acts over the next step.</summary>
@@ -187,8 +188,8 @@ public sealed class Rigidbody2D : Component
 
     void AddForceAt(Vector2 force, Vector2 point, ForceMode2D mode)
     {
-        if (mode == ForceMode2D.Force) Body.ApplyForce(force, point);
-        else Body.ApplyLinearImpulse(force, point);
+        if (mode == ForceMode2D.Force) Body!.ApplyForce(force, point);
+        else Body!.ApplyLinearImpulse(force, point);
     }
 
     /// <summary>
@@ -271,7 +272,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>The game moved the object since the last step: the body jumps there, keeping its velocity.</summary>
     internal void SyncTeleport()
     {
-        if (!Body.Enabled) return;
+        if (!Body!.Enabled) return;
         long stamp = GameObject.WorldStamp;
         if (stamp == syncedStamp) return;
         syncedStamp = stamp;
@@ -288,7 +289,7 @@ public sealed class Rigidbody2D : Component
 
     internal void BeforeStep(float dt, Vector2 gravity)
     {
-        if (!Body.Enabled) return;
+        if (!Body!.Enabled) return;
         if (moveTarget.HasValue)
         {
             velocityBeforeMove = Body.LinearVelocity;
@@ -301,7 +302,7 @@ public sealed class Rigidbody2D : Component
 
     internal void WriteBack()
     {
-        if (!Body.Enabled) return;
+        if (!Body!.Enabled) return;
         if (moveTarget.HasValue)
         {
             Body.LinearVelocity = velocityBeforeMove;

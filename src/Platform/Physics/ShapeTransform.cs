@@ -23,7 +23,7 @@ internal readonly record struct ShapeTransform(float A, float B, float C, float 
     public static ShapeTransform Between(GameObject obj, GameObject bodyObject)
     {
         var m = Identity;
-        for (var o = obj; o != bodyObject; o = o.Parent) m = Local(o).After(m);
+        for (var o = obj; o != bodyObject; o = o.Parent!) m = Local(o).After(m);
         var s = bodyObject.LossyScale;
         return new ShapeTransform(s.X, 0, 0, s.Y, 0, 0).After(m);
     }
@@ -32,7 +32,7 @@ internal readonly record struct ShapeTransform(float A, float B, float C, float 
     public static long Stamp(GameObject obj, GameObject bodyObject)
     {
         long stamp = bodyObject.WorldScaleStamp;
-        for (var o = obj; o != bodyObject; o = o.Parent) stamp = Math.Max(stamp, o.LocalStamp);
+        for (var o = obj; o != bodyObject; o = o.Parent!) stamp = Math.Max(stamp, o.LocalStamp);
         return stamp;
     }
 

@@ -38,7 +38,7 @@ public sealed class SliderJoint2D : Joint2D
 
     internal override void SetAnchors(Vector2 anchorA, Vector2 anchorB)
     {
-        var p = (PrismaticJoint)Handle;
+        var p = (PrismaticJoint)Handle!;
         p.LocalAnchorA = anchorA;
         p.LocalAnchorB = anchorB;
     }

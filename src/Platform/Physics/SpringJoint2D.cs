@@ -39,7 +39,7 @@ public sealed class SpringJoint2D : Joint2D
 
     internal override void SetAnchors(Vector2 anchorA, Vector2 anchorB)
     {
-        var d = (DistanceJoint)Handle;
+        var d = (DistanceJoint)Handle!;
         d.LocalAnchorA = anchorA;
         d.LocalAnchorB = anchorB;
     }

@@ -59,31 +59,32 @@ public sealed class MemberPath
         => scene.Find(path) ?? throw new ScriptError($"no object named {path}");
 
     /// <summary>What the path holds now.</summary>
-    public object Get(Scene scene)
+    public object? Get(Scene scene)
     {
         var chain = Resolve(scene, Members.Count);
         return chain[^1].value;
     }
 
     /// <summary>Writes a value into the member; a changed struct is written back into its owner, and so on up.</summary>
-    public void Set(Scene scene, object literal)
+    public void Set(Scene scene, object? literal)
     {
         if (Members.Count == 0) throw new ScriptError($"{ObjectPath}: set needs a member");
         var chain = Resolve(scene, Members.Count);
-        object value = literal;
+        object? value = literal;
         for (int k = chain.Count - 1; k >= 1; k--)
         {
-            var accessor = chain[k].accessor;
+            var accessor = chain[k].accessor!; // every step past the object has one
             var owner = chain[k - 1].value;
             value = ScriptValue.Convert(value, accessor.Type);
+            if (owner == null) return;
             accessor.Set(owner, value); // on a boxed struct this changes the box itself
-            if (owner == null || !owner.GetType().IsValueType) return;
+            if (!owner.GetType().IsValueType) return;
             value = owner;
         }
     }
 
     /// <summary>Calls an operation: the last member is a method of what the rest of the path holds.</summary>
-    public object Call(Scene scene, IReadOnlyList<object> args)
+    public object? Call(Scene scene, IReadOnlyList<object?> args)
     {
         if (Members.Count == 0) throw new ScriptError($"{ObjectPath}: call needs an operation");
         var target = Resolve(scene, Members.Count - 1)[^1].value;
@@ -94,23 +95,24 @@ public sealed class MemberPath
             .OrderBy(x => x.Name == name ? 0 : 1).FirstOrDefault()
             ?? throw new ScriptError($"{target.GetType().Name} has no operation {name} taking {args.Count} argument(s)");
         var ps = method.GetParameters();
-        var converted = new object[args.Count];
+        var converted = new object?[args.Count];
         for (int i = 0; i < args.Count; i++) converted[i] = ScriptValue.Convert(args[i], ps[i].ParameterType);
         if (target is Component c && typeof(System.Collections.IEnumerator).IsAssignableFrom(method.ReturnType))
-            return c.StartSequence(method.Name, (System.Collections.IEnumerator)method.Invoke(c, converted));
+            return c.StartSequence(method.Name, (System.Collections.IEnumerator?)method.Invoke(c, converted)
+                ?? throw new ScriptError($"{this} gave no sequence"));
         try { return method.Invoke(target, converted); }
         catch (TargetInvocationException e) { throw new ScriptError($"{this} failed: {e.InnerException?.Message}"); }
     }
 
-    List<(object value, Accessor accessor)> Resolve(Scene scene, int memberCount)
+    List<(object? value, Accessor? accessor)> Resolve(Scene scene, int memberCount)
     {
-        object current = FindObject(scene, ObjectPath);
-        var chain = new List<(object value, Accessor accessor)> { (current, null) };
+        object? current = FindObject(scene, ObjectPath);
+        var chain = new List<(object? value, Accessor? accessor)> { (current, null) };
         for (int i = 0; i < memberCount; i++)
         {
             var name = Members[i];
             if (current == null) throw new ScriptError($"{this}: {Members[i - 1]} is null");
-            Accessor acc = null;
+            Accessor? acc;
             if (IsIndex(name)) acc = Element(current, int.Parse(name[1..^1], System.Globalization.CultureInfo.InvariantCulture), Prefix(i));
             else if (current is GameObject go)
             {
@@ -141,7 +143,7 @@ public sealed class MemberPath
         ?? listType.GetInterfaces().FirstOrDefault(t => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(IList<>))?.GetGenericArguments()[0]
         ?? typeof(object);
 
-    static Component FindComponent(GameObject go, string typeName)
+    static Component? FindComponent(GameObject go, string typeName)
     {
         foreach (var c in go.Components)
             if (!c.IsDestroyed && string.Equals(c.GetType().Name, typeName, StringComparison.OrdinalIgnoreCase)) return c;
@@ -149,20 +151,20 @@ public sealed class MemberPath
     }
 
     /// <summary>The object's own members: name, tag, layer, activation, transform, and its body's velocities.</summary>
-    static Accessor ObjectMember(GameObject go, string name)
+    static Accessor? ObjectMember(GameObject go, string name)
     {
         switch (name.ToLowerInvariant())
         {
-            case "name": return new(typeof(string), o => ((GameObject)o).Name, (o, v) => ((GameObject)o).Name = (string)v);
-            case "tag": return new(typeof(string), o => ((GameObject)o).Tag, (o, v) => ((GameObject)o).Tag = (string)v);
-            case "layer": return new(typeof(int), o => ((GameObject)o).Layer, (o, v) => ((GameObject)o).Layer = (int)v);
-            case "activeself": return new(typeof(bool), o => ((GameObject)o).ActiveSelf, (o, v) => ((GameObject)o).SetActive((bool)v));
+            case "name": return new(typeof(string), o => ((GameObject)o).Name, (o, v) => ((GameObject)o).Name = (string)v!);
+            case "tag": return new(typeof(string), o => ((GameObject)o).Tag, (o, v) => ((GameObject)o).Tag = (string)v!);
+            case "layer": return new(typeof(int), o => ((GameObject)o).Layer, (o, v) => ((GameObject)o).Layer = (int)v!);
+            case "activeself": return new(typeof(bool), o => ((GameObject)o).ActiveSelf, (o, v) => ((GameObject)o).SetActive((bool)v!));
             case "activeinhierarchy": return new(typeof(bool), o => ((GameObject)o).ActiveInHierarchy, null);
-            case "position": return new(typeof(Vector3), o => ((GameObject)o).Position, (o, v) => ((GameObject)o).Position = (Vector3)v);
-            case "localposition": return new(typeof(Vector3), o => ((GameObject)o).LocalPosition, (o, v) => ((GameObject)o).LocalPosition = (Vector3)v);
-            case "localscale": return new(typeof(Vector3), o => ((GameObject)o).LocalScale, (o, v) => ((GameObject)o).LocalScale = (Vector3)v);
-            case "rotation": return new(typeof(float), o => ((GameObject)o).Rotation, (o, v) => ((GameObject)o).Rotation = (float)v);
-            case "localrotation": return new(typeof(float), o => ((GameObject)o).LocalRotation, (o, v) => ((GameObject)o).LocalRotation = (float)v);
+            case "position": return new(typeof(Vector3), o => ((GameObject)o).Position, (o, v) => ((GameObject)o).Position = (Vector3)v!);
+            case "localposition": return new(typeof(Vector3), o => ((GameObject)o).LocalPosition, (o, v) => ((GameObject)o).LocalPosition = (Vector3)v!);
+            case "localscale": return new(typeof(Vector3), o => ((GameObject)o).LocalScale, (o, v) => ((GameObject)o).LocalScale = (Vector3)v!);
+            case "rotation": return new(typeof(float), o => ((GameObject)o).Rotation, (o, v) => ((GameObject)o).Rotation = (float)v!);
+            case "localrotation": return new(typeof(float), o => ((GameObject)o).LocalRotation, (o, v) => ((GameObject)o).LocalRotation = (float)v!);
             case "velocity":
             case "angularvelocity":
             {
@@ -173,7 +175,7 @@ public sealed class MemberPath
         return null;
     }
 
-    static Accessor Member(Type type, string name)
+    static Accessor? Member(Type type, string name)
     {
         var f = type.GetFields(Public).Where(x => string.Equals(x.Name, name, StringComparison.OrdinalIgnoreCase))
             .OrderBy(x => x.Name == name ? 0 : 1).FirstOrDefault();
@@ -194,11 +196,11 @@ public sealed class MemberPath
         return text.ToString();
     }
 
-    sealed class Accessor(Type type, Func<object, object> get, Action<object, object> set)
+    sealed class Accessor(Type type, Func<object, object?> get, Action<object, object?>? set)
     {
         public Type Type { get; } = type;
-        public object Get(object owner) => get(owner);
-        public void Set(object owner, object value)
+        public object? Get(object owner) => get(owner);
+        public void Set(object owner, object? value)
         {
             if (set == null) throw new ScriptError("that member cannot be set");
             set(owner, value);

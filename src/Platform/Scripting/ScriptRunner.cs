@@ -31,7 +31,7 @@ public sealed class ScriptRunner
     public int ExitCode { get; private set; }
 
     /// <summary>Takes a screenshot after the frame is drawn; null when there is no window.</summary>
-    public Action<string> Screenshot { get; set; }
+    public Action<string>? Screenshot { get; set; }
 
     /// <summary>Writes the `store` commands that stand before the first command that runs frames.</summary>
     public void WriteLeadingStores(ProfileStore store)
@@ -200,7 +200,7 @@ public sealed class ScriptRunner
             case "log":
             {
                 Need(line, 3);
-                string wanted = (string)ScriptValue.Parse(w[2]);
+                string? wanted = ScriptValue.Parse(w[2]) as string;
                 var lines = engine.Log.Lines;
                 bool found = false;
                 for (int i = logMark; i < lines.Count && !found; i++) found = lines[i] == wanted;
@@ -228,7 +228,7 @@ public sealed class ScriptRunner
         }
     }
 
-    static void Check(object actual, string op, object expected, string what)
+    static void Check(object? actual, string op, object? expected, string what)
     {
         if (!ScriptValue.Compare(actual, op, expected))
             throw new ExpectationFailed($"{what} {op} {ScriptValue.Show(expected)}, actual {ScriptValue.Show(actual)}");

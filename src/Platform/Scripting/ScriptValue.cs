@@ -7,7 +7,7 @@ public static class ScriptValue
 {
     public const double Tolerance = 1e-4;
 
-    public static object Parse(string word)
+    public static object? Parse(string word)
     {
         if (word.Length >= 2 && word[0] == '"' && word[^1] == '"') return word[1..^1];
         if (word == "null") return null;
@@ -19,7 +19,7 @@ public static class ScriptValue
     }
 
     /// <summary>A literal made to fit a member's type (an int literal for a float field, a name for an enum).</summary>
-    public static object Convert(object literal, Type target)
+    public static object? Convert(object? literal, Type target)
     {
         if (literal == null) return null;
         var t = Nullable.GetUnderlyingType(target) ?? target;
@@ -31,7 +31,7 @@ public static class ScriptValue
         catch (Exception) { throw new ScriptError($"cannot use {Show(literal)} as {t.Name}"); }
     }
 
-    public static bool Compare(object actual, string op, object expected)
+    public static bool Compare(object? actual, string op, object? expected)
     {
         if (actual is GameObject { IsDestroyed: true } || actual is Component { IsDestroyed: true }) actual = null;
         if (expected == null || actual == null)
@@ -56,7 +56,7 @@ public static class ScriptValue
                 _ => throw new ScriptError($"unknown comparison {op}"),
             };
         }
-        string sa = actual is string || actual.GetType().IsEnum || expected is string ? Text(actual) : null;
+        string? sa = actual is string || actual.GetType().IsEnum || expected is string ? Text(actual) : null;
         bool equal = sa != null ? sa == Text(expected) : actual.Equals(expected);
         return op switch
         {
@@ -66,7 +66,7 @@ public static class ScriptValue
         };
     }
 
-    static string Text(object o) => o switch
+    static string? Text(object o) => o switch
     {
         GameObject g => g.Name,
         Component c => c.Name,
@@ -77,7 +77,7 @@ public static class ScriptValue
     static bool IsNumber(object o) => IsInteger(o) || o is float or double or decimal;
 
     /// <summary>How a value is printed in a failure report.</summary>
-    public static string Show(object o) => o switch
+    public static string? Show(object? o) => o switch
     {
         null => "null",
         string s => $"\"{s}\"",

@@ -140,7 +140,7 @@ internal sealed class ProfileDatabase : IDisposable
 
     public bool DeleteAll() => Run(deleteAll, "clearing", null);
 
-    bool Run(SqliteCommand cmd, string action, string key)
+    bool Run(SqliteCommand cmd, string action, string? key)
     {
         try
         {

@@ -11,7 +11,8 @@ public sealed class ProfileStore : IDisposable
 {
     readonly Dictionary<string, ProfileValue> cache = new();
     readonly DebugLog log;
-    ProfileDatabase database;
+    ProfileDatabase? database;
+    string file = ""; // the file in use; empty for a profile kept in memory from the start
 
     ProfileStore(DebugLog log) { this.log = log; }
 
@@ -26,7 +27,7 @@ public sealed class ProfileStore : IDisposable
     /// be written, is read and the game plays on without saving; when nothing can be written at all the
     /// profile lives in memory for this run. <see cref="Trouble"/> says which happened.
     /// </summary>
-    public static ProfileStore Open(string folder, DebugLog log) => Open(folder, log, BusyWait.Default);
+    public static ProfileStore Open(string? folder, DebugLog? log) => Open(folder, log, BusyWait.Default);
 
     /// <summary>The waits for a file another program holds: the first open's, then the longer second try's, in seconds.</summary>
     internal readonly record struct BusyWait(int First, int Again, bool ReadOnly = false)
@@ -34,7 +35,7 @@ public sealed class ProfileStore : IDisposable
         public static readonly BusyWait Default = new(2, 4);
     }
 
-    internal static ProfileStore Open(string folder, DebugLog log, BusyWait wait)
+    internal static ProfileStore Open(string? folder, DebugLog? log, BusyWait wait)
     {
         var store = new ProfileStore(log ?? new DebugLog());
         if (folder != null) store.Attach(folder, wait);
@@ -43,8 +44,8 @@ public sealed class ProfileStore : IDisposable
 
     void Attach(string folder, BusyWait wait)
     {
-        Location = Path.Combine(folder, ProfileDatabase.FileName);
-        if (Directory.Exists(Location))
+        file = Path.Combine(folder, ProfileDatabase.FileName);
+        if (Directory.Exists(file))
         {
             Report(ProfileTrouble.Unsaved, "a folder stands in the file's place");
             return;
@@ -70,7 +71,7 @@ public sealed class ProfileStore : IDisposable
         catch (SqliteException e) when (IsDamaged(e)) { StartAfresh(e); }
         catch (Exception e) when (IsStorageFault(e))
         {
-            if (File.Exists(Location)) ReadCopy(ProfileTrouble.ReadOnly, e);
+            if (File.Exists(file)) ReadCopy(ProfileTrouble.ReadOnly, e);
             else Report(ProfileTrouble.Unsaved, e.Message);
         }
     }
@@ -78,7 +79,7 @@ public sealed class ProfileStore : IDisposable
     ProfileDatabase OpenHere(int busySeconds, bool readOnly)
     {
         cache.Clear();
-        return ProfileDatabase.Open(Location, log, cache, busySeconds, readOnly);
+        return ProfileDatabase.Open(file, log, cache, busySeconds, readOnly);
     }
 
     /// <summary>Keeps a file that cannot be read aside under its own name and starts an empty profile in its place.</summary>
@@ -87,7 +88,7 @@ public sealed class ProfileStore : IDisposable
         cache.Clear();
         try
         {
-            AsideName = Path.GetFileName(ProfileDatabase.MoveAside(Location));
+            AsideName = Path.GetFileName(ProfileDatabase.MoveAside(file));
             log.Warning($"profile store damaged ({fault.Message}), moved aside to {AsideName}; starting empty");
             database = OpenHere(BusyWait.Default.First, readOnly: false);
             Trouble = ProfileTrouble.Damaged;
@@ -103,7 +104,7 @@ public sealed class ProfileStore : IDisposable
     void ReadCopy(ProfileTrouble trouble, Exception fault)
     {
         cache.Clear();
-        try { ProfileDatabase.LoadCopy(Location, log, cache); }
+        try { ProfileDatabase.LoadCopy(file, log, cache); }
         catch (Exception e) when (IsStorageFault(e))
         {
             cache.Clear();
@@ -121,7 +122,7 @@ public sealed class ProfileStore : IDisposable
     /// <summary>A file that will not take writes: the profile goes on in memory and the file keeps what it had.</summary>
     void StopSaving(ProfileTrouble trouble, string reason)
     {
-        database.Dispose();
+        database?.Dispose();
         database = null;
         Report(trouble, reason);
     }
@@ -136,13 +137,13 @@ public sealed class ProfileStore : IDisposable
     static bool IsStorageFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
 
     /// <summary>The file the profile is kept in; null for a profile kept in memory from the start.</summary>
-    public string Location { get; private set; }
+    public string? Location => file.Length > 0 ? file : null;
 
     /// <summary>What went wrong with the file this run; <see cref="ProfileTrouble.None"/> while all is well.</summary>
     public ProfileTrouble Trouble { get; private set; }
 
     /// <summary>The name a damaged file was kept under, beside <see cref="Location"/>.</summary>
-    public string AsideName { get; private set; }
+    public string? AsideName { get; private set; }
 
     /// <summary>The trouble the player was last told of, so a reloaded scene does not tell again; a new trouble later in the run is told.</summary>
     public ProfileTrouble Told { get; set; }
@@ -154,7 +155,7 @@ public sealed class ProfileStore : IDisposable
         => cache.TryGetValue(key ?? "", out var v) && !v.IsText ? v.Number : defaultValue;
 
     public string GetString(string key, string defaultValue = "")
-        => cache.TryGetValue(key ?? "", out var v) && v.IsText ? v.Text : defaultValue;
+        => cache.TryGetValue(key ?? "", out var v) && v.IsText ? v.Text ?? "" : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, ProfileValue.Of(value));
 

@@ -16,7 +16,7 @@ internal sealed class ShakeTween : Tween
     readonly int vibrato;
     readonly float randomness;
     readonly Rng rng;
-    Vector3[] offsets;
+    Vector3[] offsets = [];
     Vector3 basePosition, written, offset;
 
     public ShakeTween(GameObject obj, float duration, Vector3 strength, int vibrato, float randomness, Rng rng)

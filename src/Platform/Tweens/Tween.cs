@@ -7,16 +7,16 @@ namespace RimRally.Platform;
 /// </summary>
 public abstract class Tween
 {
-    readonly GameObject targetObject;
-    readonly Component targetComponent;
+    readonly GameObject? targetObject;
+    readonly Component? targetComponent;
     Ease ease = Ease.OutQuad;
-    AnimationCurve curve;
-    Action onComplete;
+    AnimationCurve? curve;
+    Action? onComplete;
     float delay;
     double elapsed;
     bool begun;
 
-    protected Tween(float duration, GameObject targetObject, Component targetComponent)
+    protected Tween(float duration, GameObject? targetObject, Component? targetComponent)
     {
         Duration = Math.Max(0f, duration);
         this.targetObject = targetObject;
@@ -31,7 +31,7 @@ public abstract class Tween
     public bool IsUnscaled { get; private set; }
 
     /// <summary>The scene object the tween acts on (null for a bare value tween).</summary>
-    public GameObject Target => targetComponent != null ? targetComponent.GameObject : targetObject;
+    public GameObject? Target => targetComponent != null ? targetComponent.GameObject : targetObject;
 
     /// <summary>The frame the tween was made in: it does not advance until the next one.</summary>
     internal int CreatedFrame { get; set; }

@@ -33,10 +33,10 @@ public static class TweenExtensions
     /// half a circle give or take <paramref name="randomness"/> degrees; it ends back where it started.
     /// </summary>
     public static Tween Shake(this GameObject obj, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f)
-        => Start(obj.Scene, new ShakeTween(obj, duration, strength, vibrato, randomness, obj.Scene?.Engine.Random));
+        => Start(obj.Scene, new ShakeTween(obj, duration, strength, vibrato, randomness, obj.Scene?.Engine.Random ?? new Rng(0))); // without a scene the tween is dropped unbegun
 
     /// <summary>An object outside any scene (a template) has no clock: its tween ends at once, untouched.</summary>
-    static Tween Start(Scene scene, Tween tween)
+    static Tween Start(Scene? scene, Tween tween)
     {
         if (scene != null) return scene.Tweens.Add(tween);
         tween.Kill();

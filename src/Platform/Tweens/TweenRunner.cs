@@ -12,9 +12,9 @@ public sealed class TweenRunner
     readonly List<Tween> tweens = new();
     readonly GameClock clock;
 
-    readonly DebugLog log;
+    readonly DebugLog? log;
 
-    internal TweenRunner(GameClock clock, DebugLog log = null) { this.clock = clock; this.log = log; }
+    internal TweenRunner(GameClock clock, DebugLog? log = null) { this.clock = clock; this.log = log; }
 
     /// <summary>Tweens still running (finished ones leave at the end of each update).</summary>
     public int Count => tweens.Count;

@@ -14,8 +14,8 @@ internal sealed class LabelLayout
 
     internal sealed class Line
     {
-        public string Text;
-        public Segment[] Segments;
+        public string Text = "";
+        public Segment[] Segments = [];
         /// <summary>In font pixels.</summary>
         public float Width;
     }

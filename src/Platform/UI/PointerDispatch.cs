@@ -24,7 +24,7 @@ internal static class PointerDispatch
     }
 
     /// <summary>The touchable button a pointer at that canvas point would press, or null.</summary>
-    internal static UIButton TopmostAt(Scene scene, Microsoft.Xna.Framework.Vector2 canvasPoint)
+    internal static UIButton? TopmostAt(Scene scene, Microsoft.Xna.Framework.Vector2 canvasPoint)
     {
         var order = UIDrawOrder.Collect(scene);
         for (int i = order.Count - 1; i >= 0; i--)
@@ -33,7 +33,7 @@ internal static class PointerDispatch
         return null;
     }
 
-    static UIButton HeldBy(Scene scene, int pointer)
+    static UIButton? HeldBy(Scene scene, int pointer)
     {
         foreach (var c in scene.AllComponents)
             if (c is UIButton b && b.IsPressed && b.HeldBy == pointer) return b;

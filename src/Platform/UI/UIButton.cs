@@ -11,9 +11,9 @@ public sealed class UIButton : Widget
 {
     internal const int NoPointer = -1;
 
-    public Action OnPress;
-    public Action OnRelease;
-    public Action OnClick;
+    public Action? OnPress;
+    public Action? OnRelease;
+    public Action? OnClick;
 
     /// <summary>The button's touch area: when off, pointers pass it by.</summary>
     public bool TouchEnabled { get; set; } = true;
@@ -92,7 +92,7 @@ public sealed class UIButton : Widget
         HeldBy = NoPointer;
     }
 
-    void Raise(Action handler)
+    void Raise(Action? handler)
     {
         if (handler == null) return;
         var scene = Scene;

@@ -10,7 +10,7 @@ namespace RimRally.Platform;
 public sealed class UISprite : Widget
 {
     /// <summary>Name of the sprite in the library; a missing name draws nothing.</summary>
-    public string Sprite { get; set; }
+    public string? Sprite { get; set; }
 
     public override Vector2 Size
     {

@@ -28,7 +28,7 @@ public class Widget : Component
     public virtual Vector2 Size => new(Width, Height);
 
     /// <summary>The product of the alphas of the enabled widgets on an object and all its ancestors.</summary>
-    internal static float ChainAlpha(GameObject obj)
+    internal static float ChainAlpha(GameObject? obj)
     {
         float a = 1f;
         for (var o = obj; o != null && a > 0f; o = o.Parent) a *= ObjectAlpha(o);

@@ -6,8 +6,8 @@ using Microsoft.Xna.Framework.Input.Touch;
 namespace RimRally.Platform;
 
 /// <summary>
-/// The desktop window: runs an engine at a fixed 60 frames per second, feeds it the keyboard, mouse
-/// and touches, and draws the world through the main camera, then the UI through the letterbox.
+/// The desktop window: runs an engine at a fixed 60 frames per second, feeds it the keyboard, mouse,
+/// touches and gamepads, and draws the world through the main camera, then the UI through the letterbox.
 /// The engine stays the caller's to dispose.
 /// </summary>
 public sealed class WindowHost : Game
@@ -18,22 +18,26 @@ public sealed class WindowHost : Game
     readonly Action<Scene> sceneBuilder;
     readonly WindowOptions options;
     readonly GraphicsDeviceManager graphics;
-    SpriteBatch batch;
-    SpriteTextures textures;
-    UIFonts fonts;
-    WorldRenderer world;
-    UIRenderer ui;
+    // made in LoadContent, before the first frame
+    SpriteBatch batch = null!;
+    SpriteTextures textures = null!;
+    UIFonts fonts = null!;
+    WorldRenderer world = null!;
+    UIRenderer ui = null!;
     int frame;
     bool frameOpen;
     bool mouseDown;
     bool resizing;
-    string screenshotPath;
+    int windowedWidth, windowedHeight;
+    string? screenshotPath;
 
-    public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions options = null)
+    public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
     {
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.sceneBuilder = sceneBuilder ?? throw new ArgumentNullException(nameof(sceneBuilder));
         this.options = options ?? new WindowOptions();
+        windowedWidth = this.options.Width;
+        windowedHeight = this.options.Height;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = this.options.Width,
@@ -48,7 +52,7 @@ public sealed class WindowHost : Game
     }
 
     /// <summary>Opens the window and runs until the game quits, the window closes or the frame count is reached.</summary>
-    public static void Run(Engine engine, Action<Scene> sceneBuilder, WindowOptions options = null)
+    public static void Run(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
     {
         using var host = new WindowHost(engine, sceneBuilder, options);
         host.Run();
@@ -75,6 +79,11 @@ public sealed class WindowHost : Game
             graphics.ApplyChanges();
         }
         ScreenAwake.Keep(engine.Log);
+        engine.App.Fullscreen = graphics.IsFullScreen;
+        Activated += (_, _) => engine.App.SetFocus(true);
+        Deactivated += (_, _) => engine.App.SetFocus(false);
+        engine.Input.Pads ??= new SystemGamePads();
+        engine.Input.PadChanged += (slot, connected) => engine.Log.Info($"pad {slot + 1} {(connected ? "connected" : "disconnected")}");
         SyncScreen();
         textures = new SpriteTextures(GraphicsDevice, engine.Log);
         // the sprites are drawn on threads of their own while the scene is built
@@ -93,7 +102,7 @@ public sealed class WindowHost : Game
         ui = new UIRenderer(textures, fonts);
     }
 
-    void OnResize(object sender, EventArgs e)
+    void OnResize(object? sender, EventArgs e)
     {
         if (resizing || graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
@@ -101,6 +110,29 @@ public sealed class WindowHost : Game
         resizing = true;
         graphics.PreferredBackBufferWidth = bounds.Width;
         graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    /// <summary>Into or out of fullscreen when the game asks: the desktop's mode full, or back to the window's last size.</summary>
+    void FollowFullscreen()
+    {
+        if (engine.App.Fullscreen == graphics.IsFullScreen) return;
+        resizing = true;
+        if (engine.App.Fullscreen)
+        {
+            windowedWidth = graphics.PreferredBackBufferWidth;
+            windowedHeight = graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        graphics.IsFullScreen = engine.App.Fullscreen;
         graphics.ApplyChanges();
         resizing = false;
     }
@@ -119,6 +151,7 @@ public sealed class WindowHost : Game
     {
         if (frameOpen) CloseFrame(); // a catch-up update with no draw in between
         if (engine.QuitRequested || (options.Frames > 0 && frame >= options.Frames)) return;
+        FollowFullscreen();
         SyncScreen();
         ReadInput();
         options.OnFrame?.Invoke(engine, frame);

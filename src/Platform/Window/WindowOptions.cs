@@ -9,11 +9,11 @@ public sealed record WindowOptions
     /// <summary>Quit after this many frames; 0 runs until the game quits or the window closes.</summary>
     public int Frames { get; init; }
     /// <summary>Where to save the last drawn frame as a PNG when the window quits; null saves none.</summary>
-    public string ScreenshotPath { get; init; }
+    public string? ScreenshotPath { get; init; }
     /// <summary>Called before each frame with the frame's number (from 0), e.g. by a script runner.</summary>
-    public Action<Engine, int> OnFrame { get; init; }
+    public Action<Engine, int>? OnFrame { get; init; }
     /// <summary>Called once a frame has been drawn and closed, with the frame's number (e.g. to time it).</summary>
-    public Action<Engine, int> OnDrawn { get; init; }
+    public Action<Engine, int>? OnDrawn { get; init; }
     public string Title { get; init; } = "RimRally";
 
     /// <summary>Reads a window size written as "1280x720" (or with '×' or '*').</summary>

@@ -1,0 +1,168 @@
+using System.Collections;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The advert manager on "MainObj": initialises the advertising service, shows the rewarded and between-match
+/// videos from one placement, and pays a video watched to the end. The special videos (the daily and timed
+/// doublers, the bonus) mark their purpose in the profile store and have short cool-downs.
+/// </summary>
+public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IAdvertLoadListener, IAdvertShowListener
+{
+    public const string DailyFlag = "isThisDailyReward2xGainer", TimedFlag = "isThisTimedReward2xGainer", BonusFlag = "isThisReward_50PlusGold";
+
+    public string gameID = ServiceSettings.OtherGameId;
+    public string androidGameID = ServiceSettings.AndroidGameId, iosGameID = ServiceSettings.IosGameId;
+    public bool testMode = ServiceSettings.TestMode;
+    public string Video_ad = "video", RewardedVideo_ad = "rewardedVideo", Banner_ad = "banner", Interstitial_ad = "interstitial";
+    public bool canWatchRematchVideo;
+    public bool canWatch_Daily_2x = true, canWatch_Timed_2x = true, canGain_50Xp = true;
+
+    IAdvertService Service => Engine.Adverts;
+    bool AdsFree => Store.GetInt("adsFree") != 0;
+
+    protected override void Awake()
+    {
+        Service.SetMetaData("privacy", "mode", "mixed");
+        gameID = GameIdFor(App.Platform, gameID, androidGameID, iosGameID);
+        canWatch_Daily_2x = canWatch_Timed_2x = canGain_50Xp = true;
+        canWatchRematchVideo = false;
+        if (Service.IsSupported && !AdsFree) Service.Initialize(gameID, testMode, this);
+    }
+
+    /// <summary>Android and the desktop development build use the Android identifier, iOS its own; others keep the initial one.</summary>
+    public static string GameIdFor(RuntimePlatform platform, string initial, string android, string ios) => platform switch
+    {
+        RuntimePlatform.Android or RuntimePlatform.DesktopDevelopment => android,
+        RuntimePlatform.IPhonePlayer => ios,
+        _ => initial,
+    };
+
+    // ---- showing ----
+
+    public void ShowInterstitialAd()
+    {
+        if (Service.IsSupported && !AdsFree) Show();
+    }
+
+    public void ShowRewardedAd(string placement = null)
+    {
+        foreach (var flag in new[] { DailyFlag, TimedFlag, BonusFlag }) Store.SetInt(flag, 0);
+        Show();
+        Log.Info("ehe rewarded 100 gold");
+    }
+
+    public void ShowRewardedAdRematch(string placement = null)
+    {
+        if (canWatchRematchVideo) return;
+        canWatchRematchVideo = true;
+        Show();
+        Log.Info("ehe rematch rewarded video");
+    }
+
+    public void ShowDailyReward_2xAd(string placement = null) => ShowSpecial(canWatch_Daily_2x, DailyFlag, "ehe daily rew 2x");
+    public void ShowTimedReward_2xAd(string placement = null) => ShowSpecial(canWatch_Timed_2x, TimedFlag, "ehe timed rew 2x");
+    public void WatchVideoXpReward_2Plus50(string placement = null) => ShowSpecial(canGain_50Xp, BonusFlag, "ehe +50 XP rewarded");
+
+    void ShowSpecial(bool open, string flag, string logLine)
+    {
+        if (!open) return;
+        Store.SetInt(flag, 1);
+        Show();
+        Log.Info(logLine);
+    }
+
+    public void hideBanner()
+    {
+        if (!AdsFree) Service.HideBanner();
+    }
+
+    public void LoadRewardedAd() => Service.Load(RewardedVideo_ad, this);
+    public void LoadInterstitialAd() => Service.Load(Interstitial_ad, this);
+
+    void Show() => Service.Show(RewardedVideo_ad, this);
+
+    // ---- the service's answers ----
+
+    public void OnInitializationComplete()
+    {
+        Log.Info("Advertising service initialization complete.");
+        LoadRewardedAd();
+    }
+
+    public void OnInitializationFailed(string message) { }
+    public void OnAdLoaded(string placement) => Log.Info("Ad Loaded: " + placement);
+    public void OnAdFailedToLoad(string placement, string message) { }
+    public void OnShowStart(string placement) { }
+    public void OnShowClick(string placement) { }
+    public void OnShowFailure(string placement, string message) { }
+
+    public void OnShowComplete(string placement, AdvertCompletion completion)
+    {
+        if (placement != RewardedVideo_ad) return;
+        switch (completion)
+        {
+            case AdvertCompletion.Completed:
+                Log.Info("Ad Finished. Rewarding player...");
+                Reward();
+                LoadRewardedAd();
+                break;
+            case AdvertCompletion.Skipped:
+                Log.Info("Ad skipped. Son, I am dissapointed in you");
+                LoadRewardedAd();
+                break;
+            default:
+                Log.Info("I swear this has never happened to me before");
+                break;
+        }
+    }
+
+    /// <summary>Every finished video pays the video gold; the first purpose flag set, in the order daily, timed, bonus, is handled too.</summary>
+    void Reward()
+    {
+        GetComponent<MainScript>()?.scclaimgold();
+        if (Store.GetInt(DailyFlag) == 1)
+        {
+            Log.Info("2x Daily Rew Ad Reward");
+            Store.SetString("dailyRewInPanelCloseTrigger", "1");
+            StartSequence(nameof(dailyCoolDown));
+            Store.SetInt(DailyFlag, 0);
+        }
+        else if (Store.GetInt(TimedFlag) == 1)
+        {
+            Log.Info("2x Timed Rew Ad Reward");
+            Store.SetString("timedRewInPanelCloseTrigger", "1");
+            StartSequence(nameof(timedCoolDown));
+            Store.SetInt(TimedFlag, 0);
+        }
+        else if (Store.GetInt(BonusFlag) == 1)
+        {
+            Log.Info("+25 Gold Xp Reward");
+            StartSequence(nameof(bonusCoolDown));
+            Store.SetInt(BonusFlag, 0);
+        }
+        else Log.Info("Ad Reward 100 gold");
+    }
+
+    public IEnumerator dailyCoolDown()
+    {
+        canWatch_Daily_2x = false;
+        yield return Wait.Seconds(5f);
+        canWatch_Daily_2x = true;
+    }
+
+    public IEnumerator timedCoolDown()
+    {
+        canWatch_Timed_2x = false;
+        yield return Wait.Seconds(5f);
+        canWatch_Timed_2x = true;
+    }
+
+    public IEnumerator bonusCoolDown()
+    {
+        canGain_50Xp = false;
+        yield return Wait.Seconds(1f);
+        canGain_50Xp = true;
+    }
+}
