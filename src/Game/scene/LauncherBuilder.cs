@@ -21,7 +21,7 @@ public static class LauncherBuilder
     /// <summary>The launchers' place on the first arena: high over each car's kick-off place, in reach of a double
     /// jump, tilted by <c>DefaultTilt</c> degrees toward the middle (lower down or nearer the hoops they
     /// would mostly keep the ball away from the hoops).</summary>
-    public const float DefaultX = 14f, DefaultY = 8f, DefaultTilt = 20f;
+    public const float DefaultX = 12f, DefaultY = 10.5f, DefaultTilt = 20f;
 
     /// <summary>
     /// Places arena <paramref name="arena"/>'s launcher pair at (−<paramref name="x"/>, <paramref name="y"/>)

@@ -11,7 +11,7 @@ namespace RimRally;
 internal static class PowerUpBuilder
 {
     /// <summary>The pickup's trigger; a little smaller than its orb, so a grazing ball does not take it.</summary>
-    public const float PickupRadius = 1.2f;
+    public const float PickupRadius = 1.05f;
     public const int OrderPickup = ArenaBuilder.OrderBall - 1;
 
     /// <summary>The hoop-side zone in the hoop's terms: centred this far toward the field and above the rim.</summary>
