@@ -11,6 +11,7 @@ namespace RimRally;
 public static class GameSounds
 {
     public const string Music = "music", Engine = "engineSound", CarCrash = "carCrashSounds", Crowd = "crowdBed";
+    public const string Rain = "rainLoop", Gust = "windGust", Thunder = "thunder", Firework = "firework";
 
     /// <summary>How many different crashes the cars pick from.</summary>
     public const int CarCrashVariants = 4;
@@ -32,7 +33,7 @@ public static class GameSounds
     static float LevelOf(string slot) => slot switch
     {
         Music => MusicLevel,
-        Crowd => CrowdLevel,
+        Crowd or Rain => CrowdLevel,
         Engine => EngineLevel,
         _ => CueLevel,
     };
@@ -71,6 +72,10 @@ public static class GameSounds
         [Music] = MusicLoop.Render,
         [Engine] = EngineLoop.Render,
         [Crowd] = () => CrowdBedSound.Render(16),
+        [Rain] = () => WeatherSounds.Rain(17),
+        [Gust] = () => WeatherSounds.Gust(18),
+        [Thunder] = () => WeatherSounds.Thunder(19),
+        [Firework] = () => WeatherSounds.Firework(20),
     };
 
     /// <summary>The layers mixed and brought to <paramref name="peak"/>.</summary>

@@ -34,6 +34,7 @@ public static class GameScene
         GoalBuilder.Build(scene, controller);
         PowerUpBuilder.Build(scene, controller);
         ArenaBuilder.BuildLaunchers(scene, controller);
+        WeatherBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
