@@ -255,4 +255,28 @@ public class RagdollTests
         engine.RunFrames(2);
         Assert.Equal(expected, torso.AngularVelocity, 2);
     }
+
+    [Fact]
+    public void The_figures_wear_their_sides_saved_outfit()
+    {
+        using var g = new GameFixture(before: s =>
+        {
+            s.SetInt("red1hair", 3);
+            s.SetInt("red1shirt", 2);
+            s.SetInt("red1shoes", 4);
+            s.SetInt("blue1hair", 5);
+        });
+        g.Seconds(0.5f);
+        string Sprite(string path) => g.Scene.Find(path.Split('/')[0]).Find(path[(path.IndexOf('/') + 1)..]).GetComponent<SpriteRenderer>().Sprite;
+        foreach (var red in new[] { "RedPlayer1", "RedPlayer2" })
+        {
+            Assert.Equal("hair_3", Sprite(red + "/Head/Hair"));
+            Assert.Equal("hair_3_outline", Sprite(red + "/Head/HairOutline"));
+            Assert.Equal("shirt_2", Sprite(red + "/Shirt"));
+            Assert.Equal("shoe_4", Sprite(red + "/LeftLeg/Shoes1"));
+            Assert.Equal("shoe_4", Sprite(red + "/RightLeg/Shoes2"));
+        }
+        Assert.Equal("hair_5", Sprite("BluePlayer2/Head/Hair"));
+        Assert.Equal("shirt_0", Sprite("BluePlayer1/Shirt"));
+    }
 }
