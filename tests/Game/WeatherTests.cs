@@ -13,7 +13,7 @@ public class WeatherTests
     }
 
     static IEnumerable<SpriteRenderer> Shown(GameObject weather) =>
-        weather.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.Visible && r.GameObject.ActiveInHierarchy && r.Sprite != "fx_white");
+        weather.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.Visible && r.GameObject.ActiveInHierarchy && r.Sprite != WeatherEffect.Sheet);
 
     [Theory]
     [InlineData(1)]

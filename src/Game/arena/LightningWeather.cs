@@ -24,7 +24,7 @@ public sealed class LightningWeather : WeatherEffect
         bolt = Scene.Create("lightningBolt", GameObject);
         boltLook = bolt.AddComponent<SpriteRenderer>(r => { r.Sprite = "lightning_bolt"; r.SortingOrder = OrderParticles; r.Visible = false; });
         flash = Scene.Create("lightningFlash", GameObject);
-        flashLook = flash.AddComponent<SpriteRenderer>(r => { r.Sprite = "fx_white"; r.SortingOrder = OrderFlash; r.Visible = false; });
+        flashLook = flash.AddComponent<SpriteRenderer>(r => { r.Sprite = Sheet; r.SortingOrder = OrderFlash; r.Visible = false; });
     }
 
     protected override void Begin()

@@ -13,6 +13,10 @@ public abstract class WeatherEffect : Component
     /// <summary>Draw order: the tint over the world, the particles over it, a flash over everything.</summary>
     public const int OrderTint = 28, OrderParticles = 30, OrderFlash = 36;
 
+    /// <summary>The plain white sprite the tint and the flash are made of; it is one hundredth of a unit across.</summary>
+    public const string Sheet = "white";
+    const float SheetScale = 100f;
+
     /// <summary>The colour laid over the whole view while the weather runs (transparent for none).</summary>
     public Color tint;
 
@@ -32,7 +36,7 @@ public abstract class WeatherEffect : Component
         voice = GetComponent<AudioSource>();
         effects = Find("effectSource")?.GetComponent<AudioSource>();
         sheet = Scene.Create(GameObject.Name + "Tint", GameObject);
-        sheetLook = sheet.AddComponent<SpriteRenderer>(r => { r.Sprite = "fx_white"; r.SortingOrder = OrderTint; r.Color = tint; r.Visible = tint.A > 0; });
+        sheetLook = sheet.AddComponent<SpriteRenderer>(r => { r.Sprite = Sheet; r.SortingOrder = OrderTint; r.Color = tint; r.Visible = tint.A > 0; });
         Build();
     }
 
@@ -85,11 +89,11 @@ public abstract class WeatherEffect : Component
         if (voice != null && clip != null && SoundOn) voice.PlayOneShot(clip, volume);
     }
 
-    /// <summary>Stretches a 1 × 1 sheet over the view, a little past its edges.</summary>
+    /// <summary>Stretches a sheet over the view, a little past its edges.</summary>
     protected void Cover(GameObject obj, float margin)
     {
         obj.Position = new Vector3(centre, 0);
-        obj.LocalScale = new Vector3(2 * half.X * margin, 2 * half.Y * margin, 1);
+        obj.LocalScale = new Vector3(2 * half.X * margin * SheetScale, 2 * half.Y * margin * SheetScale, 1);
     }
 
     void ReadView()

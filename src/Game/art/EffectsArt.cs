@@ -5,7 +5,7 @@ namespace RimRally;
 
 /// <summary>
 /// The weathers' and the celebrations' sprites: rain streaks and splashes, snowflakes, leaves and dust, the
-/// lightning bolt, the flash sheet, firework sparks, cheer lamps, the crowd's camera flashes, and the
+/// lightning bolt, firework sparks, cheer lamps, the crowd's camera flashes, and the
 /// spotlight beams of the three times of day. All in world units at scale 1, y down; only the day's beam is
 /// drawn at start-up, the rest when first shown.
 /// </summary>
@@ -17,7 +17,6 @@ internal static class EffectsArt
 
     public static void Register(SpriteLibrary sprites)
     {
-        GameArt.World(sprites, "fx_white", 1, 1, 4, c => { using var p = Paint.Fill(SKColors.White); c.DrawRect(0, 0, 1, 1, p); }, onDemand: true);
         GameArt.World(sprites, "rain_drop", 0.12f, 1.1f, 60, RainDrop, onDemand: true);
         GameArt.World(sprites, "rain_splash", 1f, 0.5f, 64, Splash, GameArt.BottomCentre, onDemand: true);
         GameArt.World(sprites, "snow_flake", 1f, 1f, 48, Flake, onDemand: true);
