@@ -13,7 +13,8 @@ public class OutfitTests
         return g;
     }
 
-    static string Worn(GameObject obj) => obj.GetComponent<UISprite>().Sprite;
+    /// <summary>The sprite a target wears: a widget on the menus' figures, a sprite renderer on the court's figures.</summary>
+    static string Worn(GameObject obj) => obj.GetComponent<UISprite>()?.Sprite ?? obj.GetComponent<SpriteRenderer>().Sprite;
 
     static List<GameObject> Tagged(GameFixture g, string tag) => g.Scene.FindAllWithTag(tag, includeInactive: true);
 

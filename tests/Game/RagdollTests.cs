@@ -255,4 +255,54 @@ public class RagdollTests
         engine.RunFrames(2);
         Assert.Equal(expected, torso.AngularVelocity, 2);
     }
+
+    [Fact]
+    public void The_figures_wear_their_sides_saved_outfit()
+    {
+        using var g = new GameFixture(before: s =>
+        {
+            s.SetInt("red1hair", 3);
+            s.SetInt("red1shirt", 2);
+            s.SetInt("red1shoes", 4);
+            s.SetInt("blue1hair", 5);
+        });
+        g.Seconds(0.5f);
+        string Sprite(string path) => g.Scene.Find(path.Split('/')[0]).Find(path[(path.IndexOf('/') + 1)..]).GetComponent<SpriteRenderer>().Sprite;
+        foreach (var red in new[] { "RedPlayer1", "RedPlayer2" })
+        {
+            Assert.Equal("hair_3", Sprite(red + "/Head/Hair"));
+            Assert.Equal("hair_3_outline", Sprite(red + "/Head/HairOutline"));
+            Assert.Equal("shirt_2", Sprite(red + "/Shirt"));
+            Assert.Equal("shoe_4", Sprite(red + "/LeftLeg/Shoes1"));
+            Assert.Equal("shoe_4", Sprite(red + "/RightLeg/Shoes2"));
+        }
+        Assert.Equal("hair_5", Sprite("BluePlayer2/Head/Hair"));
+        Assert.Equal("shirt_0", Sprite("BluePlayer1/Shirt"));
+    }
+
+    [Fact]
+    public void A_kick_off_sends_every_figure_home_straight_and_still()
+    {
+        using var g = Standing();
+        var homes = Names.Select(n => g.Main.ragdollHomes[Array.IndexOf(g.Main.ragdollFigures, g.Scene.Find(n))]).ToArray();
+        Assert.All(homes, h => Assert.True(MathF.Abs(h.X) > 15, "each figure stands near a hoop"));
+        foreach (var name in Names)
+        {
+            var root = g.Scene.Find(name);
+            root.Position += new Vector3(6, 1, 0);
+            root.Rotation = 40;
+            Body(root).Velocity = new Vector2(3, 0);
+        }
+        g.Frames(3);
+        g.Main.playersReset();
+        for (int i = 0; i < Names.Length; i++)
+        {
+            var root = g.Scene.Find(Names[i]);
+            Assert.Equal(homes[i], root.Position);
+            Assert.Equal(0, root.Rotation, 3);
+            Assert.Equal(Vector2.Zero, Body(root).Velocity);
+        }
+        g.Seconds(1f);
+        foreach (var name in Names) Assert.True(Figure(g, name).leftOnGround || Figure(g, name).rightOnGround, name);
+    }
 }

@@ -4,9 +4,10 @@ using SkiaSharp;
 namespace RimRally;
 
 /// <summary>
-/// The ragdoll figures' parts, seen from the side facing +x: a jersey torso with its number, sleeved arms,
-/// legs in shorts, socks and boots, and a head with the pivot's or the guard's hair. Each part's sprite is the
-/// size of its body, so the sprites sit where the colliders are.
+/// The ragdoll figures' parts, seen from the side facing +x: a jersey torso, the role's number, sleeved arms,
+/// legs in shorts and socks, and a head with its face. Hair, shirt and shoes are the outfit sprites the
+/// customisation screen dresses them in. Each part's sprite is the size of its body, so the sprites sit where
+/// the colliders are.
 /// </summary>
 internal static class FigureArt
 {
@@ -18,10 +19,12 @@ internal static class FigureArt
     public const float HeadRadius = 0.34f, HeadSprite = 0.88f;
     const float Ppu = 128, Line = 0.035f;
 
-    public static string Torso(string side, int role) => $"figure_torso_{side}_{role}";
-    public static string Arm(string side) => $"figure_arm_{side}";
-    public static string Leg(string side) => $"figure_leg_{side}";
-    public static string Head(int role) => $"figure_head_{role}";
+    public static string Torso(string side) => $"ragdoll_torso_{side}";
+    public static string Number(int role) => $"ragdoll_number_{role}";
+    public static string Arm(string side) => $"ragdoll_arm_{side}";
+    public static string Leg(string side) => $"ragdoll_leg_{side}";
+    public static string Head(int role) => $"ragdoll_head_{role}";
+    public const float NumberSize = 0.36f;
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -31,12 +34,8 @@ internal static class FigureArt
                      ("red", Palette.Red, Palette.RedDark, Palette.RedLight),
                  })
         {
-            for (int role = 1; role <= 2; role++)
-            {
-                int r = role;
-                bool facesRight = side == "red";
-                GameArt.World(sprites, Torso(side, role), TorsoWidth, TorsoHeight, Ppu, c => DrawTorso(c, main, dark, light, r, facesRight));
-            }
+            bool facesRight = side == "red";
+            GameArt.World(sprites, Torso(side), TorsoWidth, TorsoHeight, Ppu, c => DrawTorso(c, main, dark, light, facesRight));
             GameArt.World(sprites, Arm(side), ArmWidth, ArmLength, Ppu, c => DrawArm(c, main, dark));
             GameArt.World(sprites, Leg(side), LegSpriteWidth, LegLength, Ppu, c => DrawLeg(c, main, dark));
         }
@@ -44,12 +43,12 @@ internal static class FigureArt
         {
             int r = role;
             GameArt.World(sprites, Head(role), HeadSprite, HeadSprite, Ppu, c => DrawHead(c, r));
+            GameArt.World(sprites, Number(role), NumberSize, NumberSize, Ppu, c => DrawNumber(c, r));
         }
     }
 
-    /// <summary>The jersey: team gradient lit from the front, a white collar and a stripe down the back, the role's
-    /// number in white. Drawn for the way the figure faces, so the number never reads mirrored.</summary>
-    static void DrawTorso(SKCanvas c, SKColor main, SKColor dark, SKColor light, int role, bool facesRight)
+    /// <summary>The jersey under the outfit's shirt: team gradient lit from the front, a stripe down the back and the shorts' waist.</summary>
+    static void DrawTorso(SKCanvas c, SKColor main, SKColor dark, SKColor light, bool facesRight)
     {
         var body = new SKRect(Line, Line, TorsoWidth - Line, TorsoHeight - Line);
         using var shape = Paint.RoundRect(body, 0.15f);
@@ -58,20 +57,22 @@ internal static class FigureArt
             Paint.Outlined(c, shape, fill, Line);
         c.Save();
         c.ClipPath(shape, antialias: true);
+        float back = facesRight ? body.Left : body.Right - 0.09f;
         using (var stripe = Paint.Fill(SKColors.White.WithAlpha(230)))
-        {
-            float back = facesRight ? body.Left : body.Right - 0.09f;
             c.DrawRect(new SKRect(back, body.Top + 0.06f, back + 0.09f, body.Bottom), stripe);
-            c.DrawRect(new SKRect(body.Left, body.Top, body.Right, body.Top + 0.08f), stripe);
-        }
         using (var shorts = Paint.Fill(Palette.Darker(dark, 0.3f)))
             c.DrawRect(new SKRect(body.Left, body.Bottom - 0.1f, body.Right, body.Bottom), shorts);
         c.Restore();
         Paint.Sheen(c, shape, body.Top, body.Top + 0.35f, 70);
-        using var number = Paint.Text(role.ToString(), 0.42f);
+    }
+
+    /// <summary>The role's number, white with a dark edge, worn over the shirt.</summary>
+    static void DrawNumber(SKCanvas c, int role)
+    {
+        using var number = Paint.Text(role.ToString(), NumberSize * 0.9f);
         var bounds = number.Bounds;
-        number.Offset(TorsoWidth * (facesRight ? 0.56f : 0.44f) - bounds.MidX, TorsoHeight * 0.48f - bounds.MidY);
-        Paint.Outlined(c, number, SKColors.White, Line * 0.7f, Palette.Darker(dark, 0.4f));
+        number.Offset(NumberSize / 2 - bounds.MidX, NumberSize / 2 - bounds.MidY);
+        Paint.Outlined(c, number, SKColors.White, Line * 0.7f);
     }
 
     /// <summary>A sleeve in the team colour over a bare arm ending in a fist.</summary>
@@ -88,33 +89,24 @@ internal static class FigureArt
             Paint.Outlined(c, sleeve, fill, Line);
     }
 
-    /// <summary>Shorts, a bare knee, a white sock with a team band and a dark boot whose toe points to +x.</summary>
+    /// <summary>Shorts, a bare knee and a white sock with a team band; the outfit's shoe goes on the foot.</summary>
     static void DrawLeg(SKCanvas c, SKColor main, SKColor dark)
     {
         float left = (LegSpriteWidth - LegWidth) / 2 + Line, right = left + LegWidth - 2 * Line;
         float r = (right - left) / 2;
         var skin = Palette.Skin[1];
-        using (var leg = Paint.RoundRect(new SKRect(left, Line, right, LegLength - 0.08f), r))
+        using (var leg = Paint.RoundRect(new SKRect(left, Line, right, LegLength - Line), r))
             Paint.Outlined(c, leg, skin, Line);
-        using (var sock = Paint.RoundRect(new SKRect(left, LegLength * 0.55f, right, LegLength - 0.1f), r * 0.6f))
+        using (var sock = Paint.RoundRect(new SKRect(left, LegLength * 0.55f, right, LegLength - Line), r * 0.6f))
             Paint.Outlined(c, sock, SKColors.White, Line);
         using (var band = Paint.Fill(main))
             c.DrawRect(new SKRect(left, LegLength * 0.6f, right, LegLength * 0.65f), band);
         using (var shorts = Paint.RoundRect(new SKRect(left - 0.01f, Line, right + 0.01f, LegLength * 0.36f), r))
         using (var fill = Paint.Vertical(Line, LegLength * 0.36f, dark, Palette.Darker(dark, 0.25f)))
             Paint.Outlined(c, shorts, fill, Line);
-        using var boot = new SKPath();
-        boot.MoveTo(left - 0.02f, LegLength - 0.16f);
-        boot.LineTo(right, LegLength - 0.16f);
-        boot.QuadTo(LegSpriteWidth - Line, LegLength - 0.12f, LegSpriteWidth - Line, LegLength - Line - 0.02f);
-        boot.LineTo(left - 0.02f, LegLength - Line);
-        boot.Close();
-        Paint.Outlined(c, boot, Palette.NavyDeep, Line);
-        using var lace = Paint.Stroke(SKColors.White.WithAlpha(200), 0.018f);
-        c.DrawLine(right - 0.02f, LegLength - 0.12f, right + 0.06f, LegLength - 0.1f, lace);
     }
 
-    /// <summary>A face looking toward +x with an eye, an ear and a smile; the pivot has short dark hair, the guard a gold crest.</summary>
+    /// <summary>A face looking toward +x with an eye, an ear and a smile, the pivot a darker skin than the guard; the outfit's hair sits on top.</summary>
     static void DrawHead(SKCanvas c, int role)
     {
         float cx = HeadSprite / 2, cy = HeadSprite / 2 + 0.02f;
@@ -122,25 +114,6 @@ internal static class FigureArt
         using (var head = Paint.Circle(cx, cy, HeadRadius))
         using (var fill = Paint.Radial(new SKPoint(cx + 0.05f, cy - 0.06f), HeadRadius * 1.3f, [Palette.Lighter(skin, 0.2f), skin, Palette.Darker(skin, 0.15f)], [0f, 0.6f, 1f]))
             Paint.Outlined(c, head, fill, Line);
-        using var hair = new SKPath();
-        if (role == 1)
-        {
-            // A short cap over the crown and the back of the head, stopping above the brow.
-            float r = HeadRadius + 0.015f;
-            hair.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), 165, 180);
-            hair.QuadTo(cx + HeadRadius * 0.5f, cy - HeadRadius * 0.5f, cx + HeadRadius * 0.1f, cy - HeadRadius * 0.45f);
-            hair.QuadTo(cx - HeadRadius * 0.45f, cy - HeadRadius * 0.35f, cx - HeadRadius * 0.62f, cy + HeadRadius * 0.45f);
-            hair.Close();
-        }
-        else
-        {
-            hair.MoveTo(cx - HeadRadius, cy);
-            hair.QuadTo(cx - HeadRadius * 1.15f, cy - HeadRadius * 1.2f, cx + HeadRadius * 0.1f, cy - HeadRadius * 1.28f);
-            hair.QuadTo(cx + HeadRadius * 0.7f, cy - HeadRadius * 1.4f, cx + HeadRadius * 0.9f, cy - HeadRadius * 0.62f);
-            hair.QuadTo(cx, cy - HeadRadius * 0.7f, cx - HeadRadius * 0.55f, cy + HeadRadius * 0.1f);
-            hair.Close();
-        }
-        Paint.Outlined(c, hair, role == 1 ? Palette.Hair[0] : Palette.Hair[2], Line * 0.8f);
         using (var ear = Paint.Circle(cx - 0.04f, cy + 0.03f, 0.055f))
             Paint.Outlined(c, ear, Palette.Darker(skin, 0.08f), Line * 0.7f);
         using (var eye = Paint.Circle(cx + HeadRadius * 0.55f, cy - 0.03f, 0.032f))

@@ -24,6 +24,7 @@ public static class GameArt
         SkyArt.Register(sprites);
         ArenaArt.Register(sprites, firstArena);
         HoopArt.Register(sprites);
+        EffectsArt.Register(sprites);
         MenuArt.Register(sprites);
         IconArt.Register(sprites);
         PanelArt.Register(sprites);

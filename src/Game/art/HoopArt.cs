@@ -20,6 +20,8 @@ internal static class HoopArt
         GameArt.World(sprites, "hoop_rim", RimWidth, 0.35f, PixelsPerUnit, c => Widened(c, Rim));
         GameArt.World(sprites, "hoop_net", NetWidth, 2.4f, PixelsPerUnit, c => Widened(c, Net), GameArt.TopCentre);
         GameArt.World(sprites, "hoop_post", 0.45f, PostHeight, PixelsPerUnit, Post, GameArt.BottomCentre);
+        foreach (var (suffix, trim) in new[] { ("_blue", Palette.Blue), ("_red", Palette.Red) })
+            GameArt.World(sprites, "hoop_marker" + suffix, 1.4f, 1f, 96f, c => Marker(c, trim));
         GameArt.World(sprites, "hoop_cable", 0.5f, CableLength, 24f, Cable, GameArt.BottomCentre, onDemand: true);
         GameArt.World(sprites, "hoop_arm", 2f, 0.35f, PixelsPerUnit, Arm);
     }
@@ -198,5 +200,43 @@ internal static class HoopArt
         using (var steel = Paint.Metal(0.08f, 0.42f)) Paint.Outlined(canvas, buckle, steel, Line);
         using var shackle = Paint.RoundRect(new SKRect(0.05f, CableLength - 0.5f, 0.45f, CableLength - 0.02f), 0.15f);
         using (var steel = Paint.Metal(0.05f, 0.45f)) Paint.Outlined(canvas, shackle, steel, Line);
+    }
+
+    /// <summary>
+    /// The edge badge for a hoop out of view: a navy disc ringed in the hoop's colour holding a small rim and
+    /// net, and a pointer on its right (flipped for the left edge) toward the hoop. In a 1.4 × 1 design space.
+    /// </summary>
+    static void Marker(SKCanvas canvas, SKColor trim)
+    {
+        using (var pointer = new SKPath())
+        {
+            pointer.MoveTo(0.9f, 0.22f);
+            pointer.LineTo(1.36f, 0.5f);
+            pointer.LineTo(0.9f, 0.78f);
+            pointer.Close();
+            using var paint = Paint.Fill(trim);
+            Paint.Outlined(canvas, pointer, paint, 0.04f);
+        }
+        using var disc = Paint.Circle(0.5f, 0.5f, 0.44f);
+        using (var shade = Paint.Fill(Palette.Shadow.WithAlpha(90)))
+        {
+            canvas.Save();
+            canvas.Translate(0.02f, 0.04f);
+            canvas.DrawPath(disc, shade);
+            canvas.Restore();
+        }
+        using (var face = Paint.Vertical(0.06f, 0.94f, Palette.NavyLight, Palette.NavyDeep)) Paint.Outlined(canvas, disc, face, 0.04f);
+        using (var ring = Paint.Stroke(trim, 0.07f)) canvas.DrawCircle(0.5f, 0.5f, 0.36f, ring);
+        using (var net = Paint.Stroke(SKColors.White.WithAlpha(220), 0.03f))
+        {
+            canvas.DrawLine(0.33f, 0.44f, 0.4f, 0.7f, net);
+            canvas.DrawLine(0.67f, 0.44f, 0.6f, 0.7f, net);
+            canvas.DrawLine(0.44f, 0.44f, 0.46f, 0.7f, net);
+            canvas.DrawLine(0.56f, 0.44f, 0.54f, 0.7f, net);
+            canvas.DrawLine(0.37f, 0.58f, 0.63f, 0.58f, net);
+            canvas.DrawLine(0.4f, 0.7f, 0.6f, 0.7f, net);
+        }
+        using (var rim = Paint.Stroke(new SKColor(0xFF, 0x7A, 0x1F), 0.06f)) canvas.DrawLine(0.3f, 0.43f, 0.7f, 0.43f, rim);
+        Paint.Sheen(canvas, disc, 0.06f, 0.45f, 70);
     }
 }

@@ -185,7 +185,8 @@ public sealed partial class MainScript
     }
 
     // Replay and share controls: kept for their buttons, they have nothing to do on this build.
-    public void watchGoal() { }
+    /// <summary>The end panel's replay control: the last goal again, with the replays switch on.</summary>
+    public void watchGoal() => Find("GoalReplay")?.GetComponent<GoalReplay>()?.Play();
     public void openEveryPlay() { }
     public void faceShare() { }
 

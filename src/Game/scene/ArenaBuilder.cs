@@ -156,6 +156,7 @@ internal static class ArenaBuilder
         var cable = Part(scene, hoop, "Cable", side * 1.6f, boardTop, "hoop_cable", OrderHoopBack - 1, null);
         cable.LocalScale = new Vector3(cable.LocalScale.X, cable.LocalScale.Y * (CableTop - boardTop + 12f) / HoopArt.CableLength, 1);
         hoop.AddComponent<Rigidbody2D>(b => { b.Mass = 4f; b.Inertia = 60f; b.AngularDrag = 2f; });
+        hoop.AddComponent<SwingingHoop>();
         hoop.AddComponent<HingeJoint2D>(j =>
         {
             j.Anchor = new Vector2(side * 1.6f, CableTop) / HoopScale;

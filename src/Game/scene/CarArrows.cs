@@ -6,6 +6,7 @@ namespace RimRally;
 /// <summary>
 /// The four arrows that point out the human cars: 0 and 1 over the blue car, 2 and 3 over the red car.
 /// Each car gets a team-coloured arrow on a soft light that lifts it off the crowd behind. All start hidden.
+/// Also the two edge badges that point to a hoop out of view.
 /// </summary>
 internal static class CarArrows
 {
@@ -34,5 +35,19 @@ internal static class CarArrows
             arrows[i] = arrow;
         }
         m.arrowIcons = arrows;
+
+        // The edge badges that point to a hoop the camera has lost.
+        for (int hoop = 0; hoop < 2; hoop++)
+        {
+            int index = hoop;
+            var marker = s.Create(hoop == 0 ? "hoopMarkerLeft" : "hoopMarkerRight");
+            marker.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = index == 0 ? "hoop_marker_blue" : "hoop_marker_red";
+                r.SortingOrder = OrderArrow;
+                r.Visible = false;
+            });
+            marker.AddComponent<HoopMarker>(h => h.hoopIndex = index);
+        }
     }
 }

@@ -6,13 +6,18 @@ namespace RimRally;
 /// <summary>
 /// The four ragdoll figures on the court: each side's pivot and guard stand in front of the hoop they attack,
 /// facing the field, the way their kick swings. They meet only the floor and the walls, so they never get in
-/// the way of the cars or the ball.
+/// the way of the cars or the ball. Their hair, shirt and shoes carry the match players' outfit tags, so the
+/// customisation screen dresses them.
 /// </summary>
 internal static class FigureBuilder
 {
     public const int LayerFigure = 16;
-    /// <summary>Behind the cars and the ball, in front of the floor; the far limbs behind the torso, the near ones over it.</summary>
-    const int OrderFar = -7, OrderTorso = -5, OrderNear = -4;
+    /// <summary>Behind the cars and the ball, in front of the floor: the far limbs behind the torso, the shirt and its
+    /// number over it, then the near limbs; each shoe just over its leg, the hair over the head.</summary>
+    const int OrderFar = -9, OrderTorso = -7, OrderShirtOutline = -6, OrderShirt = -5, OrderNumber = -4, OrderHead = -4,
+        OrderNear = -3, OrderHair = -2;
+    /// <summary>The outfit sprites are drawn for the front-facing figures of the menus; these fit them to the ragdoll's parts.</summary>
+    const float ShirtSquash = 0.56f, HairScale = 1.35f, ShoeScale = 1.1f;
     const float HipY = -FigureArt.TorsoHeight / 2 + 0.04f, ShoulderY = FigureArt.TorsoHeight / 2 - 0.1f;
     /// <summary>Torso centre over the floor: legs straight, feet on the boards.</summary>
     static readonly float StandY = ArenaBuilder.FloorY - HipY + FigureArt.LegLength - 0.04f;
@@ -24,10 +29,19 @@ internal static class FigureBuilder
         ("BluePlayer1", false, 1, 17f, 1000f), ("BluePlayer2", false, 2, 21f, 900f),
     };
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the figures and hands them, with their spots, to the match controller for the kick-offs.</summary>
+    public static void Build(Scene scene, MainScript controller)
     {
         SetUpLayer(scene.Physics);
-        foreach (var f in Figures) Figure(scene, f.name, f.red, f.role, new Vector3(f.x, StandY, 0), f.jump);
+        controller.ragdollFigures = new GameObject[Figures.Length];
+        controller.ragdollHomes = new Vector3[Figures.Length];
+        for (int i = 0; i < Figures.Length; i++)
+        {
+            var f = Figures[i];
+            var home = new Vector3(f.x, StandY, 0);
+            controller.ragdollFigures[i] = Figure(scene, f.name, f.red, f.role, home, f.jump);
+            controller.ragdollHomes[i] = home;
+        }
     }
 
     /// <summary>Figures meet the floor and walls (the default layer) and nothing else, not even each other.</summary>
@@ -38,19 +52,22 @@ internal static class FigureBuilder
 
     public static GameObject Figure(Scene scene, string name, bool red, int role, Vector3 at, float jump)
     {
-        string side = red ? "red" : "blue";
+        string side = red ? "red" : "blue", team = red ? "Red" : "Blue";
         var root = scene.Create(name, null, at);
         root.Layer = LayerFigure;
-        Draw(root, FigureArt.Torso(side, role), OrderTorso, red, near: true, mirror: false);
+        Draw(root, FigureArt.Torso(side), OrderTorso, red, near: true, mirror: false);
+        Shirt(scene, root, team, role, red);
         root.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(FigureArt.TorsoWidth, FigureArt.TorsoHeight); b.Friction = 0.6f; });
         var torso = root.AddComponent<Rigidbody2D>(r => r.Mass = 1.6f);
 
         // Facing +x the figure shows its left side, so the left limbs are the near ones; facing −x the right ones.
         var leftLeg = Leg(scene, root, torso, "LeftLeg", side, red, near: red, x: 0.06f);
         var rightLeg = Leg(scene, root, torso, "RightLeg", side, red, near: !red, x: -0.06f);
+        Shoe(scene, leftLeg, team, role, OutfitFigures.Piece.Shoes1, red, near: red);
+        Shoe(scene, rightLeg, team, role, OutfitFigures.Piece.Shoes2, red, near: !red);
         var leftArm = Arm(scene, root, "LeftArm", side, red, near: red);
         var rightArm = Arm(scene, root, "RightArm", side, red, near: !red);
-        Head(scene, root, torso, role, red);
+        Head(scene, root, torso, team, role, red);
 
         // The kick leg's motor drives the near leg between its rest behind the body and the kick in front.
         var kickLeg = red ? leftLeg : rightLeg;
@@ -109,11 +126,14 @@ internal static class FigureBuilder
         Limb(scene, root, name, new Vector3(0, ShoulderY - FigureArt.ArmLength / 2 + 0.05f, 0), FigureArt.Arm(side), red, near,
             new Vector2(FigureArt.ArmWidth, FigureArt.ArmLength), 0.25f);
 
-    static void Head(Scene scene, GameObject root, Rigidbody2D torso, int role, bool red)
+    static void Head(Scene scene, GameObject root, Rigidbody2D torso, string team, int role, bool red)
     {
         var head = scene.Create("Head", root, new Vector3(0.02f, FigureArt.TorsoHeight / 2 + FigureArt.HeadRadius - 0.04f, 0));
         head.Layer = LayerFigure;
-        Draw(head, FigureArt.Head(role), OrderNear + 1, red, near: true);
+        Draw(head, FigureArt.Head(role), OrderHead, red, near: true);
+        var hairAt = new Vector3(0, FigureArt.HeadRadius * 0.45f, 0);
+        Outfit(scene, head, "HairOutline", team, role, OutfitFigures.Piece.HairOutline, OutfitArt.HairOutline(0), hairAt, HairScale, OrderHair - 1, red);
+        Outfit(scene, head, "Hair", team, role, OutfitFigures.Piece.Hair, OutfitArt.Hair(0), hairAt, HairScale, OrderHair, red);
         head.AddComponent<CircleCollider2D>(c => c.Radius = FigureArt.HeadRadius);
         head.AddComponent<Rigidbody2D>(r => r.Mass = 0.4f);
         head.AddComponent<HingeJoint2D>(j =>
@@ -124,6 +144,37 @@ internal static class FigureBuilder
             j.Limits = new JointAngleLimits2D { Min = -20, Max = 20 };
         });
         head.AddComponent<HeadCollider>();
+    }
+
+    /// <summary>The outfit's shirt in the team colour, narrowed to the torso seen from the side, and the role's number over it.</summary>
+    static void Shirt(Scene scene, GameObject root, string team, int role, bool red)
+    {
+        var at = new Vector3(0, 0.05f, 0);
+        var outline = Outfit(scene, root, "ShirtOutline", team, role, OutfitFigures.Piece.ShirtOutline, OutfitArt.ShirtOutline(0), at, 1, OrderShirtOutline, red);
+        var shirt = Outfit(scene, root, "Shirt", team, role, OutfitFigures.Piece.Shirt, OutfitArt.Shirt(0), at, 1, OrderShirt, red);
+        outline.LocalScale = shirt.LocalScale = new Vector3(ShirtSquash, 1, 1);
+        shirt.GetComponent<SpriteRenderer>().Color = red ? UiKit.Red : UiKit.Blue;
+        var number = scene.Create("Number", root, new Vector3(red ? 0.04f : -0.04f, 0.02f, 0));
+        number.AddComponent<SpriteRenderer>(r => { r.Sprite = FigureArt.Number(role); r.SortingOrder = OrderNumber; });
+    }
+
+    /// <summary>The outfit's shoe on the foot, its toe the way the figure faces; drawn with its leg, near or far.</summary>
+    static void Shoe(Scene scene, GameObject leg, string team, int role, OutfitFigures.Piece piece, bool red, bool near)
+    {
+        var at = new Vector3(red ? 0.08f : -0.08f, -FigureArt.LegLength / 2 + 0.1f, 0);
+        var shoe = Outfit(scene, leg, piece.ToString(), team, role, piece, OutfitArt.Shoe(0), at, ShoeScale, near ? OrderNear : OrderFar, red);
+        if (!near) shoe.GetComponent<SpriteRenderer>().Color = new Color(190, 190, 200);
+    }
+
+    /// <summary>A piece the customisation screen dresses: found by the match player's tag, its sprite set to the chosen outfit.</summary>
+    static GameObject Outfit(Scene scene, GameObject parent, string name, string team, int role, OutfitFigures.Piece piece,
+        string sprite, Vector3 at, float scale, int order, bool red)
+    {
+        var obj = scene.Create(name, parent, at);
+        obj.Tag = OutfitFigures.PlayerTag(team, role, piece);
+        obj.LocalScale = new Vector3(scale, scale, 1);
+        obj.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; r.FlipX = !red; });
+        return obj;
     }
 
     static GameObject Limb(Scene scene, GameObject root, string name, Vector3 at, string sprite, bool red, bool near, Vector2 size, float mass)

@@ -34,12 +34,14 @@ public static class GameScene
         GoalBuilder.Build(scene, controller);
         PowerUpBuilder.Build(scene, controller);
         ArenaBuilder.BuildLaunchers(scene, controller);
+        WeatherBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
+        main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
-        FigureBuilder.Build(scene);
+        FigureBuilder.Build(scene, controller);
     }
 
     /// <summary>

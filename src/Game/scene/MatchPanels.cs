@@ -12,6 +12,7 @@ internal static class MatchPanels
         m.ingamePanel = PausePanel(s, uiRoot, m);
         s.Create("PluginDeposu").AddComponent<adsManager>(a => a.ms = m);
         AdvertScreen.Build(s, uiRoot, m);
+        ReplayScreen.Build(s, uiRoot, m);
     }
 
     static GameObject EndPanel(Scene s, GameObject root, MainScript m)
