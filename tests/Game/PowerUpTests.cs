@@ -106,7 +106,7 @@ public class PowerUpTests
     }
 
     [Fact]
-    public void Car_size_keeps_the_red_car_mirrored_and_freeze_holds_a_car_under_ice()
+    public void Car_size_keeps_the_red_car_mirrored_and_a_later_freeze_lets_the_first_car_go()
     {
         using var r = Match();
         var u = U(r);
@@ -126,9 +126,16 @@ public class PowerUpTests
         u.PlayerFreeze(1);
         Assert.True(body.IsKinematic);
         Assert.True(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
-        r.G.Seconds(4.1f);
+        var red = r.RedCar.GetComponent<Rigidbody2D>();
+        red.IsKinematic = false;
+        r.G.Seconds(1f);
+        u.PlayerFreeze(0); // ends blue's freeze: blue drives again, red is held for its own four seconds
         Assert.False(body.IsKinematic);
         Assert.False(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.True(red.IsKinematic);
+        r.G.Seconds(4.1f);
+        Assert.False(red.IsKinematic);
+        Assert.False(r.RedCar.Find(powerUps_.FrostName).ActiveSelf);
     }
 
     [Fact]

@@ -361,23 +361,33 @@ public sealed class powerUps_ : Component
 
     // ---- freeze and car size ----
 
+    /// <summary>The car the running freeze holds, if any.</summary>
+    GameObject frozenCar;
+
+    /// <summary>
+    /// A later freeze ends the running one; the car that one held is let go first, since nothing else would
+    /// ever thaw it and its player could not drive again.
+    /// </summary>
     public void PlayerFreeze(int team)
     {
         StopSequence(PlayerFreezeName);
+        Freeze(frozenCar, false);
         StartSequence(PlayerFreezeName, FreezeEffect(team));
     }
 
     IEnumerator FreezeEffect(int team)
     {
-        var car = Car(team);
-        Freeze(car, true);
+        frozenCar = Car(team);
+        Freeze(frozenCar, true);
         yield return Wait.Seconds(FreezeSeconds);
-        Freeze(car, false);
+        Freeze(frozenCar, false);
+        frozenCar = null;
     }
 
     public void cancelPlayerFreeze()
     {
         StopSequence(PlayerFreezeName);
+        frozenCar = null;
         Freeze(m?.Car_2, false);
         Freeze(m?.Car_1, false);
     }

@@ -36,6 +36,7 @@ public static class GameScene
         PowerUpBuilder.Build(scene, controller);
         ArenaBuilder.BuildLaunchers(scene, controller);
         WeatherBuilder.Build(scene, controller);
+        CelebrationBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
