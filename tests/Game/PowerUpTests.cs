@@ -213,6 +213,23 @@ public class PowerUpTests
         Assert.Equal(m.Kale_1.Position.Y, m.blueKale.Position.Y, 3);
     }
 
+    [Fact]
+    public void Leaving_a_match_with_a_grown_hoop_leaves_the_goals_at_their_normal_size()
+    {
+        using var r = Match();
+        var m = r.Main;
+        U(r).PlayerBasketIncrease(1);
+        r.G.Seconds(0.3f);
+        Assert.NotEqual(1f, m.blueKale.LocalScale.X);
+        m.resetAllVariablesForQuit();
+        r.G.Seconds(0.1f);
+        Assert.Equal(1f, m.blueKale.LocalScale.X, 4);
+        Assert.True(m.blueKale.Position.Y < -50, "still parked");
+        m.Kale_InFunction();
+        Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);
+        Assert.Equal(m.Kale_1.Position.Y, m.blueKale.Position.Y, 3);
+    }
+
     /// <summary>Runs the generator's first two steps by hand: the draw and the spawn, without the waits.</summary>
     static List<string> Spawns(GoalRig r, int arena, int runs)
     {

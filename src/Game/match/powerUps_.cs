@@ -326,13 +326,18 @@ public sealed class powerUps_ : Component
         goalMoveTweens[i]?.Kill();
         // The depth is the hoop's own: in a flat world it only settles the draw order.
         var local = new Vector3(pose.X, pose.Y, obj.LocalPosition.Z);
+        // A parked goal (the match was left) keeps its place but still takes the size, so the next match's
+        // goal stands on its hoop at the hoop's size.
         var goal = Goal(hoop);
-        if (goal != null && Vector2.Distance(Flat(goal.Position), Flat(obj.Position)) < GoalOnHoop)
+        if (goal != null)
         {
-            var world = obj.Parent?.TransformPoint(local) ?? local;
             float k = pose.Scale / HoopLooks.RestScale;
-            goalMoveTweens[i] = goal.TweenPosition(goal.Position + (world - obj.Position), seconds);
             goalScaleTweens[i] = goal.TweenScale(new Vector3(k, k, 1), seconds);
+            if (Vector2.Distance(Flat(goal.Position), Flat(obj.Position)) < GoalOnHoop)
+            {
+                var world = obj.Parent?.TransformPoint(local) ?? local;
+                goalMoveTweens[i] = goal.TweenPosition(goal.Position + (world - obj.Position), seconds);
+            }
         }
         hoopScaleTweens[i] = obj.TweenScale(new Vector3(pose.Scale, pose.Scale, obj.LocalScale.Z), seconds);
         hoopMoveTweens[i] = obj.TweenLocalPosition(local, seconds);

@@ -23,6 +23,7 @@ public static class GameScene
         var custom = main.AddComponent<Customization>();
         main.AddComponent<DesktopWindow>(w => w.m = controller);
         main.AddComponent<AdManager_RewardedVideo>();
+        main.AddComponent<AdManager_Video>();
         cameraRig.AddComponent<cameraHandler>(h => h.mainObj = main);
 
         SoundObjects.Build(scene);
