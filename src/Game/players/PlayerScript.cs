@@ -93,12 +93,15 @@ public sealed class PlayerScript : Component
     public void LeftPull() => Swing(leftDownArm, leftUpperArm, -1000, 1000);
     public void RightPull() => Swing(rightDownArm, rightUpperArm, -1000, 1000);
 
-    /// <summary>Self-righting while a leg is down; the spin is always held within 20 degrees per second.</summary>
+    /// <summary>
+    /// Self-righting while a leg is down; the spin is always held within 20 degrees per second. A body the physics
+    /// engine has put to sleep stands at rest, so it is left asleep rather than woken by a torque every frame.
+    /// </summary>
     public void HaciYatmaz()
     {
-        Log.Info(onGraound.ToString());
+        Log.Debug(onGraound.ToString());
         var body = Body;
-        if (body == null) return;
+        if (body == null || !body.IsAwake) return;
         if (onGraound)
         {
             float z = body.Rotation % 360f;
@@ -106,7 +109,8 @@ public sealed class PlayerScript : Component
             if (z > 0 && z < 100) body.AddTorque(z / 10 * -70);
             else if (z > 260 && z < 360) body.AddTorque((360 - z) / 10 * 70);
         }
-        body.AngularVelocity = Math.Clamp(body.AngularVelocity, -20f, 20f);
+        float spin = body.AngularVelocity;
+        if (spin > 20f || spin < -20f) body.AngularVelocity = Math.Clamp(spin, -20f, 20f);
     }
 
     /// <summary>A landed hit: the figure stops righting itself for one to three seconds.</summary>
