@@ -3,7 +3,8 @@ using RimRally.Bench;
 
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
 // `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames.
-if (args.Length == 2 && args[0] == WindowRun.ChildFlag) return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture));
+if (args.Length == 4 && args[0] == WindowRun.ChildFlag)
+    return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
 if (args.Length == 2 && args[0] == MixRecording.ChildFlag) return MixRecording.Child(float.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(args), MixKeep(args));
 
@@ -29,10 +30,13 @@ foreach (var (index, name) in ComputerMatch.Arenas())
 {
     var run = Headless.Run(index, name, gameSeconds, frames, first == null ? sites : null);
     first ??= run;
-    Row($"real-time factor, {name}, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 500");
+    Row($"real-time factor, {name}, power-ups on, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 500 (>= 450 with power-ups)");
     Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "<= 1.5");
     Row($"  the same over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.5");
 }
+var noPickups = Headless.Run(0, first.Arena, gameSeconds, frames, null, powerUps: false);
+Row($"real-time factor, {first.Arena}, power-ups off, {gameSeconds:0} s headless", $"{noPickups.RealTimeFactor:0}", "reported");
+Row($"managed bytes/frame, headless, steady play, power-ups off", FrameAllocations.Describe(noPickups.Allocations.Steady), "0 B");
 Row($"managed bytes/frame, headless, steady play", FrameAllocations.Describe(first.Allocations.Steady), "0 B");
 Row($"  of which inside the physics engine's own step", FrameAllocations.Describe(first.Allocations.SteadyInEngine), "reported");
 Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Allocations.Events), "reported");
@@ -43,6 +47,8 @@ Row($"frame CPU time (update + draw), p99", window == null ? unavailable : $"{wi
 Row($"managed bytes/frame, window, steady play", window?.SteadyAllocations ?? unavailable, "0 B");
 Row($"  goal, banner and kick-off frames", window?.EventAllocations ?? unavailable, "reported");
 Row($"start-up to the first drawn menu frame", window == null ? unavailable : $"{window.StartupSeconds:0.00} s", "<= 1.0 s");
+
+ArenaWindowRows.Add(Row, quick ? frames / 2 : frames / 3);
 
 var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
 Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");

@@ -55,6 +55,7 @@ public class PowerUpTests
         Assert.True(r.Cues("popTake") > pops);
         Assert.Equal(blueJump, C(r.BlueCar).jumpForce);
         Assert.Equal(redJump, C(r.RedCar).jumpForce);
+        Assert.Equal("LAST HIT ? " + hitter, r.G.Label("lastHitLogObj"));
     }
 
     [Fact]
@@ -65,7 +66,13 @@ public class PowerUpTests
         Take(r, nameof(powerUps_.YELLOWpowerupballBiggerObj));
         r.G.Seconds(0.4f);
         Assert.Equal(16.35f, r.Ball.LocalScale.X, 3);
-        Assert.Contains(r.Scene.Find(PickupBurst.HolderName).Children, b => b.GetComponent<PickupBurst>() != null);
+        var bursts = r.Scene.Find(PickupBurst.HolderName);
+        var burst = Assert.Single(bursts.Children);
+        r.G.Seconds(0.2f);
+        Assert.False(burst.ActiveSelf); // played and put away
+        Take(r, nameof(powerUps_.YELLOWpowerupballSmallerObj));
+        Assert.Same(burst, Assert.Single(bursts.Children)); // the same burst plays again
+        Assert.True(burst.ActiveSelf);
     }
 
     [Fact]
@@ -96,6 +103,39 @@ public class PowerUpTests
         u.fullReset();
         Assert.Equal(12500, C(r.BlueCar).jumpForce);
         Assert.Equal(160, C(r.BlueCar).Acceleration);
+    }
+
+    [Fact]
+    public void Car_size_keeps_the_red_car_mirrored_and_a_later_freeze_lets_the_first_car_go()
+    {
+        using var r = Match();
+        var u = U(r);
+        u.PlayerBig(0);
+        r.G.Seconds(0.4f);
+        Assert.Equal(new Vector3(-1.25f, 1.25f, 1.25f), r.RedCar.LocalScale);
+        u.PlayerSmall(1);
+        r.G.Seconds(0.4f);
+        Assert.Equal(new Vector3(0.75f), r.BlueCar.LocalScale);
+        u.cancelPlayerMeasures();
+        r.G.Seconds(0.1f);
+        Assert.Equal(new Vector3(-1, 1, 1), r.RedCar.LocalScale);
+        Assert.Equal(Vector3.One, r.BlueCar.LocalScale);
+
+        var body = r.BlueCar.GetComponent<Rigidbody2D>();
+        body.IsKinematic = false;
+        u.PlayerFreeze(1);
+        Assert.True(body.IsKinematic);
+        Assert.True(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        var red = r.RedCar.GetComponent<Rigidbody2D>();
+        red.IsKinematic = false;
+        r.G.Seconds(1f);
+        u.PlayerFreeze(0); // ends blue's freeze: blue drives again, red is held for its own four seconds
+        Assert.False(body.IsKinematic);
+        Assert.False(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.True(red.IsKinematic);
+        r.G.Seconds(4.1f);
+        Assert.False(red.IsKinematic);
+        Assert.False(r.RedCar.Find(powerUps_.FrostName).ActiveSelf);
     }
 
     [Fact]
@@ -169,6 +209,23 @@ public class PowerUpTests
         Assert.Equal(HoopLooks.RestScale, m.Kale_2.LocalScale.X, 3);
         // The goal zones grow and move with the hoop, so the bigger hoop really scores more easily.
         Assert.Equal(HoopLooks.GrownScale / HoopLooks.RestScale, m.blueKale.LocalScale.X, 3);
+        Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);
+        Assert.Equal(m.Kale_1.Position.Y, m.blueKale.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Leaving_a_match_with_a_grown_hoop_leaves_the_goals_at_their_normal_size()
+    {
+        using var r = Match();
+        var m = r.Main;
+        U(r).PlayerBasketIncrease(1);
+        r.G.Seconds(0.3f);
+        Assert.NotEqual(1f, m.blueKale.LocalScale.X);
+        m.resetAllVariablesForQuit();
+        r.G.Seconds(0.1f);
+        Assert.Equal(1f, m.blueKale.LocalScale.X, 4);
+        Assert.True(m.blueKale.Position.Y < -50, "still parked");
+        m.Kale_InFunction();
         Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);
         Assert.Equal(m.Kale_1.Position.Y, m.blueKale.Position.Y, 3);
     }

@@ -200,6 +200,7 @@ public class TournamentTests
         Assert.False(g.Active("EndGamePanelRoot"));
         Assert.False(g.Main.fiksturbackButton.GetComponent<UIButton>().TouchEnabled);
         Assert.False(g.Active("getRewardButton"), "after a match the claim is the after-match button's");
+        Assert.False(g.Active("fiksturStartbuttonMatch2"), "after a match the final starts from the after-match button");
 
         g.Touch(button);
         g.Seconds(3f);
@@ -241,6 +242,33 @@ public class TournamentTests
         Assert.False(g.Main._1player);
         Assert.Equal(1, g.Store.GetInt("is_in_tournament"));
         Assert.Equal(0, g.Store.GetInt("isThisTournamentMatch"));
+    }
+
+    [Theory]
+    [InlineData("tournament", "chooseTournamentPanel", null)]
+    [InlineData("country", "countrypickPanel", null)]
+    [InlineData("fixture", "fixturPanel", "chooseTournamentPanel")]
+    [InlineData("amateur", "needAmateurPanel", null)]
+    public void The_back_key_closes_each_tournament_panel(string which, string panel, string thenOpen)
+    {
+        using var g = new GameFixture(before: Running(1, 0));
+        g.Seconds(0.5f);
+        var menu = g.Menu();
+        Action open = which switch
+        {
+            "tournament" => menu.playerTournamentMode,
+            "country" => g.Main.chooseCountryOpen,
+            "fixture" => g.Main.FixturStarting,
+            _ => g.Main.amateurNeedOpen,
+        };
+        open();
+        g.Seconds(0.5f);
+        Assert.True(g.Active(panel));
+        g.Tap(Microsoft.Xna.Framework.Input.Keys.Escape);
+        g.Seconds(0.5f);
+        Assert.False(g.Active(panel));
+        Assert.False(g.Main.quitFlag);
+        if (thenOpen != null) Assert.True(g.Active(thenOpen));
     }
 
     [Theory]
