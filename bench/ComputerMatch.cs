@@ -17,11 +17,13 @@ internal static class ComputerMatch
         ProfileFolder = Directory.CreateTempSubdirectory("rimrally-bench").FullName,
     };
 
-    /// <summary>Before the scene loads: the endless switch on, so the match runs on for the whole measure, and the arena.</summary>
-    public static void Prepare(Engine engine, int arena)
+    /// <summary>Before the scene loads: the endless switch on, so the match runs on for the whole measure, the arena and
+    /// whether pickups appear (on unless asked otherwise, as for a new player).</summary>
+    public static void Prepare(Engine engine, int arena, bool powerUps = true)
     {
         engine.Store.SetInt("endlessToggleStatus", 1);
         engine.Store.SetInt("mapStatus_", arena);
+        engine.Store.SetInt("powerUpStatus_", powerUps ? 0 : 1);
     }
 
     /// <summary>The arenas the scene has, by index, with their names.</summary>

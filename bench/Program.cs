@@ -29,10 +29,13 @@ foreach (var (index, name) in ComputerMatch.Arenas())
 {
     var run = Headless.Run(index, name, gameSeconds, frames, first == null ? sites : null);
     first ??= run;
-    Row($"real-time factor, {name}, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 500");
+    Row($"real-time factor, {name}, power-ups on, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 500 (>= 450 with power-ups)");
     Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "<= 1.5");
     Row($"  the same over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.5");
 }
+var noPickups = Headless.Run(0, first.Arena, gameSeconds, frames, null, powerUps: false);
+Row($"real-time factor, {first.Arena}, power-ups off, {gameSeconds:0} s headless", $"{noPickups.RealTimeFactor:0}", "reported");
+Row($"managed bytes/frame, headless, steady play, power-ups off", FrameAllocations.Describe(noPickups.Allocations.Steady), "0 B");
 Row($"managed bytes/frame, headless, steady play", FrameAllocations.Describe(first.Allocations.Steady), "0 B");
 Row($"  of which inside the physics engine's own step", FrameAllocations.Describe(first.Allocations.SteadyInEngine), "reported");
 Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Allocations.Events), "reported");

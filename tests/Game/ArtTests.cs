@@ -123,7 +123,7 @@ public class ArtTests
         using var bitmap = Render(sprite);
         var pixels = bitmap.Pixels;
         Assert.Contains(pixels, p => p.Alpha > 0);
-        if (name != "white")
+        if (name is not ("white" or "fx_white")) // plain white sheets, tinted where they are used
             Assert.True(pixels.Distinct().Count() >= 16, $"'{name}' is nearly one flat colour");
     }
 

@@ -55,6 +55,7 @@ public class PowerUpTests
         Assert.True(r.Cues("popTake") > pops);
         Assert.Equal(blueJump, C(r.BlueCar).jumpForce);
         Assert.Equal(redJump, C(r.RedCar).jumpForce);
+        Assert.Equal("LAST HIT ? " + hitter, r.G.Label("lastHitLogObj"));
     }
 
     [Fact]
@@ -65,7 +66,13 @@ public class PowerUpTests
         Take(r, nameof(powerUps_.YELLOWpowerupballBiggerObj));
         r.G.Seconds(0.4f);
         Assert.Equal(16.35f, r.Ball.LocalScale.X, 3);
-        Assert.Contains(r.Scene.Find(PickupBurst.HolderName).Children, b => b.GetComponent<PickupBurst>() != null);
+        var bursts = r.Scene.Find(PickupBurst.HolderName);
+        var burst = Assert.Single(bursts.Children);
+        r.G.Seconds(0.2f);
+        Assert.False(burst.ActiveSelf); // played and put away
+        Take(r, nameof(powerUps_.YELLOWpowerupballSmallerObj));
+        Assert.Same(burst, Assert.Single(bursts.Children)); // the same burst plays again
+        Assert.True(burst.ActiveSelf);
     }
 
     [Fact]
@@ -96,6 +103,32 @@ public class PowerUpTests
         u.fullReset();
         Assert.Equal(12500, C(r.BlueCar).jumpForce);
         Assert.Equal(160, C(r.BlueCar).Acceleration);
+    }
+
+    [Fact]
+    public void Car_size_keeps_the_red_car_mirrored_and_freeze_holds_a_car_under_ice()
+    {
+        using var r = Match();
+        var u = U(r);
+        u.PlayerBig(0);
+        r.G.Seconds(0.4f);
+        Assert.Equal(new Vector3(-1.25f, 1.25f, 1.25f), r.RedCar.LocalScale);
+        u.PlayerSmall(1);
+        r.G.Seconds(0.4f);
+        Assert.Equal(new Vector3(0.75f), r.BlueCar.LocalScale);
+        u.cancelPlayerMeasures();
+        r.G.Seconds(0.1f);
+        Assert.Equal(new Vector3(-1, 1, 1), r.RedCar.LocalScale);
+        Assert.Equal(Vector3.One, r.BlueCar.LocalScale);
+
+        var body = r.BlueCar.GetComponent<Rigidbody2D>();
+        body.IsKinematic = false;
+        u.PlayerFreeze(1);
+        Assert.True(body.IsKinematic);
+        Assert.True(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        r.G.Seconds(4.1f);
+        Assert.False(body.IsKinematic);
+        Assert.False(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
     }
 
     [Fact]

@@ -279,4 +279,30 @@ public class RagdollTests
         Assert.Equal("hair_5", Sprite("BluePlayer2/Head/Hair"));
         Assert.Equal("shirt_0", Sprite("BluePlayer1/Shirt"));
     }
+
+    [Fact]
+    public void A_kick_off_sends_every_figure_home_straight_and_still()
+    {
+        using var g = Standing();
+        var homes = Names.Select(n => g.Main.ragdollHomes[Array.IndexOf(g.Main.ragdollFigures, g.Scene.Find(n))]).ToArray();
+        Assert.All(homes, h => Assert.True(MathF.Abs(h.X) > 15, "each figure stands near a hoop"));
+        foreach (var name in Names)
+        {
+            var root = g.Scene.Find(name);
+            root.Position += new Vector3(6, 1, 0);
+            root.Rotation = 40;
+            Body(root).Velocity = new Vector2(3, 0);
+        }
+        g.Frames(3);
+        g.Main.playersReset();
+        for (int i = 0; i < Names.Length; i++)
+        {
+            var root = g.Scene.Find(Names[i]);
+            Assert.Equal(homes[i], root.Position);
+            Assert.Equal(0, root.Rotation, 3);
+            Assert.Equal(Vector2.Zero, Body(root).Velocity);
+        }
+        g.Seconds(1f);
+        foreach (var name in Names) Assert.True(Figure(g, name).leftOnGround || Figure(g, name).rightOnGround, name);
+    }
 }

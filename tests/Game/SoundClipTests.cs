@@ -190,6 +190,7 @@ public class SoundClipTests
     [Theory]
     [InlineData(GameSounds.Music, 8, 16)]
     [InlineData(GameSounds.Engine, 0.1, 1)]
+    [InlineData(GameSounds.Crowd, 4, 16)]
     public void LoopJoinsItsStartWithoutAClick(string slot, float shortest, float longest)
     {
         var loop = Samples(slot);
@@ -200,6 +201,27 @@ public class SoundClipTests
         Assert.True(join <= steepest && join < 0.05f, $"join {join}, steepest step inside {steepest}");
         // The start is not silence: what rings over the end carries on into it.
         Assert.True(Rms(Window(loop, 0, 0.05f)) > 0.02);
+    }
+
+    [Fact]
+    public void CrowdBedIsASteadyLowMurmurWithNoToneStandingOut()
+    {
+        var bed = Samples(GameSounds.Crowd);
+        double whole = Rms(bed);
+        // never a lull: every quarter second carries the murmur
+        for (float at = 0; at + 0.25f <= bed.Length / (float)Rate; at += 0.25f)
+            Assert.True(Rms(Window(bed, at, 0.25f)) > whole / 3, $"quiet at {at} s");
+        var part = Window(bed, 2, 0.3f);
+        Assert.True(ShareBelow(part, 2500) > 0.8);
+        // noise: no bin of the voices' band stands far over its neighbours, as a held tone would
+        double bin = (double)Rate / part.Length;
+        var band = Enumerable.Range((int)(150 / bin), (int)(2350 / bin)).Select(k => Power(part, k * bin)).ToArray();
+        const int around = 20;
+        for (int k = around; k < band.Length - around; k++)
+        {
+            double neighbours = (band[(k - around)..k].Sum() + band[(k + 1)..(k + 1 + around)].Sum()) / (2 * around);
+            Assert.True(band[k] < 15 * neighbours, $"a tone at {(k + (int)(150 / bin)) * bin:0} Hz");
+        }
     }
 
     [Fact]

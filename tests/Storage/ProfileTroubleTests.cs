@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using RimRally.Platform;
+using RimRally.Reliability;
 
 namespace RimRally.Tests.Storage;
 
@@ -28,22 +29,12 @@ public class ProfileTroubleTests : IDisposable
 
     string[] FilesBeside() => Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order().ToArray();
 
-    /// <summary>Another program's connection that keeps the file locked until disposed.</summary>
-    SqliteConnection HoldExclusively()
-    {
-        var holder = new SqliteConnection($"Data Source={folder.Database};Pooling=False;Default Timeout=1");
-        holder.Open();
-        using var cmd = holder.CreateCommand();
-        cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; INSERT INTO profile (key, kind, value) VALUES ('held', 0, 1); COMMIT; BEGIN EXCLUSIVE;";
-        cmd.ExecuteNonQuery();
-        return holder;
-    }
-
     [Fact]
-    public void AFileHeldByAnotherProgramKeepsItsPlaceAndItsValues()
+    public void AFileHeldByAnotherProcessKeepsItsPlaceAndItsValues()
     {
         SaveProfile(777);
-        using (HoldExclusively())
+        var holder = ChildProcess.HoldStore(folder.Database);
+        try
         {
             var before = FilesBeside();
             using var store = ProfileStore.Open(folder.Path, log, Quick);
@@ -58,6 +49,7 @@ public class ProfileTroubleTests : IDisposable
             Assert.Equal(before, FilesBeside());
             Assert.Contains(log.Lines, l => l.Contains("profile store busy"));
         }
+        finally { ChildProcess.Release(holder); }
         using var later = ProfileStore.Open(folder.Path, log);
         Assert.Equal(ProfileTrouble.None, later.Trouble);
         Assert.True(later.IsPersistent);

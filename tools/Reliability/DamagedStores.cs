@@ -111,7 +111,7 @@ public static class DamagedStores
     {
         var failures = new List<string>();
         string folder = Directory.CreateTempSubdirectory("rimrally-damaged").FullName;
-        SqliteConnection holder = null;
+        System.Diagnostics.Process holder = null;
         try
         {
             using (var saved = ProfileStore.Open(folder, new DebugLog()))
@@ -121,7 +121,7 @@ public static class DamagedStores
                 saved.SetInt(GoldBalance.Key, SavedGold);
             }
             if (!kind.AfterStart) kind.Apply(folder);
-            if (kind.Expected == ProfileTrouble.Busy) holder = Hold(folder);
+            if (kind.Expected == ProfileTrouble.Busy) holder = ChildProcess.HoldStore(DbOf(folder));
             byte[] damaged = File.Exists(DbOf(folder)) && kind.KeptAside ? File.ReadAllBytes(DbOf(folder)) : null;
 
             var rng = new Random(seed);
@@ -166,22 +166,11 @@ public static class DamagedStores
         }
         finally
         {
-            holder?.Dispose();
+            if (holder != null) ChildProcess.Release(holder);
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             if (File.Exists(DbOf(folder))) File.SetUnixFileMode(DbOf(folder), UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Directory.Delete(folder, true);
         }
         return failures;
-    }
-
-    /// <summary>Another program's connection holding the file locked.</summary>
-    static SqliteConnection Hold(string folder)
-    {
-        var holder = new SqliteConnection($"Data Source={DbOf(folder)};Pooling=False");
-        holder.Open();
-        using var cmd = holder.CreateCommand();
-        cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE profile SET value = value WHERE key = 'FirstLogin'; COMMIT; BEGIN EXCLUSIVE;";
-        cmd.ExecuteNonQuery();
-        return holder;
     }
 }

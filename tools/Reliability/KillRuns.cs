@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RimRally.Platform;
 
 namespace RimRally.Reliability;
@@ -59,21 +58,8 @@ public static class KillRuns
 
     static string PlayAndKill(string folder, int seed, string journal, int afterMs)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        string self = typeof(KillRuns).Assembly.Location;
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) is "dotnet")
-        {
-            start.FileName = Environment.ProcessPath;
-            start.ArgumentList.Add(self);
-        }
-        else start.FileName = Path.ChangeExtension(self, null);
-        foreach (var a in new[] { ChildFlag, folder, seed.ToString(), journal }) start.ArgumentList.Add(a);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var child = Process.Start(start);
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
-        var ready = child.StandardOutput.ReadLineAsync();
-        if (!ready.Wait(TimeSpan.FromSeconds(60)) || ready.Result != "ready")
+        using var child = ChildProcess.Start(ChildFlag, folder, seed.ToString(), journal);
+        if (!ChildProcess.WaitFor(child, "ready", TimeSpan.FromSeconds(60)))
         {
             child.Kill();
             return "the game did not start";

@@ -8,12 +8,12 @@ public static class Monkey
 {
     public sealed record Result(int Events, int WayBackChecks, List<string> Failures);
 
-    public static Result Run(int events, int seed, int eventsPerCheck = 500)
+    public static Result Run(int events, int seed, int eventsPerCheck = 500, TextWriter trace = null)
     {
         var rng = new Random(seed);
         var failures = new List<string>();
         int checks = 0;
-        using var run = new GameRun(null, seed);
+        using var run = new GameRun(null, seed) { Trace = trace };
         run.Seconds(1f);
         for (int i = 1; i <= events; i++)
         {

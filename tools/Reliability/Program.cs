@@ -6,6 +6,7 @@ using RimRally.Reliability;
 // each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, damaged.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length == 4 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3]);
+if (args.Length == 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Hold(args[1]);
 
 bool quick = args.Contains("--short");
 int at = Array.IndexOf(args, "--only");
@@ -43,7 +44,7 @@ if (Wanted("soak"))
 }
 if (Wanted("monkey"))
 {
-    var r = Monkey.Run(quick ? 5000 : 100_000, seed);
+    var r = Monkey.Run(quick ? 5000 : 100_000, seed, trace: trace);
     Report("monkey", $"{r.Events} random presses and touches, {r.WayBackChecks} ways back to the menu", r.Failures);
 }
 if (Wanted("kill"))

@@ -26,7 +26,7 @@ internal static class EffectsArt
         GameArt.World(sprites, "firework_spark", 1f, 1f, 40, Spark, onDemand: true);
         GameArt.World(sprites, "cheer_lamp", 3f, 8f, 24, CheerLamp, GameArt.TopCentre, onDemand: true);
         GameArt.World(sprites, "crowd_flash", CrowdFlashWidth, CrowdFlashHeight, 12, CrowdFlash, GameArt.BottomCentre, onDemand: true);
-        var beams = new[] { (new SKColor(0xFF, 0xFF, 0xF0), (byte)70), (new SKColor(0xFF, 0xC0, 0x7A), (byte)110), (new SKColor(0xC8, 0xDC, 0xFF), (byte)150) };
+        var beams = new[] { (new SKColor(0xFF, 0xFF, 0xF0), (byte)60), (new SKColor(0xFF, 0xC0, 0x7A), (byte)120), (new SKColor(0xD8, 0xE6, 0xFF), (byte)190) };
         for (int i = 0; i < SpotSprites.Length; i++)
         {
             var (colour, alpha) = beams[i];

@@ -23,18 +23,20 @@ public static class GameSounds
     const float CoinPeak = 0.11f, PopPeak = 0.45f;
 
     /// <summary>
-    /// The mix plan, as a share of the level each sound is made at. The cues sit 6 dB down, so the
-    /// everyday overlaps (a bounce on a kick over the music, the crowd and an engine) stay under
-    /// full scale untouched; the music and the crowd sit well under the cues. Rarer pile-ups, such
-    /// as the goal sequence on a post hit and a crash, are what the output limiter is for.
+    /// The mix plan, as a share of the level each sound is made at. The cues sit 4 dB down, the
+    /// car's jump whoosh (the commonest cue of all in play) further, and the music and the crowd
+    /// well under the cues, so the everyday overlaps (a bounce on a kick over the music and the
+    /// crowd) pass untouched. Rarer pile-ups, such as the goal sequence on a post hit and a crash,
+    /// are what the output limiter is for.
     /// </summary>
-    const float CueLevel = 0.7f, MusicLevel = 0.5f, CrowdLevel = 0.6f, EngineLevel = 1f;
+    const float CueLevel = 0.6f, JumpLevel = 0.4f, MusicLevel = 0.36f, CrowdLevel = 0.5f, EngineLevel = 1f;
 
     static float LevelOf(string slot) => slot switch
     {
         Music => MusicLevel,
         Crowd or Rain => CrowdLevel,
         Engine => EngineLevel,
+        "carJumpSound" or "Jump" => JumpLevel,
         _ => CueLevel,
     };
 

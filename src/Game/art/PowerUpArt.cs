@@ -11,7 +11,7 @@ namespace RimRally;
 internal static class PowerUpArt
 {
     /// <summary>A pickup's orb is this many units across; the icon over it a little over half of that.</summary>
-    public const float OrbSize = 2.6f, IconSize = 1.5f;
+    public const float OrbSize = 3f, IconSize = 1.7f;
     public const int Frames = 4;
 
     public static readonly string[] Families = { "yellow", "green", "red" };
@@ -52,8 +52,8 @@ internal static class PowerUpArt
         foreach (var icon in Icons.Select(k => k.icon).Distinct())
             GameArt.World(sprites, Icon(icon), IconSize, IconSize, 80, c => DrawIcon(c, icon), onDemand: true);
         GameArt.World(sprites, "powerup_burst", 2f, 2f, 64, Burst, onDemand: true);
-        GameArt.World(sprites, "car_powerup_marker", 0.7f, 0.7f, 80, c => Chevron(c, up: true), onDemand: true);
-        GameArt.World(sprites, "car_powerdown_marker", 0.7f, 0.7f, 80, c => Chevron(c, up: false), onDemand: true);
+        GameArt.World(sprites, "car_powerup_marker", 0.9f, 0.9f, 80, c => Chevron(c, up: true), onDemand: true);
+        GameArt.World(sprites, "car_powerdown_marker", 0.9f, 0.9f, 80, c => Chevron(c, up: false), onDemand: true);
         GameArt.World(sprites, "car_frozen", 4f, 2.6f, 48, Frost, onDemand: true);
         GameArt.World(sprites, "shooter_base", LauncherWidth, LauncherHeight, 64, LauncherBase, GameArt.BottomCentre, onDemand: true);
         GameArt.World(sprites, "shooter_face_blue", LauncherWidth, 0.45f, 64, c => Rubber(c, Palette.Blue, Palette.BlueDark), onDemand: true);
@@ -220,6 +220,7 @@ internal static class PowerUpArt
 
     static void Chevron(SKCanvas c, bool up)
     {
+        c.Scale(0.9f / 0.7f); // laid out on a 0.7 unit square
         float d = up ? -1 : 1, x = 0.35f, y = 0.35f;
         using var path = new SKPath();
         for (int i = 0; i < 2; i++)

@@ -40,6 +40,7 @@ public sealed partial class MainScript
     {
         if (u != null) u.lastHit = "";
         ResetHoopEffectors();
+        figuresReset();
         StartSequence(nameof(playerresetupdatechanger));
         Find("effectSource")?.GetComponent<effectController>()?.PlayDuduk();
     }

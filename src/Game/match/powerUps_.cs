@@ -369,17 +369,34 @@ public sealed class powerUps_ : Component
 
     IEnumerator FreezeEffect(int team)
     {
-        var car = Car(team)?.GetComponent<CarController2D>();
-        car?.freezePlayer();
+        var car = Car(team);
+        Freeze(car, true);
         yield return Wait.Seconds(FreezeSeconds);
-        car?.unfreezePlayer();
+        Freeze(car, false);
     }
 
     public void cancelPlayerFreeze()
     {
         StopSequence(PlayerFreezeName);
-        m?.Car_2?.GetComponent<CarController2D>()?.unfreezePlayer();
-        m?.Car_1?.GetComponent<CarController2D>()?.unfreezePlayer();
+        Freeze(m?.Car_2, false);
+        Freeze(m?.Car_1, false);
+    }
+
+    public const string FrostName = "carFrozen";
+
+    /// <summary>Holds a car still (or lets it go) under a block of ice, made the first time that car freezes.</summary>
+    void Freeze(GameObject car, bool frozen)
+    {
+        var controller = car?.GetComponent<CarController2D>();
+        if (controller == null) return;
+        if (frozen) controller.freezePlayer(); else controller.unfreezePlayer();
+        var frost = car.Find(FrostName);
+        if (frost == null && frozen)
+        {
+            frost = Scene.Create(FrostName, car);
+            frost.AddComponent<SpriteRenderer>(r => { r.Sprite = "car_frozen"; r.SortingOrder = CarTemplates.OrderMarker; });
+        }
+        frost?.SetActive(frozen);
     }
 
     public void PlayerBig(int team)

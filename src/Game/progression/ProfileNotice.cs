@@ -68,9 +68,9 @@ public sealed class ProfileNotice : Component
 
     static (string heading, string text) Words(ProfileStore store) => store.Trouble switch
     {
-        ProfileTrouble.Damaged => ("SAVED GAME DAMAGED", $"It was kept as {store.AsideName}; a new profile starts."),
-        ProfileTrouble.Busy => ("SAVED GAME IN USE", "Another program holds it: your progress shows, but is not saved this time."),
-        ProfileTrouble.ReadOnly => ("SAVED GAME IS READ-ONLY", "Your progress shows, but is not saved this time."),
+        ProfileTrouble.Damaged => ("SAVED GAME DAMAGED", $"Kept as {store.AsideName}; a new profile starts."),
+        ProfileTrouble.Busy => ("SAVED GAME IN USE", "Another program holds it: progress shows, but is not saved now."),
+        ProfileTrouble.ReadOnly => ("SAVED GAME IS READ-ONLY", "Your progress shows, but is not saved now."),
         _ => ("PROGRESS NOT SAVED", "Nothing can be saved this time at:"),
     };
 

@@ -54,11 +54,16 @@ internal static class ArenaBuilder
     {
         controller.skyObjs = BuildSkies(scene);
         var roots = new GameObject[ArenaCount];
+        var beams = new List<SpriteRenderer>();
         for (int i = 0; i < roots.Length; i++)
         {
             roots[i] = BuildArena(scene, i);
+            BuildSpotlights(scene, roots[i], FloorY + ArtLift + 13.6f, beams);
             roots[i].SetActive(i == 0);
         }
+        controller.spotlightMainList = beams.ToArray();
+        (controller.spotSpriteGunduz, controller.spotSpriteGunBatimi, controller.spotSpriteGece) =
+            (EffectsArt.SpotSprites[0], EffectsArt.SpotSprites[1], EffectsArt.SpotSprites[2]);
         BuildBallSavers(scene);
         return roots;
     }
@@ -99,11 +104,65 @@ internal static class ArenaBuilder
         for (int i = 0; i < 3; i++)
         {
             skies[i] = Sprite(scene, "Sky_" + i, null, 0, 2f, "sky_" + i, OrderSky);
+            if (SkyLight[i].A > 0)
+            {
+                // The time of day's light over the arena: warm at sunset, a deep blue dusk at night, under the
+                // floodlights' beams and the players.
+                var light = Sprite(scene, "SkyLight", skies[i], 0, -4f, WeatherEffect.Sheet, OrderFloor + 3);
+                light.LocalScale = new Vector3(140 * 100, 70 * 100, 1);
+                light.GetComponent<SpriteRenderer>().Color = SkyLight[i];
+            }
             skies[i].SetActive(i == 0);
         }
-        for (int i = 0; i < 3; i++)
-            Sprite(scene, "Cloud_" + i, null, -22 + i * 21f, 10.5f - (i % 2) * 2.2f, "cloud_" + i, OrderSky + 1);
+        BuildClouds(scene);
         return skies;
+    }
+
+    static readonly Color[] SkyLight = { Color.Transparent, new(255, 120, 60, 38), new(10, 20, 70, 105) };
+
+    /// <summary>The clouds' root is scaled so that two tiles span the view: the drift never shows a gap.</summary>
+    const float CloudScale = 6.4f;
+
+    /// <summary>
+    /// Three strips of three cloud tiles at the top of the sky, each tile a pair of clouds, scrolled by
+    /// <see cref="backgroundHandler"/>. They start half a spacing left of their lined-up places.
+    /// </summary>
+    static void BuildClouds(Scene scene)
+    {
+        var root = scene.Create("bulutlar", null, new Vector3(-15f, 13.4f - backgroundHandler.TileY * CloudScale, 0));
+        root.LocalScale = new Vector3(CloudScale, CloudScale, 1);
+        var tiles = new GameObject[9];
+        var strips = new[] { new Vector2(0, 0), new Vector2(1.6f, 0.17f), new Vector2(0.8f, -0.2f) };
+        for (int strip = 0; strip < 3; strip++)
+        {
+            var row = scene.Create("bulutStrip_" + strip, root, new Vector3(strips[strip], 0));
+            for (int t = 0; t < 3; t++)
+            {
+                int i = strip * 3 + t;
+                var tile = scene.Create("bulut_" + i, row, new Vector3((t - 0.5f) * backgroundHandler.TileSpacing, backgroundHandler.TileY, 0));
+                for (int c = 0; c < 2; c++)
+                {
+                    var cloud = Sprite(scene, "Cloud", tile, c == 0 ? -1.2f : 1.1f, c == 0 ? -0.05f : 0.12f, "cloud_" + (i + c) % 3, OrderSky + 1);
+                    float size = (c == 0 ? 1.1f : 0.85f) / CloudScale;
+                    cloud.LocalScale = new Vector3(size, size, 1);
+                }
+                tiles[i] = tile;
+            }
+        }
+        root.AddComponent<backgroundHandler>(h => h.bulutObjs = tiles);
+    }
+
+    /// <summary>Floodlight beams from the stands' lamps, sloping in toward the court; the sky sets their sprite.</summary>
+    static readonly (float x, float tilt)[] Beams = { (-21f, -12f), (-7f, -4f), (7f, 4f), (21f, 12f) };
+
+    static void BuildSpotlights(Scene scene, GameObject root, float top, List<SpriteRenderer> beams)
+    {
+        foreach (var (x, tilt) in Beams)
+        {
+            var beam = Sprite(scene, "Spotlight", root, x, top, EffectsArt.SpotSprites[0], OrderFloor + 4);
+            beam.Rotation = tilt;
+            beams.Add(beam.GetComponent<SpriteRenderer>());
+        }
     }
 
     /// <summary>

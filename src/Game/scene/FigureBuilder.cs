@@ -29,10 +29,19 @@ internal static class FigureBuilder
         ("BluePlayer1", false, 1, 17f, 1000f), ("BluePlayer2", false, 2, 21f, 900f),
     };
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the figures and hands them, with their spots, to the match controller for the kick-offs.</summary>
+    public static void Build(Scene scene, MainScript controller)
     {
         SetUpLayer(scene.Physics);
-        foreach (var f in Figures) Figure(scene, f.name, f.red, f.role, new Vector3(f.x, StandY, 0), f.jump);
+        controller.ragdollFigures = new GameObject[Figures.Length];
+        controller.ragdollHomes = new Vector3[Figures.Length];
+        for (int i = 0; i < Figures.Length; i++)
+        {
+            var f = Figures[i];
+            var home = new Vector3(f.x, StandY, 0);
+            controller.ragdollFigures[i] = Figure(scene, f.name, f.red, f.role, home, f.jump);
+            controller.ragdollHomes[i] = home;
+        }
     }
 
     /// <summary>Figures meet the floor and walls (the default layer) and nothing else, not even each other.</summary>

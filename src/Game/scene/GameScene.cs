@@ -41,7 +41,7 @@ public static class GameScene
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
-        FigureBuilder.Build(scene);
+        FigureBuilder.Build(scene, controller);
     }
 
     /// <summary>

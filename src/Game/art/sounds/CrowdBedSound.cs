@@ -10,7 +10,7 @@ namespace RimRally;
 internal static class CrowdBedSound
 {
     const float Seconds = 8f, JoinSeconds = 0.75f;
-    const int Bands = 6, Shouts = 5, Claps = 26;
+    const int Bands = 9, Shouts = 5, Claps = 26;
 
     public static float[] Render(int seed)
     {
@@ -21,7 +21,7 @@ internal static class CrowdBedSound
         // Every band sways a whole number of times per loop, so the loop's join cannot be heard in the swell either.
         var bands = new (ResonantFilter filter, float hz, float q, float swayHz, float phase, float gain)[Bands];
         for (int b = 0; b < Bands; b++)
-            bands[b] = (new ResonantFilter(), Next(280, 1400), Next(2.5f, 4.5f), (int)Next(1, 7) / Seconds, Next(0, 1), Next(0.6f, 1));
+            bands[b] = (new ResonantFilter(), Next(250, 1500), Next(1.1f, 2f), (int)Next(1, 7) / Seconds, Next(0, 1), Next(0.6f, 1));
         var noise = new Noise(seed);
         var warmth = new OnePoleFilter();
         var murmur = Synth.Render(length, t =>
