@@ -63,7 +63,8 @@ public class AudioSystemTests
     /// <summary>
     /// On a real device (run with ALSOFT_DRIVERS=null for OpenAL's silent one): a voice stopped
     /// early fades to silence before its instance stops, so a restart or a switch-off does not
-    /// click, and a voice the game's clock has played out may finish on the device.
+    /// click, a voice the game's clock has played out may finish on the device, and a loop
+    /// comes in from silence.
     /// </summary>
     [SkippableFact]
     public void Voices_ended_early_fade_out_on_the_device_before_they_stop()
@@ -87,5 +88,14 @@ public class AudioSystemTests
         Assert.Equal(1, engine.Audio.LeavingInstances);
         engine.RunFrames(SoundEffectBackend.TailFrames);
         Assert.Equal(0, engine.Audio.LeavingInstances);
+
+        // a loop's first sample may be mid-wave: it starts silent and comes up on the device's ramp
+        source.Clip = new AudioClip("hum", Synth.Tone(Waveform.Sine, 0.5f, 100, 100));
+        source.Loop = true;
+        source.Volume = 0.5f;
+        source.Play();
+        Assert.Equal(0f, Assert.Single(engine.Audio.DeviceVolumes(source)));
+        engine.RunFrames(SoundEffectBackend.RiseFrames);
+        Assert.Equal(0.5f, Assert.Single(engine.Audio.DeviceVolumes(source)), 3);
     }
 }

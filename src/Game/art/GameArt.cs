@@ -34,6 +34,7 @@ public static class GameArt
         CarArt.Register(sprites);
         OutfitArt.Register(sprites);
         TournamentArt.Register(sprites);
+        RewardArt.Register(sprites);
         PowerUpArt.Register(sprites);
     }
 

@@ -263,7 +263,4 @@ public sealed partial class MainMenuScript : Component
         yield return Wait.Seconds(0.1f);
         g?.SetActive(false);
     }
-
-    // Screens of later rounds.
-    public void closeDailyFull() { }
 }

@@ -30,6 +30,7 @@ internal static class MenuBuilder
         GoldPanels.Build(s, root, controller, menuScript, custom);
         OutfitFigures.BuildEnd(s, controller, custom);
         TournamentScreen.Build(s, root, controller, menuScript);
+        DailyRewardScreen.Build(s, root, controller, menuScript);
     }
 
     static void ModeButtons(Scene s, GameObject menu, MainMenuScript script)

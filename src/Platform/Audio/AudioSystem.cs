@@ -62,6 +62,10 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Voices sounding or paused, on every source.</summary>
     public int VoiceCount => voices.Count;
 
+    /// <summary>The volumes the device plays the source's voices at now.</summary>
+    internal IEnumerable<float> DeviceVolumes(AudioSource source) =>
+        voices.Where(v => v.Source == source && v.Instance != null).Select(v => v.Instance!.Volume).ToList();
+
     /// <summary>Device instances of ended voices still fading out or finishing their last moments.</summary>
     internal int LeavingInstances => device?.LeavingCount ?? 0;
 
@@ -187,6 +191,7 @@ public sealed class AudioSystem : IDisposable
             var v = voices[i];
             v.Advance(now);
             if (v.Finished) End(v, cut: false);
+            else if (v.SilentFrames > 0 && --v.SilentFrames == 0 && v.Instance != null) SoundEffectBackend.Apply(v.Instance, v, limiter.Gain);
         }
         device?.EndFrame();
         Balance();

@@ -49,6 +49,7 @@ internal sealed class SoundEffectBackend : IDisposable
             clips[voice.Clip] = entry = new Entry(new SoundEffect(voice.Clip.Pcm, Synth.SampleRate, AudioChannels.Mono));
         var instance = entry.Idle.Count > 0 ? entry.Idle.Pop() : entry.Effect.CreateInstance();
         instance.IsLooped = voice.Loop;
+        if (!voice.OneShot) voice.SilentFrames = RiseFrames;
         Apply(instance, voice, mixGain);
         try
         {
@@ -64,10 +65,13 @@ internal sealed class SoundEffectBackend : IDisposable
         }
     }
 
-    /// <summary>The voice's volume under the mix's gain, and its pitch.</summary>
+    /// <summary>Frames a loop or a source's own clip starts silent for: its first sample may be mid-wave.</summary>
+    public const int RiseFrames = 2;
+
+    /// <summary>The voice's volume under the mix's gain (none while it is still to rise), and its pitch.</summary>
     public static void Apply(SoundEffectInstance instance, Voice voice, float mixGain)
     {
-        instance.Volume = voice.Volume * mixGain;
+        instance.Volume = voice.SilentFrames > 0 ? 0 : voice.Volume * mixGain;
         instance.Pitch = MathF.Log2(voice.Rate);
     }
 

@@ -12,6 +12,9 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volumeScal
     public bool Paused { get; set; }
     public SoundEffectInstance? Instance { get; set; }
 
+    /// <summary>Frames a source's own clip stays silent on the device after it starts, so it comes in on the device's ramp rather than mid-wave.</summary>
+    public int SilentFrames { get; set; }
+
     /// <summary>Seconds into the clip; a looping voice keeps counting past its length.</summary>
     public double Position { get; private set; }
     double lastTime = now;

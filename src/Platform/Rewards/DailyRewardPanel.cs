@@ -23,7 +23,8 @@ public sealed class DailyRewardPanel : Component
 
     long shownSecond = -1;
 
-    protected internal override void Awake()
+    /// <summary>Wires the buttons and fills the day labels; called once the panel's widgets are set.</summary>
+    public void Bind()
     {
         Rewards ??= new DailyRewards(Store, () => Engine.WallClock, Log);
         if (claimButton != null) claimButton.OnClick = ClaimDaily;
