@@ -42,6 +42,21 @@ public class AdvertTests
     }
 
     [Fact]
+    public void The_back_key_skips_a_running_advert_and_nothing_behind_it_hears_the_key()
+    {
+        using var g = new GameFixture();
+        g.Seconds(0.5f);
+        int start = Gold(g);
+        Manager(g).ShowRewardedAd("rewardedVideo");
+        g.Seconds(1f);
+        g.Tap(Microsoft.Xna.Framework.Input.Keys.Escape);
+        Assert.False(Panel(g).IsShowing);
+        Assert.False(g.Main.quitFlag);
+        g.Seconds(3f);
+        Assert.Equal(start, Gold(g));
+    }
+
+    [Fact]
     public void Two_purpose_flags_are_handled_one_per_completed_video_daily_first()
     {
         using var g = new GameFixture();

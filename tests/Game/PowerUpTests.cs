@@ -106,7 +106,7 @@ public class PowerUpTests
     }
 
     [Fact]
-    public void Car_size_keeps_the_red_car_mirrored_and_freeze_holds_a_car_under_ice()
+    public void Car_size_keeps_the_red_car_mirrored_and_a_later_freeze_lets_the_first_car_go()
     {
         using var r = Match();
         var u = U(r);
@@ -126,9 +126,16 @@ public class PowerUpTests
         u.PlayerFreeze(1);
         Assert.True(body.IsKinematic);
         Assert.True(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
-        r.G.Seconds(4.1f);
+        var red = r.RedCar.GetComponent<Rigidbody2D>();
+        red.IsKinematic = false;
+        r.G.Seconds(1f);
+        u.PlayerFreeze(0); // ends blue's freeze: blue drives again, red is held for its own four seconds
         Assert.False(body.IsKinematic);
         Assert.False(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.True(red.IsKinematic);
+        r.G.Seconds(4.1f);
+        Assert.False(red.IsKinematic);
+        Assert.False(r.RedCar.Find(powerUps_.FrostName).ActiveSelf);
     }
 
     [Fact]
@@ -202,6 +209,23 @@ public class PowerUpTests
         Assert.Equal(HoopLooks.RestScale, m.Kale_2.LocalScale.X, 3);
         // The goal zones grow and move with the hoop, so the bigger hoop really scores more easily.
         Assert.Equal(HoopLooks.GrownScale / HoopLooks.RestScale, m.blueKale.LocalScale.X, 3);
+        Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);
+        Assert.Equal(m.Kale_1.Position.Y, m.blueKale.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Leaving_a_match_with_a_grown_hoop_leaves_the_goals_at_their_normal_size()
+    {
+        using var r = Match();
+        var m = r.Main;
+        U(r).PlayerBasketIncrease(1);
+        r.G.Seconds(0.3f);
+        Assert.NotEqual(1f, m.blueKale.LocalScale.X);
+        m.resetAllVariablesForQuit();
+        r.G.Seconds(0.1f);
+        Assert.Equal(1f, m.blueKale.LocalScale.X, 4);
+        Assert.True(m.blueKale.Position.Y < -50, "still parked");
+        m.Kale_InFunction();
         Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);
         Assert.Equal(m.Kale_1.Position.Y, m.blueKale.Position.Y, 3);
     }

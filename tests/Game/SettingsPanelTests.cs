@@ -65,8 +65,8 @@ public class SettingsPanelTests
         {
             case "musicToggleStatus": Assert.Equal(on, Source(g, "musicSource")); break;
             case "effectToggleStatus":
-                Assert.Equal(on, Source(g, "effectSource"));
-                Assert.Equal(on, Source(g, "effectSourceBall"));
+                foreach (var source in new[] { "effectSource", "effectSourceBall", "car1_EngineSound", "car2_EngineSound" })
+                    Assert.Equal(on, Source(g, source));
                 break;
             case "replaysToggleStatus": Assert.Equal(on, m.replayMode); break;
             case "twoButtonsToggleStatus": Assert.Equal(!on, m.oneButtonMode); break;
@@ -133,8 +133,8 @@ public class SettingsPanelTests
         g.Seconds(0.5f);
         Assert.Equal(music == 0, Source(g, "musicSource"));
         Assert.Equal(music == 0 ? 1f : 0f, g.Alpha("musicToggleSprite"), 3);
-        Assert.Equal(effects == 0, Source(g, "effectSource"));
-        Assert.Equal(effects == 0, Source(g, "effectSourceBall"));
+        foreach (var source in new[] { "effectSource", "effectSourceBall", "car1_EngineSound", "car2_EngineSound" })
+            Assert.Equal(effects == 0, Source(g, source));
         Assert.Equal(effects == 0 ? 1f : 0f, g.Alpha("effectsToggleSprite"), 3);
         Assert.Equal(replays == 1, g.Main.replayMode);
         Assert.Equal(replays == 1 ? 1f : 0f, g.Alpha("replaysToggleSprite"), 3);
@@ -239,5 +239,21 @@ public class SettingsPanelTests
         g.Main.escapeButtonStatusEnable();
         g.Tap(Keys.Escape);
         Assert.False(g.Main.settingsOpenFlag);
+    }
+
+    [Theory]
+    [InlineData("blueGoalTrigger")]
+    [InlineData("redAutTrigger")]
+    public void The_back_key_cannot_pause_while_a_goal_or_out_banner_shows(string zone)
+    {
+        using var r = new GoalRig(Mode.OnePlayer);
+        r.Detector.ZoneEntered(zone);
+        r.G.Frames(2);
+        r.G.Tap(Keys.Escape);
+        Assert.False(r.Main.stoppedFlag);
+        r.Until(r.Now + 3.5);
+        Assert.True(r.Main.canClickBack);
+        r.G.Tap(Keys.Escape);
+        Assert.True(r.Main.stoppedFlag);
     }
 }

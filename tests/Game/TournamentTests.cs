@@ -244,6 +244,33 @@ public class TournamentTests
     }
 
     [Theory]
+    [InlineData("tournament", "chooseTournamentPanel", null)]
+    [InlineData("country", "countrypickPanel", null)]
+    [InlineData("fixture", "fixturPanel", "chooseTournamentPanel")]
+    [InlineData("amateur", "needAmateurPanel", null)]
+    public void The_back_key_closes_each_tournament_panel(string which, string panel, string thenOpen)
+    {
+        using var g = new GameFixture(before: Running(1, 0));
+        g.Seconds(0.5f);
+        var menu = g.Menu();
+        Action open = which switch
+        {
+            "tournament" => menu.playerTournamentMode,
+            "country" => g.Main.chooseCountryOpen,
+            "fixture" => g.Main.FixturStarting,
+            _ => g.Main.amateurNeedOpen,
+        };
+        open();
+        g.Seconds(0.5f);
+        Assert.True(g.Active(panel));
+        g.Tap(Microsoft.Xna.Framework.Input.Keys.Escape);
+        g.Seconds(0.5f);
+        Assert.False(g.Active(panel));
+        Assert.False(g.Main.quitFlag);
+        if (thenOpen != null) Assert.True(g.Active(thenOpen));
+    }
+
+    [Theory]
     [InlineData(7, 1)] // no such tournament
     [InlineData(1, 9)] // no such stage: taken as the start
     public void Saved_values_out_of_range_never_crash_and_leave_a_way_on(int tournament, int stage)

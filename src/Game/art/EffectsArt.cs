@@ -6,8 +6,8 @@ namespace RimRally;
 /// <summary>
 /// The weathers' and the celebrations' sprites: rain streaks and splashes, snowflakes, leaves and dust, the
 /// lightning bolt, firework sparks, cheer lamps, the crowd's camera flashes, and the
-/// spotlight beams of the three times of day. All in world units at scale 1, y down; only the day's beam is
-/// drawn at start-up, the rest when first shown.
+/// spotlight beams of the three times of day. All in world units at scale 1, y down. The goal shows' sprites and
+/// the day's beam are drawn at start-up (a show must look whole the first time), the weathers' when first shown.
 /// </summary>
 internal static class EffectsArt
 {
@@ -23,9 +23,9 @@ internal static class EffectsArt
         GameArt.World(sprites, "wind_leaf", 1f, 0.6f, 64, Leaf, onDemand: true);
         GameArt.World(sprites, "wind_dust", 2f, 1f, 24, Dust, onDemand: true);
         GameArt.World(sprites, "lightning_bolt", 5f, BoltHeight, 16, Bolt, GameArt.TopCentre, onDemand: true);
-        GameArt.World(sprites, "firework_spark", 1f, 1f, 40, Spark, onDemand: true);
-        GameArt.World(sprites, "cheer_lamp", 3f, 8f, 24, CheerLamp, GameArt.TopCentre, onDemand: true);
-        GameArt.World(sprites, "crowd_flash", CrowdFlashWidth, CrowdFlashHeight, 12, CrowdFlash, GameArt.BottomCentre, onDemand: true);
+        GameArt.World(sprites, "firework_spark", 1f, 1f, 40, Spark);
+        GameArt.World(sprites, "cheer_lamp", 3f, 8f, 24, CheerLamp, GameArt.TopCentre);
+        GameArt.World(sprites, "crowd_flash", CrowdFlashWidth, CrowdFlashHeight, 12, CrowdFlash, GameArt.BottomCentre);
         var beams = new[] { (new SKColor(0xFF, 0xFF, 0xF0), (byte)60), (new SKColor(0xFF, 0xC0, 0x7A), (byte)120), (new SKColor(0xD8, 0xE6, 0xFF), (byte)190) };
         for (int i = 0; i < SpotSprites.Length; i++)
         {

@@ -39,6 +39,8 @@ internal static class PowerUpArt
 
     /// <summary>Launcher sizes in units: the housing and its rubber face along the top.</summary>
     public const float LauncherWidth = 3.2f, LauncherHeight = 1.3f;
+    /// <summary>The cables a launcher hangs from run up out of the view.</summary>
+    public const float CableWidth = 0.2f, CableLength = 16f;
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -59,6 +61,7 @@ internal static class PowerUpArt
         GameArt.World(sprites, "shooter_face_blue", LauncherWidth, 0.45f, 64, c => Rubber(c, Palette.Blue, Palette.BlueDark), onDemand: true);
         GameArt.World(sprites, "shooter_face_red", LauncherWidth, 0.45f, 64, c => Rubber(c, Palette.Red, Palette.RedDark), onDemand: true);
         GameArt.World(sprites, "shooter_plate", 1.4f, 0.6f, 64, LauncherPlate, onDemand: true);
+        GameArt.World(sprites, "shooter_cable", CableWidth, CableLength, 64, LauncherCable, GameArt.BottomCentre, onDemand: true);
     }
 
     static (SKColor light, SKColor main, SKColor dark) Tones(string family) => family switch
@@ -272,6 +275,19 @@ internal static class PowerUpArt
             Paint.Outlined(c, strip, fill, 0.04f);
         using var groove = Paint.Stroke(dark.WithAlpha(160), 0.03f);
         for (int i = 1; i < 8; i++) c.DrawLine(0.2f + i * (LauncherWidth - 0.4f) / 8, 0.12f, 0.2f + i * (LauncherWidth - 0.4f) / 8, 0.33f, groove);
+    }
+
+    /// <summary>A steel cable with a shackle at its foot.</summary>
+    static void LauncherCable(SKCanvas c)
+    {
+        const float w = CableWidth, h = CableLength;
+        using (var steel = Paint.Metal(0.04f, w - 0.04f))
+            c.DrawRect(0.06f, 0, w - 0.12f, h - 0.2f, steel);
+        // The twist of its strands.
+        using (var strand = Paint.Stroke(Palette.SteelDark.WithAlpha(150), 0.015f))
+            for (float y = 0.1f; y < h - 0.3f; y += 0.18f) c.DrawLine(0.06f, y + 0.08f, w - 0.06f, y, strand);
+        using var shackle = Paint.RoundRect(new SKRect(0.02f, h - 0.3f, w - 0.02f, h - 0.02f), 0.06f);
+        Paint.Outlined(c, shackle, Palette.SteelDark, 0.02f);
     }
 
     /// <summary>The plate on the housing's flank: two chevrons pointing up, lit when the launcher is ready.</summary>

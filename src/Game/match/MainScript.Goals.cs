@@ -134,11 +134,4 @@ public sealed partial class MainScript
 
     /// <summary>Fades a banner's panel out; it stays active, invisible, for the next one.</summary>
     static void FadeOut(GameObject panel, float seconds) => panel?.GetComponent<Widget>()?.TweenAlpha(0f, seconds);
-
-    // ---- calls into the rounds still to come: celebrations, end panel, adverts, tournament and gold ----
-
-    /// <summary>The cheer lights' blink; the celebrations round fills this in.</summary>
-    public void goalCheer(string Side) { }
-    public void redGoalCelebrate() { }
-    public void blueGoalCelebrate() { }
 }

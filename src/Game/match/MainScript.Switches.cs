@@ -17,9 +17,17 @@ public sealed partial class MainScript
     public void effectToggleFunction()
     {
         bool on = FlipSaved("effectToggleStatus") == 0;
+        SetEffectSources(on);
+        SwitchLook("effectsToggleSprite", on);
+    }
+
+    /// <summary>The cue players, and the cars' engines with them: with sound effects off a match is silent but for the music.</summary>
+    void SetEffectSources(bool on)
+    {
         SetSourceEnabled("effectSource", on);
         SetSourceEnabled("effectSourceBall", on);
-        SwitchLook("effectsToggleSprite", on);
+        foreach (var engine in new[] { car1_AudioSource, car2_AudioSource })
+            if (engine != null) engine.Enabled = on;
     }
 
     /// <summary>Goal replays on or off; only a saved 1 counts as on, so any other value turns them on.</summary>

@@ -129,8 +129,7 @@ public sealed partial class MainScript : Component
         SetSourceEnabled("musicSource", !musicOff);
         if (musicOff) OffLook("musicToggleSprite");
         bool effectsOff = Store.GetInt("effectToggleStatus") != 0;
-        SetSourceEnabled("effectSource", !effectsOff);
-        SetSourceEnabled("effectSourceBall", !effectsOff);
+        SetEffectSources(!effectsOff);
         if (effectsOff) OffLook("effectsToggleSprite");
     }
 

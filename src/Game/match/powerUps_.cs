@@ -326,13 +326,18 @@ public sealed class powerUps_ : Component
         goalMoveTweens[i]?.Kill();
         // The depth is the hoop's own: in a flat world it only settles the draw order.
         var local = new Vector3(pose.X, pose.Y, obj.LocalPosition.Z);
+        // A parked goal (the match was left) keeps its place but still takes the size, so the next match's
+        // goal stands on its hoop at the hoop's size.
         var goal = Goal(hoop);
-        if (goal != null && Vector2.Distance(Flat(goal.Position), Flat(obj.Position)) < GoalOnHoop)
+        if (goal != null)
         {
-            var world = obj.Parent?.TransformPoint(local) ?? local;
             float k = pose.Scale / HoopLooks.RestScale;
-            goalMoveTweens[i] = goal.TweenPosition(goal.Position + (world - obj.Position), seconds);
             goalScaleTweens[i] = goal.TweenScale(new Vector3(k, k, 1), seconds);
+            if (Vector2.Distance(Flat(goal.Position), Flat(obj.Position)) < GoalOnHoop)
+            {
+                var world = obj.Parent?.TransformPoint(local) ?? local;
+                goalMoveTweens[i] = goal.TweenPosition(goal.Position + (world - obj.Position), seconds);
+            }
         }
         hoopScaleTweens[i] = obj.TweenScale(new Vector3(pose.Scale, pose.Scale, obj.LocalScale.Z), seconds);
         hoopMoveTweens[i] = obj.TweenLocalPosition(local, seconds);
@@ -361,23 +366,33 @@ public sealed class powerUps_ : Component
 
     // ---- freeze and car size ----
 
+    /// <summary>The car the running freeze holds, if any.</summary>
+    GameObject frozenCar;
+
+    /// <summary>
+    /// A later freeze ends the running one; the car that one held is let go first, since nothing else would
+    /// ever thaw it and its player could not drive again.
+    /// </summary>
     public void PlayerFreeze(int team)
     {
         StopSequence(PlayerFreezeName);
+        Freeze(frozenCar, false);
         StartSequence(PlayerFreezeName, FreezeEffect(team));
     }
 
     IEnumerator FreezeEffect(int team)
     {
-        var car = Car(team);
-        Freeze(car, true);
+        frozenCar = Car(team);
+        Freeze(frozenCar, true);
         yield return Wait.Seconds(FreezeSeconds);
-        Freeze(car, false);
+        Freeze(frozenCar, false);
+        frozenCar = null;
     }
 
     public void cancelPlayerFreeze()
     {
         StopSequence(PlayerFreezeName);
+        frozenCar = null;
         Freeze(m?.Car_2, false);
         Freeze(m?.Car_1, false);
     }

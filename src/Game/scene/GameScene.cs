@@ -23,6 +23,7 @@ public static class GameScene
         var custom = main.AddComponent<Customization>();
         main.AddComponent<DesktopWindow>(w => w.m = controller);
         main.AddComponent<AdManager_RewardedVideo>();
+        main.AddComponent<AdManager_Video>();
         cameraRig.AddComponent<cameraHandler>(h => h.mainObj = main);
 
         SoundObjects.Build(scene);
@@ -35,6 +36,7 @@ public static class GameScene
         PowerUpBuilder.Build(scene, controller);
         ArenaBuilder.BuildLaunchers(scene, controller);
         WeatherBuilder.Build(scene, controller);
+        CelebrationBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });

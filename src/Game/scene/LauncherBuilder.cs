@@ -63,6 +63,13 @@ public static class LauncherBuilder
         });
         Sprite(scene, launcher, left ? shooterShoot.BlueFace : shooterShoot.RedFace, left ? "shooter_face_blue" : "shooter_face_red", 0, h - 0.3f, 2);
         Sprite(scene, launcher, "New Sprite", "shooter_plate", 0, 0.55f, 3);
+        // Two cables from the housing's shoulders straight up, turned back against the launcher's tilt.
+        foreach (float end in new[] { -1f, 1f })
+        {
+            var cable = scene.Create("Cable", launcher, new Vector3(end * (w / 2 - 0.5f), h - 0.45f, 0));
+            cable.LocalRotation = -rotation;
+            cable.AddComponent<SpriteRenderer>(r => { r.Sprite = "shooter_cable"; r.SortingOrder = ArenaBuilder.OrderFloor + 1; });
+        }
         launcher.AddComponent<shooterShoot>(s =>
         {
             s.thisShoooterBallForceFactor = BallForce;

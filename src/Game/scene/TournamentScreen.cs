@@ -160,10 +160,10 @@ internal static class TournamentScreen
     /// <summary>The outcome line at the bottom left: a caption and the prize; shown only when the prize is set.</summary>
     static UILabel Result(Scene s, GameObject panel, string name, string caption)
     {
-        var line = UiKit.Node(s, name, panel, -330, -308);
-        UiKit.Label(s, name + "Caption", line, 0, 24, caption, 30, UiKit.Gold);
-        UiKit.Sprite(s, name + "Coin", line, -40, -20, "coin", 40, 40);
-        var label = UiKit.Label(s, name + "Amount", line, 20, -22, "", 34, align: TextAlignment.Left);
+        var line = UiKit.Node(s, name, panel, -470, -308);
+        UiKit.Label(s, name + "Caption", line, 0, 24, caption, 26, UiKit.Gold);
+        UiKit.Sprite(s, name + "Coin", line, -30, -20, "coin", 40, 40);
+        var label = UiKit.Label(s, name + "Amount", line, -4, -22, "", 34, align: TextAlignment.Left);
         line.SetActive(false);
         return label;
     }

@@ -1,0 +1,114 @@
+using Microsoft.Xna.Framework;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// A team's fireworks over its half of the view: while the object is on, three shells climb one after another,
+/// each bursting into a ring of sparks in the team's colour and gold that fall and fade within the second the
+/// celebration keeps it on, each with its whistle and bang. Switched off, everything vanishes.
+/// </summary>
+public sealed class Fireworks : Component
+{
+    public const int Shells = 3, SparksPerShell = 28;
+    /// <summary>−1 bursts over the left half, +1 over the right.</summary>
+    public float side = 1f;
+    public Color colour = Color.White, accent = new(255, 200, 61);
+    public AudioClip bang;
+    public float climbSeconds = 0.28f, sparkSeconds = 0.55f;
+
+    static readonly float[] Launch = { 0f, 0.12f, 0.24f };
+
+    readonly Random random = new(41);
+    ParticlePool sparks, rockets;
+    readonly Vector2[] from = new Vector2[Shells], to = new Vector2[Shells];
+    readonly bool[] burst = new bool[Shells];
+    float age;
+    AudioSource voice, effects;
+
+    protected override void Awake()
+    {
+        sparks = new ParticlePool(Scene, GameObject, "spark", Shells * SparksPerShell, "firework_spark", WeatherEffect.OrderParticles + 1);
+        rockets = new ParticlePool(Scene, GameObject, "rocket", Shells, "firework_spark", WeatherEffect.OrderParticles + 1);
+        voice = GetComponent<AudioSource>();
+        effects = Find("effectSource")?.GetComponent<AudioSource>();
+    }
+
+    protected override void OnEnable()
+    {
+        age = 0;
+        var cam = Camera.Main(Scene);
+        var centre = cam != null ? cam.GameObject.Position : new Vector3(0, -1.87f, 0);
+        float halfW = cam != null ? cam.ViewWidth / 2 : 30f, halfH = cam != null ? cam.ViewHeight / 2 : 17f;
+        for (int s = 0; s < Shells; s++)
+        {
+            float x = centre.X + side * halfW * (0.25f + 0.22f * s + 0.08f * (float)random.NextDouble());
+            to[s] = new Vector2(x, centre.Y + halfH * (0.25f + 0.35f * (float)random.NextDouble()));
+            from[s] = new Vector2(x - side * 1.5f, centre.Y - halfH * 0.2f);
+            burst[s] = false;
+        }
+        sparks.HideAll();
+        rockets.HideAll();
+    }
+
+    protected override void OnDisable()
+    {
+        sparks?.HideAll();
+        rockets?.HideAll();
+    }
+
+    protected override void Update()
+    {
+        float dt = Math.Min(Time.DeltaTime, 0.1f);
+        float before = age;
+        age += dt;
+        for (int s = 0; s < Shells; s++)
+        {
+            float t = age - Launch[s];
+            if (before <= Launch[s] && age > Launch[s] && bang != null && voice != null && (effects == null || effects.Enabled))
+                voice.PlayOneShot(bang, s == 0 ? 0.8f : 0.5f);
+            if (t < 0 || burst[s]) continue;
+            if (t < climbSeconds)
+            {
+                rockets.Position[s] = Vector2.Lerp(from[s], to[s], t / climbSeconds);
+                rockets.Size[s] = 0.45f;
+                rockets.Show(s, 0, accent);
+                continue;
+            }
+            rockets.Hide(s);
+            Burst(s);
+        }
+        for (int i = 0; i < sparks.Count; i++)
+        {
+            if (!sparks.Looks[i].Visible) continue;
+            float life = sparks.Age[i] += dt;
+            if (life >= sparks.Life[i]) { sparks.Hide(i); continue; }
+            sparks.Velocity[i] = sparks.Velocity[i] * (1 - 2.2f * dt) + new Vector2(0, -7f * dt);
+            sparks.Position[i] += sparks.Velocity[i] * dt;
+            float u = life / sparks.Life[i];
+            var tint = (i & 1) == 0 ? colour : accent;
+            sparks.Size[i] = 1.15f * (1 - 0.45f * u);
+            sparks.Show(i, 0, new Color(tint.R, tint.G, tint.B, (int)(255 * (1 - u * u))));
+        }
+    }
+
+    void Burst(int s)
+    {
+        burst[s] = true;
+        for (int k = 0; k < SparksPerShell; k++)
+        {
+            int i = s * SparksPerShell + k;
+            float angle = MathF.Tau * k / SparksPerShell + 0.1f * (float)random.NextDouble();
+            float speed = 11f + 4f * (float)random.NextDouble();
+            sparks.Position[i] = to[s];
+            sparks.Velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+            sparks.Age[i] = 0;
+            sparks.Life[i] = sparkSeconds * (0.85f + 0.15f * (float)random.NextDouble());
+            sparks.Size[i] = 1.15f;
+            sparks.Show(i, 0, colour);
+        }
+    }
+
+    /// <summary>Sparks in the air now.</summary>
+    public int SparksShowing => sparks.Showing;
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using RimRally.Platform;
+
+namespace RimRally;
+
+// The light shows of a goal: the cheer lights blink, the crowd flashes and the scoring team's fireworks burst.
+// Pure presentation; each show ends by itself with its objects off.
+public sealed partial class MainScript
+{
+    public GameObject[] lightCheerObjs = Array.Empty<GameObject>();
+    public GameObject crowdFlashCelebObj, redGoalFireworks, blueGoalFireworks;
+
+    /// <summary>The cheer lights' blink; <paramref name="Side"/> ("Red" or "Blue") does not change it.</summary>
+    public void goalCheer(string Side) => StartSequence(nameof(goalCheerNum), goalCheerNum());
+
+    public void redGoalCelebrate()
+    {
+        crowdCelebrate();
+        StartSequence(nameof(redGoalCelebrateNum), redGoalCelebrateNum());
+    }
+
+    public void blueGoalCelebrate()
+    {
+        crowdCelebrate();
+        StartSequence(nameof(blueGoalCelebrateNum), blueGoalCelebrateNum());
+    }
+
+    public void crowdCelebrate() => StartSequence(nameof(crowdGoalCelebrateNum), crowdGoalCelebrateNum());
+
+    /// <summary>On at once, then eleven switches 0.1 s apart: on at 0, 0.2, …, 1.0 s and off from 1.1 s.</summary>
+    public IEnumerator goalCheerNum()
+    {
+        SetAll(lightCheerObjs, true);
+        bool on = true;
+        for (int i = 0; i < 11; i++)
+        {
+            yield return Wait.Seconds(0.1f);
+            on = !on;
+            SetAll(lightCheerObjs, on);
+        }
+    }
+
+    /// <summary>Switched on five times 0.6 s apart, off in between: on at 0, 0.6, …, 2.4 s and off from 2.7 s.</summary>
+    public IEnumerator crowdGoalCelebrateNum()
+    {
+        crowdFlashCelebObj?.SetActive(true);
+        int ons = 1;
+        bool on = true;
+        while (on || ons < 5)
+        {
+            yield return Wait.Seconds(0.3f);
+            on = !on;
+            if (on) ons++;
+            crowdFlashCelebObj?.SetActive(on);
+        }
+    }
+
+    public IEnumerator redGoalCelebrateNum() => Fireworks(redGoalFireworks);
+    public IEnumerator blueGoalCelebrateNum() => Fireworks(blueGoalFireworks);
+
+    static IEnumerator Fireworks(GameObject fireworks)
+    {
+        fireworks?.SetActive(true);
+        yield return Wait.Seconds(1f);
+        fireworks?.SetActive(false);
+    }
+
+    static void SetAll(GameObject[] objects, bool on)
+    {
+        foreach (var obj in objects) obj?.SetActive(on);
+    }
+}
