@@ -7,9 +7,11 @@ namespace RimRally;
 /// The pro computer for one car. It sees what a player sees (where the ball and the cars are and how they
 /// move) and answers with the same two direction buttons and the jump button. It keeps to the side of the
 /// ball away from the hoop it attacks before it pushes, so a push never sends the ball home; from the wrong
-/// side it hurdles a low ball or runs under a high one; it jumps for the spot the ball will be when the car
-/// gets there, spends the second jump to climb onto a ball still rising out of reach, and keeps the car
-/// level in the air with the spin. When the ball runs at its own hoop it goes back first.
+/// side it runs under a ball high enough to clear it, hurdles one lying low and otherwise holds off, and in the
+/// air it leans away from the ball there; from the right side it backs off from under a ball too high to push
+/// rather than run past it. It jumps for the spot the ball will be when the car gets there, spends the second
+/// jump to climb onto a ball still rising out of reach, keeps the car level in the air with the spin, and
+/// jumps twice under a ball come to rest overhead to knock it down.
 /// </summary>
 public sealed class ProDriver
 {
@@ -19,6 +21,7 @@ public sealed class ProDriver
     const float JumpAhead = 3.2f, JumpLowest = 1.2f, JumpHighest = 9f;
     const float LevelTilt = 25f, SecondJumpDelay = 0.22f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
+    const float OverheadHeight = 3.5f, OverrunGap = 2f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
@@ -50,8 +53,9 @@ public sealed class ProDriver
         bool jump = false;
         if (ahead > PushGap * 0.5f)
         {
-            // Behind the ball: push toward the hoop, and jump to meet a ball coming down in reach.
-            drive = attack;
+            // Behind the ball: push toward the hoop, and jump to meet a ball coming down in reach; under a ball
+            // too high to push, back off rather than run on past it to its wrong side.
+            drive = above > OverheadHeight && ahead < OverrunGap ? -attack : attack;
             jump = ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y);
             // A ball come to rest up on the arena's furniture: jump under it, twice, to knock it down.
             jump |= Stalled(bv) && MathF.Abs(b.X - c.X) < JumpReachStill && above > JumpLowest;
