@@ -3,7 +3,8 @@ using RimRally.Bench;
 
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
 // `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames.
-if (args.Length == 2 && args[0] == WindowRun.ChildFlag) return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture));
+if (args.Length == 4 && args[0] == WindowRun.ChildFlag)
+    return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
 if (args.Length == 2 && args[0] == MixRecording.ChildFlag) return MixRecording.Child(float.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(args), MixKeep(args));
 
@@ -46,6 +47,8 @@ Row($"frame CPU time (update + draw), p99", window == null ? unavailable : $"{wi
 Row($"managed bytes/frame, window, steady play", window?.SteadyAllocations ?? unavailable, "0 B");
 Row($"  goal, banner and kick-off frames", window?.EventAllocations ?? unavailable, "reported");
 Row($"start-up to the first drawn menu frame", window == null ? unavailable : $"{window.StartupSeconds:0.00} s", "<= 1.0 s");
+
+ArenaWindowRows.Add(Row, quick ? frames / 2 : frames / 3);
 
 var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
 Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");

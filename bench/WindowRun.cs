@@ -18,11 +18,13 @@ internal static class WindowRun
     public const string ChildFlag = "--window-child";
     const int WarmUpFrames = 300;
 
-    /// <summary>The figures, or null with the reason when no display can be opened.</summary>
-    public static WindowFigures Measure(int frames, out string unavailable)
+    /// <summary>The figures on <paramref name="arena"/> with <paramref name="weather"/> ("weatherStatus_") on, or null
+    /// with the reason when no display can be opened.</summary>
+    public static WindowFigures Measure(int frames, out string unavailable, int arena = 0, int weather = 0)
     {
         unavailable = null;
-        var child = SelfCommand(ChildFlag, frames.ToString(CultureInfo.InvariantCulture));
+        var inv = CultureInfo.InvariantCulture;
+        var child = SelfCommand(ChildFlag, frames.ToString(inv), arena.ToString(inv), weather.ToString(inv));
         bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!haveDisplay)
         {
@@ -62,11 +64,12 @@ internal static class WindowRun
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, tool)));
 
     /// <summary>In the child: the menu, the match's start, the warm-up, then <paramref name="frames"/> measured frames.</summary>
-    public static int Child(int frames)
+    public static int Child(int frames, int arena, int weather)
     {
         double startup = 0;
         using var engine = new Engine(ComputerMatch.Options(headless: false));
-        ComputerMatch.Prepare(engine, 0);
+        ComputerMatch.Prepare(engine, arena);
+        engine.Store.SetInt("weatherStatus_", weather);
         GameArt.Register(engine);
 
         using var steps = ComputerMatch.Steps().GetEnumerator();

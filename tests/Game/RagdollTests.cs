@@ -305,4 +305,20 @@ public class RagdollTests
         g.Seconds(1f);
         foreach (var name in Names) Assert.True(Figure(g, name).leftOnGround || Figure(g, name).rightOnGround, name);
     }
+
+    [Fact]
+    public void A_figure_at_rest_falls_asleep_and_a_press_wakes_it_into_a_jump()
+    {
+        using var g = Standing();
+        g.Seconds(4f);
+        var p = Figure(g, "RedPlayer2");
+        var torso = Body(p.GameObject);
+        Assert.False(torso.IsAwake, "standing still, the figure sleeps");
+        Assert.True(p.leftOnGround || p.rightOnGround);
+        float y = p.GameObject.Position.Y;
+        p.KickHold();
+        g.Seconds(0.1f);
+        Assert.True(torso.IsAwake);
+        Assert.True(p.GameObject.Position.Y > y + 0.2f);
+    }
 }

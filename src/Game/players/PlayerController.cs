@@ -59,18 +59,23 @@ public sealed class PlayerController : Component
         if (Input.GetKeyUp(Keys.Space)) KickRelease();
     }
 
-    /// <summary>Pulls the torso back toward upright while a foot is down; its spin is always held within 7 degrees per second.</summary>
+    /// <summary>
+    /// Pulls the torso back toward upright while a foot is down; its spin is always held within 7 degrees per second.
+    /// A figure the physics engine has put to sleep is at rest with the torque already balanced by the floor, so it is
+    /// left asleep: a torque or a spin written every step would keep all six bodies awake for nothing.
+    /// </summary>
     protected override void FixedUpdate()
     {
         var torso = Torso;
-        if (torso == null) return;
+        if (torso == null || !torso.IsAwake) return;
         if (leftOnGround || rightOnGround)
         {
             float z = Lean(torso);
             if (z > 0 && z < 100) torso.AddTorque(balance_factor * z / 10);
             else if (z > 260 && z < 360) torso.AddTorque(balance_factor * (360 - z) / -10);
         }
-        torso.AngularVelocity = Math.Clamp(torso.AngularVelocity, -7f, 7f);
+        float spin = torso.AngularVelocity;
+        if (spin > 7f || spin < -7f) torso.AngularVelocity = Math.Clamp(spin, -7f, 7f);
     }
 
     /// <summary>The torso's rotation in [0, 360): small values lean counter-clockwise, values near 360 clockwise.</summary>

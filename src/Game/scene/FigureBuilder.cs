@@ -18,6 +18,7 @@ internal static class FigureBuilder
         OrderNear = -3, OrderHair = -2;
     /// <summary>The outfit sprites are drawn for the front-facing figures of the menus; these fit them to the ragdoll's parts.</summary>
     const float ShirtSquash = 0.56f, HairScale = 1.35f, ShoeScale = 1.1f;
+    const float LimbDrag = 10f;
     const float HipY = -FigureArt.TorsoHeight / 2 + 0.04f, ShoulderY = FigureArt.TorsoHeight / 2 - 0.1f;
     /// <summary>Torso centre over the floor: legs straight, feet on the boards.</summary>
     static readonly float StandY = ArenaBuilder.FloorY - HipY + FigureArt.LegLength - 0.04f;
@@ -183,7 +184,8 @@ internal static class FigureBuilder
         limb.Layer = LayerFigure;
         Draw(limb, sprite, near ? OrderNear : OrderFar, red, near);
         limb.AddComponent<BoxCollider2D>(b => { b.Size = size; b.Friction = 0.8f; });
-        limb.AddComponent<Rigidbody2D>(r => r.Mass = mass);
+        // Damped like a real limb: a free arm settles instead of swinging for ever, and a figure at rest can sleep.
+        limb.AddComponent<Rigidbody2D>(r => { r.Mass = mass; r.AngularDrag = LimbDrag; });
         return limb;
     }
 
