@@ -200,6 +200,7 @@ public class TournamentTests
         Assert.False(g.Active("EndGamePanelRoot"));
         Assert.False(g.Main.fiksturbackButton.GetComponent<UIButton>().TouchEnabled);
         Assert.False(g.Active("getRewardButton"), "after a match the claim is the after-match button's");
+        Assert.False(g.Active("fiksturStartbuttonMatch2"), "after a match the final starts from the after-match button");
 
         g.Touch(button);
         g.Seconds(3f);

@@ -326,9 +326,10 @@ public sealed partial class MainScript
         if (slot < cflag_rows.Length && cflag_rows[slot] != null) StartSequence(motion, routine(cflag_rows[slot]));
     }
 
+    /// <summary>A start button a moment after the flags have moved; after a match its after-match buttons stand in for it.</summary>
     void ShowLater(GameObject obj, float seconds)
     {
-        if (obj != null) Invoke("fixtureButtonLater", seconds, () => obj.SetActive(true));
+        if (obj != null) Invoke("fixtureButtonLater", seconds, () => obj.SetActive(!InMatch));
     }
 
     /// <summary>Into the semi-final: up to the first line.</summary>
