@@ -145,13 +145,8 @@ public static class DamagedStores
                 run.Seconds(9f);
                 if (run.Scene.Find("profileNoticePanel")?.ActiveInHierarchy == true) failures.Add("the notice stays up");
                 if (!run.BackToMenu(rng)) failures.Add("no way to the menu");
-                run.Touch("onePlayerButton");
-                run.Seconds(0.4f);
-                run.Touch("_1playerStartButton");
-                run.Seconds(0.6f);
-                run.Touch("startMatchButton");
-                run.Seconds(5f);
-                if (run.Main is not { _1player: true }) failures.Add("no match could be played");
+                if (!run.StartOnePlayerMatch()) failures.Add("no match could be played");
+                run.Seconds(4f);
                 run.Engine.Load(GameScene.Build);
                 run.Seconds(1f);
                 if (run.Scene.Find("profileNoticePanel")?.ActiveInHierarchy == true) failures.Add("the notice came again after a reload");
