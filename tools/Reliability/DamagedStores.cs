@@ -24,7 +24,8 @@ public static class DamagedStores
         new("empty header", f => Overwrite(f, 0, 100), ProfileTrouble.Damaged, KeptAside: true, ShowsSaved: false),
         new("a folder in its place", f => { File.Delete(DbOf(f)); Directory.CreateDirectory(DbOf(f)); }, ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: false),
         new("read-only folder", f => ReadOnly(f), ProfileTrouble.ReadOnly, KeptAside: false, ShowsSaved: true),
-        new("no permission to read", f => File.SetUnixFileMode(DbOf(f), UnixFileMode.None), ProfileTrouble.ReadOnly, KeptAside: false, ShowsSaved: false),
+        new("no permission to read", f => File.SetUnixFileMode(DbOf(f), UnixFileMode.None), ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: false),
+        new("a link round to itself", f => { File.Delete(DbOf(f)); File.CreateSymbolicLink(DbOf(f), DbOf(f)); }, ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: false),
         new("held by another program", _ => { }, ProfileTrouble.Busy, KeptAside: false, ShowsSaved: true),
         new("full disk in play", RefuseWrites, ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: true, AfterStart: true),
     };
@@ -163,7 +164,7 @@ public static class DamagedStores
         {
             if (holder != null) ChildProcess.Release(holder);
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            if (File.Exists(DbOf(folder))) File.SetUnixFileMode(DbOf(folder), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            if (File.Exists(DbOf(folder)) && new FileInfo(DbOf(folder)).LinkTarget == null) File.SetUnixFileMode(DbOf(folder), UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Directory.Delete(folder, true);
         }
         return failures;

@@ -46,7 +46,11 @@ public sealed class ProDriver
         float ahead = (bx - c.X) * attack; // > 0: the car is behind the ball, the good side
         float above = b.Y - c.Y;
 
-        if (!grounded) return (Air(car, tilt, ahead > 0 ? bx - c.X : attack, above, now), SecondJump(car, ahead, above, bv, now) || (Stalled(bv) && SecondJumpReady(car, now)));
+        if (!grounded)
+        {
+            int lean = ahead > 0 ? Toward(bx - c.X) : attack; // from the wrong side, away from the ball
+            return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
+        }
         if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // on its roof: spin back over
 
         int drive;
@@ -77,31 +81,33 @@ public sealed class ProDriver
         return (drive, jump);
     }
 
-    /// <summary>The ball's height over the car after <paramref name="t"/> seconds of flight, floored at the ground.</summary>
+    /// <summary>The ball's height over the car after <paramref name="t"/> seconds of flight, never below the car.</summary>
     static float Height(float above, float rise, float t) => MathF.Max(0f, above + rise * t - 0.5f * Gravity * t * t);
 
-    /// <summary>A jump now brings the car up to the ball about when the ball comes down to it.</summary>
+    /// <summary>A jump now meets the ball: the car can climb that high, and the ball is not rising away fast unless the climb is quick.</summary>
     static bool Meets(float above, float ballRise)
     {
-        // Time for the car to climb `above`, against the time the ball stays at or over that height.
         float disc = JumpSpeed * JumpSpeed - 2 * Gravity * above;
         if (disc < 0) return false;
         float climb = (JumpSpeed - MathF.Sqrt(disc)) / Gravity;
         return ballRise < 4f || climb < 0.35f;
     }
 
-    /// <summary>In the air: level the car with the spin when it leans, otherwise lean toward the ball (or, from its wrong side, away).</summary>
-    static int Air(CarController2D car, float tilt, float dx, float above, float now)
+    /// <summary>In the air: level the car with the spin when it leans, otherwise lean the way wanted.</summary>
+    static int Air(CarController2D car, float tilt, int lean)
     {
         if (car.canAngleOnAir && MathF.Abs(tilt) > LevelTilt) return tilt > 0 ? 1 : -1;
-        return dx > 0.3f ? 1 : dx < -0.3f ? -1 : 0;
+        return lean;
     }
+
+    static int Toward(float dx) => dx > 0.3f ? 1 : dx < -0.3f ? -1 : 0;
 
     static bool Stalled(Vector2 ballVelocity) => ballVelocity.LengthSquared() < 0.25f;
 
     bool SecondJumpReady(CarController2D car, float now) => !car.canJump && car.canJump2 && now - jumpedAt >= SecondJumpDelay;
 
-    bool SecondJump(CarController2D car, float ahead, float above, Vector2 bv, float now)
+    /// <summary>The second jump, toward a ball still above and ahead in reach.</summary>
+    bool SecondJump(CarController2D car, float ahead, float above, float now)
     {
         if (!SecondJumpReady(car, now)) return false;
         return ahead > -0.5f && ahead < JumpAhead && above > 1.5f && above < JumpHighest;
