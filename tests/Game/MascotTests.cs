@@ -29,13 +29,14 @@ public class MascotTests
     }
 
     [Fact]
-    public void The_mascot_stands_upright_on_its_floor_in_the_match()
+    public void The_mascot_stands_upright_on_its_floor_in_the_match_and_falls_asleep_at_rest()
     {
         using var g = InMatch();
         var mascot = Mascot(g);
         Assert.True(mascot.GameObject.ActiveInHierarchy);
         Assert.True(mascot.leftOnGraund && mascot.rightOnGraound);
         Assert.True(Lean(Torso(g)) < 3, $"leans {Lean(Torso(g))}");
+        Assert.False(Torso(g).IsAwake, "a mascot standing still costs the physics nothing");
         Assert.Equal(MascotArt.Mouths[1], Mouth(g));
     }
 
@@ -70,7 +71,7 @@ public class MascotTests
     }
 
     [Fact]
-    public void After_a_punch_or_a_shove_it_rights_itself()
+    public void After_a_punch_or_a_shove_it_rights_itself_and_goes_back_to_sleep()
     {
         using var g = InMatch();
         g.Engine.Input.SetKey(Keys.Right, true);
@@ -81,9 +82,10 @@ public class MascotTests
         g.Seconds(0.2f);
         g.Scene.Find("Mascot").Rotation = 35;
         Torso(g).AngularVelocity = 20;
-        g.Seconds(4f);
+        g.Seconds(6f);
         Assert.True(Lean(Torso(g)) < 3, $"leans {Lean(Torso(g))}");
         Assert.True(Mascot(g).onGraound);
+        Assert.False(Torso(g).IsAwake);
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed class PlayerScript : Component
     public bool RightOnGraound { get => rightOnGraound; set => rightOnGraound = value; }
 
     Rigidbody2D Body => GetComponent<Rigidbody2D>();
+    /// <summary>The physics engine's sleep tolerances: units per second and degrees per second.</summary>
+    const float RestSpeed = 0.01f, RestSpin = 2f;
 
     protected override void Start()
     {
@@ -94,15 +96,17 @@ public sealed class PlayerScript : Component
     public void RightPull() => Swing(rightDownArm, rightUpperArm, -1000, 1000);
 
     /// <summary>
-    /// Self-righting while a leg is down; the spin is always held within 20 degrees per second. A body the physics
-    /// engine has put to sleep stands at rest, so it is left asleep rather than woken by a torque every frame.
+    /// Self-righting while a leg is down; the spin is always held within 20 degrees per second. A body asleep, or
+    /// settling slower than the physics engine's sleep tolerances, is at rest on its floor: a torque written every
+    /// frame would keep it awake for ever, so it is left to fall asleep.
     /// </summary>
     public void HaciYatmaz()
     {
         Log.Debug(onGraound.ToString());
         var body = Body;
         if (body == null || !body.IsAwake) return;
-        if (onGraound)
+        bool settling = body.Velocity.LengthSquared() < RestSpeed * RestSpeed && MathF.Abs(body.AngularVelocity) < RestSpin;
+        if (onGraound && !settling)
         {
             float z = body.Rotation % 360f;
             if (z < 0) z += 360f;

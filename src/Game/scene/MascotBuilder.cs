@@ -87,7 +87,7 @@ internal static class MascotBuilder
     static void Limb(GameObject limb, Rigidbody2D to, Vector2 size, float anchorY, JointAngleLimits2D limits)
     {
         limb.AddComponent<BoxCollider2D>(b => b.Size = size);
-        limb.AddComponent<Rigidbody2D>(r => { r.Mass = 0.6f; r.AngularDrag = 4f; });
+        limb.AddComponent<Rigidbody2D>(r => { r.Mass = 2f; r.AngularDrag = 4f; });
         limb.AddComponent<HingeJoint2D>(j =>
         {
             j.ConnectedBody = to;
