@@ -19,7 +19,8 @@ internal static class MascotArt
     const float Ppu = 128, Line = 0.04f;
 
     public const string Torso = "mascot_torso", Head = "mascot_head", UpperArm = "mascot_upper_arm", ForeArm = "mascot_fore_arm",
-        Leg = "mascot_leg";
+        Leg = "mascot_leg", KeyHint = "mascot_key";
+    public const float KeyWidth = 0.8f, KeyHeight = 0.62f;
 
     /// <summary>The mouths, by the index the punching figure shows: 1 is the resting smile it goes back to.</summary>
     public static readonly string[] Mouths = { "mascot_mouth_shout", "mascot_mouth_smile", "mascot_mouth_grin", "mascot_mouth_grit" };
@@ -31,6 +32,7 @@ internal static class MascotArt
         GameArt.World(sprites, UpperArm, UpperArmWidth, UpperArmLength, Ppu, DrawUpperArm);
         GameArt.World(sprites, ForeArm, ForeArmWidth, ForeArmLength, Ppu, DrawForeArm);
         GameArt.World(sprites, Leg, LegSpriteWidth, LegLength + 0.1f, Ppu, DrawLeg);
+        GameArt.World(sprites, KeyHint, KeyWidth, KeyHeight, Ppu, DrawKeyHint);
         for (int i = 0; i < Mouths.Length; i++)
         {
             int mouth = i;
@@ -205,5 +207,28 @@ internal static class MascotArt
                 }
                 break;
         }
+    }
+
+    /// <summary>The key that makes the mascot punch: a dark key cap with a white right arrow, like the control buttons' caps.</summary>
+    static void DrawKeyHint(SKCanvas c)
+    {
+        var cap = new SKRect(Line, Line, KeyWidth - Line, KeyHeight - Line);
+        using (var shape = Paint.RoundRect(cap, 0.12f))
+        {
+            using (var fill = Paint.Vertical(cap.Top, cap.Bottom, Palette.NavyLight, Palette.NavyDeep))
+                Paint.Outlined(c, shape, fill, Line * 0.6f, SKColors.White.WithAlpha(200));
+            Paint.Sheen(c, shape, cap.Top, cap.MidY, 50);
+        }
+        float cy = KeyHeight / 2, left = KeyWidth * 0.24f, right = KeyWidth * 0.76f, head = 0.16f;
+        using var arrow = new SKPath();
+        arrow.MoveTo(left, cy);
+        arrow.LineTo(right - 0.04f, cy);
+        arrow.MoveTo(right - head, cy - head);
+        arrow.LineTo(right, cy);
+        arrow.LineTo(right - head, cy + head);
+        using var stroke = Paint.Stroke(SKColors.White, 0.075f);
+        stroke.StrokeCap = SKStrokeCap.Round;
+        stroke.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawPath(arrow, stroke);
     }
 }

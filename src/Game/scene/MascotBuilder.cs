@@ -28,6 +28,9 @@ internal static class MascotBuilder
         floor.Tag = "ground";
         floor.Layer = LayerMascotFloor;
         floor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(8, 1); b.Offset = new Vector2(0, -0.5f); b.Friction = 0.9f; });
+        // The key it answers to, over the stands beside its head.
+        var key = scene.Create("MascotKey", floor, new Vector3(-1.35f, 3.1f, 0));
+        key.AddComponent<SpriteRenderer>(r => { r.Sprite = MascotArt.KeyHint; r.SortingOrder = OrderNear; });
 
         var root = scene.Create("Mascot", null, new Vector3(X, Edge - FeetY, 0));
         root.Layer = LayerMascot;
