@@ -68,4 +68,21 @@ public class ArenaTests
         Assert.Equal(-leftLean * ArenaBuilder.SwingLimit, g.Main.Kale_2.Rotation, 0);
         Assert.InRange(rest.X, -30.5f, -27.5f);
     }
+
+    [Fact]
+    public void Every_arena_has_edge_covers_past_its_walls_and_they_move_together()
+    {
+        using var g = new GameFixture();
+        g.Frames(2);
+        var m = g.Main;
+        Assert.Equal(m.mapList.Length, m.edgeCoversLeft.Length);
+        for (int i = 0; i < m.mapList.Length; i++)
+        {
+            Assert.Same(m.mapList[i], m.edgeCoversLeft[i].Parent);
+            Assert.True(m.edgeCoversLeft[i].LocalPosition.X < -33 && m.edgeCoversRight[i].LocalPosition.X > 33);
+        }
+        m.repositionEdgeCovers(new Vector3(-45, 1, 0), new Vector3(46, 2, 0));
+        Assert.All(m.edgeCoversLeft, c => Assert.Equal(new Vector3(-45, 1, 0), c.LocalPosition));
+        Assert.All(m.edgeCoversRight, c => Assert.Equal(new Vector3(46, 2, 0), c.LocalPosition));
+    }
 }

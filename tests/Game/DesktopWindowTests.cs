@@ -34,6 +34,19 @@ public class DesktopWindowTests
     }
 
     [Fact]
+    public void Focus_lost_during_a_goal_banner_pauses_the_match_once_the_banner_is_over()
+    {
+        using var g = Playing();
+        g.Main.canClickBack = false; // a banner is up
+        g.Engine.App.SetFocus(false);
+        g.Frames(3);
+        Assert.False(g.Main.stoppedFlag);
+        g.Main.canClickBack = true;
+        g.Frames(1);
+        Assert.True(g.Main.stoppedFlag);
+    }
+
+    [Fact]
     public void Losing_focus_in_the_menu_only_mutes()
     {
         using var g = new GameFixture();

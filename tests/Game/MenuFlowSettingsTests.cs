@@ -189,6 +189,10 @@ public class MenuFlowSettingsTests
         Assert.Equal(saved, g.Store.GetInt("mapStatus_"));
         // The cars stand on the court, not fallen through an empty field.
         Assert.InRange(m.Car_2.Position.Y, -6f, 2f);
+        // The saved value keeps its other meaning: with power-ups on, no pickup ever appears.
+        Assert.True(m.powerUps);
+        g.Seconds(8f);
+        Assert.Empty(m.activeTop.GetComponent<powerUps_>().currentPowerUpList);
     }
 
     [Fact]

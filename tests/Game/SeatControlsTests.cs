@@ -97,6 +97,27 @@ public class SeatControlsTests
     }
 
     [Fact]
+    public void While_paused_the_pad_leaves_the_car_alone_and_back_in_play_the_car_takes_up_what_it_holds()
+    {
+        var (rig, pads) = Match(twoPlayers: true);
+        using (rig)
+        {
+            rig.Game.Main.stoppedFlag = true;
+            pads.Hold(0, PadButtons.Left);
+            rig.Game.Frames(3);
+            pads.Hold(0, PadButtons.A);
+            rig.Game.Frames(3);
+            Assert.Equal((false, false), RedFlags(rig));
+            Assert.True(rig.RedCar.canJump);
+
+            pads.Hold(0, PadButtons.Right);
+            rig.Game.Main.stoppedFlag = false;
+            rig.Game.Frames(3);
+            Assert.Equal((true, false), RedFlags(rig));
+        }
+    }
+
+    [Fact]
     public void A_pad_pulled_out_mid_drive_stops_its_car_and_one_plugged_in_drives_at_once()
     {
         var (rig, pads) = Match(twoPlayers: true);

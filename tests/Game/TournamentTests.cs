@@ -200,6 +200,7 @@ public class TournamentTests
         Assert.False(g.Active("EndGamePanelRoot"));
         Assert.False(g.Main.fiksturbackButton.GetComponent<UIButton>().TouchEnabled);
         Assert.False(g.Active("getRewardButton"), "after a match the claim is the after-match button's");
+        Assert.False(g.Active("fiksturStartbuttonMatch2"), "after a match the final starts from the after-match button");
 
         g.Touch(button);
         g.Seconds(3f);
@@ -290,6 +291,13 @@ public class TournamentTests
         Assert.All(codes, c => Assert.Contains(c, g.Main.countriesIOC));
         bool canGoOn = g.Active("fiksturStartbuttonMatch1") || g.Active("getRewardButton");
         Assert.True(canGoOn);
+        if (tournament != 7) return;
+        Assert.Equal("0", g.Label("champLabel"));
+        int gold = Gold(g);
+        g.Touch("getRewardButton");
+        g.Seconds(2f);
+        Assert.Equal(gold, Gold(g));
+        Assert.Equal(0, g.Store.GetInt("is_in_tournament"));
     }
 }
 

@@ -139,4 +139,19 @@ public class ProfileTroubleTests : IDisposable
         using var later = ProfileStore.Open(folder.Path, log);
         Assert.Equal(777, later.GetInt("currentGold_"));
     }
+
+    [Fact]
+    public void AFileThatCannotEvenBeReadIsToldAsUnsavedAndLeftAlone()
+    {
+        // a link that leads round to itself: it exists, and neither opening nor copying it can read anything
+        Directory.CreateDirectory(folder.Path);
+        File.CreateSymbolicLink(folder.Database, folder.Database);
+
+        using var store = ProfileStore.Open(folder.Path, log, Quick);
+        Assert.Equal(ProfileTrouble.Unsaved, store.Trouble);
+        Assert.False(store.IsPersistent);
+        Assert.Equal(0, store.GetInt("currentGold_"));
+        Assert.NotNull(new FileInfo(folder.Database).LinkTarget);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
 }

@@ -24,7 +24,8 @@ public static class DamagedStores
         new("empty header", f => Overwrite(f, 0, 100), ProfileTrouble.Damaged, KeptAside: true, ShowsSaved: false),
         new("a folder in its place", f => { File.Delete(DbOf(f)); Directory.CreateDirectory(DbOf(f)); }, ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: false),
         new("read-only folder", f => ReadOnly(f), ProfileTrouble.ReadOnly, KeptAside: false, ShowsSaved: true),
-        new("no permission to read", f => File.SetUnixFileMode(DbOf(f), UnixFileMode.None), ProfileTrouble.ReadOnly, KeptAside: false, ShowsSaved: false),
+        new("no permission to read", f => File.SetUnixFileMode(DbOf(f), UnixFileMode.None), ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: false),
+        new("a link round to itself", f => { File.Delete(DbOf(f)); File.CreateSymbolicLink(DbOf(f), DbOf(f)); }, ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: false),
         new("held by another program", _ => { }, ProfileTrouble.Busy, KeptAside: false, ShowsSaved: true),
         new("full disk in play", RefuseWrites, ProfileTrouble.Unsaved, KeptAside: false, ShowsSaved: true, AfterStart: true),
     };
@@ -145,13 +146,8 @@ public static class DamagedStores
                 run.Seconds(9f);
                 if (run.Scene.Find("profileNoticePanel")?.ActiveInHierarchy == true) failures.Add("the notice stays up");
                 if (!run.BackToMenu(rng)) failures.Add("no way to the menu");
-                run.Touch("onePlayerButton");
-                run.Seconds(0.4f);
-                run.Touch("_1playerStartButton");
-                run.Seconds(0.6f);
-                run.Touch("startMatchButton");
-                run.Seconds(5f);
-                if (run.Main is not { _1player: true }) failures.Add("no match could be played");
+                if (!run.StartOnePlayerMatch()) failures.Add("no match could be played");
+                run.Seconds(4f);
                 run.Engine.Load(GameScene.Build);
                 run.Seconds(1f);
                 if (run.Scene.Find("profileNoticePanel")?.ActiveInHierarchy == true) failures.Add("the notice came again after a reload");
@@ -168,7 +164,7 @@ public static class DamagedStores
         {
             if (holder != null) ChildProcess.Release(holder);
             File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            if (File.Exists(DbOf(folder))) File.SetUnixFileMode(DbOf(folder), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            if (File.Exists(DbOf(folder)) && new FileInfo(DbOf(folder)).LinkTarget == null) File.SetUnixFileMode(DbOf(folder), UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Directory.Delete(folder, true);
         }
         return failures;

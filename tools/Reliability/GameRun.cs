@@ -18,7 +18,7 @@ public sealed class GameRun : IDisposable
     };
 
     /// <summary>Words in the names of buttons that lead back: what a player looks for to get out.</summary>
-    static readonly string[] WayBack = { "back", "close", "menu", "resume", "ok", "later", "decline", "stay", "cancel", "no" };
+    static readonly string[] WayBack = { "back", "close", "menu", "resume", "ok", "later", "decline", "stay", "leave", "cancel", "no" };
 
     public readonly Engine Engine;
     /// <summary>When set, every action is written here, to follow a failure step by step.</summary>
@@ -179,6 +179,27 @@ public sealed class GameRun : IDisposable
     public string State => Main is { } m
         ? $"1p {m._1player}, 2p {m._2players}, cpu {m._cpuvscpumode}, penalty {m._penaltymode}, stopped {m.stoppedFlag}, ended {m.gameEndFlag}, time scale {Engine.Time.TimeScale}"
         : "no controller";
+
+    /// <summary>
+    /// From the menu into a one-player match as a player would: the mode button, then, while the jersey shown is
+    /// locked (its price in place of the start button), the next jersey along, then the ready and start buttons.
+    /// </summary>
+    public bool StartOnePlayerMatch()
+    {
+        Touch("onePlayerButton");
+        Seconds(0.4f);
+        for (int i = 0; i < 45 && !Touch("_1playerStartButton"); i++)
+        {
+            var next = ReachableButtons().FirstOrDefault(b => b.Name.EndsWith("pivotRightButton") || b.Name.EndsWith("guardRightButton"));
+            if (next == null) return false;
+            TouchAt(CentreOf(next));
+            Seconds(0.2f);
+        }
+        Seconds(0.6f);
+        Touch("startMatchButton");
+        Seconds(1f);
+        return Main is { _1player: true };
+    }
 
     /// <summary>Live objects of the scene.</summary>
     public int LiveObjects => Scene?.Walk().Count() ?? 0;

@@ -35,7 +35,7 @@ public static class ProfileFuzz
             "turnuvaReadymatch1Start", "turnuvaReadymatch2Start", "tournamentMatchStatus",
             "tournament_firstMatch_Status", "tournament_secondMatch_Status", "isThisTournamentMatch",
             "adsFree", "playedGameCount", "turnedMenuCount", "isThisDailyReward2xGainer", "isThisTimedReward2xGainer",
-            "isThisReward_50PlusGold", "adsShowd",
+            "isThisReward_50PlusGold", "adsShowd", "computerDriverStatus_", "fullscreenStatus_",
         };
         foreach (var t in Teams) { keys.Add("sira_" + t); keys.Add("sira_" + t + "2"); }
         foreach (var c in Categories)
@@ -52,19 +52,23 @@ public static class ProfileFuzz
         "[FF0000]red[-]", "<color=#ff0000>x</color>", "\r\n\t",
     };
 
-    /// <summary>A profile: each key present or not, with an awkward value or a random one.</summary>
+    /// <summary>A profile: each key present or not, with an awkward value, a random one, or one of the other kind.</summary>
     public static void Fill(ProfileStore store, Random rng)
     {
         foreach (var key in IntKeys)
         {
             int roll = rng.Next(10);
             if (roll == 0) continue;
-            store.SetInt(key, roll < 7 ? AwkwardInts[rng.Next(AwkwardInts.Length)] : rng.Next(int.MinValue, int.MaxValue));
+            // now and then the other kind under the key, as an older or foreign build might have left it
+            if (roll == 9) store.SetString(key, AwkwardStrings[rng.Next(AwkwardStrings.Length)]);
+            else store.SetInt(key, roll < 7 ? AwkwardInts[rng.Next(AwkwardInts.Length)] : rng.Next(int.MinValue, int.MaxValue));
         }
         foreach (var key in StringKeys)
         {
-            if (rng.Next(6) == 0) continue;
-            store.SetString(key, AwkwardStrings[rng.Next(AwkwardStrings.Length)]);
+            int roll = rng.Next(8);
+            if (roll == 0) continue;
+            if (roll == 7) store.SetInt(key, AwkwardInts[rng.Next(AwkwardInts.Length)]);
+            else store.SetString(key, AwkwardStrings[rng.Next(AwkwardStrings.Length)]);
         }
     }
 
@@ -106,14 +110,9 @@ public static class ProfileFuzz
             Screen("the customisation screen", () => run.Touch("onePlayerButton"), 6f);
             Screen("a one-player match", () =>
             {
-                run.Touch("onePlayerButton");
-                run.Seconds(0.4f);
-                run.Touch("_1playerStartButton");
-                run.Seconds(0.6f);
-                run.Touch("startMatchButton");
-                run.Seconds(1f);
-                var m = run.Main;
-                if (m == null || !m._1player) failures.Add("the one-player match did not start");
+                var m = run.StartOnePlayerMatch() ? run.Main : null;
+                if (m == null)
+                    failures.Add($"no one-player match could be started (shown: {string.Join(", ", run.ReachableButtons().Select(b => b.Name).Take(12))})");
                 else if (m.Car_1 is not { ActiveInHierarchy: true } || m.Car_2 is not { ActiveInHierarchy: true })
                     failures.Add($"a one-player match started without both cars (mapStatus_ {run.Store.GetInt("mapStatus_")})");
             }, matchSeconds);

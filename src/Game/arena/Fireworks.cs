@@ -28,14 +28,15 @@ public sealed class Fireworks : Component
 
     protected override void Awake()
     {
-        sparks = new ParticlePool(Scene, GameObject, "spark", Shells * SparksPerShell, "firework_spark", WeatherEffect.OrderParticles + 1);
-        rockets = new ParticlePool(Scene, GameObject, "rocket", Shells, "firework_spark", WeatherEffect.OrderParticles + 1);
         voice = GetComponent<AudioSource>();
         effects = Find("effectSource")?.GetComponent<AudioSource>();
     }
 
     protected override void OnEnable()
     {
+        // The sparks are made at the first goal, not at start-up.
+        sparks ??= new ParticlePool(Scene, GameObject, "spark", Shells * SparksPerShell, "firework_spark", WeatherEffect.OrderParticles + 1);
+        rockets ??= new ParticlePool(Scene, GameObject, "rocket", Shells, "firework_spark", WeatherEffect.OrderParticles + 1);
         age = 0;
         var cam = Camera.Main(Scene);
         var centre = cam != null ? cam.GameObject.Position : new Vector3(0, -1.87f, 0);

@@ -29,7 +29,7 @@ public abstract class WeatherEffect : Component
 
     Camera cam;
     AudioSource effects;
-    bool looping;
+    bool looping, built;
 
     protected override void Awake()
     {
@@ -37,10 +37,9 @@ public abstract class WeatherEffect : Component
         effects = Find("effectSource")?.GetComponent<AudioSource>();
         sheet = Scene.Create(GameObject.Name + "Tint", GameObject);
         sheetLook = sheet.AddComponent<SpriteRenderer>(r => { r.Sprite = Sheet; r.SortingOrder = OrderTint; r.Color = tint; r.Visible = tint.A > 0; });
-        Build();
     }
 
-    /// <summary>Makes the weather's pools, once.</summary>
+    /// <summary>Makes the weather's pools, once, when it first runs: most sessions never see most weathers.</summary>
     protected abstract void Build();
     /// <summary>Puts the particles where a running weather would have them.</summary>
     protected abstract void Begin();
@@ -50,6 +49,7 @@ public abstract class WeatherEffect : Component
 
     protected override void OnEnable()
     {
+        if (!built) { Build(); built = true; }
         ReadView();
         Begin();
     }
@@ -58,7 +58,7 @@ public abstract class WeatherEffect : Component
     {
         looping = false;
         voice?.Stop();
-        End();
+        if (built) End();
     }
 
     protected override void Update()

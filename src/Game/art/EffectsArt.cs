@@ -26,6 +26,7 @@ internal static class EffectsArt
         GameArt.World(sprites, "firework_spark", 1f, 1f, 40, Spark);
         GameArt.World(sprites, "cheer_lamp", 3f, 8f, 24, CheerLamp, GameArt.TopCentre);
         GameArt.World(sprites, "crowd_flash", CrowdFlashWidth, CrowdFlashHeight, 12, CrowdFlash, GameArt.BottomCentre);
+        GameArt.World(sprites, "edge_cover", 30f, 60f, 4, EdgeCover);
         var beams = new[] { (new SKColor(0xFF, 0xFF, 0xF0), (byte)60), (new SKColor(0xFF, 0xC0, 0x7A), (byte)120), (new SKColor(0xD8, 0xE6, 0xFF), (byte)190) };
         for (int i = 0; i < SpotSprites.Length; i++)
         {
@@ -179,5 +180,17 @@ internal static class EffectsArt
         canvas.DrawPath(cone, light);
         using var lamp = Paint.Radial(new SKPoint(3, 0.3f), 1.2f, [SKColors.White.WithAlpha(230), colour.WithAlpha(0)]);
         canvas.DrawCircle(3, 0.3f, 1.2f, lamp);
+    }
+
+    /// <summary>What lies past an arena's side wall on a wide screen: a dark drape, deepest at its outer edge, with a
+    /// lit seam along the wall.</summary>
+    static void EdgeCover(SKCanvas canvas)
+    {
+        using (var drape = Paint.Linear(new SKPoint(0, 0), new SKPoint(30, 0), [Palette.NavyLight, Palette.Navy, Palette.NavyDeep, Palette.NavyDeep], [0, 0.2f, 0.6f, 1]))
+            canvas.DrawRect(0, 0, 30, 60, drape);
+        using var fold = Paint.Stroke(Palette.NavyDeep.WithAlpha(150), 0.2f);
+        for (float x = 1.6f; x < 30; x += 1.7f) canvas.DrawLine(x, 0, x, 60, fold);
+        using var seam = Paint.Fill(Palette.Gold.WithAlpha(160));
+        canvas.DrawRect(0, 0, 0.2f, 60, seam);
     }
 }

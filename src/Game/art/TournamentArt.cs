@@ -43,6 +43,7 @@ internal static class TournamentArt
             GameArt.Ui(sprites, flag.Code, FlagWidth, FlagHeight, GameArt.Design(FlagWidth, FlagHeight, c => DrawFlag(c, flag)));
         GameArt.Ui(sprites, "cup", 200, 220, GameArt.Design(200, 220, Cup));
         GameArt.Ui(sprites, "fixture_bracket", 720, 300, GameArt.Design(720, 300, Bracket));
+        GameArt.Ui(sprites, "fixture_backdrop", 640, 360, GameArt.Design(640, 360, Backdrop));
         GameArt.Ui(sprites, "icon_close", 80, 80, GameArt.Design(80, 80, Cross));
         GameArt.Ui(sprites, "lock", 80, 80, GameArt.Design(80, 80, Lock));
     }
@@ -175,6 +176,27 @@ internal static class TournamentArt
         canvas.DrawPath(path, line);
         using var dot = Paint.Fill(Palette.Gold);
         foreach (var p in new[] { P(-99, 36), P(99, 36), P(0, 60) }) canvas.DrawCircle(p, 9, dot);
+    }
+
+    /// <summary>The fixture's night sky: deep navy, two soft floodlight beams onto the cup and a glow behind it.</summary>
+    static void Backdrop(SKCanvas canvas)
+    {
+        using (var sky = Paint.Vertical(0, 360, Palette.NavyLight, Palette.NavyDeep)) canvas.DrawRect(0, 0, 640, 360, sky);
+        foreach (float from in new[] { 40f, 600f })
+        {
+            using var beam = new SKPath();
+            beam.MoveTo(from - 14, -4);
+            beam.LineTo(from + 14, -4);
+            beam.LineTo(320 + (from < 320 ? 60 : -60), 360);
+            beam.LineTo(320 + (from < 320 ? -40 : 40), 360);
+            beam.Close();
+            using var light = Paint.Vertical(0, 360, SKColors.White.WithAlpha(34), SKColors.White.WithAlpha(0));
+            canvas.DrawPath(beam, light);
+        }
+        using var glow = Paint.Radial(new SKPoint(320, 90), 150, new[] { Palette.Gold.WithAlpha(60), Palette.Gold.WithAlpha(0) });
+        canvas.DrawCircle(320, 90, 150, glow);
+        using var floor = Paint.Vertical(300, 360, Palette.Navy.WithAlpha(0), Palette.Shadow.WithAlpha(160));
+        canvas.DrawRect(0, 300, 640, 60, floor);
     }
 
     static void Cross(SKCanvas canvas)

@@ -6,7 +6,8 @@ namespace RimRally;
 /// <summary>
 /// The desktop window's own keys and moods: F11 or Alt+Enter switches fullscreen (saved as "fullscreenStatus_",
 /// 1 fullscreen, anything else windowed), and a match in play is paused when the window loses focus, as its
-/// pause button does; coming back leaves it paused for the player to resume. The sound is muted while away.
+/// pause button does (after the banner, when a goal's is showing); coming back leaves it paused for the player
+/// to resume. The sound is muted while away.
 /// </summary>
 public sealed class DesktopWindow : Component
 {
@@ -24,10 +25,20 @@ public sealed class DesktopWindow : Component
         if (Input.GetKeyDown(Keys.F11) || (alt && Input.GetKeyDown(Keys.Enter))) ToggleFullscreen();
 
         bool focused = App.HasFocus;
-        if (focused == hadFocus) return;
-        hadFocus = focused;
-        if (!focused && m != null && m.InPlay) m.stopFunction();
+        if (focused != hadFocus)
+        {
+            hadFocus = focused;
+            if (!focused && m != null && m.InPlay) pauseOwed = true;
+        }
+        // During a goal or out banner the pause button does not open the pause panel: the pause waits for its end.
+        if (!pauseOwed || m == null) return;
+        if (!m.InPlay) { pauseOwed = false; return; }
+        if (!m.canClickBack) return;
+        m.stopFunction();
+        pauseOwed = false;
     }
+
+    bool pauseOwed;
 
     public void ToggleFullscreen()
     {

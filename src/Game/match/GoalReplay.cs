@@ -95,6 +95,7 @@ public sealed class GoalReplay : Component
         trackedRed = red;
         trackedCount = 0;
         ringCount = ringNext = 0;
+        clipCount = 0; // a clip belongs to the bodies it was recorded from
         Add(ball);
         foreach (var car in new[] { blue, red })
         {

@@ -61,6 +61,14 @@ public sealed partial class MainScript
     public void matchSettingsBGinitLeft() => matchSettingsBGinit();
     public void matchSettingsBGinitRight() => matchSettingsBGinit();
 
+    /// <summary>Moves every arena's left edge cover to <paramref name="leftposition"/> and right one to
+    /// <paramref name="rightPosition"/> (local positions), for screens of other widths.</summary>
+    public void repositionEdgeCovers(Vector3 leftposition, Vector3 rightPosition)
+    {
+        foreach (var cover in edgeCoversLeft) if (cover != null) cover.LocalPosition = leftposition;
+        foreach (var cover in edgeCoversRight) if (cover != null) cover.LocalPosition = rightPosition;
+    }
+
     /// <summary>Clears every arena: roots off, all launchers far away, no hoops.</summary>
     public void mapDisabler()
     {

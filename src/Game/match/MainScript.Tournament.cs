@@ -210,13 +210,11 @@ public sealed partial class MainScript
     public void FixturStarting()
     {
         FixturOpen();
+        // A saved tournament number that is none of the three plays on for no prize.
         var cup = Tournaments.Get(RunningTournament);
-        if (cup != null)
-        {
-            if (champLabel != null) champLabel.Text = cup.Won.ToString();
-            if (runnerupLabel != null) runnerupLabel.Text = cup.FinalLost.ToString();
-            if (fixCupSprite != null) fixCupSprite.Color = cup.FixtureColour;
-        }
+        if (champLabel != null) champLabel.Text = (cup?.Won ?? 0).ToString();
+        if (runnerupLabel != null) runnerupLabel.Text = (cup?.FinalLost ?? 0).ToString();
+        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.FixtureColour;
         foreach (var flag in cflag_rows) flag?.TweenLocalPosition(FlagHome, 0.01f);
         string[] codes = FixtureCodes();
         for (int i = 0; i < cflag_rows.Length && i < codes.Length; i++)
@@ -326,9 +324,10 @@ public sealed partial class MainScript
         if (slot < cflag_rows.Length && cflag_rows[slot] != null) StartSequence(motion, routine(cflag_rows[slot]));
     }
 
+    /// <summary>A start button a moment after the flags have moved; after a match its after-match buttons stand in for it.</summary>
     void ShowLater(GameObject obj, float seconds)
     {
-        if (obj != null) Invoke("fixtureButtonLater", seconds, () => obj.SetActive(true));
+        if (obj != null) Invoke("fixtureButtonLater", seconds, () => obj.SetActive(!InMatch));
     }
 
     /// <summary>Into the semi-final: up to the first line.</summary>

@@ -53,6 +53,7 @@ public sealed partial class MainScript : Component
     public GameObject[] skyObjs = Array.Empty<GameObject>();
     public SpriteRenderer[] spotlightMainList = Array.Empty<SpriteRenderer>();
     public string spotSpriteGunduz, spotSpriteGunBatimi, spotSpriteGece;
+    public GameObject[] edgeCoversLeft = Array.Empty<GameObject>(), edgeCoversRight = Array.Empty<GameObject>();
 
     // Screen bounds, refreshed each frame from the camera before the ball savers are placed; one set per game thread.
     [ThreadStatic] public static float redKaleXPos, blueKaleXPos, saverTopPos;

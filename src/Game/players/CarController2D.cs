@@ -319,6 +319,14 @@ public sealed class CarController2D : Component
 
     void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
     {
+        // While the pause panel is up the pad works its buttons, not the car; back in play the car takes up
+        // whatever the pad holds then.
+        if (m.stoppedFlag) { padWasPaused = true; pad = -1; }
+        else if (padWasPaused)
+        {
+            padWasPaused = false;
+            if (Input.PadConnected(pad)) SetButtons(Input.GetPad(pad, PadButtons.Right) && !Input.GetPad(pad, PadButtons.Left), Input.GetPad(pad, PadButtons.Left));
+        }
         if (Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left)) SetButtons(right: false, left: true);
         if (Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)) SetButtons(false, false);
         if (Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right)) SetButtons(right: true, left: false);
@@ -327,6 +335,8 @@ public sealed class CarController2D : Component
         var controls = Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
+
+    bool padWasPaused;
 
     void SetButtons(bool right, bool left)
     {

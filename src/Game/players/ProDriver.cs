@@ -7,17 +7,21 @@ namespace RimRally;
 /// The pro computer for one car. It sees what a player sees (where the ball and the cars are and how they
 /// move) and answers with the same two direction buttons and the jump button. It keeps to the side of the
 /// ball away from the hoop it attacks before it pushes, so a push never sends the ball home; from the wrong
-/// side it hurdles a low ball or runs under a high one; it jumps for the spot the ball will be when the car
-/// gets there, spends the second jump to climb onto a ball still rising out of reach, and keeps the car
-/// level in the air with the spin. When the ball runs at its own hoop it goes back first.
+/// side it runs under a ball high enough to clear it, hurdles one lying low and otherwise holds off, and in the
+/// air it leans away from the ball there; from the right side it backs off from under a ball too high to push
+/// rather than run past it. It jumps for the spot the ball will be when the car gets there, spends the second
+/// jump to climb onto a ball still rising out of reach, keeps the car level in the air with the spin, and
+/// jumps twice under a ball come to rest overhead to knock it down.
 /// </summary>
 public sealed class ProDriver
 {
     // Tuned against the car and ball of the scene (jump ≈ 14.5 up, top speed ≈ 10 on the ground).
     const float Gravity = 9.81f, JumpSpeed = 14.5f, CarSpeed = 10f;
-    const float PushGap = 1.2f, HurdleReach = 5.5f, LowBall = 2.4f;
+    const float PushGap = 2f, HurdleReach = 5.5f, LowBall = 2.4f;
     const float JumpAhead = 3.2f, JumpLowest = 1.2f, JumpHighest = 9f;
     const float LevelTilt = 25f, SecondJumpDelay = 0.22f;
+    const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
+    const float OverheadHeight = 3.5f, OverrunGap = 2f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
@@ -42,48 +46,70 @@ public sealed class ProDriver
         float ahead = (bx - c.X) * attack; // > 0: the car is behind the ball, the good side
         float above = b.Y - c.Y;
 
-        if (!grounded) return (Air(car, tilt, bx - c.X, above, now), SecondJump(car, ahead, above, bv, now));
+        if (!grounded)
+        {
+            int lean = ahead > 0 ? Toward(bx - c.X) : attack; // from the wrong side, away from the ball
+            return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
+        }
         if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // on its roof: spin back over
 
         int drive;
         bool jump = false;
         if (ahead > PushGap * 0.5f)
         {
-            // Behind the ball: push toward the hoop, and jump to meet a ball coming down in reach.
-            drive = attack;
+            // Behind the ball: push toward the hoop, and jump to meet a ball coming down in reach; under a ball
+            // too high to push, back off rather than run on past it to its wrong side.
+            drive = above > OverheadHeight && ahead < OverrunGap ? -attack : attack;
             jump = ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y);
+            // A ball come to rest up on the arena's furniture: jump under it, twice, to knock it down.
+            jump |= Stalled(bv) && MathF.Abs(b.X - c.X) < JumpReachStill && above > JumpLowest;
         }
         else
         {
-            // Between the ball and the hoop it attacks: get back behind it without touching it.
-            drive = -attack;
-            bool near = MathF.Abs(b.X - c.X) < HurdleReach + MathF.Abs(cv.X) * 0.25f;
-            jump = near && above < LowBall;
+            // Between the ball and the hoop it attacks: get back behind it without touching it. Under a ball high
+            // enough to clear the car when the car gets there, over one lying low, and otherwise hold off.
+            float gap = MathF.Abs(b.X - c.X);
+            float pass = gap / CarSpeed;
+            float heightThen = Height(above, bv.Y, pass);
+            bool low = above < LowBall && MathF.Abs(bv.Y) < 3f;
+            bool clear = heightThen > ClearHeight && Height(above, bv.Y, pass + 0.4f) > ClearHeight;
+            if (gap > HoldOff || clear) drive = -attack;
+            else if (low) { drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
+            else drive = gap < HoldOff * 0.6f ? attack : 0;
         }
         if (jump) jumpedAt = now;
         return (drive, jump);
     }
 
-    /// <summary>A jump now brings the car up to the ball about when the ball comes down to it.</summary>
+    /// <summary>The ball's height over the car after <paramref name="t"/> seconds of flight, never below the car.</summary>
+    static float Height(float above, float rise, float t) => MathF.Max(0f, above + rise * t - 0.5f * Gravity * t * t);
+
+    /// <summary>A jump now meets the ball: the car can climb that high, and the ball is not rising away fast unless the climb is quick.</summary>
     static bool Meets(float above, float ballRise)
     {
-        // Time for the car to climb `above`, against the time the ball stays at or over that height.
         float disc = JumpSpeed * JumpSpeed - 2 * Gravity * above;
         if (disc < 0) return false;
         float climb = (JumpSpeed - MathF.Sqrt(disc)) / Gravity;
         return ballRise < 4f || climb < 0.35f;
     }
 
-    /// <summary>In the air: level the car with the spin when it leans, otherwise lean toward the ball.</summary>
-    static int Air(CarController2D car, float tilt, float dx, float above, float now)
+    /// <summary>In the air: level the car with the spin when it leans, otherwise lean the way wanted.</summary>
+    static int Air(CarController2D car, float tilt, int lean)
     {
         if (car.canAngleOnAir && MathF.Abs(tilt) > LevelTilt) return tilt > 0 ? 1 : -1;
-        return dx > 0.3f ? 1 : dx < -0.3f ? -1 : 0;
+        return lean;
     }
 
-    bool SecondJump(CarController2D car, float ahead, float above, Vector2 bv, float now)
+    static int Toward(float dx) => dx > 0.3f ? 1 : dx < -0.3f ? -1 : 0;
+
+    static bool Stalled(Vector2 ballVelocity) => ballVelocity.LengthSquared() < 0.25f;
+
+    bool SecondJumpReady(CarController2D car, float now) => !car.canJump && car.canJump2 && now - jumpedAt >= SecondJumpDelay;
+
+    /// <summary>The second jump, toward a ball still above and ahead in reach.</summary>
+    bool SecondJump(CarController2D car, float ahead, float above, float now)
     {
-        if (car.canJump || !car.canJump2 || now - jumpedAt < SecondJumpDelay) return false;
+        if (!SecondJumpReady(car, now)) return false;
         return ahead > -0.5f && ahead < JumpAhead && above > 1.5f && above < JumpHighest;
     }
 

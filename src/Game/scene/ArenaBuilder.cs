@@ -46,6 +46,9 @@ internal static class ArenaBuilder
 
     public static int ArenaCount => Layouts.Length;
 
+    /// <summary>The edge covers' centres stand this far either side of the middle, just outside the walls.</summary>
+    public const float EdgeCoverX = 49f;
+
     /// <summary>A hanging hoop swings on a cable from this far above its origin, a few degrees either way.</summary>
     public const float CableTop = 7f, SwingLimit = 6f;
 
@@ -62,6 +65,8 @@ internal static class ArenaBuilder
             roots[i].SetActive(i == 0);
         }
         controller.spotlightMainList = beams.ToArray();
+        controller.edgeCoversLeft = roots.Select(r => r.Find("EdgeCoverLeft")).ToArray();
+        controller.edgeCoversRight = roots.Select(r => r.Find("EdgeCoverRight")).ToArray();
         (controller.spotSpriteGunduz, controller.spotSpriteGunBatimi, controller.spotSpriteGece) =
             (EffectsArt.SpotSprites[0], EffectsArt.SpotSprites[1], EffectsArt.SpotSprites[2]);
         BuildBallSavers(scene);
@@ -94,6 +99,9 @@ internal static class ArenaBuilder
             // The pillar is drawn from the court's far edge; its collider reaches down to the physics ground.
             wall.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(2, 34 + ArtLift); b.Offset = new Vector2(0, -ArtLift / 2); });
             BuildHoop(scene, root, side, side < 0 ? layout.Left : layout.Right, layout.Hanging);
+            // Past the wall, for screens wider than the arena: a drape, its seam against the wall.
+            var cover = Sprite(scene, side < 0 ? "EdgeCoverLeft" : "EdgeCoverRight", root, side * EdgeCoverX, FloorY + 12f, "edge_cover", OrderStands + 2);
+            cover.GetComponent<SpriteRenderer>().FlipX = side < 0;
         }
         return root;
     }

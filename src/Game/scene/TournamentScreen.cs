@@ -104,7 +104,7 @@ internal static class TournamentScreen
         var widget = UiKit.Panel(s, "fixturPanel", root, 0, 0, alpha: 0f);
         widget.Depth = FixtureDepth;
         var panel = widget.GameObject;
-        UiKit.Sprite(s, "fixturShade", panel, 0, 0, "white", 1280, 720).Color = new Color(12, 18, 38);
+        UiKit.Sprite(s, "fixturShade", panel, 0, 0, "fixture_backdrop", 1280, 720);
         UiKit.Shield(s, panel);
         UiKit.Label(s, "fixturTitle", panel, 0, 305, "FIXTURE", 52, UiKit.Gold);
         m.fiksturbackButton = UiKit.BackButton(s, "fiksturbackButton", panel, m.fixturBack).GameObject;
@@ -125,7 +125,7 @@ internal static class TournamentScreen
             m.cflag_rows[i] = flag.GameObject;
         }
         // The player's tag rides with the player's flag, in the frame's units.
-        UiKit.Label(s, "fixturYouTag", m.cflag_rows[0], 0, -18, "YOU", 9f, UiKit.Red).Depth = 2;
+        UiKit.Label(s, "fixturYouTag", m.cflag_rows[0], -21, 0, "YOU", 9f, UiKit.Red, align: TextAlignment.Right).Depth = 2;
 
         m.getRewardText_afterEndTournamentFirstLoss = Result(s, panel, "resultFirstLoss", "OUT IN THE SEMI-FINAL");
         m.getRewardText_afterEndTournamentSecLoss = Result(s, panel, "resultSecLoss", "RUNNER-UP");

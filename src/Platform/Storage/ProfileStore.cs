@@ -107,8 +107,10 @@ public sealed class ProfileStore : IDisposable
         try { ProfileDatabase.LoadCopy(file, log, cache); }
         catch (Exception e) when (IsStorageFault(e))
         {
+            // not even readable: no saved values to show, so the player hears only that nothing is saved
             cache.Clear();
             log.Warning($"profile store: reading a copy failed ({e.Message})");
+            trouble = ProfileTrouble.Unsaved;
         }
         Report(trouble, fault.Message);
     }
