@@ -37,6 +37,7 @@ public static class Launcher
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             EchoLog = options.Verbose,
+            DebugLog = options.DebugLog,
         });
         runner?.WriteLeadingStores(engine.Store);
         if (runner is { Finished: true }) return runner.ExitCode;

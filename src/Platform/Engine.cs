@@ -13,6 +13,8 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
     public bool EchoLog { get; init; }
+    /// <summary>Keeps the debug level's lines too.</summary>
+    public bool DebugLog { get; init; }
 }
 
 /// <summary>
@@ -27,7 +29,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
-        Log = new DebugLog { Echo = Options.EchoLog };
+        Log = new DebugLog { Echo = Options.EchoLog, DebugLevel = Options.DebugLog };
         Random = new Rng(Options.Seed);
         Time = new GameClock();
         Input = new InputState();

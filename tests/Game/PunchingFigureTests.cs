@@ -113,10 +113,11 @@ public class PunchingFigureTests
     {
         using var rig = new Rig(1);
         var body = rig.Root.GetComponent<Rigidbody2D>();
+        rig.Engine.Log.DebugLevel = true;
         body.AngularVelocity = 400;
         rig.Engine.RunFrames(1);
         Assert.InRange(body.AngularVelocity, 0, 20);
-        Assert.Contains(rig.Engine.Log.Lines, l => l is "True" or "False");
+        Assert.Contains(rig.Engine.Log.Lines, l => l is "debug: True" or "debug: False");
 
         rig.P.PunchArrived();
         Assert.True(rig.P.sleepOnGraund);

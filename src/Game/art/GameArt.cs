@@ -30,6 +30,7 @@ public static class GameArt
         PanelArt.Register(sprites);
         ShadowArt.Register(sprites);
         FigureArt.Register(sprites);
+        MascotArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
         OutfitArt.Register(sprites);

@@ -29,6 +29,8 @@ public sealed class PlayerScript : Component
     public bool RightOnGraound { get => rightOnGraound; set => rightOnGraound = value; }
 
     Rigidbody2D Body => GetComponent<Rigidbody2D>();
+    /// <summary>The physics engine's sleep tolerances: units per second and degrees per second.</summary>
+    const float RestSpeed = 0.01f, RestSpin = 2f;
 
     protected override void Start()
     {
@@ -93,20 +95,26 @@ public sealed class PlayerScript : Component
     public void LeftPull() => Swing(leftDownArm, leftUpperArm, -1000, 1000);
     public void RightPull() => Swing(rightDownArm, rightUpperArm, -1000, 1000);
 
-    /// <summary>Self-righting while a leg is down; the spin is always held within 20 degrees per second.</summary>
+    /// <summary>
+    /// Self-righting while a leg is down; the spin is always held within 20 degrees per second. A body asleep, or
+    /// settling slower than the physics engine's sleep tolerances, is at rest on its floor: a torque written every
+    /// frame would keep it awake for ever, so it is left to fall asleep.
+    /// </summary>
     public void HaciYatmaz()
     {
-        Log.Info(onGraound.ToString());
+        Log.Debug(onGraound.ToString());
         var body = Body;
-        if (body == null) return;
-        if (onGraound)
+        if (body == null || !body.IsAwake) return;
+        bool settling = body.Velocity.LengthSquared() < RestSpeed * RestSpeed && MathF.Abs(body.AngularVelocity) < RestSpin;
+        if (onGraound && !settling)
         {
             float z = body.Rotation % 360f;
             if (z < 0) z += 360f;
             if (z > 0 && z < 100) body.AddTorque(z / 10 * -70);
             else if (z > 260 && z < 360) body.AddTorque((360 - z) / 10 * 70);
         }
-        body.AngularVelocity = Math.Clamp(body.AngularVelocity, -20f, 20f);
+        float spin = body.AngularVelocity;
+        if (spin > 20f || spin < -20f) body.AngularVelocity = Math.Clamp(spin, -20f, 20f);
     }
 
     /// <summary>A landed hit: the figure stops righting itself for one to three seconds.</summary>

@@ -44,6 +44,7 @@ public static class GameScene
         main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
         FigureBuilder.Build(scene, controller);
+        MascotBuilder.Build(scene, controller);
     }
 
     /// <summary>

@@ -214,17 +214,29 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var c in colliders) if (c.AttachedRigidbody == rb) contacts.EndAll(c);
     }
 
-    /// <summary>Wakes the bodies overlapping these fixtures' bounds: a static shape moved onto sleeping bodies.</summary>
+    /// <summary>
+    /// Wakes the bodies overlapping these fixtures' bounds: a static shape moved onto sleeping bodies. Only bodies
+    /// on layers the shape meets are woken; a wall that follows the view every frame and holds only the ball must
+    /// not keep every figure under it awake.
+    /// </summary>
     internal void WakeBodiesNear(List<Fixture> fixtures)
     {
+        wakeCallback ??= WakeBody;
         foreach (var f in fixtures)
+        {
+            waking = f;
             for (int i = 0; i < f.ProxyCount; i++)
-                world.QueryAABB(WakeBody, f.Proxies[i].AABB);
+                world.QueryAABB(wakeCallback, f.Proxies[i].AABB);
+        }
+        waking = null;
     }
 
-    static bool WakeBody(Fixture f)
+    Fixture? waking;
+    QueryReportFixtureDelegate? wakeCallback;
+
+    bool WakeBody(Fixture f)
     {
-        if (f.Body.BodyType != BodyType.Static) f.Body.Awake = true;
+        if (f.Body.BodyType != BodyType.Static && (waking == null || LayersCollide(waking, f))) f.Body.Awake = true;
         return true;
     }
 
