@@ -104,14 +104,16 @@ internal sealed class PlayWatch
 /// <summary>Managed bytes of each measured frame, kept apart for steady play and for the rest, with the physics engine's share of steady play.</summary>
 internal sealed class FrameAllocations
 {
-    public readonly List<double> Steady = new(), Events = new(), SteadyInEngine = new();
+    public readonly List<double> Steady = new(), Events = new(), SteadyInEngine = new(), SteadyOutsideEngine = new();
 
     public void Add(long bytes, bool steady) => (steady ? Steady : Events).Add(bytes);
 
     public void Add(long bytes, long inEngine, bool steady)
     {
         Add(bytes, steady);
-        if (steady) SteadyInEngine.Add(inEngine);
+        if (!steady) return;
+        SteadyInEngine.Add(inEngine);
+        SteadyOutsideEngine.Add(bytes - inEngine);
     }
 
     public static string Describe(List<double> frames) => frames.Count == 0

@@ -38,7 +38,10 @@ var noPickups = Headless.Run(0, first.Arena, gameSeconds, frames, null, powerUps
 Row($"real-time factor, {first.Arena}, power-ups off, {gameSeconds:0} s headless", $"{noPickups.RealTimeFactor:0}", "reported");
 Row($"managed bytes/frame, headless, steady play, power-ups off", FrameAllocations.Describe(noPickups.Allocations.Steady), "0 B");
 Row($"managed bytes/frame, headless, steady play", FrameAllocations.Describe(first.Allocations.Steady), "0 B");
-Row($"  of which inside the physics engine's own step", FrameAllocations.Describe(first.Allocations.SteadyInEngine), "reported");
+// The engine copies a shape's vertices into a new array for every time-of-impact and sensor overlap
+// test it makes; none of its settings turns that off short of changing how bodies collide.
+Row($"  of which inside the physics engine's own step (the engine's own allocations)", FrameAllocations.Describe(first.Allocations.SteadyInEngine), "reported");
+Row($"  the game's own share (outside the engine's step)", FrameAllocations.Describe(first.Allocations.SteadyOutsideEngine), "0 B");
 Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Allocations.Events), "reported");
 
 var window = WindowRun.Measure(frames, out string unavailable);

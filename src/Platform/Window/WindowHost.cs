@@ -26,6 +26,7 @@ public sealed class WindowHost : Game
     UIRenderer ui = null!;
     int frame;
     bool frameOpen;
+    bool drawnOnce;
     bool mouseDown;
     bool resizing;
     int windowedWidth, windowedHeight;
@@ -158,6 +159,9 @@ public sealed class WindowHost : Game
         engine.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
         frameOpen = true;
         frame++;
+        // The first frames meet code for the first time and run long; caught up with extra
+        // updates, they would hold back the first picture for nothing the player could see.
+        if (!drawnOnce) ResetElapsedTime();
         base.Update(gameTime);
     }
 
@@ -203,6 +207,7 @@ public sealed class WindowHost : Game
             options.OnDrawn?.Invoke(engine, frame - 1);
         }
         base.Draw(gameTime);
+        drawnOnce = true;
         if (last || engine.QuitRequested) Exit();
     }
 
