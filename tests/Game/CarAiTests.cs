@@ -237,6 +237,8 @@ public class CarAiTests
             if (m.blueTeamScore > 0) computerScored++;
             scores.Add($"{m.blueTeamScore}-{m.redTeamScore}");
         }
-        Assert.True(decided >= 4 && computerScored >= 4, string.Join(", ", scores));
+        // No ball stays lodged behind a hoop, so every match runs to its end; one knocked back over the computer's
+        // own hoop now drops into it rather than stalling there, which costs it a goal now and then.
+        Assert.True(decided >= 5 && computerScored >= 3, string.Join(", ", scores));
     }
 }

@@ -173,6 +173,11 @@ internal static class ArenaBuilder
         }
     }
 
+    // The backboard, in world units from the hoop's origin, and how far out past it the shed behind it reaches
+    // (into the wall, however the hoop stands or grows).
+    const float BoardX = 1.6f, BoardY = 1.55f, BoardHalfWidth = 0.175f, BoardHeight = 5f, BoardTop = BoardY + BoardHeight / 2;
+    const float ShedReach = 5.5f;
+
     /// <summary>
     /// A hoop: backboard on a post at the arena's edge (or hung from a cable), the rim reaching toward the field and
     /// the net under it. "Kale_1" stands on the left (negative x), "Kale_2" on the right; <paramref name="side"/> is −1 or +1.
@@ -189,19 +194,32 @@ internal static class ArenaBuilder
         {
             // The post reaches from the floor to above the arm, however high the hoop stands.
             float stretch = MathF.Max(1f, (at.Y + 2.4f - FloorY) / HoopArt.PostHeight);
+            // Its hard part stops at the board's top, under the shed, so the ball finds no perch on it.
+            float hard = MathF.Min(HoopArt.PostHeight, (BoardTop - (FloorY - at.Y)) / stretch);
             var post = Part(scene, hoop, "Post", side * 2.15f, FloorY - at.Y, "hoop_post", OrderHoopBack - 2, post =>
             {
                 post.Layer = GameScene.LayerHoop;
-                post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, HoopArt.PostHeight); b.Offset = new Vector2(0, HoopArt.PostHeight / 2); });
+                post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, hard); b.Offset = new Vector2(0, hard / 2); });
             }, flip: side > 0);
             post.LocalScale = new Vector3(post.LocalScale.X, post.LocalScale.Y * stretch, 1);
             Part(scene, hoop, "Arm", side * 1.55f, 1.6f, "hoop_arm", OrderHoopBack - 1, null, flip: side > 0);
         }
-        Part(scene, hoop, "Backboard", side * 1.6f, 1.55f, board, OrderHoopBack, b =>
+        Part(scene, hoop, "Backboard", side * BoardX, BoardY, board, OrderHoopBack, b =>
         {
             b.Layer = GameScene.LayerHoop;
-            b.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(0.35f, 5f); c.Bounciness = 0.3f; });
+            b.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(BoardHalfWidth * 2, BoardHeight); c.Bounciness = 0.3f; });
         }, flip: side > 0);
+        // Over the gap between the board and the wall: a slope that sheds a ball landing behind the hoop back over
+        // the board, where it would otherwise wedge against the wall.
+        Part(scene, hoop, "Shed", 0, 0, null, 0, shed =>
+        {
+            shed.Layer = GameScene.LayerHoop;
+            float board = side * (BoardX - BoardHalfWidth), far = side * ShedReach;
+            shed.AddComponent<PolygonCollider2D>(c => c.Points = new[]
+            {
+                new Vector2(board, BoardTop), new Vector2(far, BoardTop), new Vector2(far, BoardTop + ShedReach - BoardX + BoardHalfWidth),
+            });
+        });
         Part(scene, hoop, "Net", inward * RimInward, -0.05f, "hoop_net", OrderHoopFront, null, flip: side > 0);
         Part(scene, hoop, "Rim", inward * RimInward, 0f, "hoop_rim", OrderHoopFront + 1, null, flip: side > 0);
         // The rim's two ends are the hard parts the ball rattles on; the opening between them lets it drop through.
@@ -219,9 +237,8 @@ internal static class ArenaBuilder
     /// </summary>
     static void Cable(Scene scene, GameObject hoop, int side)
     {
-        const float boardTop = 1.55f + 2.5f;
-        var cable = Part(scene, hoop, "Cable", side * 1.6f, boardTop, "hoop_cable", OrderHoopBack - 1, null);
-        cable.LocalScale = new Vector3(cable.LocalScale.X, cable.LocalScale.Y * (CableTop - boardTop + 12f) / HoopArt.CableLength, 1);
+        var cable = Part(scene, hoop, "Cable", side * BoardX, BoardTop, "hoop_cable", OrderHoopBack - 1, null);
+        cable.LocalScale = new Vector3(cable.LocalScale.X, cable.LocalScale.Y * (CableTop - BoardTop + 12f) / HoopArt.CableLength, 1);
         hoop.AddComponent<Rigidbody2D>(b => { b.Mass = 4f; b.Inertia = 60f; b.AngularDrag = 2f; });
         hoop.AddComponent<SwingingHoop>();
         hoop.AddComponent<HingeJoint2D>(j =>
@@ -253,14 +270,18 @@ internal static class ArenaBuilder
 
     /// <summary>
     /// Walls that keep the ball on screen; the match controller moves them with the view every frame,
-    /// so their colliders are offset to stand at the view's edges (the top one just above it).
+    /// so their colliders are offset to stand at the view's edges (the top one just above it). Each is
+    /// solid from that face outward, well past the arena's walls and roof: a ball the moving face
+    /// sweeps over is put back on the field side, never shut in between a saver and a wall.
     /// </summary>
     static void BuildBallSavers(Scene scene)
     {
-        Saver(scene, "BallSaverTop", new Vector2(90, 2), new Vector2(0, 0));
-        Saver(scene, "BallSaverRight", new Vector2(2, 16), new Vector2(11.5f, -1.85f));
-        Saver(scene, "BallSaverLeft", new Vector2(2, 16), new Vector2(16.7f, -1.85f));
+        Saver(scene, "BallSaverTop", new Vector2(90, SaverDepth), new Vector2(0, SaverDepth / 2 - 1));
+        Saver(scene, "BallSaverRight", new Vector2(SaverDepth, 16), new Vector2(10.5f + SaverDepth / 2, -1.85f));
+        Saver(scene, "BallSaverLeft", new Vector2(SaverDepth, 16), new Vector2(17.7f - SaverDepth / 2, -1.85f));
     }
+
+    const float SaverDepth = 14f;
 
     static void Saver(Scene scene, string name, Vector2 size, Vector2 offset)
     {
