@@ -51,4 +51,36 @@ public class SpriteDrawingTests
         Assert.Equal("sprite broken: bad path", level.Fault);
         Assert.All(level.Pixels.Take(level.Bytes), b => Assert.Equal(0, b));
     }
+
+    [Fact]
+    public void Taken_without_waiting_on_one_thread_each_sprite_comes_whole_and_in_level_order()
+    {
+        var sprites = new SpriteLibrary();
+        var levels = new List<(SpriteInfo, int)> { (Square(sprites, "a", 64, SKColors.Red), 7), (Square(sprites, "b", 32, SKColors.Green), 6) };
+        var drawing = new SpriteDrawing(levels, threads: 1);
+        var order = new List<(string, int)>();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (order.Count < 13 && DateTime.UtcNow < until)
+        {
+            if (!drawing.TryTake(out var level)) { Thread.Yield(); continue; }
+            var alone = SpriteRaster.RenderLevels(level.Sprite, levels.Single(l => l.Item1 == level.Sprite).Item2)[level.Index];
+            Assert.True(alone.AsSpan().SequenceEqual(level.Pixels.AsSpan(0, level.Bytes)));
+            order.Add((level.Sprite.Name, level.Index));
+            drawing.Done(level);
+        }
+        // biggest first, one sprite after the other
+        var expected = Enumerable.Range(0, 7).Select(i => ("a", i)).Concat(Enumerable.Range(0, 6).Select(i => ("b", i)));
+        Assert.Equal(expected, order);
+        Assert.False(drawing.TryTake(out _));
+    }
+
+    [Fact]
+    public void A_draw_ahead_sprite_is_left_out_of_the_start_up()
+    {
+        var sprites = new SpriteLibrary();
+        sprites.Register("now", 4, 4, (_, _, _) => { });
+        var later = sprites.Register("later", 4, 4, (_, _, _) => { }, drawAhead: true);
+        Assert.True(later.DrawAhead && later.OnDemand);
+        Assert.Equal(new[] { "now" }, SpriteTextures.DrawnAtStartUp(sprites).Select(s => s.Name));
+    }
 }

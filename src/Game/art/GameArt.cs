@@ -42,11 +42,11 @@ public static class GameArt
     /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;
     /// its routine draws in world units, y down.</summary>
     internal static void World(SpriteLibrary sprites, string name, float width, float height, float pixelsPerUnit,
-        Action<SKCanvas> drawInUnits, Vector2? pivot = null, bool onDemand = false)
+        Action<SKCanvas> drawInUnits, Vector2? pivot = null, bool onDemand = false, bool drawAhead = false)
     {
         int w = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         int h = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        sprites.Register(name, w, h, Design(width, height, drawInUnits), w / width, pivot, onDemand: onDemand);
+        sprites.Register(name, w, h, Design(width, height, drawInUnits), w / width, pivot, onDemand: onDemand, drawAhead: drawAhead);
     }
 
     /// <summary>A UI sprite: its pixel size is its size on the 1280×720 canvas.</summary>

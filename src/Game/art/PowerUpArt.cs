@@ -42,6 +42,8 @@ internal static class PowerUpArt
     /// <summary>The cables a launcher hangs from run up out of the view.</summary>
     public const float CableWidth = 0.2f, CableLength = 16f;
 
+    /// <summary>The pickups and what they leave on a car first show in the middle of play: drawn in the
+    /// background once the window is up rather than in the frame that first shows them.</summary>
     public static void Register(SpriteLibrary sprites)
     {
         foreach (var family in Families)
@@ -49,14 +51,14 @@ internal static class PowerUpArt
             {
                 int frame = i;
                 var (light, main, dark) = Tones(family);
-                GameArt.World(sprites, Frame(family, i), OrbSize, OrbSize, 64, c => Orb(c, light, main, dark, frame), onDemand: true);
+                GameArt.World(sprites, Frame(family, i), OrbSize, OrbSize, 64, c => Orb(c, light, main, dark, frame), drawAhead: true);
             }
         foreach (var icon in Icons.Select(k => k.icon).Distinct())
-            GameArt.World(sprites, Icon(icon), IconSize, IconSize, 80, c => DrawIcon(c, icon), onDemand: true);
-        GameArt.World(sprites, "powerup_burst", 2f, 2f, 64, Burst, onDemand: true);
-        GameArt.World(sprites, "car_powerup_marker", 0.9f, 0.9f, 80, c => Chevron(c, up: true), onDemand: true);
-        GameArt.World(sprites, "car_powerdown_marker", 0.9f, 0.9f, 80, c => Chevron(c, up: false), onDemand: true);
-        GameArt.World(sprites, "car_frozen", 4f, 2.6f, 48, Frost, onDemand: true);
+            GameArt.World(sprites, Icon(icon), IconSize, IconSize, 80, c => DrawIcon(c, icon), drawAhead: true);
+        GameArt.World(sprites, "powerup_burst", 2f, 2f, 64, Burst, drawAhead: true);
+        GameArt.World(sprites, "car_powerup_marker", 0.9f, 0.9f, 80, c => Chevron(c, up: true), drawAhead: true);
+        GameArt.World(sprites, "car_powerdown_marker", 0.9f, 0.9f, 80, c => Chevron(c, up: false), drawAhead: true);
+        GameArt.World(sprites, "car_frozen", 4f, 2.6f, 48, Frost, drawAhead: true);
         GameArt.World(sprites, "shooter_base", LauncherWidth, LauncherHeight, 64, LauncherBase, GameArt.BottomCentre, onDemand: true);
         GameArt.World(sprites, "shooter_face_blue", LauncherWidth, 0.45f, 64, c => Rubber(c, Palette.Blue, Palette.BlueDark), onDemand: true);
         GameArt.World(sprites, "shooter_face_red", LauncherWidth, 0.45f, 64, c => Rubber(c, Palette.Red, Palette.RedDark), onDemand: true);

@@ -28,11 +28,12 @@ internal sealed class SpriteDrawing
     Exception? fault;
 
     /// <param name="levels">The sprites with their level counts.</param>
-    public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels)
+    /// <param name="threads">At most this many drawing threads.</param>
+    public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels, int threads = Threads)
     {
         jobs = levels.Where(j => j.levels > 0).ToList();
         jobs.Sort(static (a, b) => SpriteRaster.LevelBytes(b.sprite, 0).CompareTo(SpriteRaster.LevelBytes(a.sprite, 0)));
-        running = Math.Max(1, Math.Min(Math.Min(Threads, Environment.ProcessorCount), jobs.Count));
+        running = Math.Max(1, Math.Min(Math.Min(threads, Environment.ProcessorCount), jobs.Count));
         if (jobs.Count == 0) finished.CompleteAdding();
         else
             for (int i = 0; i < running; i++) new Thread(DrawJobs) { IsBackground = true, Name = "sprite drawing" }.Start();
@@ -44,6 +45,9 @@ internal sealed class SpriteDrawing
         foreach (var level in finished.GetConsumingEnumerable()) yield return level;
         if (fault != null) throw new InvalidOperationException("drawing the sprites failed", fault);
     }
+
+    /// <summary>A level already drawn, without waiting for one; false when none is ready (or all have gone).</summary>
+    public bool TryTake(out Level level) => finished.TryTake(out level);
 
     public void Done(Level level)
     {

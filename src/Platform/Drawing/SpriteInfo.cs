@@ -6,7 +6,7 @@ namespace RimRally.Platform;
 /// <summary>A registered sprite: its pixel size, density, pivot and the routine that draws it.</summary>
 public sealed class SpriteInfo
 {
-    internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw, bool onDemand)
+    internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw, bool onDemand, bool drawAhead = false)
     {
         Name = name;
         PixelWidth = width;
@@ -15,7 +15,8 @@ public sealed class SpriteInfo
         Pivot = pivot;
         Border = border;
         Draw = draw;
-        OnDemand = onDemand;
+        OnDemand = onDemand || drawAhead;
+        DrawAhead = drawAhead;
     }
 
     public string Name { get; }
@@ -31,6 +32,9 @@ public sealed class SpriteInfo
     public Action<SKCanvas, int, int> Draw { get; }
     /// <summary>Left out of the start-up drawing; drawn when first shown.</summary>
     public bool OnDemand { get; }
+    /// <summary>Left out of the start-up drawing too, but drawn in the background once the window is up,
+    /// so its first showing in play does not stall a frame.</summary>
+    public bool DrawAhead { get; }
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);

@@ -21,14 +21,16 @@ public sealed class SpriteLibrary
     /// <param name="border">Nine-slice border in pixels, for UI sprites that stretch.</param>
     /// <param name="onDemand">Drawn when first shown rather than at start-up: for large families of
     /// which a session shows only a few.</param>
+    /// <param name="drawAhead">Not drawn at start-up but in the background after it: for sprites first shown
+    /// in the middle of play.</param>
     public SpriteInfo Register(string name, int width, int height, Action<SKCanvas, int, int> draw,
-        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false)
+        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false, bool drawAhead = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(draw);
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite '{name}' needs a positive size");
         if (!(pixelsPerUnit > 0)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
-        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand);
+        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand, drawAhead);
         sprites[name] = info;
         return info;
     }

@@ -13,6 +13,9 @@ internal sealed class SpriteTextures : IDisposable
     readonly GraphicsDevice device;
     readonly DebugLog log;
     readonly Dictionary<string, (SpriteInfo info, Texture2D texture)> made = new();
+    // sprites drawn in the background after start-up, and their textures while their levels come in
+    SpriteDrawing? ahead;
+    readonly Dictionary<SpriteInfo, Texture2D> comingAhead = new();
 
     public SpriteTextures(GraphicsDevice device, DebugLog log)
     {
@@ -27,6 +30,7 @@ internal sealed class SpriteTextures : IDisposable
             if (entry.info == sprite) return entry.texture;
             entry.texture.Dispose();
         }
+        if (comingAhead.Remove(sprite, out var partial)) partial.Dispose();
         var texture = Empty(sprite);
         var levels = SpriteRaster.RenderLevels(sprite, texture.LevelCount, log);
         for (int level = 0; level < levels.Length; level++) texture.SetData(level, null, levels[level], 0, levels[level].Length);
@@ -62,12 +66,46 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// Called once a frame has been shown: the first call starts drawing the library's draw-ahead sprites
+    /// on a thread of their own (after the first picture, so it does not delay it), and each call hands the
+    /// device what that has finished, one sprite's levels at most, so a frame spends little on it. A sprite
+    /// shown before its turn was drawn there and then: its background copy is dropped.
+    /// </summary>
+    public void TakeDrawnAhead(SpriteLibrary library)
+    {
+        if (ahead == null)
+        {
+            foreach (var sprite in library.All)
+                if (sprite.DrawAhead && !made.ContainsKey(sprite.Name)) comingAhead[sprite] = Empty(sprite);
+            ahead = new SpriteDrawing(comingAhead.Select(p => (p.Key, p.Value.LevelCount)).ToList(), threads: 1);
+        }
+        while (ahead.TryTake(out var level))
+        {
+            var sprite = level.Sprite;
+            bool wanted = comingAhead.TryGetValue(sprite, out var texture);
+            if (wanted)
+            {
+                texture!.SetData(level.Index, null, level.Pixels, 0, level.Bytes);
+                if (level.Index == texture.LevelCount - 1)
+                {
+                    comingAhead.Remove(sprite);
+                    made[sprite.Name] = (sprite, texture);
+                }
+            }
+            ahead.Done(level);
+            if (wanted && !comingAhead.ContainsKey(sprite)) return;
+        }
+    }
+
     internal static IEnumerable<SpriteInfo> DrawnAtStartUp(SpriteLibrary library) => library.All.Where(s => !s.OnDemand);
 
     Texture2D Empty(SpriteInfo sprite) => new(device, sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
 
     public void Dispose()
     {
+        foreach (var texture in comingAhead.Values) texture.Dispose();
+        comingAhead.Clear();
         foreach (var (_, texture) in made.Values) texture.Dispose();
         made.Clear();
     }

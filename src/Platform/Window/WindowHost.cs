@@ -208,6 +208,7 @@ public sealed class WindowHost : Game
         }
         base.Draw(gameTime);
         drawnOnce = true;
+        textures.TakeDrawnAhead(engine.Sprites);
         if (last || engine.QuitRequested) Exit();
     }
 
