@@ -22,6 +22,7 @@ public sealed class ProDriver
     const float LevelTilt = 25f, SecondJumpDelay = 0.22f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
     const float OverheadHeight = 3.5f, OverrunGap = 2f;
+    const float OnEnd = 55f, IncomingSpeed = 3f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
@@ -52,6 +53,13 @@ public sealed class ProDriver
             return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
         }
         if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // on its roof: spin back over
+        // Stood on end (against a wall, say) and going nowhere: jump off it, turning back toward level.
+        if (MathF.Abs(tilt) > OnEnd && cv.LengthSquared() < 2f)
+        {
+            bool hop = now - jumpedAt > 0.5f;
+            if (hop) jumpedAt = now;
+            return (tilt > 0 ? 1 : -1, hop);
+        }
 
         int drive;
         bool jump = false;
@@ -59,8 +67,11 @@ public sealed class ProDriver
         {
             // Behind the ball: push toward the hoop, and jump to meet a ball coming down in reach; under a ball
             // too high to push, back off rather than run on past it to its wrong side.
-            drive = above > OverheadHeight && ahead < OverrunGap ? -attack : attack;
-            jump = ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y);
+            // A ball in the air flying back at the car would glance off it toward its own hoop: give way and let it
+            // come down in front, then push.
+            bool incoming = bv.X * attack < -IncomingSpeed && above > JumpLowest;
+            drive = incoming || (above > OverheadHeight && ahead < OverrunGap) ? -attack : attack;
+            jump = !incoming && ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y);
             // A ball come to rest up on the arena's furniture: jump under it, twice, to knock it down.
             jump |= Stalled(bv) && MathF.Abs(b.X - c.X) < JumpReachStill && above > JumpLowest;
         }
