@@ -12,14 +12,31 @@ internal static class ObjectCloner
 {
     static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
 
+    // The maps of the copy in progress, kept for the next one: puffs and pickups are copied all match long.
+    // A copy made from inside a copy's OnCloned gets maps of its own.
+    [ThreadStatic] static Dictionary<GameObject, GameObject>? spareObjects;
+    [ThreadStatic] static Dictionary<Component, Component>? spareComps;
+
     public static GameObject Clone(GameObject source)
     {
-        var objects = new Dictionary<GameObject, GameObject>();
-        var comps = new Dictionary<Component, Component>();
-        var copy = CopyTree(source, objects, comps);
-        foreach (var (from, to) in comps) Remap(from.GetType(), to, objects, comps);
-        foreach (var c in comps.Values) c.OnCloned();
-        return copy;
+        var objects = spareObjects ?? new Dictionary<GameObject, GameObject>();
+        var comps = spareComps ?? new Dictionary<Component, Component>();
+        spareObjects = null;
+        spareComps = null;
+        try
+        {
+            var copy = CopyTree(source, objects, comps);
+            foreach (var (from, to) in comps) Remap(from.GetType(), to, objects, comps);
+            foreach (var c in comps.Values) c.OnCloned();
+            return copy;
+        }
+        finally
+        {
+            objects.Clear();
+            comps.Clear();
+            spareObjects = objects;
+            spareComps = comps;
+        }
     }
 
     static GameObject CopyTree(GameObject src, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> comps)
@@ -45,8 +62,9 @@ internal static class ObjectCloner
         return dst;
     }
 
-    static readonly MethodInfo memberwise = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-    static object MemberwiseCloneOf(object o) => memberwise.Invoke(o, null)!;
+    static readonly Func<object, object> MemberwiseCloneOf = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 
     static void Remap(Type type, Component target, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> comps)
     {

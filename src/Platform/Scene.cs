@@ -200,21 +200,25 @@ public sealed class Scene
 
     /// <summary>A copy of a template (or of a scene object) at a world position and rotation.</summary>
     public GameObject Instantiate(GameObject template, Vector3 position, float rotation = 0, GameObject? parent = null)
-        => Place(ObjectCloner.Clone(template), parent, copy => { copy.Position = position; copy.Rotation = rotation; });
+        => Place(ObjectCloner.Clone(template), parent, (position, rotation));
 
     /// <summary>A copy of a template keeping its local pose, under <paramref name="parent"/> when given.</summary>
     public GameObject Instantiate(GameObject template, GameObject? parent = null)
         => Place(ObjectCloner.Clone(template), parent, null);
 
     /// <summary>Puts a fresh copy in place and only then wakes it, so its creation call sees its final pose.</summary>
-    GameObject Place(GameObject copy, GameObject? parent, Action<GameObject>? pose)
+    GameObject Place(GameObject copy, GameObject? parent, (Vector3 position, float rotation)? pose)
     {
         suspendAwake++;
         try
         {
             if (parent != null) copy.SetParent(parent, false);
             else Adopt(copy);
-            pose?.Invoke(copy);
+            if (pose is var (position, rotation))
+            {
+                copy.Position = position;
+                copy.Rotation = rotation;
+            }
         }
         finally { suspendAwake--; }
         if (!Deferring) Awaken(copy);

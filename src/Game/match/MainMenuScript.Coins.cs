@@ -11,24 +11,32 @@ public sealed partial class MainMenuScript
 
     public GameObject goldSpriteObj, goldSpriteObj2, goldSpriteObj3, goldSpriteObj4, goldSpriteObj5, goldSpriteObj6, goldSpriteObj7;
 
+    // the frames' sprite names and the wait between them, made once: the coins turn all session long
+    static readonly string[] CoinFrameSprites = Enumerable.Range(1, CoinFrames).Select(frame => "gold" + frame).ToArray();
+    static readonly Wait CoinFrameWait = Wait.Seconds(CoinFrameSeconds);
+
     public IEnumerator goldSpriteTurner()
     {
         while (true)
         {
             yield return Wait.EndOfFrame;
             if (m != null && (m._1player || m._2players)) continue;
-            for (int frame = 1; frame <= CoinFrames; frame++)
+            foreach (var sprite in CoinFrameSprites)
             {
-                ShowCoinFrame("gold" + frame);
-                yield return Wait.Seconds(CoinFrameSeconds);
+                ShowCoinFrame(sprite);
+                yield return CoinFrameWait;
             }
         }
     }
 
     void ShowCoinFrame(string sprite)
     {
-        GameObject[] icons = { goldSpriteObj, goldSpriteObj2, goldSpriteObj3, goldSpriteObj4, goldSpriteObj5, goldSpriteObj6, goldSpriteObj7 };
-        foreach (var icon in icons)
+        Show(goldSpriteObj); Show(goldSpriteObj2); Show(goldSpriteObj3); Show(goldSpriteObj4);
+        Show(goldSpriteObj5); Show(goldSpriteObj6); Show(goldSpriteObj7);
+
+        void Show(GameObject icon)
+        {
             if (icon?.GetComponent<UISprite>() is { } s) s.Sprite = sprite;
+        }
     }
 }

@@ -559,6 +559,8 @@ public sealed class CarController2D : Component
         }
     }
 
+    static readonly Wait BusyPuffWait = Wait.Seconds(0.2f), CalmPuffWait = Wait.Seconds(1f);
+
     /// <summary>Puffs from the exhaust, quicker while the car drives toward the other side.</summary>
     public IEnumerator exhaustNum()
     {
@@ -569,7 +571,7 @@ public sealed class CarController2D : Component
         }
         float vx = body?.Velocity.X ?? 0f;
         bool busy = (IsBlue && vx >= 3f) || (IsRed && vx <= 3f);
-        yield return Wait.Seconds(busy ? 0.2f : 1f);
+        yield return busy ? BusyPuffWait : CalmPuffWait;
         StartSequence(nameof(exhaustNum));
     }
 }
