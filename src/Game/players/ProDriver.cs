@@ -9,9 +9,11 @@ namespace RimRally;
 /// ball away from the hoop it attacks before it pushes, so a push never sends the ball home; from the wrong
 /// side it runs under a ball high enough to clear it, hurdles one lying low and otherwise holds off, and in the
 /// air it leans away from the ball there; from the right side it backs off from under a ball too high to push
-/// rather than run past it. It jumps for the spot the ball will be when the car gets there, spends the second
+/// rather than run past it, and gives way to a ball flying back at it. It jumps only when the car will strike the
+/// ball's far side on the way up (never pass under it and catch it with the tail), for the spot the ball will be
+/// when the car gets there, spends the second
 /// jump to climb onto a ball still rising out of reach, keeps the car level in the air with the spin, and
-/// jumps twice under a ball come to rest overhead to knock it down.
+/// jumps twice under a ball come to rest overhead to knock it down; a car stood on end jumps off it.
 /// </summary>
 public sealed class ProDriver
 {
@@ -22,7 +24,7 @@ public sealed class ProDriver
     const float LevelTilt = 25f, SecondJumpDelay = 0.22f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
     const float OverheadHeight = 3.5f, OverrunGap = 2f;
-    const float OnEnd = 55f, IncomingSpeed = 3f;
+    const float OnEnd = 55f, IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 4f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
@@ -71,7 +73,8 @@ public sealed class ProDriver
             // come down in front, then push.
             bool incoming = bv.X * attack < -IncomingSpeed && above > JumpLowest;
             drive = incoming || (above > OverheadHeight && ahead < OverrunGap) ? -attack : attack;
-            jump = !incoming && ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y);
+            jump = !incoming && ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y)
+                && MeetsBehind(b.X - c.X, bv.X - cv.X, above);
             // A ball come to rest up on the arena's furniture: jump under it, twice, to knock it down.
             jump |= Stalled(bv) && MathF.Abs(b.X - c.X) < JumpReachStill && above > JumpLowest;
         }
@@ -102,6 +105,20 @@ public sealed class ProDriver
         if (disc < 0) return false;
         float climb = (JumpSpeed - MathF.Sqrt(disc)) / Gravity;
         return ballRise < 4f || climb < 0.35f;
+    }
+
+    /// <summary>
+    /// Whether a jump now reaches the ball still on its far side: by the time the car has climbed to it, the ball is
+    /// ahead of the car's nose by a little, so the car's front strikes its back; a car that would pass under it and
+    /// catch it with its tail holds the jump.
+    /// </summary>
+    bool MeetsBehind(float dx, float closing, float above)
+    {
+        float disc = JumpSpeed * JumpSpeed - 2 * Gravity * above;
+        if (disc < 0) return false;
+        float climb = (JumpSpeed - MathF.Sqrt(disc)) / Gravity;
+        float aheadThen = (dx + closing * climb) * attack;
+        return aheadThen > StrikeLow && aheadThen < StrikeHigh;
     }
 
     /// <summary>In the air: level the car with the spin when it leans, otherwise lean the way wanted.</summary>
