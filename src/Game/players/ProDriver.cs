@@ -11,9 +11,9 @@ namespace RimRally;
 /// air it leans away from the ball there; from the right side it backs off from under a ball too high to push
 /// rather than run past it, and gives way to a ball flying back at it. It jumps only when the car will strike the
 /// ball's far side on the way up (never pass under it and catch it with the tail), for the spot the ball will be
-/// when the car gets there, spends the second
-/// jump to climb onto a ball still rising out of reach, keeps the car level in the air with the spin, and
-/// jumps twice under a ball come to rest overhead to knock it down; a car stood on end jumps off it.
+/// when the car gets there; it spends the second jump to climb onto a ball still rising out of reach, keeps the
+/// car level in the air with the spin, and jumps twice under a ball come to rest overhead to knock it down; a car
+/// stood on end jumps off it.
 /// </summary>
 public sealed class ProDriver
 {
