@@ -51,12 +51,15 @@ internal sealed class ButtonLatch
 
     bool Valid(int control) => (uint)control < (uint)device.Length;
 
+    // Most frames and steps change nothing: the whole-array copies and checks below pass over
+    // several hundred controls at a time, and only a change is looked at one by one.
     internal void BeginFrame()
     {
+        frameNow.AsSpan().CopyTo(frameBefore);
+        device.AsSpan().CopyTo(frameNow);
+        if (frameNow.AsSpan().SequenceEqual(frameBefore)) return;
         for (int i = 0; i < device.Length; i++)
         {
-            frameBefore[i] = frameNow[i];
-            frameNow[i] = device[i];
             if (frameNow[i] == frameBefore[i]) continue;
             owed[i]++;
             if (owed[i] > MaxOwed) owed[i] -= 2;
@@ -67,9 +70,10 @@ internal sealed class ButtonLatch
     internal void BeginStep()
     {
         InStep = true;
+        stepNow.AsSpan().CopyTo(stepBefore);
+        if (!owed.AsSpan().ContainsAnyExcept((byte)0)) return;
         for (int i = 0; i < device.Length; i++)
         {
-            stepBefore[i] = stepNow[i];
             if (owed[i] == 0) continue;
             stepNow[i] = !stepNow[i];
             owed[i]--;
