@@ -29,6 +29,8 @@ public sealed class Rigidbody2D : Component
     Vector2 syncedPosition;
     float syncedRotation;
     long syncedStamp; // the object's stamp when its pose was last the synced one
+    // The engine pose last written to the object, bit for bit; a body at rest writes nothing again.
+    (int x, int y, int angle)? writtenPose;
 
     /// <summary>The engine body; null until the object wakes in a scene.</summary>
     internal Body? Body { get; private set; }
@@ -225,6 +227,7 @@ public sealed class Rigidbody2D : Component
         }
         Removed = false;
         Body = world.CreateBody(GameObject, ToEngine(bodyType), this);
+        writtenPose = null;
         for (var p = GameObject.Parent; p != null; p = p.Parent) Depth++;
         Body.LinearDamping = linearDrag;
         Body.AngularDamping = angularDrag;
@@ -265,6 +268,7 @@ public sealed class Rigidbody2D : Component
         Depth = 0;
         moveTarget = null;
         syncedStamp = 0;
+        writtenPose = null;
     }
 
     // ---- the step ----
@@ -308,13 +312,20 @@ public sealed class Rigidbody2D : Component
             Body.LinearVelocity = velocityBeforeMove;
             moveTarget = null;
         }
-        if (bodyType != RigidbodyType2D.Static)
-            GameObject.SetWorldPoseFromPhysics(Body.Position, MathHelper.ToDegrees(Body.Rotation));
+        if (bodyType == RigidbodyType2D.Static) return;
+        var position = Body.Position;
+        float angle = Body.Rotation;
+        var pose = (BitConverter.SingleToInt32Bits(position.X), BitConverter.SingleToInt32Bits(position.Y), BitConverter.SingleToInt32Bits(angle));
+        // the same engine pose onto an object nothing has moved since it was last written: it would come out the same
+        if (writtenPose == pose && GameObject.WorldStamp == syncedStamp) return;
+        GameObject.SetWorldPoseFromPhysics(position, MathHelper.ToDegrees(angle));
+        writtenPose = pose;
     }
 
     /// <summary>Remembers the pose the object shows now, to tell the game's own moves from physics'.</summary>
     internal void RecordPose()
     {
+        if (GameObject.WorldStamp == syncedStamp) return; // recorded as it stands
         var p = GameObject.Position;
         syncedPosition = new Vector2(p.X, p.Y);
         syncedRotation = GameObject.Rotation;
