@@ -237,8 +237,8 @@ public class CarAiTests
             if (m.blueTeamScore > 0) computerScored++;
             scores.Add($"{m.blueTeamScore}-{m.redTeamScore}");
         }
-        // No ball stays lodged behind a hoop, so every match runs to its end; one knocked back over the computer's
-        // own hoop now drops into it rather than stalling there, which costs it a goal now and then.
+        // No ball stays lodged behind a hoop, so every match runs to its end; whether the classic computer scores at
+        // all in a match it mostly loses by its own goals moves by a seed either way with the arena's bounces.
         Assert.True(decided >= 5 && computerScored >= 3, string.Join(", ", scores));
     }
 }
