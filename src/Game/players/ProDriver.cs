@@ -21,10 +21,10 @@ public sealed class ProDriver
     const float Gravity = 9.81f, JumpSpeed = 14.5f, CarSpeed = 10f;
     const float PushGap = 2f, HurdleReach = 5.5f, LowBall = 2.4f;
     const float JumpAhead = 3.2f, JumpLowest = 1.2f, JumpHighest = 9f;
-    const float LevelTilt = 25f, SecondJumpDelay = 0.22f;
+    const float LevelTilt = 25f, SecondJumpDelay = 0.16f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
     const float OverheadHeight = 3.5f, OverrunGap = 2f;
-    const float OnEnd = 55f, IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 4f;
+    const float OnEnd = 55f, IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 3.8f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
