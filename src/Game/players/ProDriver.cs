@@ -24,7 +24,7 @@ public sealed class ProDriver
     const float LevelTilt = 25f, SecondJumpDelay = 0.16f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
     const float OverheadHeight = 3.5f, OverrunGap = 2f;
-    const float OnEnd = 55f, IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 3.8f;
+    const float OnEnd = 55f, IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 3.6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
