@@ -14,7 +14,7 @@ public static class GameWindow
         {
             Width = options.Width,
             Height = options.Height,
-            Fullscreen = options.Fullscreen,
+            Fullscreen = options.Fullscreen || DesktopWindow.SavedFullscreen(engine.Store),
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // The script runs its commands between frames and says how many frames to run before the next.

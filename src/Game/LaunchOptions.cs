@@ -14,4 +14,6 @@ public sealed class LaunchOptions
     public string ScriptPath { get; set; }
     public bool Dev { get; set; }
     public bool Verbose { get; set; }
+    /// <summary>Computer matches per arena for a headless season; 0 plays the game.</summary>
+    public int Simulate { get; set; }
 }

@@ -8,6 +8,7 @@ public static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.Simulate > 0) return Simulate(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue);
         if (options.Headless && options.ScriptPath == null && options.Frames <= 0)
         {
             Console.Error.WriteLine("--headless needs --script FILE or --frames N");
@@ -42,6 +43,17 @@ public static class Launcher
         GameArt.Register(engine);
         if (options.Headless) return RunHeadless(engine, runner, options);
         return GameWindow.Run(engine, runner, options);
+    }
+
+    /// <summary>A season of computer matches, headless, with a progress line on the error stream and the table after.</summary>
+    static int Simulate(int matchesPerArena, int seed)
+    {
+        Console.WriteLine($"season of {matchesPerArena} matches on each of {MainScript.ArenaCount} arenas, seed {seed}");
+        var results = Season.Play(matchesPerArena, seed, progress: (done, total, r) =>
+            Console.Error.Write($"\rmatch {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red ?? ComputerDriver.Classic)}   "));
+        Console.Error.WriteLine();
+        Console.Write(Season.Table(results));
+        return 0;
     }
 
     static int RunHeadless(Engine engine, ScriptRunner runner, LaunchOptions options)

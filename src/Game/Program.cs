@@ -17,10 +17,11 @@ public static class Program
         var script = new Option<string>("--script") { Description = "Run an automation script and exit with its verdict (0 held, 1 failed, 2 cannot run)", HelpName = "FILE" };
         var dev = new Option<bool>("--dev") { Description = "Desktop development platform behaviour" };
         var verbose = new Option<bool>("--verbose") { Description = "Echo the debug log to the console" };
+        var simulate = new Option<int?>("--simulate") { Description = "Play N computer matches on every arena headless and print the season's table (the same --seed plays the same season)", HelpName = "N" };
 
         var root = new RootCommand("RimRally: two cars, one ball, two hoops. Drive, double-jump and spin to score.")
         {
-            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose,
+            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose, simulate,
         };
         root.SetAction(parse =>
         {
@@ -35,7 +36,13 @@ public static class Program
                 ScriptPath = parse.GetValue(script),
                 Dev = parse.GetValue(dev),
                 Verbose = parse.GetValue(verbose),
+                Simulate = parse.GetValue(simulate) ?? 0,
             };
+            if (parse.GetValue(simulate) is <= 0)
+            {
+                Console.Error.WriteLine("--simulate wants a number of matches of at least 1");
+                return 2;
+            }
             var sizeText = parse.GetValue(size);
             if (sizeText != null)
             {

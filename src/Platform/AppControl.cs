@@ -6,7 +6,7 @@ namespace RimRally.Platform;
 /// <summary>The device family the game believes it runs on.</summary>
 public enum RuntimePlatform { Android, IPhonePlayer, DesktopDevelopment }
 
-/// <summary>Application-wide requests: quit, reload, frame rate, screen sleep, platform, links.</summary>
+/// <summary>Application-wide requests: quit, reload, focus, fullscreen, frame rate, screen sleep, platform, links.</summary>
 public sealed class AppControl
 {
     readonly Engine engine;
@@ -18,6 +18,21 @@ public sealed class AppControl
     }
 
     public void Quit() => engine.QuitRequested = true;
+
+    /// <summary>Whether the window has the keyboard; headless, always.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window gained or lost focus: sound is muted while it is away.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        engine.Audio.Muted = !focused;
+        engine.Log.Info(focused ? "window focused" : "window lost focus");
+    }
+
+    /// <summary>Fullscreen wanted: the window host follows it at the next frame.</summary>
+    public bool Fullscreen { get; set; }
 
     /// <summary>Rebuilds the scene at the end of the frame; the profile store is kept. There is one scene.</summary>
     public void ReloadScene(int index = 0) => engine.RequestReload();

@@ -24,10 +24,10 @@ public sealed class InputState
     readonly bool[] padConnected = new bool[PadSlots];
 
     /// <summary>The pads, read at the start of every frame (none when unset); plugging and unplugging is seen there.</summary>
-    public IGamePadSource Pads { get; set; }
+    public IGamePadSource? Pads { get; set; }
 
     /// <summary>A slot's pad was plugged in or pulled out at the start of this frame: (slot, connected).</summary>
-    public event Action<int, bool> PadChanged;
+    public event Action<int, bool>? PadChanged;
     readonly List<PointerEvent> pointerQueue = new();
     readonly List<PointerEvent> pointerFrame = new();
 

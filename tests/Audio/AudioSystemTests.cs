@@ -59,4 +59,33 @@ public class AudioSystemTests
         engine.RunFrames(6);
         Assert.False(source.IsPlaying);
     }
+
+    /// <summary>
+    /// On a real device (run with ALSOFT_DRIVERS=null for OpenAL's silent one): a voice stopped
+    /// early fades to silence before its instance stops, so a restart or a switch-off does not
+    /// click, and a voice the game's clock has played out may finish on the device.
+    /// </summary>
+    [SkippableFact]
+    public void Voices_ended_early_fade_out_on_the_device_before_they_stop()
+    {
+        using var engine = new Engine(new EngineOptions { Headless = false }) { RethrowBehaviourErrors = true };
+        AudioSource source = null;
+        engine.Load(scene => source = scene.Create("effectSource").AddComponent<AudioSource>(a => a.PlayOnAwake = false));
+        Skip.If(engine.Audio.IsSilent, "no sound device");
+
+        source.PlayOneShot(new AudioClip("long", Synth.Tone(Waveform.Sine, 1f, 440, 440)));
+        engine.RunFrames(3);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(1, engine.Audio.LeavingInstances);
+        engine.RunFrames(SoundEffectBackend.FadeFrames);
+        Assert.Equal(0, engine.Audio.LeavingInstances);
+
+        source.PlayOneShot(new AudioClip("short", Synth.Tone(Waveform.Sine, 0.03f, 440, 440)));
+        engine.RunFrames(2);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(1, engine.Audio.LeavingInstances);
+        engine.RunFrames(SoundEffectBackend.TailFrames);
+        Assert.Equal(0, engine.Audio.LeavingInstances);
+    }
 }

@@ -21,6 +21,7 @@ public static class GameScene
         var main = scene.Create("MainObj");
         var controller = main.AddComponent<MainScript>();
         var custom = main.AddComponent<Customization>();
+        main.AddComponent<DesktopWindow>(w => w.m = controller);
         main.AddComponent<AdManager_RewardedVideo>();
         cameraRig.AddComponent<cameraHandler>(h => h.mainObj = main);
 

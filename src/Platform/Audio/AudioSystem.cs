@@ -42,12 +42,28 @@ public sealed class AudioSystem : IDisposable
 
     public IReadOnlyList<PlayedCue> Played => played;
 
+    /// <summary>Everything silenced at the device (cues are still recorded); off again restores the mix.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (device != null) Microsoft.Xna.Framework.Audio.SoundEffect.MasterVolume = value ? 0f : 1f;
+        }
+    }
+
+    bool muted;
+
     public int CountPlayed(string name) => played.Count(c => c.Name == name);
 
     public void ClearPlayed() => played.Clear();
 
     /// <summary>Voices sounding or paused, on every source.</summary>
     public int VoiceCount => voices.Count;
+
+    /// <summary>Device instances of ended voices still fading out or finishing their last moments.</summary>
+    internal int LeavingInstances => device?.LeavingCount ?? 0;
 
     /// <summary>The limiter's gain on every voice: 1 while the mix has room, less while a pile-up would pass full scale.</summary>
     public float MixGain => limiter.Gain;
@@ -170,15 +186,17 @@ public sealed class AudioSystem : IDisposable
         {
             var v = voices[i];
             v.Advance(now);
-            if (v.Finished) End(v);
+            if (v.Finished) End(v, cut: false);
         }
+        device?.EndFrame();
         Balance();
     }
 
-    void End(Voice voice)
+    /// <summary>Ends a voice: <paramref name="cut"/> when it stops before its clip has played out.</summary>
+    void End(Voice voice, bool cut = true)
     {
         voices.Remove(voice);
-        device?.Release(voice);
+        device?.Release(voice, cut);
     }
 
     public void Dispose()

@@ -4,7 +4,10 @@ namespace RimRally.Platform;
 
 /// <summary>
 /// Plays voices through MonoGame's OpenAL sound effects: one SoundEffect per clip, made on its
-/// first play, and a pool of idle instances per clip so a busy cue does not allocate.
+/// first play, and a pool of idle instances per clip so a busy cue does not allocate. A voice
+/// ended early is faded out rather than cut (a cut mid-wave clicks), and one that has played out
+/// by the game's clock is left to finish its last moments on the device before its instance is
+/// taken back.
 /// </summary>
 internal sealed class SoundEffectBackend : IDisposable
 {
@@ -14,7 +17,17 @@ internal sealed class SoundEffectBackend : IDisposable
         public readonly Stack<SoundEffectInstance> Idle = new();
     }
 
+    /// <summary>An instance on its way out: fading to silence or finishing, stopped when it has or when its frames run out.</summary>
+    record struct Leaving(SoundEffectInstance Instance, AudioClip Clip, int FramesLeft);
+
+    /// <summary>Frames a cut voice has to fade to silence: the device ramps a change of volume over its next mix.</summary>
+    public const int FadeFrames = 2;
+
+    /// <summary>Frames a played-out voice may still sound on the device, which starts it a little after the game's clock does.</summary>
+    public const int TailFrames = 15;
+
     readonly Dictionary<AudioClip, Entry> clips = new();
+    readonly List<Leaving> leaving = new();
     readonly DebugLog log;
     bool warnedLimit;
 
@@ -24,6 +37,8 @@ internal sealed class SoundEffectBackend : IDisposable
     public static SoundEffectBackend Open(DebugLog log)
     {
         SoundEffect.Initialize();
+        // after a failed first try, initialising again passes quietly; the first sound made would throw
+        using (new SoundEffect(new byte[2], Synth.SampleRate, AudioChannels.Mono)) { }
         return new SoundEffectBackend(log);
     }
 
@@ -56,19 +71,51 @@ internal sealed class SoundEffectBackend : IDisposable
         instance.Pitch = MathF.Log2(voice.Rate);
     }
 
-    /// <summary>Stops the instance and keeps it for the clip's next play.</summary>
-    public void Release(Voice voice)
+    /// <summary>
+    /// Lets the voice's instance go: a voice cut short fades to silence first, one that has played
+    /// out may finish; either way it is kept for the clip's next play once stopped.
+    /// </summary>
+    public void Release(Voice voice, bool cut)
     {
         var instance = voice.Instance;
         if (instance == null) return;
+        voice.Instance = null;
+        if (cut) instance.Volume = 0;
+        leaving.Add(new Leaving(instance, voice.Clip, cut ? FadeFrames : TailFrames));
+    }
+
+    /// <summary>Once a frame: takes back the leaving instances that have gone quiet or whose time is up.</summary>
+    public void EndFrame()
+    {
+        for (int i = leaving.Count - 1; i >= 0; i--)
+        {
+            var l = leaving[i];
+            l.FramesLeft--;
+            if (l.FramesLeft > 0 && l.Instance.State != SoundState.Stopped)
+            {
+                leaving[i] = l;
+                continue;
+            }
+            leaving.RemoveAt(i);
+            TakeBack(l.Instance, l.Clip);
+        }
+    }
+
+    void TakeBack(SoundEffectInstance instance, AudioClip clip)
+    {
         instance.Stop();
-        if (clips.TryGetValue(voice.Clip, out var entry)) entry.Idle.Push(instance);
+        if (clips.TryGetValue(clip, out var entry)) entry.Idle.Push(instance);
         else instance.Dispose();
     }
+
+    /// <summary>Instances still fading or finishing.</summary>
+    public int LeavingCount => leaving.Count;
 
     /// <summary>Frees every clip's sound data (a new scene brings its own clips); no voice may be playing.</summary>
     public void ForgetClips()
     {
+        foreach (var l in leaving) TakeBack(l.Instance, l.Clip);
+        leaving.Clear();
         foreach (var entry in clips.Values)
         {
             foreach (var instance in entry.Idle) instance.Dispose();

@@ -28,6 +28,7 @@ public sealed class WindowHost : Game
     bool frameOpen;
     bool mouseDown;
     bool resizing;
+    int windowedWidth, windowedHeight;
     string? screenshotPath;
 
     public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
@@ -35,6 +36,8 @@ public sealed class WindowHost : Game
         this.engine = engine ?? throw new ArgumentNullException(nameof(engine));
         this.sceneBuilder = sceneBuilder ?? throw new ArgumentNullException(nameof(sceneBuilder));
         this.options = options ?? new WindowOptions();
+        windowedWidth = this.options.Width;
+        windowedHeight = this.options.Height;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = this.options.Width,
@@ -76,6 +79,9 @@ public sealed class WindowHost : Game
             graphics.ApplyChanges();
         }
         ScreenAwake.Keep(engine.Log);
+        engine.App.Fullscreen = graphics.IsFullScreen;
+        Activated += (_, _) => engine.App.SetFocus(true);
+        Deactivated += (_, _) => engine.App.SetFocus(false);
         engine.Input.Pads ??= new SystemGamePads();
         engine.Input.PadChanged += (slot, connected) => engine.Log.Info($"pad {slot + 1} {(connected ? "connected" : "disconnected")}");
         SyncScreen();
@@ -108,6 +114,29 @@ public sealed class WindowHost : Game
         resizing = false;
     }
 
+    /// <summary>Into or out of fullscreen when the game asks: the desktop's mode full, or back to the window's last size.</summary>
+    void FollowFullscreen()
+    {
+        if (engine.App.Fullscreen == graphics.IsFullScreen) return;
+        resizing = true;
+        if (engine.App.Fullscreen)
+        {
+            windowedWidth = graphics.PreferredBackBufferWidth;
+            windowedHeight = graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        graphics.IsFullScreen = engine.App.Fullscreen;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
     void SyncScreen()
     {
         var pp = GraphicsDevice.PresentationParameters;
@@ -122,6 +151,7 @@ public sealed class WindowHost : Game
     {
         if (frameOpen) CloseFrame(); // a catch-up update with no draw in between
         if (engine.QuitRequested || (options.Frames > 0 && frame >= options.Frames)) return;
+        FollowFullscreen();
         SyncScreen();
         ReadInput();
         options.OnFrame?.Invoke(engine, frame);

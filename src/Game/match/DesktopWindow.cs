@@ -1,0 +1,37 @@
+using Microsoft.Xna.Framework.Input;
+using RimRally.Platform;
+
+namespace RimRally;
+
+/// <summary>
+/// The desktop window's own keys and moods: F11 or Alt+Enter switches fullscreen (saved as "fullscreenStatus_",
+/// 1 fullscreen, anything else windowed), and a match in play is paused when the window loses focus, as its
+/// pause button does; coming back leaves it paused for the player to resume. The sound is muted while away.
+/// </summary>
+public sealed class DesktopWindow : Component
+{
+    public const string FullscreenKey = "fullscreenStatus_";
+
+    public MainScript m;
+    bool hadFocus = true;
+
+    protected override void Update()
+    {
+        bool alt = Input.GetKey(Keys.LeftAlt) || Input.GetKey(Keys.RightAlt);
+        if (Input.GetKeyDown(Keys.F11) || (alt && Input.GetKeyDown(Keys.Enter))) ToggleFullscreen();
+
+        bool focused = App.HasFocus;
+        if (focused == hadFocus) return;
+        hadFocus = focused;
+        if (!focused && m != null && m.InPlay) m.stopFunction();
+    }
+
+    public void ToggleFullscreen()
+    {
+        App.Fullscreen = !App.Fullscreen;
+        Store.SetInt(FullscreenKey, App.Fullscreen ? 1 : 0);
+    }
+
+    /// <summary>Whether the saved settings ask for fullscreen.</summary>
+    public static bool SavedFullscreen(ProfileStore store) => store.GetInt(FullscreenKey) == 1;
+}
