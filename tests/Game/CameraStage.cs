@@ -15,6 +15,9 @@ internal sealed class CameraStage : IDisposable
     {
         Game = new GameFixture();
         Game.Seconds(0.2f); // past the start-up sequence
+        // The menu's computer-driven cars would go on crashing (and shaking the camera) behind the stand-ins.
+        Game.Scene.Destroy(Main.Car_1);
+        Game.Scene.Destroy(Main.Car_2);
         Ball = Game.Scene.Create("StandInBall", null, ball);
         Blue = Game.Scene.Create("StandInBlue", null, new Vector3(blueX, -3, 0));
         Red = Game.Scene.Create("StandInRed", null, new Vector3(redX, -3, 0));

@@ -20,6 +20,9 @@ internal sealed class GoalRig : IDisposable
         m._cpuvscpumode = mode == Mode.CpuVsCpu;
         m._penaltymode = mode == Mode.Penalty;
         m.endlessMode = endless;
+        // The menu's computer-driven cars leave the field, so only the stand-ins meet the ball.
+        Scene.Destroy(m.Car_1);
+        Scene.Destroy(m.Car_2);
         m.Car_1 = BlueCar = StandInCar("RaceCar_1", GameScene.LayerBlueCar);
         m.Car_2 = RedCar = StandInCar("RaceCar_2", GameScene.LayerRedCar);
         m.Kale_InFunction();

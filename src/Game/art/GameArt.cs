@@ -28,6 +28,7 @@ public static class GameArt
         IconArt.Register(sprites);
         PanelArt.Register(sprites);
         ShadowArt.Register(sprites);
+        FigureArt.Register(sprites);
         GoalArt.Register(sprites);
         CarArt.Register(sprites);
         OutfitArt.Register(sprites);

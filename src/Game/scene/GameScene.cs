@@ -39,6 +39,7 @@ public static class GameScene
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
+        FigureBuilder.Build(scene);
     }
 
     /// <summary>

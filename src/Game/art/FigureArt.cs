@@ -1,0 +1,156 @@
+using RimRally.Platform;
+using SkiaSharp;
+
+namespace RimRally;
+
+/// <summary>
+/// The ragdoll figures' parts, seen from the side facing +x: a jersey torso with its number, sleeved arms,
+/// legs in shorts, socks and boots, and a head with the pivot's or the guard's hair. Each part's sprite is the
+/// size of its body, so the sprites sit where the colliders are.
+/// </summary>
+internal static class FigureArt
+{
+    public const float TorsoWidth = 0.62f, TorsoHeight = 1f;
+    public const float ArmWidth = 0.21f, ArmLength = 0.88f;
+    public const float LegWidth = 0.27f, LegLength = 1f;
+    /// <summary>The leg's sprite is wider than its body so the boot's toe fits in front.</summary>
+    public const float LegSpriteWidth = 0.5f;
+    public const float HeadRadius = 0.34f, HeadSprite = 0.88f;
+    const float Ppu = 128, Line = 0.035f;
+
+    public static string Torso(string side, int role) => $"figure_torso_{side}_{role}";
+    public static string Arm(string side) => $"figure_arm_{side}";
+    public static string Leg(string side) => $"figure_leg_{side}";
+    public static string Head(int role) => $"figure_head_{role}";
+
+    public static void Register(SpriteLibrary sprites)
+    {
+        foreach (var (side, main, dark, light) in new[]
+                 {
+                     ("blue", Palette.Blue, Palette.BlueDark, Palette.BlueLight),
+                     ("red", Palette.Red, Palette.RedDark, Palette.RedLight),
+                 })
+        {
+            for (int role = 1; role <= 2; role++)
+            {
+                int r = role;
+                bool facesRight = side == "red";
+                GameArt.World(sprites, Torso(side, role), TorsoWidth, TorsoHeight, Ppu, c => DrawTorso(c, main, dark, light, r, facesRight));
+            }
+            GameArt.World(sprites, Arm(side), ArmWidth, ArmLength, Ppu, c => DrawArm(c, main, dark));
+            GameArt.World(sprites, Leg(side), LegSpriteWidth, LegLength, Ppu, c => DrawLeg(c, main, dark));
+        }
+        for (int role = 1; role <= 2; role++)
+        {
+            int r = role;
+            GameArt.World(sprites, Head(role), HeadSprite, HeadSprite, Ppu, c => DrawHead(c, r));
+        }
+    }
+
+    /// <summary>The jersey: team gradient lit from the front, a white collar and a stripe down the back, the role's
+    /// number in white. Drawn for the way the figure faces, so the number never reads mirrored.</summary>
+    static void DrawTorso(SKCanvas c, SKColor main, SKColor dark, SKColor light, int role, bool facesRight)
+    {
+        var body = new SKRect(Line, Line, TorsoWidth - Line, TorsoHeight - Line);
+        using var shape = Paint.RoundRect(body, 0.15f);
+        SKColor[] shades = facesRight ? [dark, main, light] : [light, main, dark];
+        using (var fill = Paint.Linear(new SKPoint(0, 0), new SKPoint(TorsoWidth, 0), shades))
+            Paint.Outlined(c, shape, fill, Line);
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        using (var stripe = Paint.Fill(SKColors.White.WithAlpha(230)))
+        {
+            float back = facesRight ? body.Left : body.Right - 0.09f;
+            c.DrawRect(new SKRect(back, body.Top + 0.06f, back + 0.09f, body.Bottom), stripe);
+            c.DrawRect(new SKRect(body.Left, body.Top, body.Right, body.Top + 0.08f), stripe);
+        }
+        using (var shorts = Paint.Fill(Palette.Darker(dark, 0.3f)))
+            c.DrawRect(new SKRect(body.Left, body.Bottom - 0.1f, body.Right, body.Bottom), shorts);
+        c.Restore();
+        Paint.Sheen(c, shape, body.Top, body.Top + 0.35f, 70);
+        using var number = Paint.Text(role.ToString(), 0.42f);
+        var bounds = number.Bounds;
+        number.Offset(TorsoWidth * (facesRight ? 0.56f : 0.44f) - bounds.MidX, TorsoHeight * 0.48f - bounds.MidY);
+        Paint.Outlined(c, number, SKColors.White, Line * 0.7f, Palette.Darker(dark, 0.4f));
+    }
+
+    /// <summary>A sleeve in the team colour over a bare arm ending in a fist.</summary>
+    static void DrawArm(SKCanvas c, SKColor main, SKColor dark)
+    {
+        float w = ArmWidth - 2 * Line;
+        var skin = Palette.Skin[1];
+        using (var arm = Paint.RoundRect(new SKRect(Line + 0.01f, Line, ArmWidth - Line - 0.01f, ArmLength - 0.1f), w / 2))
+            Paint.Outlined(c, arm, skin, Line);
+        using (var fist = Paint.Circle(ArmWidth / 2, ArmLength - ArmWidth / 2 - Line * 0.5f, ArmWidth / 2 - Line))
+            Paint.Outlined(c, fist, Palette.Darker(skin, 0.05f), Line);
+        using (var sleeve = Paint.RoundRect(new SKRect(Line, Line, ArmWidth - Line, ArmLength * 0.36f), w / 2))
+        using (var fill = Paint.Vertical(Line, ArmLength * 0.36f, main, dark))
+            Paint.Outlined(c, sleeve, fill, Line);
+    }
+
+    /// <summary>Shorts, a bare knee, a white sock with a team band and a dark boot whose toe points to +x.</summary>
+    static void DrawLeg(SKCanvas c, SKColor main, SKColor dark)
+    {
+        float left = (LegSpriteWidth - LegWidth) / 2 + Line, right = left + LegWidth - 2 * Line;
+        float r = (right - left) / 2;
+        var skin = Palette.Skin[1];
+        using (var leg = Paint.RoundRect(new SKRect(left, Line, right, LegLength - 0.08f), r))
+            Paint.Outlined(c, leg, skin, Line);
+        using (var sock = Paint.RoundRect(new SKRect(left, LegLength * 0.55f, right, LegLength - 0.1f), r * 0.6f))
+            Paint.Outlined(c, sock, SKColors.White, Line);
+        using (var band = Paint.Fill(main))
+            c.DrawRect(new SKRect(left, LegLength * 0.6f, right, LegLength * 0.65f), band);
+        using (var shorts = Paint.RoundRect(new SKRect(left - 0.01f, Line, right + 0.01f, LegLength * 0.36f), r))
+        using (var fill = Paint.Vertical(Line, LegLength * 0.36f, dark, Palette.Darker(dark, 0.25f)))
+            Paint.Outlined(c, shorts, fill, Line);
+        using var boot = new SKPath();
+        boot.MoveTo(left - 0.02f, LegLength - 0.16f);
+        boot.LineTo(right, LegLength - 0.16f);
+        boot.QuadTo(LegSpriteWidth - Line, LegLength - 0.12f, LegSpriteWidth - Line, LegLength - Line - 0.02f);
+        boot.LineTo(left - 0.02f, LegLength - Line);
+        boot.Close();
+        Paint.Outlined(c, boot, Palette.NavyDeep, Line);
+        using var lace = Paint.Stroke(SKColors.White.WithAlpha(200), 0.018f);
+        c.DrawLine(right - 0.02f, LegLength - 0.12f, right + 0.06f, LegLength - 0.1f, lace);
+    }
+
+    /// <summary>A face looking toward +x with an eye, an ear and a smile; the pivot has short dark hair, the guard a gold crest.</summary>
+    static void DrawHead(SKCanvas c, int role)
+    {
+        float cx = HeadSprite / 2, cy = HeadSprite / 2 + 0.02f;
+        var skin = role == 1 ? Palette.Skin[2] : Palette.Skin[0];
+        using (var head = Paint.Circle(cx, cy, HeadRadius))
+        using (var fill = Paint.Radial(new SKPoint(cx + 0.05f, cy - 0.06f), HeadRadius * 1.3f, [Palette.Lighter(skin, 0.2f), skin, Palette.Darker(skin, 0.15f)], [0f, 0.6f, 1f]))
+            Paint.Outlined(c, head, fill, Line);
+        using var hair = new SKPath();
+        if (role == 1)
+        {
+            // A short cap over the crown and the back of the head, stopping above the brow.
+            float r = HeadRadius + 0.015f;
+            hair.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), 165, 180);
+            hair.QuadTo(cx + HeadRadius * 0.5f, cy - HeadRadius * 0.5f, cx + HeadRadius * 0.1f, cy - HeadRadius * 0.45f);
+            hair.QuadTo(cx - HeadRadius * 0.45f, cy - HeadRadius * 0.35f, cx - HeadRadius * 0.62f, cy + HeadRadius * 0.45f);
+            hair.Close();
+        }
+        else
+        {
+            hair.MoveTo(cx - HeadRadius, cy);
+            hair.QuadTo(cx - HeadRadius * 1.15f, cy - HeadRadius * 1.2f, cx + HeadRadius * 0.1f, cy - HeadRadius * 1.28f);
+            hair.QuadTo(cx + HeadRadius * 0.7f, cy - HeadRadius * 1.4f, cx + HeadRadius * 0.9f, cy - HeadRadius * 0.62f);
+            hair.QuadTo(cx, cy - HeadRadius * 0.7f, cx - HeadRadius * 0.55f, cy + HeadRadius * 0.1f);
+            hair.Close();
+        }
+        Paint.Outlined(c, hair, role == 1 ? Palette.Hair[0] : Palette.Hair[2], Line * 0.8f);
+        using (var ear = Paint.Circle(cx - 0.04f, cy + 0.03f, 0.055f))
+            Paint.Outlined(c, ear, Palette.Darker(skin, 0.08f), Line * 0.7f);
+        using (var eye = Paint.Circle(cx + HeadRadius * 0.55f, cy - 0.03f, 0.032f))
+        using (var ink = Paint.Fill(Palette.Outline))
+            c.DrawPath(eye, ink);
+        using var smile = Paint.Stroke(Palette.Outline, 0.022f);
+        smile.StrokeCap = SKStrokeCap.Round;
+        using var mouth = new SKPath();
+        mouth.MoveTo(cx + HeadRadius * 0.45f, cy + HeadRadius * 0.42f);
+        mouth.QuadTo(cx + HeadRadius * 0.7f, cy + HeadRadius * 0.55f, cx + HeadRadius * 0.88f, cy + HeadRadius * 0.3f);
+        c.DrawPath(mouth, smile);
+    }
+}
