@@ -266,6 +266,4 @@ public sealed partial class MainMenuScript : Component
 
     // Screens of later rounds.
     public void closeDailyFull() { }
-    public void playerTournamentMode() { }
-    public void closeTournamentModeScreen() { }
 }

@@ -141,8 +141,4 @@ public sealed partial class MainScript
     public void goalCheer(string Side) { }
     public void redGoalCelebrate() { }
     public void blueGoalCelebrate() { }
-
-    /// <summary>The tournament's own result panels; the tournament round fills these in.</summary>
-    public void redWinsTournament_InFunction() { }
-    public void blueWinsTournament_InFunction() { }
 }

@@ -133,6 +133,12 @@ public sealed partial class MainScript
             tournamentSureQuitOpen();
             return;
         }
+        LeaveMatch();
+    }
+
+    /// <summary>Off the field to the menu: an undecided match counts as abandoned.</summary>
+    void LeaveMatch()
+    {
         Deactivate(ingamePanel);
         if (!macBittimi) Store.SetInt("turnedMenuCount", Store.GetInt("turnedMenuCount") + 1);
         Ads()?.showIntAd();

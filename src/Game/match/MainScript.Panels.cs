@@ -3,23 +3,9 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-// Panels that the back key closes. Until their screens exist, closing one just clears its flag.
+// The time of day.
 public sealed partial class MainScript
 {
-    public void youCantRestartClose() => youcantrestartFlag = false;
-    public void tournamentSureQuitClose() => tournamentSureQuitFlag = false;
-    public void amateurNeedClose() => inNeedCompleteAmateur = false;
-    public void seniorNeedClose() => inNeedCompleteSenior = false;
-    public void FixturClose() => inFixtureOpenFlag = false;
-    public void chooseCountryClose() => inSelectCountryOpenFlag = false;
-
-    // Tournament panels that the match-end paths open; the tournament screen completes them.
-    public void youCantRestartOpen() => youcantrestartFlag = true;
-    public void tournamentSureQuitOpen() => tournamentSureQuitFlag = true;
-
-    /// <summary>Refreshes the tournament menu's markers; the tournament screen fills this in.</summary>
-    public void tournamentCheck() { }
-
     /// <summary>Sky colours by time of day: day, sunset, night.</summary>
     static readonly Color[] SkyColours = { new(150, 237, 255, 5), new(255, 122, 87, 5), new(33, 51, 95, 5) };
 

@@ -29,6 +29,7 @@ internal static class MenuBuilder
         MatchPanels.Build(s, root, controller);
         GoldPanels.Build(s, root, controller, menuScript, custom);
         OutfitFigures.BuildEnd(s, controller, custom);
+        TournamentScreen.Build(s, root, controller, menuScript);
     }
 
     static void ModeButtons(Scene s, GameObject menu, MainMenuScript script)

@@ -162,9 +162,16 @@ public sealed class ProfileStore : IDisposable
     /// <summary>A null value is saved as the empty string.</summary>
     public void SetString(string key, string value) => Put(key, ProfileValue.Of(value));
 
+    /// <summary>
+    /// Told of every change just before it goes to the file: a key and its new value, a key and null when it
+    /// is removed, null and null when everything is erased. Crash checks keep a journal of what was meant.
+    /// </summary>
+    internal Action<string?, ProfileValue?>? Changing { get; set; }
+
     void Put(string key, ProfileValue value)
     {
         key ??= "";
+        Changing?.Invoke(key, value);
         cache[key] = value;
         if (database != null && !database.Write(key, value)) WriteFailed();
     }
@@ -174,14 +181,19 @@ public sealed class ProfileStore : IDisposable
 
     public bool HasKey(string key) => cache.ContainsKey(key ?? "");
 
+    /// <summary>A key's value with its kind, for checks that compare whole profiles.</summary>
+    internal bool TryGet(string key, out ProfileValue value) => cache.TryGetValue(key ?? "", out value);
+
     public void DeleteKey(string key)
     {
         key ??= "";
+        if (cache.ContainsKey(key)) Changing?.Invoke(key, null);
         if (cache.Remove(key) && database != null && !database.Delete(key)) WriteFailed();
     }
 
     public void DeleteAll()
     {
+        Changing?.Invoke(null, null);
         cache.Clear();
         if (database != null && !database.DeleteAll()) WriteFailed();
     }

@@ -1,0 +1,187 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using RimRally.Platform;
+
+namespace RimRally.Reliability;
+
+/// <summary>
+/// The real game, headless, driven as a player would: touches on buttons, key taps, time passing.
+/// Every exception (thrown out of a frame, or caught and logged by the engine) is counted, never fatal.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    /// <summary>The keys a player can reach: the game's controls, the back key and a few it ignores.</summary>
+    public static readonly Keys[] PlayerKeys =
+    {
+        Keys.Escape, Keys.A, Keys.D, Keys.Space, Keys.J, Keys.L, Keys.I, Keys.Left, Keys.Right, Keys.Up, Keys.Down,
+        Keys.Enter, Keys.W, Keys.S, Keys.F, Keys.P, Keys.M, Keys.Tab, Keys.F11, Keys.G, Keys.O, Keys.Y,
+    };
+
+    /// <summary>Words in the names of buttons that lead back: what a player looks for to get out.</summary>
+    static readonly string[] WayBack = { "back", "close", "menu", "resume", "ok", "later", "decline", "stay", "cancel", "no" };
+
+    public readonly Engine Engine;
+    /// <summary>When set, every action is written here, to follow a failure step by step.</summary>
+    public TextWriter Trace;
+    readonly List<string> faults = new();
+    int logSeen;
+
+    public GameRun(string profileFolder, int seed, Action<ProfileStore> before = null, bool dev = false)
+    {
+        Engine = new Engine(new EngineOptions { Seed = seed, ProfileFolder = profileFolder, DevPlatform = dev });
+        before?.Invoke(Engine.Store);
+        GameArt.Register(Engine);
+        Guard(() => Engine.Load(GameScene.Build));
+    }
+
+    public Scene Scene => Engine.Scene;
+    public ProfileStore Store => Engine.Store;
+    public MainScript Main => Scene?.Find("MainObj")?.GetComponent<MainScript>();
+
+    /// <summary>Every exception seen so far, with the first lines of its trace.</summary>
+    public IReadOnlyList<string> Faults
+    {
+        get { CollectLogged(); return faults; }
+    }
+
+    void CollectLogged()
+    {
+        var lines = Engine.Log.Lines;
+        if (logSeen > lines.Count) logSeen = 0; // the log drops its oldest half when full
+        for (; logSeen < lines.Count; logSeen++)
+            if (lines[logSeen].StartsWith("error: ", StringComparison.Ordinal)) faults.Add(lines[logSeen]);
+    }
+
+    void Guard(Action step)
+    {
+        try { step(); }
+        catch (Exception e) { faults.Add($"uncaught: {e}"); }
+    }
+
+    /// <summary>Frames of 1/60 s; a quit request (the back key twice in the menu) restarts the game, as a player would.</summary>
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Guard(() => Engine.RunFrames(1));
+            if (Engine.QuitRequested)
+            {
+                Engine.QuitRequested = false;
+                Guard(() => Engine.Load(GameScene.Build));
+            }
+        }
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Round(s * 60f));
+
+    public void Tap(Keys key)
+    {
+        Trace?.WriteLine($"tap {key}");
+        Engine.Input.SetKey(key, true);
+        Frames(1);
+        Engine.Input.SetKey(key, false);
+        Frames(1);
+    }
+
+    public void TouchAt(Vector2 point)
+    {
+        Trace?.WriteLine($"touch {point.X:0},{point.Y:0} {PointerDispatch.TopmostAt(Scene, point)?.Name}; {State}");
+        Engine.Input.QueuePointer(0, point, true);
+        Frames(1);
+        Engine.Input.QueuePointer(0, point, false);
+        Frames(1);
+    }
+
+    /// <summary>Touches a button by name when a player could: it is shown and nothing covers it. False when not.</summary>
+    public bool Touch(string name)
+    {
+        var button = Scene?.Find(name)?.GetComponent<UIButton>();
+        if (button == null || !IsReachable(button)) return false;
+        TouchAt(CentreOf(button));
+        return true;
+    }
+
+    static Vector2 CentreOf(UIButton b) => new(b.GameObject.Position.X, b.GameObject.Position.Y);
+
+    bool IsReachable(UIButton b) => b.Touchable && PointerDispatch.TopmostAt(Scene, CentreOf(b)) == b;
+
+    /// <summary>The buttons a touch at their centre would press now: the topmost touchable one there, not held.</summary>
+    public List<UIButton> ReachableButtons()
+    {
+        var list = new List<UIButton>();
+        if (Scene == null) return list;
+        var order = UIDrawOrder.Collect(Scene);
+        var touchable = new List<UIButton>();
+        for (int i = order.Count - 1; i >= 0; i--)
+            if (order[i] is UIButton b && b.Touchable) touchable.Add(b);
+        foreach (var b in touchable)
+        {
+            var at = CentreOf(b);
+            if (touchable.First(t => t.Contains(at)) == b && !b.IsPressed) list.Add(b);
+        }
+        return list;
+    }
+
+    /// <summary>The main menu is up, no match is on, and its buttons take touches.</summary>
+    public bool InMenu
+    {
+        get
+        {
+            var m = Main;
+            if (m == null || m._1player || m._2players || m._cpuvscpumode || m._penaltymode) return false;
+            var one = Scene.Find("onePlayerButton")?.GetComponent<UIButton>();
+            return one != null && IsReachable(one);
+        }
+    }
+
+    /// <summary>
+    /// Finds the way back to the main menu as a player would: a shown button that leads back, else the back key,
+    /// with time for panels to fade between tries. True when the menu is reached within <paramref name="tries"/>.
+    /// </summary>
+    public bool BackToMenu(Random rng, int tries = 40)
+    {
+        for (int i = 0; i < tries; i++)
+        {
+            Seconds(0.6f);
+            if (InMenu) return true;
+            var back = ReachableButtons().Where(b => WayBack.Any(w => b.Name.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
+            // mostly a shown way back, sometimes the back key: either alone can loop between two panels
+            if (back.Count > 0 && rng.Next(4) != 0) TouchAt(CentreOf(back[rng.Next(back.Count)]));
+            else Tap(Keys.Escape);
+        }
+        Seconds(0.6f);
+        return InMenu;
+    }
+
+    /// <summary>One random player action: a key tapped or held a moment, or a touch on a shown button or anywhere.</summary>
+    public void RandomAction(Random rng)
+    {
+        int pick = rng.Next(10);
+        if (pick < 4)
+        {
+            var key = PlayerKeys[rng.Next(PlayerKeys.Length)];
+            Trace?.WriteLine($"hold {key}");
+            Engine.Input.SetKey(key, true);
+            Frames(1 + rng.Next(6));
+            Engine.Input.SetKey(key, false);
+            Frames(1);
+        }
+        else if (pick < 9)
+        {
+            var buttons = ReachableButtons();
+            if (buttons.Count > 0) TouchAt(CentreOf(buttons[rng.Next(buttons.Count)]));
+            else Frames(2);
+        }
+        else TouchAt(new Vector2(rng.Next(-640, 641), rng.Next(-360, 361)));
+    }
+
+    /// <summary>The match controller's flags that say where the game is, for reports.</summary>
+    public string State => Main is { } m
+        ? $"1p {m._1player}, 2p {m._2players}, cpu {m._cpuvscpumode}, penalty {m._penaltymode}, stopped {m.stoppedFlag}, ended {m.gameEndFlag}, time scale {Engine.Time.TimeScale}"
+        : "no controller";
+
+    /// <summary>Live objects of the scene.</summary>
+    public int LiveObjects => Scene?.Walk().Count() ?? 0;
+
+    public void Dispose() => Guard(() => Engine.Dispose());
+}

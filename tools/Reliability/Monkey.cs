@@ -1,0 +1,32 @@
+namespace RimRally.Reliability;
+
+/// <summary>
+/// Random key presses and touches over every screen. Every so often, from wherever the monkey got to, the way
+/// back to the main menu must be found: a screen with none is a soft lock. No exception may escape a frame.
+/// </summary>
+public static class Monkey
+{
+    public sealed record Result(int Events, int WayBackChecks, List<string> Failures);
+
+    public static Result Run(int events, int seed, int eventsPerCheck = 500)
+    {
+        var rng = new Random(seed);
+        var failures = new List<string>();
+        int checks = 0;
+        using var run = new GameRun(null, seed);
+        run.Seconds(1f);
+        for (int i = 1; i <= events; i++)
+        {
+            run.RandomAction(rng);
+            if (i % eventsPerCheck != 0) continue;
+            checks++;
+            string where = Describe(run);
+            if (!run.BackToMenu(rng)) failures.Add($"event {i}: no way back to the menu ({where})");
+        }
+        failures.AddRange(run.Faults.Select(ProfileFuzz.Short));
+        return new Result(events, checks, failures);
+    }
+
+    /// <summary>The shown buttons, for a report of where a player got stuck.</summary>
+    static string Describe(GameRun run) => string.Join(", ", run.ReachableButtons().Select(b => b.Name).Take(8));
+}
