@@ -233,3 +233,41 @@ public class JerseyShopScreenTests
         Assert.Contains("ehe rewarded 100 gold", g.Engine.Log.Lines);
     }
 }
+
+public class JerseyConfirmTests
+{
+    [Fact]
+    public void Confirming_the_screen_keeps_a_locked_guard_jersey_from_being_taken_unpaid()
+    {
+        using var g = new GameFixture();
+        g.Seconds(0.5f);
+        g.Touch("onePlayerButton");
+        g.Seconds(0.5f);
+        g.Touch("redguardTab");
+        g.Touch("redguardRightButton");          // jersey 1: locked, a buy button instead of the start button
+        Assert.True(g.Active("BUYCURRENTFORMredguard"));
+        g.Touch("redpivotTab");                  // the pivots are settled and the start button comes back
+        Assert.True(g.Active("_1playerStartButton"));
+        g.Touch("_1playerStartButton");
+        g.Seconds(0.5f);
+        Assert.Equal(0, g.Store.GetInt("sira_redguard"));
+        Assert.Equal(0, g.Store.GetInt("sira_redguard2"));
+    }
+
+    [Fact]
+    public void Confirming_the_screen_takes_an_owned_browsed_guard_jersey()
+    {
+        using var g = new GameFixture();
+        g.Seconds(0.5f);
+        g.Store.SetInt("sira_redguard", 1);
+        g.Custom().redguard_StatusBuy();
+        g.Store.SetInt("sira_redguard", 0);
+        g.Touch("onePlayerButton");
+        g.Seconds(0.5f);
+        g.Touch("redguardTab");
+        g.Touch("redguardRightButton");
+        g.Touch("_1playerStartButton");
+        g.Seconds(0.5f);
+        Assert.Equal(1, g.Store.GetInt("sira_redguard"));
+    }
+}

@@ -85,6 +85,9 @@ public class MenuFlowCustomizeTests
     public void Ready_commits_what_was_browsed_and_back_drops_it(bool ready, int chosen)
     {
         using var g = Launched();
+        // jersey 4 owned: a locked one is never confirmed
+        foreach (var category in Customization.LockCategories) g.Store.SetInt(Customization.LockKey(category, 4), 0);
+        g.Custom().formalarLockStatusRedPivot[4] = false;
         g.Touch("onePlayerButton");
         g.Seconds(0.2f);
         g.Store.SetInt("sira_redpivot2", 4);

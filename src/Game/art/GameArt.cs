@@ -50,8 +50,9 @@ public static class GameArt
     }
 
     /// <summary>A UI sprite: its pixel size is its size on the 1280×720 canvas.</summary>
-    internal static void Ui(SpriteLibrary sprites, string name, int width, int height, Action<SKCanvas, int, int> draw, int border = 0) =>
-        sprites.Register(name, width, height, draw, 100f, null, border);
+    internal static void Ui(SpriteLibrary sprites, string name, int width, int height, Action<SKCanvas, int, int> draw, int border = 0,
+        bool onDemand = false) =>
+        sprites.Register(name, width, height, draw, 100f, null, border, onDemand);
 
     /// <summary>A drawing routine designed in a <paramref name="designWidth"/> × <paramref name="designHeight"/>
     /// space (world units, or UI pixels), stretched to whatever canvas it is drawn into and kept inside it,

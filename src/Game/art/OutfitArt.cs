@@ -6,7 +6,8 @@ namespace RimRally;
 /// <summary>
 /// What the figures wear: hair styles and shirts, each with a dark outline sprite of the same frame that sits
 /// behind it, sneakers, and the figure's own parts (head, arm, legs). Shirts and the skin parts are drawn in
-/// white and light greys, so the widget's colour makes them team-coloured or skin-toned.
+/// white and light greys, so the widget's colour makes them team-coloured or skin-toned. All are drawn when
+/// first shown: the figures stand on screens that are closed at start-up.
 /// </summary>
 internal static class OutfitArt
 {
@@ -48,11 +49,11 @@ internal static class OutfitArt
         for (int i = 0; i < ShoeCount; i++)
         {
             var (upper, sole) = ShoeColours[i];
-            GameArt.Ui(sprites, Shoe(i), ShoeW, ShoeH, GameArt.Design(ShoeW, ShoeH, c => DrawShoe(c, upper, sole)));
+            GameArt.Ui(sprites, Shoe(i), ShoeW, ShoeH, GameArt.Design(ShoeW, ShoeH, c => DrawShoe(c, upper, sole)), onDemand: true);
         }
-        GameArt.Ui(sprites, "figure_head", 64, 72, GameArt.Design(64, 72, DrawHead));
-        GameArt.Ui(sprites, "figure_arm", 24, 72, GameArt.Design(24, 72, DrawArm));
-        GameArt.Ui(sprites, "figure_legs", 64, 76, GameArt.Design(64, 76, DrawLegs));
+        GameArt.Ui(sprites, "figure_head", 64, 72, GameArt.Design(64, 72, DrawHead), onDemand: true);
+        GameArt.Ui(sprites, "figure_arm", 24, 72, GameArt.Design(24, 72, DrawArm), onDemand: true);
+        GameArt.Ui(sprites, "figure_legs", 64, 76, GameArt.Design(64, 76, DrawLegs), onDemand: true);
     }
 
     /// <summary>A piece and its outline: the outline sprite is the same shape grown by the outline's width, in dark ink.</summary>
@@ -62,7 +63,7 @@ internal static class OutfitArt
         {
             using var path = shape();
             fill(c, path);
-        }));
+        }), onDemand: true);
         GameArt.Ui(sprites, outline, w, h, GameArt.Design(w, h, c =>
         {
             using var path = shape();
@@ -70,7 +71,7 @@ internal static class OutfitArt
             c.DrawPath(path, ink);
             using var fillInk = Paint.Fill(Palette.Outline);
             c.DrawPath(path, fillInk);
-        }));
+        }), onDemand: true);
     }
 
     // ---- hair: drawn over the top of a 64-wide head whose crown is at y ≈ 14 of the frame ----

@@ -43,6 +43,8 @@ public sealed partial class Customization : Component
     public GameObject bluepivotChangeArrows, blueguardChangeArrows, redpivotChangeArrows, redguardChangeArrows;
     public GameObject bluepivot_Counterform, blueguard_Counterform, redpivot_Counterform, redguard_Counterform;
     public GameObject customizemainlabel, customizemainlabel2, customizemainlabel3, customizemainlabel4;
+    /// <summary>The line under the title saying what the tab's jersey changes.</summary>
+    public GameObject customizeHint;
     public GameObject BackgroundBlue, BackgroundRed;
     public GameObject _1playerStartButton, _2playersStartButton;
     public int sira_bluepivot, sira_blueguard, sira_redpivot, sira_redguard;
@@ -179,6 +181,7 @@ public sealed partial class Customization : Component
             counters[c]?.SetActive(c == category);
         }
         SetTexts(new[] { customizemainlabel, customizemainlabel2, customizemainlabel3, customizemainlabel4 }, TabTitles[tab]);
+        SetText(customizeHint, tab % 2 == 0 ? "YOUR JERSEY PICKS YOUR CAR" : "THE GUARD'S JERSEY PICKS THE SKIN TONE");
         bool red = tab < 2;
         BackgroundRed?.SetActive(red);
         BackgroundBlue?.SetActive(!red);
@@ -240,7 +243,15 @@ public sealed partial class Customization : Component
     {
         BUYCURRENTFORMbluepivot?.SetActive(false);
         BUYCURRENTFORMredpivot?.SetActive(false);
-        foreach (var key in ChosenKeys) Store.SetInt(key, Store.GetInt(key + "2"));
+        // A locked jersey is never confirmed: a tab switch can bring the start button back while a guard's
+        // browsed jersey is still locked, and confirming it would hand it over unpaid.
+        for (int c = 0; c < ChosenKeys.Length; c++)
+        {
+            string key = ChosenKeys[c];
+            int browsed = Store.GetInt(key + "2");
+            if (IsLocked(c, browsed)) Store.SetInt(key + "2", Store.GetInt(key));
+            else Store.SetInt(key, browsed);
+        }
         sirabluepivot();
         siraredpivot();
         FadeCustomizePanel();

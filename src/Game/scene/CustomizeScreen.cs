@@ -25,7 +25,7 @@ internal static class CustomizeScreen
         UiKit.Shield(s, screen);
 
         custom.customizemainlabel = UiKit.Label(s, "customizemainlabel", screen, 0, 288, "", 64).GameObject;
-        UiKit.Label(s, "customizeHint", screen, 0, 232, "YOUR JERSEY PICKS YOUR CAR", 22, UiKit.Gold);
+        custom.customizeHint = UiKit.Label(s, "customizeHint", screen, 0, 232, "", 22, UiKit.Gold).GameObject;
 
         Stage(s, screen, custom);
         SidePanel(s, screen, custom, "Red");
