@@ -9,10 +9,12 @@ namespace RimRally;
 public sealed class MascotStage : Component
 {
     public MainScript m;
+    PlayerScript figure;
+
+    protected override void Start() => figure = GetComponent<PlayerScript>();
 
     protected override void Update()
     {
-        var figure = GetComponent<PlayerScript>();
         if (figure != null && m != null) figure.Enabled = m.InPlay;
     }
 }
