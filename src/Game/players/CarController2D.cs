@@ -327,16 +327,35 @@ public sealed class CarController2D : Component
             padWasPaused = false;
             if (Input.PadConnected(pad)) SetButtons(Input.GetPad(pad, PadButtons.Right) && !Input.GetPad(pad, PadButtons.Left), Input.GetPad(pad, PadButtons.Left));
         }
-        if (Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left)) SetButtons(right: false, left: true);
-        if (Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)) SetButtons(false, false);
-        if (Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right)) SetButtons(right: true, left: false);
-        if (Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right)) SetButtons(false, false);
+        Steer(leftKey, rightKey, pad);
         if (!Input.GetKeyDown(jumpKey) && !Input.GetPadDown(pad, PadButtons.A)) return;
         var controls = Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
 
     bool padWasPaused;
+    /// <summary>Of the seat's two ways, the one pressed last: it drives while both are held.</summary>
+    bool pressedRightLast;
+
+    /// <summary>
+    /// A press takes the car its way; a release lets go of its own way only, so a key (or pad direction)
+    /// still held drives on when the other is let go, in whichever order the two changed. The flags are
+    /// written only when one of the seat's controls changed, leaving the on-screen buttons their own say.
+    /// </summary>
+    void Steer(Keys leftKey, Keys rightKey, int pad)
+    {
+        bool leftDown = Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left);
+        bool rightDown = Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right);
+        bool released = Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)
+            || Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right);
+        if (!leftDown && !rightDown && !released) return;
+        if (leftDown) pressedRightLast = false;
+        if (rightDown) pressedRightLast = true;
+        bool left = Input.GetKey(leftKey) || Input.GetPad(pad, PadButtons.Left);
+        bool right = Input.GetKey(rightKey) || Input.GetPad(pad, PadButtons.Right);
+        if (left && right) (right, left) = (pressedRightLast, !pressedRightLast);
+        SetButtons(right, left);
+    }
 
     void SetButtons(bool right, bool left)
     {
