@@ -303,7 +303,56 @@ public sealed class CarController2D : Component
             }
             _lastAngularVelocity = Math.Abs(body.AngularVelocity);
         }
+        RightItself();
         SoftLimit();
+    }
+
+    /// <summary>Seconds a car lies off its wheels, touching something, before it rights itself.</summary>
+    public const float RightingRest = 1f;
+    /// <summary>The hop that lifts it clear, and the most it turns a second on the way back onto its wheels.</summary>
+    const float RightingHop = 6.5f, RightingSpin = 420f, RightingTurnTime = 1.2f;
+    /// <summary>Leaning further than this (degrees) a car is on its side, wheels on the ground or not.</summary>
+    const float StandingTilt = 70f;
+    float lyingTime, rightingLeft;
+
+    /// <summary>The car's lean from upright, −180 to 180 degrees, anticlockwise positive.</summary>
+    float Tilt => ((body.Rotation % 360f) + 540f) % 360f - 180f;
+
+    /// <summary>
+    /// A car that has come to rest off its wheels (on its roof, on its side, on its nose against a wall, or
+    /// perched on the other car or the ball) hops and turns back onto them after <see cref="RightingRest"/>, whoever drives it or none. A wheel on
+    /// another car is no ground here, so two cars wedged roof down side by side, each with its wheels against
+    /// the other, still right themselves. A car with a wheel on the ground is left as it is, so driving is not
+    /// changed; nor is a frozen car.
+    /// </summary>
+    void RightItself()
+    {
+        if (body.IsKinematic)
+        {
+            lyingTime = rightingLeft = 0;
+            return;
+        }
+        float tilt = Tilt;
+        bool onGround = FrontWheel.OnGround || BackWheel.OnGround;
+        if (rightingLeft > 0)
+        {
+            rightingLeft -= Time.DeltaTime;
+            if (Math.Abs(tilt) < 8f || (onGround && Math.Abs(tilt) < 45f)) rightingLeft = 0;
+            else body.AngularVelocity = Math.Clamp(-tilt * 5f, -RightingSpin, RightingSpin);
+            return;
+        }
+        if (onGround && Math.Abs(tilt) < StandingTilt)
+        {
+            lyingTime = 0;
+            return;
+        }
+        // Only time spent touching something counts, slowly: a car in flight or tumbling fast is left to fly.
+        bool touching = IsGrounded || FrontWheel.IsGrounded || BackWheel.IsGrounded;
+        if (touching && body.Velocity.Length() < 3f) lyingTime += Time.DeltaTime;
+        if (lyingTime < RightingRest) return;
+        lyingTime = 0;
+        rightingLeft = RightingTurnTime;
+        body.Velocity = new Vector2(body.Velocity.X, RightingHop);
     }
 
     /// <summary>
