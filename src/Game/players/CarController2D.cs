@@ -311,6 +311,8 @@ public sealed class CarController2D : Component
     public const float RightingRest = 1f;
     /// <summary>The hop that lifts it clear, and the most it turns a second on the way back onto its wheels.</summary>
     const float RightingHop = 6.5f, RightingSpin = 420f, RightingTurnTime = 1.2f;
+    /// <summary>Below the first speed a car touching something counts as lying there; above the second it is on the move.</summary>
+    const float RightingSlow = 2.5f, RightingMoving = 5f;
     /// <summary>Leaning further than this (degrees) a car is on its side, wheels on the ground or not.</summary>
     const float StandingTilt = 70f;
     float lyingTime, rightingLeft;
@@ -323,13 +325,13 @@ public sealed class CarController2D : Component
     /// perched on the other car or the ball) hops and turns back onto them after <see cref="RightingRest"/>, whoever drives it or none. A wheel on
     /// another car is no ground here, so two cars wedged roof down side by side, each with its wheels against
     /// the other, still right themselves. A car with a wheel on the ground is left as it is, so driving is not
-    /// changed; nor is a frozen car.
+    /// changed; nor is a frozen car, or one put back at its kick-off place until it has touched down.
     /// </summary>
     void RightItself()
     {
-        if (body.IsKinematic)
+        if (body.IsKinematic || !carFirstHitGround)
         {
-            lyingTime = rightingLeft = 0;
+            lyingTime = rightingLeft = 0; // frozen, or put back at its kick-off place and not yet down
             return;
         }
         float tilt = Tilt;
@@ -346,9 +348,12 @@ public sealed class CarController2D : Component
             lyingTime = 0;
             return;
         }
-        // Only time spent touching something counts, slowly: a car in flight or tumbling fast is left to fly.
+        // Only time spent lying against something counts; moving off at speed (a flight, a tumble, a knock)
+        // starts the count afresh, so play in the air and around the ball is left alone.
+        float speed = body.Velocity.Length();
         bool touching = IsGrounded || FrontWheel.IsGrounded || BackWheel.IsGrounded;
-        if (touching && body.Velocity.Length() < 3f) lyingTime += Time.DeltaTime;
+        if (speed > RightingMoving) lyingTime = 0;
+        else if (touching && speed < RightingSlow) lyingTime += Time.DeltaTime;
         if (lyingTime < RightingRest) return;
         lyingTime = 0;
         rightingLeft = RightingTurnTime;
