@@ -322,9 +322,9 @@ public sealed class CarController2D : Component
 
     /// <summary>
     /// A car that has come to rest off its wheels (on its roof, on its side, on its nose against a wall, or
-    /// perched on the other car or the ball) hops and turns back onto them after <see cref="RightingRest"/>, whoever drives it or none. A wheel on
-    /// another car is no ground here, so two cars wedged roof down side by side, each with its wheels against
-    /// the other, still right themselves. A car with a wheel on the ground is left as it is, so driving is not
+    /// perched on the other car or the ball) hops and turns back onto them after <see cref="RightingRest"/>,
+    /// whoever drives it or none. A wheel on another car is no ground here, so two cars wedged roof down side
+    /// by side, each with its wheels against the other, still right themselves. A car with a wheel on the ground is left as it is, so driving is not
     /// changed; nor is a frozen car, or one put back at its kick-off place until it has touched down.
     /// </summary>
     void RightItself()
