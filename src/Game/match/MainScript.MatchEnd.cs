@@ -90,12 +90,16 @@ public sealed partial class MainScript
         youCantRestartOpen();
     }
 
-    /// <summary>Pause: covers the field with the pause panel; the game keeps its speed.</summary>
+    /// <summary>
+    /// Pause: the match stands still under the pause panel — physics, the computer, timers and sequences of
+    /// play — until resume carries it on from exactly where it stood. The panels move on real time meanwhile.
+    /// </summary>
     public void stopFunction()
     {
         ingamePanel?.SetActive(true);
         if (!canClickBack) return;
         stoppedFlag = true;
+        Time.TimeScale = 0f;
         Fade(Find("InGamePanel"), 1f, 0.4f);
         canClickBack = false;
         AllControlsOut();
@@ -195,6 +199,6 @@ public sealed partial class MainScript
     void Slide(string objectName, Vector3 localTarget, float seconds, AnimationCurve curve)
     {
         var obj = Find(objectName);
-        if (obj != null) obj.TweenLocalPosition(localTarget, seconds).SetEase(curve);
+        if (obj != null) obj.TweenLocalPosition(localTarget, seconds).SetEase(curve).SetUnscaled(Frozen);
     }
 }
