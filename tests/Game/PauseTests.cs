@@ -19,14 +19,9 @@ public class PauseTests
         return g;
     }
 
-    /// <summary>Every body of the match: where it stands and how it moves.</summary>
-    static List<(Vector3, float, Vector2, float)> Poses(GameFixture g)
-    {
-        var objects = new List<GameObject> { g.Ball };
-        foreach (var car in new[] { g.Main.Car_1, g.Main.Car_2 })
-            objects.AddRange(car.GetComponentsInChildren<Rigidbody2D>().Select(b => b.GameObject));
-        return objects.Select(o => (o.Position, o.Rotation, o.GetComponent<Rigidbody2D>().Velocity, o.GetComponent<Rigidbody2D>().AngularVelocity)).ToList();
-    }
+    /// <summary>Every body in the scene (cars, ball, figures, mascot, hoops): where it stands and how it moves.</summary>
+    static List<(string, Vector3, float, Vector2, float)> Poses(GameFixture g)
+        => g.Scene.FindAll<Rigidbody2D>().Select(b => (b.GameObject.Name, b.GameObject.Position, b.GameObject.Rotation, b.Velocity, b.AngularVelocity)).ToList();
 
     static (int blue, int red, int steps, float time) Count(GameFixture g)
         => (g.Main.blueTeamScore, g.Main.redTeamScore, g.Engine.Time.StepCount, g.Engine.Time.Time);
@@ -42,6 +37,8 @@ public class PauseTests
         var poses = Poses(paused);
         var counts = Count(paused);
         var pickups = paused.Ball.GetComponent<powerUps_>().currentPowerUpList.Count;
+        // keys pressed and let go under the panel do not reach the cars, the figures or the mascot
+        foreach (var key in new[] { Keys.Space, Keys.A, Keys.D, Keys.Right, Keys.I }) paused.Tap(key);
         paused.Frames(PausedFrames);
         Assert.True(paused.Main.stoppedFlag);
         Assert.Equal(1f, paused.Alpha("InGamePanel"), 3); // the panel's own fade ran on real time

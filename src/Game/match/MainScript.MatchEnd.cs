@@ -112,6 +112,7 @@ public sealed partial class MainScript
     {
         Deactivate(ingamePanel);
         Time.TimeScale = _timeScale;
+        if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
         Fade(Find("InGamePanel"), 0f, 0.3f);
         canClickBack = true;
