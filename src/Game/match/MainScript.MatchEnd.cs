@@ -100,6 +100,8 @@ public sealed partial class MainScript
         if (!canClickBack) return;
         stoppedFlag = true;
         Time.TimeScale = 0f;
+        // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
+        if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find("UI Root")?.GetComponent<FocusRing>()?.Await(resume);
         Fade(Find("InGamePanel"), 1f, 0.4f);
         canClickBack = false;
         AllControlsOut();

@@ -77,6 +77,7 @@ internal static class DailyRewardScreen
         UiKit.Label(s, "houseAdvertTitle", card, 130, 26, "PUCK PANIC", 40, UiKit.Gold);
         UiKit.Label(s, "houseAdvertLine", card, 130, -12, "Ice, pucks and mayhem", 22, bold: false);
         UiKit.Button(s, "houseAdvertGetButton", card, 130, -60, "btn_wide", 200, 60, caption: "GET IT", captionSize: 28, onClick: ads.linkOpeningOnStore);
-        Dialogs.CloseButton(s, card, "houseAdvertCloseButton", 620, 200, ads.reklamKapa);
+        // A card on the menu, not a screen over it: the ring's first stop stays the menu's 1 PLAYER (Escape closes the card).
+        Dialogs.CloseButton(s, card, "houseAdvertCloseButton", 620, 200, ads.reklamKapa).FocusFirst = false;
     }
 }

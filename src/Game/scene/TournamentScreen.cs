@@ -53,6 +53,7 @@ internal static class TournamentScreen
             float x = -350 + i * 350;
             var slot = UiKit.Panel(s, "cupCard" + (i + 1), card, x, -40, 310, 380).GameObject;
             var button = UiKit.Button(s, "cup" + (i + 1), slot, 0, 60, "cup", 160, 176, onClick: enter[i]);
+            button.FocusFirst = i == 0; // the amateur cup is always open
             cups[i] = button.GameObject;
             UiKit.Label(s, "cupName" + (i + 1), slot, 0, -62, cup.Name, 34);
             Amount(s, slot, "cupEntry" + (i + 1), -112, "ENTRY", cup.EntryFee, Color.White);
@@ -191,7 +192,7 @@ internal static class TournamentScreen
         var (sure, card) = Dialogs.Build(s, root, "tournamentSurePanel", Dialogs.AlertDepth, 680, 380, "icon_trophy", "LEAVE THE MATCH?");
         Dialogs.Message(s, card, "tournamentSureMessage", -10, "A tournament match left now counts as lost.");
         Dialogs.Buttons(s, card, -120,
-            new Dialogs.Choice("tournamentSureStayButton", "PLAY ON", "btn_wide", m.tournamentSureQuitClose),
+            new Dialogs.Choice("tournamentSureStayButton", "PLAY ON", "btn_wide", m.tournamentSureQuitClose, Safe: true),
             new Dialogs.Choice("tournamentSureLeaveButton", "LEAVE", "btn_wide_red", m.tournamentSureQuitCloseLEAVEGAME));
         m.tournamentSurePanel = sure;
         sure.SetActive(false);
