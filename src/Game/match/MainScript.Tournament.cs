@@ -53,7 +53,7 @@ public sealed partial class MainScript
             if (cups[i].GetComponent<UIButton>() is { } button) button.TouchEnabled = on;
             if (cups[i].GetComponent<UISprite>() is { } sprite)
             {
-                var colour = Tournaments.ButtonColours[i];
+                var colour = Tournaments.Cups[i].Colour;
                 sprite.Color = new Color(colour.R, colour.G, colour.B, (byte)(on ? 255 : 77));
             }
             var cup = Tournaments.Cups[i];
@@ -214,7 +214,7 @@ public sealed partial class MainScript
         var cup = Tournaments.Get(RunningTournament);
         if (champLabel != null) champLabel.Text = (cup?.Won ?? 0).ToString();
         if (runnerupLabel != null) runnerupLabel.Text = (cup?.FinalLost ?? 0).ToString();
-        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.FixtureColour;
+        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.Colour;
         foreach (var flag in cflag_rows) flag?.TweenLocalPosition(FlagHome, 0.01f);
         string[] codes = FixtureCodes();
         for (int i = 0; i < cflag_rows.Length && i < codes.Length; i++)
