@@ -118,9 +118,13 @@ internal static class TournamentScreen
         var frame = UiKit.Node(s, "fixturFlags", panel, 0, FixtureBaseY);
         frame.LocalScale = new Vector3(FixtureScale);
         m.cflag_rows = new GameObject[4];
+        m.cflag_stems = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
             var anchor = UiKit.Node(s, "cflag_slot" + i, frame, SlotX[i], 0);
+            // the stem from the place up to the first line, in the frame's units (2.6 px each)
+            m.cflag_stems[i] = UiKit.Sprite(s, "cflag_stem" + i, anchor, 0, 22, "fixture_stem",
+                TournamentArt.StemWidth / FixtureScale, TournamentArt.StemHeight / FixtureScale).GameObject;
             var flag = UiKit.Sprite(s, "cflag_row" + i, anchor, 0, 1, TournamentArt.Flags[i].Code, 36, 24);
             flag.Depth = 2;
             m.cflag_rows[i] = flag.GameObject;
