@@ -53,7 +53,9 @@ public class DailyRewardTests
         Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("LastRewardTime")));
         string shown = "YOU GOT [FFff00]" + pays + " [-]COINS!!!";
         Assert.Equal(shown, g.Scene.Find("dailyrewLabelAmounthtext1").GetComponent<UILabel>().Text);
-        Assert.Equal(shown, g.Scene.Find("dailyrewLabelAmounthtext2").GetComponent<UILabel>().Text);
+        // told once: the second amount label is the same headline, and the week's tiles stay in view
+        Assert.Same(g.Menu().dailyrewLabelAmounthtext1, g.Menu().dailyrewLabelAmounthtext2);
+        Assert.True(g.Scene.Find("dailyDay" + newDay).GetComponent<Widget>().DrawAlpha > 0.5f); // claimed tiles show at 0.55
         Assert.Equal("You got " + pays + " coins!", g.Label("dailyMessage"));
 
         g.Seconds(3f);
@@ -119,7 +121,7 @@ public class DailyRewardTests
         using var _ = g;
         g.Main.dailyRewPanelOpen();
         g.Seconds(0.5f);
-        Assert.Equal("You prize is ready to be claimed!", g.Label("timedRewardLabel"));
+        Assert.Equal("Your prize is ready to be claimed!", g.Label("timedRewardLabel"));
         g.Touch("timedClaimButton");
         Assert.True(g.Scene.Find("AdvertPanel").GetComponent<AdvertPanel>().IsShowing);
         Assert.Equal(1, g.Store.GetInt("isThisTimedReward2xGainer"));

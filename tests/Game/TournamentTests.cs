@@ -299,6 +299,29 @@ public class TournamentTests
         Assert.Equal(gold, Gold(g));
         Assert.Equal(0, g.Store.GetInt("is_in_tournament"));
     }
+
+    /// <summary>Each cup shows in one colour on the cups screen, on the fixture and in the advert.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_cup_has_one_colour_on_every_screen(int cup)
+    {
+        using var g = new GameFixture(before: s => s.SetInt("firstStartStatus", 1));
+        g.Seconds(0.5f);
+        g.Menu().playerTournamentMode();
+        g.Seconds(0.5f);
+        static Microsoft.Xna.Framework.Color Rgb(Microsoft.Xna.Framework.Color c) => new(c.R, c.G, c.B);
+        var onScreen = Rgb(g.Scene.Find("cup" + cup).GetComponent<UISprite>().Color);
+        g.Menu().closeTournamentModeScreen();
+        g.Store.SetInt("is_in_tournament", 1);
+        g.Store.SetInt("whichTournament", cup);
+        g.Main.FixturStarting();
+        g.Seconds(0.5f);
+        Assert.Equal(onScreen, Rgb(g.Main.fixCupSprite.Color));
+        Assert.Equal(onScreen, Rgb(g.Scene.Find("AdvertCup" + (cup - 1)).GetComponent<UISprite>().Color));
+        Assert.Equal(Tournaments.Cups[cup - 1].Colour, onScreen);
+    }
 }
 
 /// <summary>A flag's local position rounded to a tenth, for comparing places in the fixture.</summary>

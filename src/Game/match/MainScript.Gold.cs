@@ -206,13 +206,13 @@ public sealed partial class MainScript
         // A close still fading out would switch the panel off under the new opening.
         StopSequence(nameof(panelDeaktif) + panel.Name);
         panel.SetActive(true);
-        panel.GetComponent<Widget>()?.TweenAlpha(1f, 0.3f);
+        panel.GetComponent<Widget>()?.TweenAlpha(1f, 0.3f).SetUnscaled(Frozen);
     }
 
     void ClosePanel(GameObject panel)
     {
         if (panel == null) return;
-        panel.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f);
+        panel.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f).SetUnscaled(Frozen);
         StartSequence(nameof(panelDeaktif) + panel.Name, panelDeaktif(panel));
     }
 

@@ -13,6 +13,8 @@ public sealed partial class MainScript
     public UISprite fixCupSprite;
     /// <summary>The fixture's four flags: the player, the semi-final opponent, and the other semi-final's two.</summary>
     public GameObject[] cflag_rows = Array.Empty<GameObject>();
+    /// <summary>Each flag place's stem up to the bracket: shown while its flag stands at its place.</summary>
+    public GameObject[] cflag_stems = Array.Empty<GameObject>();
     public GameObject fiksturStartbuttonMatch1, fiksturStartbuttonMatch2, fiksturbackButton, getRewardButton;
     public UILabel getRewardText, getRewardText_afterEndTournament, getRewardText_afterEndTournamentSecLoss,
         getRewardText_afterEndTournamentFirstLoss, afterrewCount1, afterrewCount2, afterrewCount3;
@@ -53,7 +55,7 @@ public sealed partial class MainScript
             if (cups[i].GetComponent<UIButton>() is { } button) button.TouchEnabled = on;
             if (cups[i].GetComponent<UISprite>() is { } sprite)
             {
-                var colour = Tournaments.ButtonColours[i];
+                var colour = Tournaments.Cups[i].Colour;
                 sprite.Color = new Color(colour.R, colour.G, colour.B, (byte)(on ? 255 : 77));
             }
             var cup = Tournaments.Cups[i];
@@ -214,8 +216,9 @@ public sealed partial class MainScript
         var cup = Tournaments.Get(RunningTournament);
         if (champLabel != null) champLabel.Text = (cup?.Won ?? 0).ToString();
         if (runnerupLabel != null) runnerupLabel.Text = (cup?.FinalLost ?? 0).ToString();
-        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.FixtureColour;
+        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.Colour;
         foreach (var flag in cflag_rows) flag?.TweenLocalPosition(FlagHome, 0.01f);
+        foreach (var stem in cflag_stems) stem?.SetActive(true);
         string[] codes = FixtureCodes();
         for (int i = 0; i < cflag_rows.Length && i < codes.Length; i++)
             if (cflag_rows[i]?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = codes[i];
@@ -322,6 +325,8 @@ public sealed partial class MainScript
     void MoveFlag(string motion, int slot, Func<GameObject, IEnumerator> routine)
     {
         if (slot < cflag_rows.Length && cflag_rows[slot] != null) StartSequence(motion, routine(cflag_rows[slot]));
+        // The flag leaves its place up its stem: the line goes with it rather than hang under it.
+        if (slot < cflag_stems.Length) Invoke(motion + "Stem", 0.5f, () => cflag_stems[slot]?.SetActive(false));
     }
 
     /// <summary>A start button a moment after the flags have moved; after a match its after-match buttons stand in for it.</summary>

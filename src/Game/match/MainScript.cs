@@ -152,9 +152,12 @@ public sealed partial class MainScript : Component
     /// <summary>Deactivates a panel 0.3 s later, once its fade-out has played.</summary>
     public IEnumerator panelDeaktif(GameObject panel)
     {
-        yield return Wait.Seconds(0.3f);
+        yield return Frozen ? Wait.SecondsUnscaled(0.3f) : Wait.Seconds(0.3f);
         panel?.SetActive(false);
     }
+
+    /// <summary>The match stands still (paused, or a goal replay showing): panels fade and hide on real time.</summary>
+    bool Frozen => Time.TimeScale == 0f;
 
     /// <summary>A panel's delayed hide, one per panel so that reopening one panel leaves the others' hides alone.</summary>
     void Deactivate(GameObject panel)

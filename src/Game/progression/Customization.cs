@@ -342,6 +342,9 @@ public sealed partial class Customization : Component
     {
         if (m != null) m.matchSettingsEnable = show;
         if (MatchSettingsPanel == null) return;
+        // Two players have no computer to choose.
+        bool twoPlayers = currentStartStatus == "2" && m is { _cpuvscpumode: false };
+        if (show) Find("computerDriverSelector")?.SetActive(!twoPlayers);
         MatchSettingsPanel.GetComponent<Widget>()?.TweenAlpha(show ? 1f : 0f, 0.35f);
         MatchSettingsPanel.TweenLocalPosition(new Vector3(0, 24.00032f, 0), 0.35f).SetEase(show ? easeCurveIn : easeCurveOut);
     }

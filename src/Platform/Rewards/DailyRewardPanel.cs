@@ -64,7 +64,7 @@ public sealed class DailyRewardPanel : Component
 
         bool timedReady = Rewards.TimedReady;
         timedClaimButton?.GameObject.SetActive(timedReady);
-        if (timedLabel != null) timedLabel.Text = timedReady ? "You prize is ready to be claimed!" : Clock(Rewards.UntilTimed);
+        if (timedLabel != null) timedLabel.Text = timedReady ? "Your prize is ready to be claimed!" : Clock(Rewards.UntilTimed);
     }
 
     static string Clock(TimeSpan left)
