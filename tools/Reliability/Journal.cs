@@ -4,19 +4,22 @@ using RimRally.Platform;
 namespace RimRally.Reliability;
 
 /// <summary>
-/// What the game meant to write, line by line, each line out of the process before the write reaches the
-/// file: after a kill the file must hold every change but the last, and the last either whole or not at all.
+/// What the game meant to write, group by group (a single write is a group of one), each group out of the process
+/// before it goes to the file, and closed by a "C" line: after a kill the file must hold the groups up to some
+/// point, each of them whole, and none after it.
 /// </summary>
 public static class Journal
 {
     public static void Attach(ProfileStore store, string path)
     {
         var writer = new StreamWriter(path, append: true, new UTF8Encoding(false));
-        store.Changing = (key, value) =>
+        store.Changing = changes =>
         {
-            writer.WriteLine(key == null ? "E" : value == null ? $"D\t{Code(key)}" : value.Value.IsText
-                ? $"S\t{Code(key)}\t{Code(value.Value.Text ?? "")}"
-                : $"I\t{Code(key)}\t{value.Value.Number}");
+            foreach (var (key, value) in changes)
+                writer.WriteLine(key == null ? "E" : value == null ? $"D\t{Code(key)}" : value.Value.IsText
+                    ? $"S\t{Code(key)}\t{Code(value.Value.Text ?? "")}"
+                    : $"I\t{Code(key)}\t{value.Value.Number}");
+            writer.WriteLine("C");
             writer.Flush();
         };
     }
@@ -33,25 +36,33 @@ public static class Journal
         return all;
     }
 
-    /// <summary>The changes in the file, in order; a line cut short by the kill is left out.</summary>
+    /// <summary>The groups in the file, in order, each as one change; a group the kill cut short is left out.</summary>
     public static List<Action<Dictionary<string, object>>> Read(string path)
     {
-        var changes = new List<Action<Dictionary<string, object>>>();
-        if (!File.Exists(path)) return changes;
+        var groups = new List<Action<Dictionary<string, object>>>();
+        if (!File.Exists(path)) return groups;
         var text = File.ReadAllText(path);
         var lines = text.Split('\n');
+        var open = new List<Action<Dictionary<string, object>>>();
         // the last piece has no newline after it: it was being written when the process died
         for (int i = 0; i < lines.Length - 1; i++)
         {
             var w = lines[i].Split('\t');
             switch (w[0])
             {
-                case "E": changes.Add(d => d.Clear()); break;
-                case "D": { var k = Decode(w[1]); changes.Add(d => d.Remove(k)); break; }
-                case "I": { var k = Decode(w[1]); int v = int.Parse(w[2]); changes.Add(d => d[k] = v); break; }
-                case "S": { var k = Decode(w[1]); var v = Decode(w[2]); changes.Add(d => d[k] = v); break; }
+                case "C":
+                {
+                    var group = open.ToArray();
+                    groups.Add(d => { foreach (var c in group) c(d); });
+                    open.Clear();
+                    break;
+                }
+                case "E": open.Add(d => d.Clear()); break;
+                case "D": { var k = Decode(w[1]); open.Add(d => d.Remove(k)); break; }
+                case "I": { var k = Decode(w[1]); int v = int.Parse(w[2]); open.Add(d => d[k] = v); break; }
+                case "S": { var k = Decode(w[1]); var v = Decode(w[2]); open.Add(d => d[k] = v); break; }
             }
         }
-        return changes;
+        return groups;
     }
 }
