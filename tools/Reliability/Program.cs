@@ -5,7 +5,7 @@ using RimRally.Reliability;
 // stores. Each prints its figures; the exit code is 1 when any failure was found. `--short` runs a little of
 // each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, damaged.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Length == 4 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3]);
+if (args.Length == 5 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3], args[4] == "economy");
 if (args.Length == 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Hold(args[1]);
 
 bool quick = args.Contains("--short");
@@ -49,8 +49,8 @@ if (Wanted("monkey"))
 }
 if (Wanted("kill"))
 {
-    var r = KillRuns.Run(quick ? 4 : 60, seed);
-    Report("killed in play", $"{r.Kills} kills, {r.Changes} journalled changes checked", r.Failures);
+    var r = KillRuns.Run(quick ? 6 : 60, seed);
+    Report("killed in play", $"{r.Kills} kills, {r.Groups} journalled groups checked against: whole groups in order, {string.Join(", ", Economy.Invariants)}", r.Failures);
 }
 if (Wanted("damaged"))
 {
