@@ -1,8 +1,8 @@
 using System.Globalization;
 using RimRally.Reliability;
 
-// The game's reliability checks: fuzzed profiles, a soak, a random-input monkey, kills in play and damaged
-// stores. Each prints its figures; the exit code is 1 when any failure was found. `--short` runs a little of
+// The game's reliability checks: fuzzed profiles, a soak, a random-input monkey, kills in play, the store's faults
+// with the economy running, and damaged stores. Each prints its figures; the exit code is 1 when any failure was found. `--short` runs a little of
 // each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, faults, damaged.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length == 5 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3], args[4] == "economy");
@@ -28,7 +28,7 @@ void Report(string check, string tried, List<string> failures)
 if (Wanted("fuzz"))
 {
     var r = ProfileFuzz.Run(trace != null ? 1 : quick ? 12 : 500, seed, trace: trace);
-    Report("fuzzed profiles", $"{r.Profiles} profiles, 60 s of play each", r.Failures);
+    Report("fuzzed profiles", $"{r.Profiles} profiles, 60 s of play each, the daily reward and its chest opened, in time zones UTC−12…UTC+14", r.Failures);
 }
 if (Wanted("soak"))
 {

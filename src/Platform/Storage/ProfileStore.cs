@@ -131,7 +131,8 @@ public sealed class ProfileStore : IDisposable
             // not even readable: no saved values to show, so the player hears only that nothing is saved
             cache.Clear();
             log.Warning($"profile store: reading a copy failed ({e.Message})");
-            trouble = ProfileTrouble.Unsaved;
+            // another game's profile stays its own: this one is still told why it saves nothing
+            if (trouble != ProfileTrouble.InUse) trouble = ProfileTrouble.Unsaved;
         }
         Report(trouble, fault.Message);
     }
