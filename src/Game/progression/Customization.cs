@@ -250,13 +250,16 @@ public sealed partial class Customization : Component
         BUYCURRENTFORMredpivot?.SetActive(false);
         // A locked jersey is never confirmed: a tab switch can bring the start button back while a guard's
         // browsed jersey is still locked, and confirming it would hand it over unpaid.
-        for (int c = 0; c < ChosenKeys.Length; c++)
+        Store.Group(() =>
         {
-            string key = ChosenKeys[c];
-            int browsed = Store.GetInt(key + "2");
-            if (IsLocked(c, browsed)) Store.SetInt(key + "2", Store.GetInt(key));
-            else Store.SetInt(key, browsed);
-        }
+            for (int c = 0; c < ChosenKeys.Length; c++)
+            {
+                string key = ChosenKeys[c];
+                int browsed = Store.GetInt(key + "2");
+                if (IsLocked(c, browsed)) Store.SetInt(key + "2", Store.GetInt(key));
+                else Store.SetInt(key, browsed);
+            }
+        });
         sirabluepivot();
         siraredpivot();
         FadeCustomizePanel();
