@@ -37,13 +37,15 @@ public sealed class DailyRewards : IDailyRewards
 
     public IReadOnlyList<int> Amounts => DayAmounts;
 
-    /// <summary>The clock's reading, kept within the calendar's safe range.</summary>
+    /// <summary>The clock's reading; a clock at the very ends of the calendar is read as the nearest safe moment, in UTC.</summary>
     DateTimeOffset Reading
     {
         get
         {
             var now = clock().Now;
-            return Readable(now) ? now : new DateTimeOffset(now.UtcTicks < DateTime.MaxValue.Ticks / 2 ? DateTime.MinValue.Ticks + Margin.Ticks * 2 : DateTime.MaxValue.Ticks - Margin.Ticks * 2, TimeSpan.Zero);
+            if (Readable(now)) return now;
+            long safe = Math.Clamp(now.UtcTicks, DateTime.MinValue.Ticks + 2 * Margin.Ticks, DateTime.MaxValue.Ticks - 2 * Margin.Ticks);
+            return new DateTimeOffset(safe, TimeSpan.Zero);
         }
     }
 

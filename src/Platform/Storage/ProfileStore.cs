@@ -30,8 +30,8 @@ public sealed class ProfileStore : IDisposable
     /// <summary>
     /// Opens the profile in <paramref name="folder"/> (created if missing); null keeps it in memory.
     /// Nothing here stops the game, and no readable profile is ever thrown away: a file that cannot be
-    /// read is kept aside and the profile starts empty; a file held by another program, or one that cannot
-    /// be written, is read and the game plays on without saving; when nothing can be written at all the
+    /// read is kept aside and the profile starts empty; a file held by another program, one that cannot
+    /// be written, or a folder another running game owns, is read and the game plays on without saving; when nothing can be written at all the
     /// profile lives in memory for this run. <see cref="Trouble"/> says which happened.
     /// </summary>
     public static ProfileStore Open(string? folder, DebugLog? log) => Open(folder, log, BusyWait.Default);
