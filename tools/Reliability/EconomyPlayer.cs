@@ -25,6 +25,8 @@ public sealed class EconomyPlayer
         var zone = TimeSpan.FromHours(new Random(seed).Next(-12, 15));
         WallClock = new Clock { Now = new DateTimeOffset(2027, 1, 3, 12, 0, 0, zone) };
         run.Engine.WallClock = WallClock;
+        // the screens come up before a player can press anything: the first login and the lock table are done
+        run.Seconds(0.5f);
     }
 
     MainScript Main => run.Main;
