@@ -22,7 +22,7 @@ public sealed partial class MainScript
         canGoal = canAutTrig = canClickBack = true;
         ClearMatchFlags();
         topPasifles();
-        foreach (var key in PerRunKeys) Store.SetInt(key, 0);
+        ClearPerRunKeys();
         blueTeamScore = redTeamScore = 0;
         if (u != null) u.lastHit = "";
         ShowScores();

@@ -96,10 +96,14 @@ public sealed partial class MainScript
             Find("effectSource")?.GetComponent<effectController>()?.coin_spending();
             chooseCountryOpen();
             Menu?.closeTournamentModeScreen();
-            GoldBalance.TrySpend(Store, cup.EntryFee);
+            // The fee and the entry are one transaction: never a fee taken with no tournament saved.
+            Store.Group(() =>
+            {
+                GoldBalance.TrySpend(Store, cup.EntryFee);
+                Store.SetInt("is_in_tournament", 1);
+                Store.SetInt("whichTournament", n);
+            });
             RefreshGoldLabels();
-            Store.SetInt("is_in_tournament", 1);
-            Store.SetInt("whichTournament", n);
             tournamentCheck();
             return;
         }
@@ -130,13 +134,16 @@ public sealed partial class MainScript
     public void pickCountry(GameObject flag)
     {
         if (flag == null) return;
-        Store.SetString("currentCountry", flag.Name);
-        Store.SetInt("CountrySelected", 1);
+        Store.Group(() =>
+        {
+            Store.SetString("currentCountry", flag.Name);
+            Store.SetInt("CountrySelected", 1);
+            for (int i = 0; i < countriesIOC.Count; i++)
+                if (countriesIOC[i] == flag.Name) Store.SetInt("currentCountry_id", i);
+            DrawOpponents(Store.GetInt("currentCountry_id"));
+        });
         chooseCountryClose();
         Log.Info("ilk girdin fikstur acildi");
-        for (int i = 0; i < countriesIOC.Count; i++)
-            if (countriesIOC[i] == flag.Name) Store.SetInt("currentCountry_id", i);
-        DrawOpponents(Store.GetInt("currentCountry_id"));
         FixturStarting();
     }
 
@@ -148,9 +155,12 @@ public sealed partial class MainScript
         do o1 = Random.Range(0, count); while (o1 == own);
         do o2 = Random.Range(0, count); while (o2 == own || o2 == o1);
         do o3 = Random.Range(0, count); while (o3 == o2 || o3 == own || o3 == o1);
-        Store.SetInt("oppCountry_id1", o1);
-        Store.SetInt("oppCountry_id2", o2);
-        Store.SetInt("oppCountry_id3", o3);
+        Store.Group(() =>
+        {
+            Store.SetInt("oppCountry_id1", o1);
+            Store.SetInt("oppCountry_id2", o2);
+            Store.SetInt("oppCountry_id3", o3);
+        });
     }
 
     // ---- the fixture ----
@@ -376,19 +386,25 @@ public sealed partial class MainScript
 
     public void fiksturstartmatch1()
     {
-        Store.SetInt("isThisTournamentMatch", 1);
-        Store.SetInt("turnuvaReadymatch1Start", 1);
-        Store.SetInt("turnuvaReadymatch2Start", 0);
-        Store.SetInt("sagAltKazanan", Random.Range(0, 2));
+        Store.Group(() =>
+        {
+            Store.SetInt("isThisTournamentMatch", 1);
+            Store.SetInt("turnuvaReadymatch1Start", 1);
+            Store.SetInt("turnuvaReadymatch2Start", 0);
+            Store.SetInt("sagAltKazanan", Random.Range(0, 2));
+        });
         FixturClose();
         Menu?.onePlayerStart();
     }
 
     public void fiksturstartmatch2()
     {
-        Store.SetInt("isThisTournamentMatch", 1);
-        Store.SetInt("turnuvaReadymatch1Start", 0);
-        Store.SetInt("turnuvaReadymatch2Start", 1);
+        Store.Group(() =>
+        {
+            Store.SetInt("isThisTournamentMatch", 1);
+            Store.SetInt("turnuvaReadymatch1Start", 0);
+            Store.SetInt("turnuvaReadymatch2Start", 1);
+        });
         FixturClose();
         Menu?.onePlayerStart();
     }
@@ -477,8 +493,9 @@ public sealed partial class MainScript
     }
 
     /// <summary>
-    /// The 3 s claim gate, then the prize read off its label. The tournament is cleared from the store at once,
-    /// not a second later with the rest of the ending, so an app closed meanwhile cannot pay the prize again.
+    /// The 3 s claim gate, then the prize read off its label. The prize is paid and the tournament cleared in one
+    /// transaction, at once, not when the coins land or a second later with the rest of the ending: an app closed
+    /// meanwhile neither pays the prize again nor loses it.
     /// </summary>
     bool Claim(UILabel prize, out int amount)
     {
@@ -486,7 +503,12 @@ public sealed partial class MainScript
         if (!canClaimGold) return false;
         StartSequence(nameof(canClaimGoldStatusChanger));
         if (prize == null || !int.TryParse(prize.PlainText, out amount) || amount < 0) amount = 0;
-        ClearTournament();
+        int paid = amount;
+        Store.Group(() =>
+        {
+            GoldBalance.Add(Store, paid);
+            ClearTournament();
+        });
         return true;
     }
 
@@ -499,8 +521,8 @@ public sealed partial class MainScript
         FixturClose();
     }
 
-    /// <summary>Every tournament key back to none; the two cup completions stay.</summary>
-    void ClearTournament()
+    /// <summary>Every tournament key back to none, as one transaction; the two cup completions stay.</summary>
+    void ClearTournament() => Store.Group(() =>
     {
         foreach (var key in new[] { "is_in_tournament", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start",
                      "tournamentMatchStatus", "whichTournament", "sagAltKazanan" })
@@ -509,7 +531,7 @@ public sealed partial class MainScript
         foreach (var key in new[] { "CountrySelected", "currentCountry_id", "oppCountry_id1", "oppCountry_id2", "oppCountry_id3",
                      "tournament_firstMatch_Status", "tournament_secondMatch_Status" })
             Store.SetInt(key, 0);
-    }
+    });
 
     public IEnumerator succTourAfterLossSec()
     {

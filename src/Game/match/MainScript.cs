@@ -81,13 +81,18 @@ public sealed partial class MainScript : Component
         gameEndFlag = goalWidgetEnable = stoppedFlag = quitFlag = macBittimi = false;
         ClearPanelFlags();
         canGoal = canAutTrig = canClickBack = escapeButtonStatusEnabled = dailyRewardcanClosable = canClaimGold = true;
-        foreach (var key in PerRunKeys) Store.SetInt(key, 0);
+        ClearPerRunKeys();
         StartSequence(nameof(startInit));
         Time.TimeScale = _timeScale;
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>
     static readonly string[] PerRunKeys = { "isMultiplayer_", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start" };
+
+    void ClearPerRunKeys() => Store.Group(() =>
+    {
+        foreach (var key in PerRunKeys) Store.SetInt(key, 0);
+    });
 
     void ClearPanelFlags()
     {
@@ -104,12 +109,13 @@ public sealed partial class MainScript : Component
         yield return Wait.Seconds(0.1f);
         tournamentCheck();
         if (Store.GetInt("firstStartStatus") == 0)
-        {
-            Store.SetInt("twoButtonsToggleStatus", 0);
-            Store.SetInt("replaysToggleStatus", 1);
-            Store.SetInt("musicToggleStatus", 1);
-            Store.SetInt("firstStartStatus", 1);
-        }
+            Store.Group(() =>
+            {
+                Store.SetInt("twoButtonsToggleStatus", 0);
+                Store.SetInt("replaysToggleStatus", 1);
+                Store.SetInt("musicToggleStatus", 1);
+                Store.SetInt("firstStartStatus", 1);
+            });
         ApplySoundSwitches();
         replayMode = Store.GetInt("replaysToggleStatus") == 1;
         if (!replayMode) OffLook("replaysToggleSprite");

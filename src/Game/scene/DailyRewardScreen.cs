@@ -48,17 +48,22 @@ internal static class DailyRewardScreen
         rewards.countdownLabel = UiKit.Label(s, "dailyCountdown", canvas, 0, -62, "", 26);
         rewards.messageLabel = UiKit.Label(s, "dailyMessage", canvas, 0, -96, "", 22, new Color(190, 205, 240), bold: false);
         rewards.claimButton = UiKit.Button(s, "dailyClaimButton", canvas, -160, -150, "btn_wide", 280, 84, caption: "CLAIM", captionSize: 34);
-        UiKit.Button(s, "dailyVideoButton", canvas, 160, -150, "btn_wide_blue", 280, 84, caption: "VIDEO +120", captionSize: 30,
+        var video = UiKit.Button(s, "dailyVideoButton", canvas, 160, -150, "btn_wide_blue", 280, 84, caption: "VIDEO +120", captionSize: 30,
             onClick: () => ads?.ShowDailyReward_2xAd(ads.RewardedVideo_ad));
+        // With adverts off there is no video to offer.
+        if (AdManager_RewardedVideo.AdvertsOff(s.Engine)) video.GameObject.SetActive(false);
 
         var strip = UiKit.Panel(s, "timedRewardStrip", canvas, 0, -240, 760, 84).GameObject;
         UiKit.Sprite(s, "timedRewardIcon", strip, -330, 0, "icon_gift", 60, 60);
         UiKit.Label(s, "timedRewardTitle", strip, -290, 14, "BONUS CHEST", 22, UiKit.Gold, align: TextAlignment.Left);
         rewards.timedLabel = UiKit.Label(s, "timedRewardLabel", strip, -290, -16, "", 22, align: TextAlignment.Left);
-        // The chest opens with a video: the timed reward is the video's gold.
+        // The chest opens with a video: the timed reward is the video's gold, paid when the video is done.
         rewards.timedClaimButton = UiKit.Button(s, "timedClaimButton", strip, 270, 0, "btn_wide", 190, 64, caption: "OPEN", captionSize: 26);
-        rewards.TimedClaimed = () => ads?.ShowTimedReward_2xAd(ads.RewardedVideo_ad);
+        rewards.TimedClaimed = () => ads?.OpenChest();
+        // A claimed day's coins are saved with the claim itself; the coin animation that follows only shows them.
+        rewards.Paying = amount => GoldBalance.Add(s.Engine.Store, amount);
         rewards.Bind();
+        if (ads != null) ads.dailyRewards = rewards.Rewards;
 
         menu.Canvas = canvas;
         m.dailyRewPanel = panel;
