@@ -147,6 +147,7 @@ public sealed class CarController2D : Component
 
     protected override void Update()
     {
+        if (m != null && m.stoppedFlag) heldWhilePaused = true;
         AngularControlSettings.AngularVelocityForce = IsGrounded || ontekeryerdemi || arkatekeryerdemi ? 250f : 170f;
         CapSpeed();
         AirborneTimer();
@@ -373,36 +374,33 @@ public sealed class CarController2D : Component
 
     void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
     {
-        // While the pause panel is up the pad works its buttons, not the car; back in play the car takes up
-        // whatever the pad holds then.
-        if (m.stoppedFlag) { padWasPaused = true; pad = -1; }
-        else if (padWasPaused)
-        {
-            padWasPaused = false;
-            if (Input.PadConnected(pad)) SetButtons(Input.GetPad(pad, PadButtons.Right) && !Input.GetPad(pad, PadButtons.Left), Input.GetPad(pad, PadButtons.Left));
-        }
-        Steer(leftKey, rightKey, pad);
+        // While the pause panel is up the keys and the pad work its buttons, not the car (no step runs); back in
+        // play the car takes up whatever they hold then.
+        bool resumed = heldWhilePaused;
+        heldWhilePaused = false;
+        Steer(leftKey, rightKey, pad, resumed);
         if (!Input.GetKeyDown(jumpKey) && !Input.GetPadDown(pad, PadButtons.A)) return;
         var controls = Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
 
-    bool padWasPaused;
+    bool heldWhilePaused;
     /// <summary>Of the seat's two ways, the one pressed last: it drives while both are held.</summary>
     bool pressedRightLast;
 
     /// <summary>
     /// A press takes the car its way; a release lets go of its own way only, so a key (or pad direction)
     /// still held drives on when the other is let go, in whichever order the two changed. The flags are
-    /// written only when one of the seat's controls changed, leaving the on-screen buttons their own say.
+    /// written only when one of the seat's controls changed (or play resumes), leaving the on-screen
+    /// buttons their own say.
     /// </summary>
-    void Steer(Keys leftKey, Keys rightKey, int pad)
+    void Steer(Keys leftKey, Keys rightKey, int pad, bool resumed)
     {
         bool leftDown = Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left);
         bool rightDown = Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right);
         bool released = Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)
             || Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right);
-        if (!leftDown && !rightDown && !released) return;
+        if (!resumed && !leftDown && !rightDown && !released) return;
         if (leftDown) pressedRightLast = false;
         if (rightDown) pressedRightLast = true;
         bool left = Input.GetKey(leftKey) || Input.GetPad(pad, PadButtons.Left);
