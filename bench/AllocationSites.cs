@@ -1,3 +1,4 @@
+#nullable disable
 using System.Diagnostics.Tracing;
 
 namespace RimRally.Bench;

@@ -1,3 +1,4 @@
+#nullable disable
 namespace RimRally;
 
 /// <summary>What the command line asked for.</summary>

@@ -1,3 +1,4 @@
+#nullable disable
 using System.CommandLine;
 using RimRally.Platform;
 

@@ -1,3 +1,4 @@
+#nullable disable
 using Microsoft.Xna.Framework.Audio;
 using RimRally.Platform;
 

@@ -1,3 +1,4 @@
+#nullable disable
 using Microsoft.Xna.Framework.Input;
 using RimRally.Platform;
 

@@ -1,3 +1,4 @@
+#nullable disable
 using Microsoft.Xna.Framework;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using RimRally.Platform;

@@ -1,3 +1,4 @@
+#nullable disable
 using Microsoft.Data.Sqlite;
 using RimRally.Platform;
 using RimRally.Reliability;

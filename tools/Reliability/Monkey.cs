@@ -1,3 +1,4 @@
+#nullable disable
 namespace RimRally.Reliability;
 
 /// <summary>

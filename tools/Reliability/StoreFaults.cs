@@ -1,3 +1,4 @@
+#nullable disable
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using RimRally.Platform;

@@ -1,3 +1,4 @@
+#nullable disable
 using SkiaSharp;
 
 namespace RimRally;

@@ -1,3 +1,4 @@
+#nullable disable
 using System.Collections;
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
