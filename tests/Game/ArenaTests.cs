@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -20,16 +19,16 @@ public class ArenaTests
     {
         using var g = InMatch(1);
         var cam = Camera.Main(g.Scene);
-        var left = g.Scene.Find("hoopMarkerLeft").GetComponent<SpriteRenderer>();
-        var right = g.Scene.Find("hoopMarkerRight").GetComponent<SpriteRenderer>();
+        var left = g.Scene.Find("hoopMarkerLeft")!.GetComponent<SpriteRenderer>();
+        var right = g.Scene.Find("hoopMarkerRight")!.GetComponent<SpriteRenderer>();
 
         // Zoomed in on the right half: the left hoop is out of view, the right one in it.
-        g.Scene.Find("CameraRig").GetComponent<cameraHandler>().Enabled = false;
-        cam.OrthographicSize = 10f;
-        g.Scene.Find("CameraRig").Position = new Vector3(16, -2, -20);
+        g.Scene.Find("CameraRig")!.GetComponent<cameraHandler>()!.Enabled = false;
+        cam!.OrthographicSize = 10f;
+        g.Scene.Find("CameraRig")!.Position = new Vector3(16, -2, -20);
         g.Frames(1);
-        Assert.True(left.Visible);
-        Assert.False(right.Visible);
+        Assert.True(left!.Visible);
+        Assert.False(right!.Visible);
         var at = left.GameObject.Position;
         float halfW = cam.ViewWidth / 2;
         Assert.InRange(at.X, 16 - halfW, 16 - halfW + 2f);
@@ -38,7 +37,7 @@ public class ArenaTests
 
         // The wide view sees both.
         cam.OrthographicSize = 17f;
-        g.Scene.Find("CameraRig").Position = new Vector3(0, -1.87f, -20);
+        g.Scene.Find("CameraRig")!.Position = new Vector3(0, -1.87f, -20);
         g.Frames(1);
         Assert.False(left.Visible);
         Assert.False(right.Visible);
@@ -49,9 +48,9 @@ public class ArenaTests
     {
         using var g = new GameFixture();
         g.Seconds(0.5f);
-        Camera.Main(g.Scene).OrthographicSize = 6f;
+        Camera.Main(g.Scene)!.OrthographicSize = 6f;
         g.Frames(2);
-        Assert.False(g.Scene.Find("hoopMarkerLeft").GetComponent<SpriteRenderer>().Visible);
+        Assert.False(g.Scene.Find("hoopMarkerLeft")!.GetComponent<SpriteRenderer>()!.Visible);
     }
 
     /// <summary>On the two swinging arenas the hoops hang on a hinge, leaning as their weight sits off-centre.</summary>

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -28,9 +27,9 @@ internal sealed class CameraStage : IDisposable
     }
 
     public MainScript Main => Game.Main;
-    public GameObject CameraObject => Game.Scene.Find("Main Camera");
-    public Camera Camera => CameraObject.GetComponent<Camera>();
-    public cameraHandler Handler => Game.Scene.FindFirst<cameraHandler>();
+    public GameObject CameraObject => Game.Scene.Find("Main Camera")!;
+    public Camera Camera => CameraObject.GetComponent<Camera>()!;
+    public cameraHandler Handler => Game.Scene.FindFirst<cameraHandler>()!;
 
     /// <summary>Long enough for every eased value to close all but a few millionths of its gap.</summary>
     public void Settle() => Game.Seconds(12f);

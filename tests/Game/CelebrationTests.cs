@@ -1,4 +1,3 @@
-#nullable disable
 using RimRally.Platform;
 
 namespace RimRally.Tests.Game;
@@ -81,10 +80,10 @@ public class CelebrationTests
         m.blueGoalCelebrate();
         var fireworks = m.blueGoalFireworks.GetComponent<Fireworks>();
         g.Seconds(0.6f);
-        Assert.True(fireworks.SparksShowing > Fireworks.SparksPerShell);
+        Assert.True(fireworks!.SparksShowing > Fireworks.SparksPerShell);
         var sparks = m.blueGoalFireworks.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Visible).ToArray();
         Assert.Contains(sparks, s => s.Color.B > 200 && s.Color.R < 100);
-        Assert.All(sparks, s => Assert.True(s.GameObject.Position.X < Camera.Main(g.Scene).GameObject.Position.X)); // over the left half
+        Assert.All(sparks, s => Assert.True(s.GameObject.Position.X < Camera.Main(g.Scene)!.GameObject.Position.X)); // over the left half
         Assert.Equal(Fireworks.Shells, g.Engine.Audio.CountPlayed(GameSounds.Firework));
         g.Seconds(0.6f);
         Assert.False(m.blueGoalFireworks.ActiveSelf);

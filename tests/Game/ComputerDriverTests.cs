@@ -1,11 +1,10 @@
-#nullable disable
 using RimRally.Platform;
 
 namespace RimRally.Tests.Game;
 
 public class ComputerDriverTests
 {
-    static carAI Ai(GameFixture g) => g.Scene.Find("CarAI").GetComponent<carAI>();
+    static carAI Ai(GameFixture g) => g.Scene.Find("CarAI")!.GetComponent<carAI>()!;
 
     [Theory]
     [InlineData(null, false, "CLASSIC")]

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework.Input;
 
 namespace RimRally.Tests.Game;
@@ -128,7 +127,7 @@ public class MatchControllerTests
         // With the launch's house advert card up, Escape closes the card, not the game.
         g.Tap(Keys.Escape);
         Assert.False(g.Main.quitFlag);
-        Assert.False(g.Scene.Find("AdsUnitInGamePanel").GetComponent<kivora_ads>().Showing);
+        Assert.False(g.Scene.Find("AdsUnitInGamePanel")!.GetComponent<kivora_ads>()!.Showing);
         g.Seconds(0.5f);
         Assert.False(g.Active("AdsUnitInGamePanel"));
         g.Engine.Input.SetKey(Keys.Escape, true);
@@ -173,12 +172,12 @@ public class MatchControllerTests
     {
         using var g = new GameFixture();
         g.Frames(2);
-        var cam = g.Scene.Find("Main Camera").GetComponent<RimRally.Platform.Camera>();
-        float half = cam.ViewWidth / 2;
-        Assert.Equal(cam.ViewHeight / 2 + 1.82f, g.Scene.Find("BallSaverTop").Position.Y, 3);
-        Assert.Equal(half - 0.3f - 10.2f, g.Scene.Find("BallSaverRight").Position.X, 3);
-        Assert.Equal(-(half - 0.3f) - 18f, g.Scene.Find("BallSaverLeft").Position.X, 3);
-        Assert.Equal(g.Scene.Find("RedKaleSpawnPoint").Position.Y + 15.4f, g.Scene.Find("BallSaverRight").Position.Y, 3);
+        var cam = g.Scene.Find("Main Camera")!.GetComponent<RimRally.Platform.Camera>();
+        float half = cam!.ViewWidth / 2;
+        Assert.Equal(cam.ViewHeight / 2 + 1.82f, g.Scene.Find("BallSaverTop")!.Position.Y, 3);
+        Assert.Equal(half - 0.3f - 10.2f, g.Scene.Find("BallSaverRight")!.Position.X, 3);
+        Assert.Equal(-(half - 0.3f) - 18f, g.Scene.Find("BallSaverLeft")!.Position.X, 3);
+        Assert.Equal(g.Scene.Find("RedKaleSpawnPoint")!.Position.Y + 15.4f, g.Scene.Find("BallSaverRight")!.Position.Y, 3);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework.Input;
 using RimRally.Platform;
 
@@ -28,8 +27,8 @@ public class MenuFlowCustomizeTests
         Assert.Equal(Customization.CarModelCount, c.customizeRange);
         Assert.Equal(new[] { 3 }, ShownCars(c.dummyredpivot));
         Assert.Equal(new[] { 5 }, ShownCars(c.dummybluepivot));
-        Assert.Equal(Customization.CarSpriteName("Red", 3), c.dummyredpivot.Children[3].GetComponent<UISprite>().Sprite);
-        Assert.Equal("car_blue_5", c.dummybluepivot.Children[5].GetComponent<UISprite>().Sprite);
+        Assert.Equal(Customization.CarSpriteName("Red", 3), c.dummyredpivot.Children[3].GetComponent<UISprite>()!.Sprite);
+        Assert.Equal("car_blue_5", c.dummybluepivot.Children[5].GetComponent<UISprite>()!.Sprite);
         Assert.Equal($"4 / {c.customizeRange}", g.Label("redpivot_Counterform"));
         Assert.Equal($"6 / {c.customizeRange}", g.Label("bluepivot_Counterform"));
     }

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -17,8 +16,8 @@ public class PowerUpTests
         return r;
     }
 
-    static powerUps_ U(GoalRig r) => r.Ball.GetComponent<powerUps_>();
-    static CarController2D C(GameObject car) => car.GetComponent<CarController2D>();
+    static powerUps_ U(GoalRig r) => r.Ball.GetComponent<powerUps_>()!;
+    static CarController2D C(GameObject car) => car.GetComponent<CarController2D>()!;
 
     /// <summary>Drops a pickup of <paramref name="kind"/> where the ball is, lets the ball move into it and returns the pickup.</summary>
     static GameObject Take(GoalRig r, string kind)
@@ -90,7 +89,7 @@ public class PowerUpTests
         r.G.Seconds(0.4f);
         Assert.Equal(16.35f, r.Ball.LocalScale.X, 3);
         var bursts = r.Scene.Find(PickupBurst.HolderName);
-        var burst = Assert.Single(bursts.Children);
+        var burst = Assert.Single(bursts!.Children);
         r.G.Seconds(0.2f);
         Assert.False(burst.ActiveSelf); // played and put away
         Take(r, nameof(powerUps_.YELLOWpowerupballSmallerObj));
@@ -145,20 +144,20 @@ public class PowerUpTests
         Assert.Equal(Vector3.One, r.BlueCar.LocalScale);
 
         var body = r.BlueCar.GetComponent<Rigidbody2D>();
-        body.IsKinematic = false;
+        body!.IsKinematic = false;
         u.PlayerFreeze(1);
         Assert.True(body.IsKinematic);
-        Assert.True(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.True(r.BlueCar.Find(powerUps_.FrostName)!.ActiveSelf);
         var red = r.RedCar.GetComponent<Rigidbody2D>();
-        red.IsKinematic = false;
+        red!.IsKinematic = false;
         r.G.Seconds(1f);
         u.PlayerFreeze(0); // ends blue's freeze: blue drives again, red is held for its own four seconds
         Assert.False(body.IsKinematic);
-        Assert.False(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.False(r.BlueCar.Find(powerUps_.FrostName)!.ActiveSelf);
         Assert.True(red.IsKinematic);
         r.G.Seconds(4.1f);
         Assert.False(red.IsKinematic);
-        Assert.False(r.RedCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.False(r.RedCar.Find(powerUps_.FrostName)!.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-#nullable disable
 using RimRally.Platform;
 
 namespace RimRally.Tests.Game;
@@ -61,7 +60,7 @@ public class TournamentTests
     [InlineData(3, 1, 0, "needSeniorPanel", "senior tamamla")]
     [InlineData(2, 1, 0, "countrypickPanel", null)]
     [InlineData(3, 1, 1, "countrypickPanel", null)]
-    public void The_second_and_third_cups_open_only_after_the_one_before_is_won(int cup, int firstDone, int secondDone, string opens, string log)
+    public void The_second_and_third_cups_open_only_after_the_one_before_is_won(int cup, int firstDone, int secondDone, string opens, string? log)
     {
         using var g = new GameFixture(before: store =>
         {
@@ -100,15 +99,15 @@ public class TournamentTests
     {
         using var g = new GameFixture(before: Running(2, 0));
         VisitFixture(g, 2);
-        Assert.False(g.Main.cup1.GetComponent<UIButton>().TouchEnabled);
-        Assert.True(g.Main.cup2.GetComponent<UIButton>().TouchEnabled);
-        Assert.False(g.Main.cup3.GetComponent<UIButton>().TouchEnabled);
-        Assert.True(g.Scene.Find("inProgressTournament1").ActiveSelf);
-        Assert.False(g.Scene.Find("inProgressTournament0").ActiveSelf);
+        Assert.False(g.Main.cup1.GetComponent<UIButton>()!.TouchEnabled);
+        Assert.True(g.Main.cup2.GetComponent<UIButton>()!.TouchEnabled);
+        Assert.False(g.Main.cup3.GetComponent<UIButton>()!.TouchEnabled);
+        Assert.True(g.Scene.Find("inProgressTournament1")!.ActiveSelf);
+        Assert.False(g.Scene.Find("inProgressTournament0")!.ActiveSelf);
         Assert.True(g.Main.inFixtureOpenFlag);
         Assert.True(g.Active("fiksturStartbuttonMatch1"));
         Assert.Equal("600", g.Label("champLabel"));
-        Assert.Equal(new[] { "FRA", "BEL", "POL", "AUT" }, g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>().Sprite));
+        Assert.Equal(new[] { "FRA", "BEL", "POL", "AUT" }, g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>()!.Sprite));
         Assert.Contains("sonradan girdin fikstur acildi", g.Engine.Log.Lines);
     }
 
@@ -227,7 +226,7 @@ public class TournamentTests
         Assert.True(g.Main.inFixtureOpenFlag);
         Assert.True(g.Active(button));
         Assert.False(g.Active("EndGamePanelRoot"));
-        Assert.False(g.Main.fiksturbackButton.GetComponent<UIButton>().TouchEnabled);
+        Assert.False(g.Main.fiksturbackButton.GetComponent<UIButton>()!.TouchEnabled);
         Assert.False(g.Active("getRewardButton"), "after a match the claim is the after-match button's");
         Assert.False(g.Active("fiksturStartbuttonMatch2"), "after a match the final starts from the after-match button");
 
@@ -278,7 +277,7 @@ public class TournamentTests
     [InlineData("country", "countrypickPanel", null)]
     [InlineData("fixture", "fixturPanel", "chooseTournamentPanel")]
     [InlineData("amateur", "needAmateurPanel", null)]
-    public void The_back_key_closes_each_tournament_panel(string which, string panel, string thenOpen)
+    public void The_back_key_closes_each_tournament_panel(string which, string panel, string? thenOpen)
     {
         using var g = new GameFixture(before: Running(1, 0));
         g.Seconds(0.5f);
@@ -314,7 +313,7 @@ public class TournamentTests
         g.Seconds(0.5f);
         g.Main.FixturStarting();
         g.Seconds(9f);
-        var codes = g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>().Sprite).ToArray();
+        var codes = g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>()!.Sprite).ToArray();
         Assert.Equal("FRA", codes[0]);
         Assert.Equal(4, codes.Distinct().Count());
         Assert.All(codes, c => Assert.Contains(c, g.Main.countriesIOC));
@@ -341,14 +340,14 @@ public class TournamentTests
         g.Menu().playerTournamentMode();
         g.Seconds(0.5f);
         static Microsoft.Xna.Framework.Color Rgb(Microsoft.Xna.Framework.Color c) => new(c.R, c.G, c.B);
-        var onScreen = Rgb(g.Scene.Find("cup" + cup).GetComponent<UISprite>().Color);
+        var onScreen = Rgb(g.Scene.Find("cup" + cup)!.GetComponent<UISprite>()!.Color);
         g.Menu().closeTournamentModeScreen();
         g.Store.SetInt("is_in_tournament", 1);
         g.Store.SetInt("whichTournament", cup);
         g.Main.FixturStarting();
         g.Seconds(0.5f);
         Assert.Equal(onScreen, Rgb(g.Main.fixCupSprite.Color));
-        Assert.Equal(onScreen, Rgb(g.Scene.Find("AdvertCup" + (cup - 1)).GetComponent<UISprite>().Color));
+        Assert.Equal(onScreen, Rgb(g.Scene.Find("AdvertCup" + (cup - 1))!.GetComponent<UISprite>()!.Color));
         Assert.Equal(Tournaments.Cups[cup - 1].Colour, onScreen);
     }
 }

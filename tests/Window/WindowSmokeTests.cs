@@ -1,4 +1,3 @@
-#nullable disable
 using System.Diagnostics;
 using SkiaSharp;
 
@@ -72,7 +71,7 @@ public class WindowSmokeTests
     {
         bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        string xvfb = display ? null : FindOnPath("xvfb-run");
+        string? xvfb = display ? null : FindOnPath("xvfb-run");
         if (!display && xvfb == null)
         {
             if (ci) Assert.Fail("no display and no xvfb-run: the window test cannot run");
@@ -101,6 +100,6 @@ public class WindowSmokeTests
             var candidate = Path.Combine(folder, name);
             if (File.Exists(candidate)) return candidate;
         }
-        return null;
+        return null!;
     }
 }
