@@ -131,6 +131,9 @@ public sealed class cameraHandler : Component
         if (size < needed) size = needed;
         float lowest = top - size + 2f * size * hud;
         if (y < lowest) y = lowest;
+        // A wide view on a squarer screen must not look under the court's art.
+        float artBottom = ArenaBuilder.FloorY + ArenaBuilder.ArtLift - ArenaArt.FloorHeight;
+        if (y - size < artBottom) y = artBottom + size;
         return (size, y);
     }
 

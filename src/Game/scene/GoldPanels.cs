@@ -53,8 +53,8 @@ internal static class GoldPanels
     static (GameObject label, GameObject coin) Bar(Scene s, GameObject parent, string name, Action onClick, string labelName = null)
     {
         GameObject bar = onClick == null
-            ? UiKit.Sprite(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64).GameObject
-            : UiKit.Button(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64, onClick: onClick).GameObject;
+            ? UiKit.Sprite(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64).Anchor(1, 1).GameObject
+            : UiKit.Button(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64, onClick: onClick).Anchor(1, 1).GameObject;
         var coin = UiKit.Sprite(s, name + "Coin", bar, BarCoinX, 0, "gold1", 58, 58).GameObject;
         var label = UiKit.Label(s, labelName ?? name + "Label", bar, 18, -2, "0", 34, UiKit.Gold).GameObject;
         if (onClick != null) UiKit.Sprite(s, name + "Plus", bar, 104, 0, "icon_plus", 40, 40);

@@ -20,15 +20,16 @@ internal static class ReplayScreen
         panel.Depth = Depth;
         var screen = panel.GameObject;
         var dark = new Color(6, 8, 18, 200);
-        UiKit.Sprite(s, "replayBarTop", screen, 0, 320, "white", 1280, 80).Color = dark;
-        UiKit.Sprite(s, "replayBarBottom", screen, 0, -320, "white", 1280, 80).Color = dark;
-        UiKit.Sprite(s, "replayDot", screen, -592, 320, "btn_round", 26, 26).Color = new Color(255, 60, 60);
-        UiKit.Label(s, "replayTitle", screen, -500, 320, "REPLAY", 40);
-        UiKit.Sprite(s, "replayTrack", screen, 0, -320, "white", BarWidth, 10).Color = new Color(255, 255, 255, 60);
+        UiKit.Sprite(s, "replayBarTop", screen, 0, 320, "white", 1280, 80).FillScreen(height: false).Anchor(0, 1).Color = dark;
+        UiKit.Sprite(s, "replayBarBottom", screen, 0, -320, "white", 1280, 80).FillScreen(height: false).Anchor(0, -1).Color = dark;
+        UiKit.Sprite(s, "replayDot", screen, -592, 320, "btn_round", 26, 26).Anchor(-1, 1).Color = new Color(255, 60, 60);
+        UiKit.Label(s, "replayTitle", screen, -500, 320, "REPLAY", 40).Anchor(-1, 1);
+        UiKit.Sprite(s, "replayTrack", screen, 0, -320, "white", BarWidth, 10).Anchor(0, -1).Color = new Color(255, 255, 255, 60);
         // The fill grows from the track's left end: its node sits there and only its width scale changes.
         var fill = UiKit.Node(s, "replayProgress", screen, -BarWidth / 2, -320);
+        fill.AddComponent<ScreenAnchor>(a => a.Edge = new Vector2(0, -1));
         UiKit.Sprite(s, "replayProgressFill", fill, BarWidth / 2, 0, "white", BarWidth, 10).Color = UiKit.Gold;
-        UiKit.Button(s, "replaySkipButton", screen, 520, -320, "btn_wide", 200, 64, caption: "SKIP", captionSize: 30, onClick: replay.Stop);
+        UiKit.Button(s, "replaySkipButton", screen, 520, -320, "btn_wide", 200, 64, caption: "SKIP", captionSize: 30, onClick: replay.Stop).Anchor(1, -1);
         screen.SetActive(false);
         replay.screen = screen;
         replay.progressBar = fill;
