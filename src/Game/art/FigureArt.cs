@@ -20,7 +20,7 @@ internal static class FigureArt
     const float Ppu = 128, Line = 0.035f;
 
     public static string Torso(string side) => $"ragdoll_torso_{side}";
-    public static string Number(int role) => $"ragdoll_number_{role}";
+    public static string Number(int jersey) => $"ragdoll_number_{jersey}";
     public static string Arm(string side) => $"ragdoll_arm_{side}";
     public static string Leg(string side) => $"ragdoll_leg_{side}";
     public static string Head(int role) => $"ragdoll_head_{role}";
@@ -43,7 +43,12 @@ internal static class FigureArt
         {
             int r = role;
             GameArt.World(sprites, Head(role), HeadSprite, HeadSprite, Ppu, c => DrawHead(c, r));
-            GameArt.World(sprites, Number(role), NumberSize, NumberSize, Ppu, c => DrawNumber(c, r));
+        }
+        // Jersey numbers, drawn white and tinted with the jersey's number colour where they are worn.
+        for (int n = 1; n <= Customization.JerseyCount; n++)
+        {
+            int number = n;
+            GameArt.World(sprites, Number(n), NumberSize, NumberSize, Ppu, c => DrawNumber(c, number), onDemand: n > 2);
         }
     }
 
@@ -66,10 +71,10 @@ internal static class FigureArt
         Paint.Sheen(c, shape, body.Top, body.Top + 0.35f, 70);
     }
 
-    /// <summary>The role's number, white with a dark edge, worn over the shirt.</summary>
-    static void DrawNumber(SKCanvas c, int role)
+    /// <summary>A jersey number, white with a dark edge, worn over the shirt; two digits narrower.</summary>
+    static void DrawNumber(SKCanvas c, int value)
     {
-        using var number = Paint.Text(role.ToString(), NumberSize * 0.9f);
+        using var number = Paint.Text(value.ToString(), NumberSize * (value < 10 ? 0.9f : 0.62f));
         var bounds = number.Bounds;
         number.Offset(NumberSize / 2 - bounds.MidX, NumberSize / 2 - bounds.MidY);
         Paint.Outlined(c, number, SKColors.White, Line * 0.7f);
