@@ -45,22 +45,27 @@ public sealed class cameraHandler : Component
         handleDist = maxCamFov;
     }
 
+    /// <summary>The first frame already shows the wide view, so the ball savers start where they stay.</summary>
+    protected override void Start()
+    {
+        if (m == null || cam == null) return;
+        var (size, position) = Wide();
+        cam.OrthographicSize = size;
+        GameObject.Position = position;
+    }
+
     protected override void Update()
     {
         if (m == null || cam == null) return;
         car_1 = m.Car_1;
         car_2 = m.Car_2;
         targetBall = m.activeTop;
-        float aspect = Engine?.Screen.Aspect ?? 16f / 9f;
-        float hud = TopBandShare(Engine?.Screen);
 
         isCamHandleAvtive = m._1player || m._2players;
         if (!isCamHandleAvtive || !Exists(targetBall))
         {
-            // Wide enough for both boards, and high enough for the launchers under the score bar.
-            float wide = MathF.Max(WideSize, Reach() / aspect);
-            var (wideSize, wideY) = LiftOver(wide, WideY, hud);
-            Ease(wideSize, new Vector3(0, wideY, Depth), Math.Clamp(Time.DeltaTime, 0f, 1f));
+            var (wideSize, widePosition) = Wide();
+            Ease(wideSize, widePosition, Math.Clamp(Time.DeltaTime, 0f, 1f));
             return;
         }
 
@@ -71,11 +76,30 @@ public sealed class cameraHandler : Component
             if (handleDist >= maxCamFov) handleDist = maxCamFov;
             else if (handleDist <= minCamFov) handleDist = minCamFov;
         }
+        var (size, position) = Follow(ball, Speed(targetBall));
+        Ease(size, position, Math.Clamp(Time.DeltaTime * FrameRate, 0f, 1f));
+        KeepWhole(ball.X >= 0 ? m.Kale_2 : m.Kale_1, Aspect, TopBandShare(Engine?.Screen));
+    }
 
-        // The hoop in the ball's half must fit: its far edge at the screen's edge. Near the centre line the view
-        // widens until it holds both, where the pan to the other hoop starts from the middle. The framing aims a
-        // little ahead of the ball, so the pan starts as a strike sends it over.
-        float ahead = ball.X + Speed(targetBall).X * LookAhead;
+    float Aspect => Engine?.Screen.Aspect ?? 16f / 9f;
+
+    /// <summary>The view away from play: wide enough for both boards, high enough for the launchers under the score bar.</summary>
+    public (float size, Vector3 position) Wide()
+    {
+        var (size, y) = LiftOver(MathF.Max(WideSize, Reach() / Aspect), WideY, TopBandShare(Engine?.Screen));
+        return (size, new Vector3(0, y, Depth));
+    }
+
+    /// <summary>
+    /// The view the follow eases to for a ball at <paramref name="ball"/> flying at <paramref name="velocity"/>, with the
+    /// zoom at <see cref="handleDist"/>. The hoop in the ball's half must fit, its far edge at the screen's edge; near
+    /// the centre line the view widens until it holds both, where the pan to the other hoop starts from the middle. It
+    /// aims a little ahead of the ball, so the pan starts as a strike sends it over.
+    /// </summary>
+    public (float size, Vector3 position) Follow(Vector3 ball, Vector2 velocity)
+    {
+        float aspect = Aspect, hud = TopBandShare(Engine?.Screen);
+        float ahead = ball.X + velocity.X * LookAhead;
         float reach = Reach(ahead >= 0 ? m.Kale_2 : m.Kale_1);
         float halfWidth = handleDist * aspect;
         float blend = Math.Clamp(MathF.Abs(ahead) / CentreBlend, 0f, 1f);
@@ -88,8 +112,7 @@ public sealed class cameraHandler : Component
         float x = MathF.Sign(ahead) * MathF.Max(0f, reach - halfWidth);
         // Never so far over that the ball leaves the other side.
         x = Math.Clamp(x, ball.X - halfWidth + 1.5f, ball.X + halfWidth - 1.5f);
-        Ease(size, new Vector3(x, y, Depth), Math.Clamp(Time.DeltaTime * FrameRate, 0f, 1f));
-        KeepWhole(ball.X >= 0 ? m.Kale_2 : m.Kale_1, aspect, hud);
+        return (size, new Vector3(x, y, Depth));
     }
 
     /// <summary>Looks this many seconds ahead along the ball's flight to choose the hoop to frame.</summary>
@@ -143,10 +166,12 @@ public sealed class cameraHandler : Component
         float top = float.MinValue;
         foreach (var hoop in new[] { m.Kale_1, m.Kale_2 })
             if (Exists(hoop) && hoop.ActiveInHierarchy && OnField(hoop)) top = MathF.Max(top, Bounds(hoop).High);
+        // The launchers of the arena in play (a saved arena off the list plays the first).
+        int arena = Store.GetInt("mapStatus_");
+        if (arena < 0 || arena >= m.shooterLefts.Length) arena = 0;
         foreach (var list in new[] { m.shooterLefts, m.shooterRights })
-            foreach (var launcher in list)
-                if (Exists(launcher) && launcher.ActiveInHierarchy && OnField(launcher))
-                    top = MathF.Max(top, launcher.Position.Y + LauncherTop);
+            if (arena < list.Length && Exists(list[arena]) && OnField(list[arena]))
+                top = MathF.Max(top, list[arena].Position.Y + LauncherTop);
         return top == float.MinValue ? WideY + WideSize : top;
     }
 
