@@ -135,7 +135,8 @@ internal static class GoldPanels
     static void RewardCoins(Scene s, GameObject root, MainScript m)
     {
         var frameAt = BarAt + new Vector2(BarCoinX, 0) - CoinFrameScale * new Vector2(MainScript.CoinTarget.X, MainScript.CoinTarget.Y);
-        var frame = UiKit.Panel(s, "RewardCoins", root, frameAt.X, frameAt.Y);
+        // Anchored with the bars, so the coins land on the bar's coin at any aspect.
+        var frame = UiKit.Panel(s, "RewardCoins", root, frameAt.X, frameAt.Y).Anchor(1, 1);
         frame.Depth = CoinDepth;
         frame.GameObject.LocalScale = new Vector3(CoinFrameScale, CoinFrameScale, 1);
         GameObject Coin(string name)
