@@ -61,7 +61,6 @@ public class CameraFramingTests(ITestOutputHelper output)
             var hoop = cameraHandler.Bounds(ball.Position.X >= 0 ? m.Kale_2 : m.Kale_1);
             if (hoop.Left >= centre.X - halfW && hoop.Right <= centre.X + halfW
                 && hoop.Low >= centre.Y - halfH && hoop.High <= centre.Y + halfH - band) whole++;
-            else if (Environment.GetEnvironmentVariable("FRAMING_DEBUG") == "1") Console.Error.WriteLine($"miss a{arena} ball {ball.Position.X:F1},{ball.Position.Y:F1} cam {centre.X:F1},{centre.Y:F1} hw {halfW:F1} hh {halfH:F1} hoop {hoop.Left:F1}..{hoop.Right:F1} y {hoop.Low:F1}..{hoop.High:F1} band {band:F1}");
             if (BallMarker.InView(ball.Position, centre, halfW, halfH, band) || marker.Visible) shown++;
             if (m.gameEndFlag) break;
         }

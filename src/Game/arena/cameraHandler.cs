@@ -35,6 +35,9 @@ public sealed class cameraHandler : Component
     public float maxCamYMinusEdge = 17f;
     public float handleDist;
     public bool isCamHandleAvtive;
+    /// <summary>The half-height the zoom rule alone gives, eased as the view is: 17 away from play, else toward
+    /// <see cref="handleDist"/>. The ball savers keep to it, so the framing leaves the play as it was.</summary>
+    public float playSize = WideSize;
 
     Camera cam;
 
@@ -62,8 +65,10 @@ public sealed class cameraHandler : Component
         targetBall = m.activeTop;
 
         isCamHandleAvtive = m._1player || m._2players;
+        float rule = Math.Clamp(Time.DeltaTime, 0f, 1f);
         if (!isCamHandleAvtive || !Exists(targetBall))
         {
+            playSize = MathHelper.Lerp(playSize, WideSize, rule);
             var (wideSize, widePosition) = Wide();
             Ease(wideSize, widePosition, Math.Clamp(Time.DeltaTime, 0f, 1f));
             return;
@@ -75,6 +80,7 @@ public sealed class cameraHandler : Component
             handleDist = (MathF.Abs(car_1.Position.X - ball.X) + MathF.Abs(car_2.Position.X - ball.X)) / 2f;
             if (handleDist >= maxCamFov) handleDist = maxCamFov;
             else if (handleDist <= minCamFov) handleDist = minCamFov;
+            playSize = MathHelper.Lerp(playSize, handleDist, rule);
         }
         var (size, position) = Follow(ball, Speed(targetBall));
         Ease(size, position, Math.Clamp(Time.DeltaTime * FrameRate, 0f, 1f));
