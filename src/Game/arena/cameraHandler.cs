@@ -83,9 +83,16 @@ public sealed class cameraHandler : Component
             playSize = MathHelper.Lerp(playSize, handleDist, rule);
         }
         var (size, position) = Follow(ball, Speed(targetBall));
-        Ease(size, position, Math.Clamp(Time.DeltaTime * FrameRate, 0f, 1f));
+        // A ball put somewhere new (a kick-off, a replay's first frame) is cut to, not panned after.
+        bool moved = lastBall is { } last && Vector2.Distance(new Vector2(last.X, last.Y), new Vector2(ball.X, ball.Y)) > CutDistance;
+        lastBall = ball;
+        Ease(size, position, moved ? 1f : Math.Clamp(Time.DeltaTime * FrameRate, 0f, 1f));
         KeepWhole(ball.X >= 0 ? m.Kale_2 : m.Kale_1, Aspect, TopBandShare(Engine?.Screen));
     }
+
+    /// <summary>A ball further than this from where it was a frame ago was put there, not struck.</summary>
+    const float CutDistance = 4f;
+    Vector3? lastBall;
 
     float Aspect => Engine?.Screen.Aspect ?? 16f / 9f;
 
@@ -127,19 +134,23 @@ public sealed class cameraHandler : Component
     static Vector2 Speed(GameObject ball) => ball.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
 
     /// <summary>
-    /// Where the eased view still lags behind a ball that crossed the centre line fast, widens it at once just
-    /// enough that the hoop of the ball's half stands whole under the score bar.
+    /// Where the eased view still lags behind a ball that crossed the centre line fast, pans it at once just enough
+    /// that the hoop of the ball's half stands whole under the score bar, and widens it only where the pan alone
+    /// cannot.
     /// </summary>
     void KeepWhole(GameObject hoop, float aspect, float hud)
     {
         if (!Exists(hoop) || !OnField(hoop)) return;
         var box = Bounds(hoop);
         var p = GameObject.Position;
-        float across = MathF.Max(box.Right - p.X, p.X - box.Left) + Margin;
-        float size = MathF.Max(cam.OrthographicSize, across / aspect);
-        size = MathF.Max(size, (box.High + Margin - p.Y) / (1f - 2f * hud));
-        size = MathF.Max(size, p.Y - box.Low + Margin);
+        float size = cam.OrthographicSize;
+        size = MathF.Max(size, ((box.Right - box.Left) / 2f + Margin) / aspect);
+        size = MathF.Max(size, (box.High - box.Low + 2f * Margin) / (2f - 2f * hud));
+        float halfWidth = size * aspect;
+        float x = Math.Clamp(p.X, box.Right + Margin - halfWidth, box.Left - Margin + halfWidth);
+        float y = Math.Clamp(p.Y, box.High + Margin - size * (1f - 2f * hud), box.Low - Margin + size);
         cam.OrthographicSize = size;
+        GameObject.Position = new Vector3(x, y, Depth);
     }
 
     void Ease(float size, Vector3 position, float t)
