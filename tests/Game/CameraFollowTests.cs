@@ -91,7 +91,7 @@ public class CameraFollowTests
     [InlineData(1024, 768)]
     [InlineData(800, 600)]
     [InlineData(1920, 800)]
-    public void The_wide_view_holds_both_boards_and_the_launchers_under_the_score_bar(int width, int height)
+    public void The_wide_view_holds_both_boards_the_launchers_and_the_pickups_under_the_score_bar(int width, int height)
     {
         using var s = new CameraStage(new Vector3(-20, 8, 0), -20, -20);
         s.Game.Engine.Screen.Width = width;
@@ -104,6 +104,7 @@ public class CameraFollowTests
         float top = c.Y + s.Camera.ViewHeight / 2 * (1 - 2 * cameraHandler.TopBandShare(s.Game.Engine.Screen));
         foreach (var launcher in new[] { s.Main.shooterLefts[0], s.Main.shooterRights[0] })
             Assert.True(launcher.Position.Y + 1.9f <= top, $"launcher top {launcher.Position.Y + 1.9f} over {top}");
+        Assert.True(powerUps_.Timing[0].yMax + 1.1f <= top, $"the highest pickup over {top}");
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public class CameraFramingTests(ITestOutputHelper output)
         using var g = new GameFixture(before: s =>
         {
             s.SetInt("mapStatus_", arena);
-            s.SetInt("powerUpStatus", 1);
+            s.SetInt("powerUpStatus_", 0); // power-ups on
         });
         g.Engine.Screen.Width = width;
         g.Engine.Screen.Height = height;

@@ -324,7 +324,7 @@ public class PowerUpTests
         Assert.NotNull(u.Template(pickup.Name));
         Assert.Equal(90f, pickup.Rotation, 3);
         Assert.InRange(pickup.Position.X, -23.9f, 23.9f);
-        Assert.InRange(pickup.Position.Y, -6f, 10f);
+        Assert.InRange(pickup.Position.Y, -6f, 12.5f);
         Assert.True(r.Cues("popInst") > 0);
         u.deleteCurrentPowerUps();
         r.G.Frames(1);

@@ -16,11 +16,17 @@ public static class CameraExtensions
     {
         var centre = camera.GameObject.Position;
         var extents = new Vector3(camera.ViewWidth / 2f, camera.ViewHeight / 2f, 0f);
+        // The walls' view, worked out as the camera works out its own, to the bit.
         var rig = camera.GameObject.Parent?.GetComponent<cameraHandler>();
-        float k = rig == null || camera.OrthographicSize <= 0f ? 1f : rig.playSize / camera.OrthographicSize;
-        MainScript.redKaleXPos = extents.X * k - 0.3f;
-        MainScript.blueKaleXPos = -(extents.X * k - 0.3f);
-        MainScript.saverTopPos = extents.Y * k + 1.82f;
+        var walls = extents;
+        if (rig != null)
+        {
+            float height = 2f * rig.playSize;
+            walls = new Vector3(height * (camera.Engine?.Screen.Aspect ?? 16f / 9f) / 2f, height / 2f, 0f);
+        }
+        MainScript.redKaleXPos = walls.X - 0.3f;
+        MainScript.blueKaleXPos = -(walls.X - 0.3f);
+        MainScript.saverTopPos = walls.Y + 1.82f;
         return new BoundingBox(centre - extents, centre + extents);
     }
 }

@@ -177,7 +177,7 @@ public sealed class cameraHandler : Component
         return (size, y);
     }
 
-    /// <summary>The highest board top or launcher on the field.</summary>
+    /// <summary>The highest board top, launcher or pickup place on the field.</summary>
     float Ceiling()
     {
         float top = float.MinValue;
@@ -189,11 +189,13 @@ public sealed class cameraHandler : Component
         foreach (var list in new[] { m.shooterLefts, m.shooterRights })
             if (arena < list.Length && Exists(list[arena]) && OnField(list[arena]))
                 top = MathF.Max(top, list[arena].Position.Y + LauncherTop);
+        // The arena's highest pickup place, so a pickup never hides under the score bar.
+        if (arena < powerUps_.Timing.Length) top = MathF.Max(top, powerUps_.Timing[arena].yMax + PickupRadius);
         return top == float.MinValue ? WideY + WideSize : top;
     }
 
-    /// <summary>A tilted launcher's highest corner above its origin.</summary>
-    const float LauncherTop = 1.9f;
+    /// <summary>A tilted launcher's highest corner above its origin; a pickup's reach about its centre.</summary>
+    const float LauncherTop = 1.9f, PickupRadius = 1.1f;
 
     /// <summary>How far from the centre line a hoop's outer edge lies, with the margin; both hoops' when none is named.</summary>
     float Reach(GameObject hoop = null)

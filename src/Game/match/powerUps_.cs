@@ -100,16 +100,15 @@ public sealed class powerUps_ : Component
         currentPowerUpList.Clear();
     }
 
-    /// <summary>Per arena: first wait, spawn height range and post-spawn wait, in seconds and units. The highest
-    /// pickups stay under the launchers, inside the match camera's view below the score bar.</summary>
+    /// <summary>Per arena: first wait, spawn height range and post-spawn wait, in seconds and units.</summary>
     public static readonly (float firstMin, float firstMax, float yMin, float yMax, float afterMin, float afterMax)[] Timing =
     {
-        (4, 12, -6, 10f, 5, 10),
-        (4, 12, -4, 10f, 5, 12),
-        (4, 12, -6, 10f, 5, 12),
-        (4, 8, -6, 10f, 4, 8),
-        (4, 8, -6, 10f, 4, 10),
-        (4, 12, -6, 10f, 5, 10),
+        (4, 12, -6, 12.5f, 5, 10),
+        (4, 12, -4, 12.5f, 5, 12),
+        (4, 12, -6, 12.5f, 5, 12),
+        (4, 8, -6, 12.5f, 4, 8),
+        (4, 8, -6, 12.5f, 4, 10),
+        (4, 12, -6, 12.5f, 5, 10),
     };
 
     /// <summary>
