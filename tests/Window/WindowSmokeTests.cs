@@ -1,43 +1,21 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace RimRally.Tests.Window;
 
-/// <summary>
-/// Opens the real game window (under a virtual display when there is none) and checks the frame it saves.
-/// On CI a missing display is a failure, not a skip.
-/// </summary>
+/// <summary>Opens the real game window (under a virtual display when there is none) and checks the frame it saves.</summary>
 public class WindowSmokeTests
 {
     [SkippableFact]
     public void The_window_opens_and_draws_the_menu()
     {
-        bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        string xvfb = display ? null : FindOnPath("xvfb-run");
-        if (!display && xvfb == null)
-        {
-            if (ci) Assert.Fail("no display and no xvfb-run: the window smoke test cannot run");
-            Skip.If(true, "no display and no xvfb-run");
-        }
-
+        string xvfb = GameProcess.VirtualDisplayOrSkip();
         var dir = Directory.CreateTempSubdirectory("rimrally-window").FullName;
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            string game = Path.Combine(AppContext.BaseDirectory, "RimRally.dll");
-            var args = new List<string>();
-            if (xvfb != null) args.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" });
-            args.AddRange(new[] { game, "--frames", "90", "--screenshot", shot, "--profile", Path.Combine(dir, "profile"), "--seed", "1" });
-            var start = new ProcessStartInfo(xvfb ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            start.Environment["ALSOFT_DRIVERS"] = "null";
-            using var p = Process.Start(start)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(120_000), "the game did not quit after its frames");
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{stdout.Result}\n{stderr.Result}");
-            Assert.True(File.Exists(shot), "no screenshot was written\n" + stderr.Result);
+            var (exit, output) = GameProcess.RunWindow(xvfb, new[] { "--frames", "90", "--screenshot", shot, "--profile", Path.Combine(dir, "profile"), "--seed", "1" });
+            Assert.True(exit == 0, $"exit {exit}\n{output}");
+            Assert.True(File.Exists(shot), "no screenshot was written\n" + output);
 
             using var bitmap = SKBitmap.Decode(shot);
             Assert.Equal(1280, bitmap.Width);
@@ -49,15 +27,5 @@ public class WindowSmokeTests
             Assert.True(colours.Count > 50, $"the frame is nearly flat: {colours.Count} colours");
         }
         finally { Directory.Delete(dir, true); }
-    }
-
-    static string FindOnPath(string name)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
