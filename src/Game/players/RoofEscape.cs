@@ -3,32 +3,37 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// Getting a computer's car off its roof or side: once it has lain there, nearly still, for a moment, hold the
-/// direction whose spin turns it back toward its wheels and press jump now and then to shake it loose, until it
-/// stands upright again. Both computers use it before anything else they do.
+/// Getting a computer's car off its roof or side: once it has lain there (on its body or one wheel, not on both)
+/// for a moment, it holds the direction whose spin rolls it back toward its wheels, jumps now and then while it
+/// lies on its side to throw it over, and in the air steers the spin so it comes down level, until it stands on
+/// both wheels again. Both computers use it before anything else they do.
 /// </summary>
 public sealed class RoofEscape
 {
-    /// <summary>Lean beyond which a car is on its side or roof, and the lean under which it is upright again.</summary>
-    public const float Fallen = 60f, Upright = 40f;
+    /// <summary>Lean beyond which a car lying on something is on its side or roof.</summary>
+    public const float Fallen = 60f;
     public const float SettleSeconds = 0.2f, JumpEvery = 0.6f;
-    const float StillSpeed = 1.5f;
+    // In the air the spin is steered by where the lean is heading a moment ahead, so it settles rather than overshoots.
+    const float LookAhead = 0.25f, LevelBand = 10f;
+
+    const float SideLean = 100f;
 
     float lyingSince = float.NaN, jumpedAt = -10f;
     bool escaping;
 
-    /// <summary>Whether the car needs getting out now, and if so the direction (+1 right, −1 left) and whether to jump.</summary>
+    /// <summary>Whether the car needs getting out now, and if so the direction (+1 right, −1 left, 0 none) and whether to jump.</summary>
     public (bool stuck, int drive, bool jump) Decide(CarController2D car, float now)
     {
-        var body = car.GetComponent<Rigidbody2D>();
         float tilt = Tilt(car.GameObject.Rotation);
-        float lean = MathF.Abs(tilt);
-        bool still = body == null || body.Velocity.Length() < StillSpeed;
+        bool onWheels = car.ontekeryerdemi && car.arkatekeryerdemi;
+        // Resting on its body or on one wheel; sliding on its roof counts too (with no wheel down the air push
+        // drives a car along on its back).
+        bool lying = !onWheels && (car.IsGrounded || car.ontekeryerdemi || car.arkatekeryerdemi);
 
-        if (escaping && lean < Upright) escaping = false;
+        if (onWheels) escaping = false;
         if (!escaping)
         {
-            if (lean > Fallen && still)
+            if (MathF.Abs(tilt) > Fallen && lying)
             {
                 if (float.IsNaN(lyingSince)) lyingSince = now;
                 escaping = now - lyingSince >= SettleSeconds;
@@ -37,10 +42,25 @@ public sealed class RoofEscape
         }
         if (!escaping) return (false, 0, false);
         lyingSince = float.NaN;
-        bool jump = now - jumpedAt >= JumpEvery;
+
+        // On its side the jump (along the car's up) throws it over toward its wheels; leaning further, toward its
+        // roof, it would only press the car into the floor and turn it back, so there the spin rolls it alone.
+        float lean = MathF.Abs(tilt);
+        bool jump = lying && lean > Fallen && lean < SideLean && now - jumpedAt >= JumpEvery;
         if (jump) jumpedAt = now;
-        // Right spins the car clockwise: that takes a car leaning counter-clockwise (positive) back toward level.
-        return (true, tilt > 0 ? 1 : -1, jump);
+        return (true, Spin(car, tilt, lying), jump);
+    }
+
+    /// <summary>
+    /// Right spins the car clockwise, which takes a car leaning counter-clockwise (positive) back toward level.
+    /// Lying down, it turns by the lean alone; in the air, by the lean it is heading for, and not at all near level.
+    /// </summary>
+    static int Spin(CarController2D car, float tilt, bool lying)
+    {
+        if (lying) return tilt > 0 ? 1 : -1;
+        float spin = car.GetComponent<Rigidbody2D>()?.AngularVelocity ?? 0f;
+        float heading = tilt + spin * LookAhead;
+        return heading > LevelBand ? 1 : heading < -LevelBand ? -1 : 0;
     }
 
     /// <summary>The car's lean in (−180, 180], counter-clockwise positive.</summary>
