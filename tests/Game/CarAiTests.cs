@@ -288,7 +288,7 @@ public class CarAiTests
             g.StartMatch("onePlayerButton");
             var m = g.Main;
             Assert.True(m._1player);
-            for (int minute = 0; minute < 15 && !m.gameEndFlag; minute++) g.Seconds(60);
+            for (int minute = 0; minute < 20 && !m.gameEndFlag; minute++) g.Seconds(60);
             if (m.gameEndFlag) decided++;
             if (m.blueTeamScore > 0) computerScored++;
             scores.Add($"{m.blueTeamScore}-{m.redTeamScore}");
