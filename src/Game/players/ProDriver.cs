@@ -24,6 +24,7 @@ public sealed class ProDriver
     const float LevelTilt = 25f, SecondJumpDelay = 0.16f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
     const float OverheadHeight = 3.5f, OverrunGap = 2f;
+    const float FieldEnd = 28.5f, ThreatZone = 30f, ThreatSpeed = 4f;
     const float IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 3.6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
@@ -80,7 +81,10 @@ public sealed class ProDriver
             float heightThen = Height(above, bv.Y, pass);
             bool low = above < LowBall && MathF.Abs(bv.Y) < 3f;
             bool clear = heightThen > ClearHeight && Height(above, bv.Y, pass + 0.4f) > ClearHeight;
-            if (gap > HoldOff || clear) drive = -attack;
+            // A ball flying home fast (kicked back off the far launcher, say) will not stop for the car to get
+            // round it: race it home rather than hold off.
+            bool threat = bv.X * attack < -ThreatSpeed && (b.X * -attack) > FieldEnd - ThreatZone;
+            if (gap > HoldOff || clear || threat && !low) drive = -attack;
             else if (low) { drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
             else drive = gap < HoldOff * 0.6f ? attack : 0;
         }
