@@ -3,7 +3,7 @@ using RimRally.Platform;
 
 namespace RimRally.Bench;
 
-/// <summary>Per-call times of the profile store on disk: int writes, then reads of the same keys.</summary>
+/// <summary>Per-call times of the profile store on disk, as the game's thread pays them: int writes (queued for the background writer), then reads of the same keys.</summary>
 internal static class ProfileStoreTiming
 {
     public static (List<double> writes, List<double> reads) Run(int calls)

@@ -81,4 +81,15 @@ internal sealed class ButtonLatch
     }
 
     internal void EndStep() => InStep = false;
+
+    /// <summary>
+    /// Drops the changes no step has taken: the steps from now on see each control as it stands, held or
+    /// not, with no press of the past still to come.
+    /// </summary>
+    public void ForgetOwed()
+    {
+        Array.Clear(owed);
+        frameNow.AsSpan().CopyTo(stepNow);
+        frameNow.AsSpan().CopyTo(stepBefore);
+    }
 }

@@ -43,6 +43,16 @@ public sealed class InputState
         foreach (var k in down) keys.Set((int)k, true);
     }
 
+    /// <summary>
+    /// After a standstill (a pause) the physics steps are not owed the presses made while none ran: they
+    /// see the keys and pad buttons as they are held now.
+    /// </summary>
+    public void ForgetStepPresses()
+    {
+        keys.ForgetOwed();
+        pads.ForgetOwed();
+    }
+
     public bool GetKey(Keys key) => keys.Held((int)key);
     public bool GetKeyDown(Keys key) => keys.WentDown((int)key);
     public bool GetKeyUp(Keys key) => keys.WentUp((int)key);

@@ -41,4 +41,21 @@ public class ComputerDriverTests
         Assert.False(Ai(g).proBlue);
         Assert.Equal("CLASSIC", g.Label("computerDriverText"));
     }
+
+    /// <summary>The COMPUTER selector shows where a computer drives: one player and computer against computer, not two players.</summary>
+    [Theory]
+    [InlineData("onePlayerButton", true)]
+    [InlineData("twoPlayersButton", false)]
+    [InlineData("cpuVsCpuButton", true)]
+    public void The_computer_selector_shows_only_where_a_computer_drives(string mode, bool shown)
+    {
+        using var g = new GameFixture(before: s => s.SetInt("firstStartStatus", 1));
+        g.Seconds(0.5f);
+        g.Touch(mode);
+        g.Seconds(0.3f);
+        g.Touch(mode == "onePlayerButton" ? "_1playerStartButton" : "_2playersStartButton");
+        g.Seconds(0.5f);
+        Assert.True(g.Main.matchSettingsEnable);
+        Assert.Equal(shown, g.Active("computerDriverSelector"));
+    }
 }

@@ -53,7 +53,9 @@ public class DailyRewardTests
         Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("LastRewardTime")));
         string shown = "YOU GOT [FFff00]" + pays + " [-]COINS!!!";
         Assert.Equal(shown, g.Scene.Find("dailyrewLabelAmounthtext1").GetComponent<UILabel>().Text);
-        Assert.Equal(shown, g.Scene.Find("dailyrewLabelAmounthtext2").GetComponent<UILabel>().Text);
+        // told once: the second amount label is the same headline, and the week's tiles stay in view
+        Assert.Same(g.Menu().dailyrewLabelAmounthtext1, g.Menu().dailyrewLabelAmounthtext2);
+        Assert.True(g.Scene.Find("dailyDay" + newDay).GetComponent<Widget>().DrawAlpha > 0.5f); // claimed tiles show at 0.55
         Assert.Equal("You got " + pays + " coins!", g.Label("dailyMessage"));
 
         g.Seconds(3f);
@@ -71,15 +73,16 @@ public class DailyRewardTests
     }
 
     [Theory]
-    [InlineData("next week")]                // clock set back: the last claim lies ahead
     [InlineData("not a date")]
     [InlineData("2026-13-45T99:00:00")]
-    public void A_saved_time_that_is_ahead_or_unreadable_pays_nothing_now_and_the_day_after_as_usual(string saved)
+    [InlineData("0001-01-01T00:00:00.0000000+00:00")]   // the first moment a date holds: no zone west of it can show it
+    [InlineData("9999-12-31T22:00:00.0000000+00:00")]   // no day can be added to it
+    public void A_saved_time_that_cannot_be_read_pays_nothing_now_and_the_day_after_as_usual(string saved)
     {
         var (g, clock) = Launch((store, c) =>
         {
             store.SetInt("LastReward", 2);
-            store.SetString("LastRewardTime", saved == "next week" ? At(c.Now.AddDays(7)) : saved);
+            store.SetString("LastRewardTime", saved);
         });
         using var _ = g;
         g.Main.dailyRewPanelOpen();
@@ -92,6 +95,89 @@ public class DailyRewardTests
 
         clock.Now = clock.Now.AddDays(1);
         Assert.Equal(3, Panel(g).Rewards.NextDay);
+    }
+
+    sealed class StoreClock : IWallClock
+    {
+        public DateTimeOffset Now { get; set; }
+    }
+
+    static (DailyRewards rewards, ProfileStore store, StoreClock clock) Rules(DateTimeOffset now)
+    {
+        var store = ProfileStore.Open(null, null);
+        var clock = new StoreClock { Now = now };
+        return (new DailyRewards(store, () => clock, new DebugLog()), store, clock);
+    }
+
+    public static TheoryData<string, int> Zones => new()
+    {
+        { "0001-01-01T00:00:00.0000000+00:00", -12 }, { "0001-01-01T03:00:00.0000000+00:00", -5 },
+        { "0001-01-01T00:00:00.0000000+14:00", 14 }, { "9999-12-31T23:59:59.9999999+00:00", 14 },
+        { "9999-12-31T20:00:00.0000000-04:00", -4 }, { "9999-12-30T12:00:00.0000000+00:00", 0 },
+        { "0001-01-02T00:00:00.0000000+00:00", -12 },
+    };
+
+    /// <summary>Any saved time, read in any time zone, reads without an exception; out of range it is not readable.</summary>
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void A_saved_time_at_the_ends_of_the_calendar_reads_in_any_time_zone(string saved, int zone)
+    {
+        var (rewards, store, _) = Rules(new DateTimeOffset(2027, 1, 3, 10, 0, 0, TimeSpan.FromHours(zone)));
+        store.SetString(DailyRewards.LastRewardTimeKey, saved);
+        store.SetString(DailyRewards.TimedRewardsTimeKey, saved);
+        _ = (rewards.DailyReady, rewards.UntilDaily, rewards.ClaimedDays, rewards.NextDay, rewards.TimedReady, rewards.UntilTimed);
+        Assert.Equal(0, rewards.ClaimDaily());
+        Assert.False(rewards.ClaimTimed());
+        Assert.True(DateTimeOffset.TryParse(store.GetString(DailyRewards.LastRewardTimeKey), out var now) && now.Year == 2027);
+    }
+
+    /// <summary>
+    /// The clock set back after a claim, then put right: no day looks passed, where a saved time ahead of the clock
+    /// used to be replaced by the set-back one (six claims in one real day).
+    /// </summary>
+    [Fact]
+    public void A_clock_set_back_and_put_right_again_pays_nothing_extra()
+    {
+        var real = new DateTimeOffset(2027, 1, 3, 10, 0, 0, TimeSpan.FromHours(3));
+        var (rewards, _, clock) = Rules(real);
+        Assert.Equal(20, rewards.ClaimDaily());
+        Assert.True(rewards.ClaimTimed());
+        int paid = 0, chests = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            clock.Now = real.AddDays(-(i + 1)).AddHours(i); // back a day or more
+            paid += rewards.ClaimDaily();
+            chests += rewards.ClaimTimed() ? 1 : 0;
+            clock.Now = real.AddHours(i + 0.5);                // and right again, the same real day
+            paid += rewards.ClaimDaily();
+            chests += rewards.ClaimTimed() ? 1 : 0;
+        }
+        Assert.Equal(0, paid);
+        Assert.Equal(2, chests); // two hours and four hours after the first chest, as the real clock allows
+        Assert.True(rewards.UntilDaily > TimeSpan.Zero);
+    }
+
+    [Fact]
+    public void A_clock_set_forward_pays_one_reward_per_claim_and_going_back_after_pays_nothing()
+    {
+        var real = new DateTimeOffset(2027, 1, 3, 10, 0, 0, TimeSpan.FromHours(-7));
+        var (rewards, store, clock) = Rules(real);
+        Assert.Equal(20, rewards.ClaimDaily());
+        clock.Now = real.AddDays(1);
+        Assert.Equal(30, rewards.ClaimDaily());
+        Assert.Equal(0, rewards.ClaimDaily());
+        clock.Now = real.AddHours(2);     // back to the real day: the claim made "tomorrow" stands
+        Assert.Equal(0, rewards.ClaimDaily());
+        clock.Now = real.AddDays(1).AddHours(3);
+        Assert.Equal(0, rewards.ClaimDaily());
+        clock.Now = real.AddDays(2);      // the day after the forward claim
+        Assert.Equal(40, rewards.ClaimDaily());
+
+        // forward three days without claiming, back, and a fresh rules object (a relaunch): nothing more
+        clock.Now = real.AddDays(5);
+        Assert.True(rewards.DailyReady);
+        clock.Now = real.AddDays(2).AddHours(5);
+        Assert.Equal(0, new DailyRewards(store, () => clock, new DebugLog()).ClaimDaily());
     }
 
     [Fact]
@@ -113,17 +199,29 @@ public class DailyRewardTests
     }
 
     [Fact]
-    public void The_timed_reward_counts_down_and_its_chest_opens_with_a_video()
+    public void The_chest_opens_with_a_video_and_is_used_up_when_the_video_pays()
     {
         var (g, clock) = Launch();
         using var _ = g;
         g.Main.dailyRewPanelOpen();
         g.Seconds(0.5f);
-        Assert.Equal("You prize is ready to be claimed!", g.Label("timedRewardLabel"));
+        Assert.Equal("Your prize is ready to be claimed!", g.Label("timedRewardLabel"));
+        var ads = g.Main.GetComponent<AdManager_RewardedVideo>();
+
+        // a skipped video leaves the chest as it was
         g.Touch("timedClaimButton");
         Assert.True(g.Scene.Find("AdvertPanel").GetComponent<AdvertPanel>().IsShowing);
         Assert.Equal(1, g.Store.GetInt("isThisTimedReward2xGainer"));
+        ads.OnShowComplete(ads.RewardedVideo_ad, AdvertCompletion.Skipped);
+        Assert.Equal("", g.Store.GetString("TimedRewardsTime"));
+        Assert.Equal(100, g.Store.GetInt("currentGold_"));
+        Assert.True(Panel(g).Rewards.TimedReady);
+
+        // a finished one pays its 120 and starts the countdown at once, as one transaction
+        ads.OnShowComplete(ads.RewardedVideo_ad, AdvertCompletion.Completed);
+        Assert.Equal(100 + MainScript.VideoGold, g.Store.GetInt("currentGold_"));
         Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("TimedRewardsTime")));
+        Assert.Equal(0, g.Store.GetInt("isThisTimedReward2xGainer"));
         clock.Now = clock.Now.AddMinutes(30);
         g.Seconds(1.1f);
         Assert.Equal("01:30:00", g.Label("timedRewardLabel"));
@@ -131,6 +229,41 @@ public class DailyRewardTests
         clock.Now = clock.Now.AddHours(2);
         g.Seconds(1.1f);
         Assert.True(g.Active("timedClaimButton"));
+    }
+
+    [Fact]
+    public void With_adverts_off_the_chest_pays_without_a_video_and_no_video_is_offered()
+    {
+        var (g, clock) = Launch((store, _) => store.SetInt("adsFree", 1));
+        using var __ = g;
+        g.Main.dailyRewPanelOpen();
+        g.Seconds(0.5f);
+        Assert.False(g.Active("dailyVideoButton"));
+        g.Touch("timedClaimButton");
+        Assert.False(g.Scene.Find("AdvertPanel").GetComponent<AdvertPanel>().IsShowing);
+        Assert.Equal(100 + MainScript.VideoGold, g.Store.GetInt("currentGold_"));
+        Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("TimedRewardsTime")));
+        g.Seconds(1.1f);
+        Assert.False(g.Active("timedClaimButton"));
+        g.Touch("timedClaimButton");
+        Assert.Equal(100 + MainScript.VideoGold, g.Store.GetInt("currentGold_"));
+    }
+
+    /// <summary>The day's coins are saved with the day itself, at the press: nothing waits for the animation.</summary>
+    [Fact]
+    public void A_daily_claim_saves_its_coins_with_the_day_at_the_press()
+    {
+        var (g, _) = Launch();
+        using var __ = g;
+        g.Main.dailyRewPanelOpen();
+        g.Seconds(0.5f);
+        var groups = new List<IReadOnlyList<ProfileChange>>();
+        g.Store.Changing = groups.Add;
+        Panel(g).ClaimDaily();
+        Assert.Equal(120, g.Store.GetInt("currentGold_"));
+        var claim = Assert.Single(groups, grp => grp.Any(c => c.Key == "LastRewardTime"));
+        Assert.Contains(claim, c => c.Key == "currentGold_");
+        Assert.Contains(claim, c => c.Key == "LastReward");
     }
 
     [Fact]

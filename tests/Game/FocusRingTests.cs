@@ -20,10 +20,12 @@ public class FocusRingTests
     {
         using var g = Menu();
         Assert.False(g.Active("FocusRing"));
-        g.Tap(Keys.Down); // the first key only brings the ring up, nearest the centre
+        g.Tap(Keys.Down); // the first key only brings the ring up, on the menu's first button
         Assert.True(g.Active("FocusRing"));
-        Assert.Equal("twoPlayersButton", Focused(g)); // of the two nearest, the one on the left
+        Assert.Equal("onePlayerButton", Focused(g));
 
+        g.Tap(Keys.Right);
+        Assert.Equal("twoPlayersButton", Focused(g));
         g.Tap(Keys.Right);
         Assert.Equal("cpuVsCpuButton", Focused(g));
         g.Tap(Keys.Right);
@@ -53,7 +55,6 @@ public class FocusRingTests
         var pads = new OnePad();
         g.Engine.Input.Pads = pads;
         pads.Tap(g, PadButtons.Down);
-        pads.Tap(g, PadButtons.Left);
         Assert.Equal("onePlayerButton", Focused(g));
         pads.Tap(g, PadButtons.Down);
         Assert.Equal("settingsButton", Focused(g));
@@ -75,6 +76,92 @@ public class FocusRingTests
         g.Tap(Keys.Enter);
         Assert.False(g.Active("FocusRing"));
         Assert.False(g.Main.stoppedFlag);
+    }
+
+    /// <summary>
+    /// Where the ring stands after a walk of keys from the menu at launch (the house advert card up):
+    /// "wait" lets a screen fade, "match" starts a one-player match by its buttons with the ring up.
+    /// </summary>
+    [Theory]
+    [InlineData("Down", "onePlayerButton")]                                  // the first arrow on the menu lands on 1 PLAYER
+    [InlineData("Right", "onePlayerButton")]                                 // whichever arrow it is
+    [InlineData("Down Up", "leaderboardButton")]                             // up from 1 PLAYER, in its column
+    [InlineData("Down Down Enter wait", "settingsCloseButton")]              // a panel opens on its close
+    [InlineData("Down Down Enter wait Enter wait", "settingsButton")]        // and closing it goes back to the button that opened it
+    [InlineData("Down Up Left Left Enter wait", "exitStayButton")]           // the exit question opens on STAY, not QUIT
+    [InlineData("Down Up Left Left Enter wait Enter wait", "exitButton")]
+    [InlineData("Down Down Right Enter wait", "cup1")]                       // the cups open on the amateur cup, not a locked one
+    [InlineData("Down Down Right Right Enter wait", "dailyRewCloseButton")] // the daily reward on its close, not CLAIM
+    [InlineData("Down match Escape wait", "resumeButton")]                   // the pause panel on RESUME, not MENU
+    [InlineData("match Escape wait Enter", "resumeButton")]                  // ring hidden: the first Enter only shows it, on RESUME
+    public void A_screen_puts_the_ring_on_its_safe_first_button_and_closing_it_goes_back(string walk, string focused)
+    {
+        using var g = Menu();
+        foreach (var step in walk.Split(' '))
+        {
+            if (step == "wait") g.Seconds(0.6f);
+            else if (step == "match") StartByButtons(g);
+            else g.Tap(Enum.Parse<Keys>(step));
+        }
+        Assert.Equal(focused, Focused(g));
+        Assert.True(g.Active("FocusRing"));
+    }
+
+    /// <summary>A one-player match begun by the buttons' own clicks (no pointer: the ring stays as it is).</summary>
+    static void StartByButtons(GameFixture g)
+    {
+        foreach (var name in new[] { "onePlayerButton", "_1playerStartButton", "startMatchButton" })
+        {
+            g.Scene.Find(name).GetComponent<UIButton>().Click();
+            g.Seconds(0.6f);
+        }
+        g.Seconds(2.5f);
+        Assert.True(g.Main._1player);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_then_Enter_resumes_the_match_and_never_leaves_it(bool ringUp)
+    {
+        using var g = Menu();
+        if (ringUp) g.Tap(Keys.Down);
+        StartByButtons(g);
+        g.Tap(Keys.Escape);
+        Assert.True(g.Main.stoppedFlag);
+        // straight after Escape, while the pause buttons slide in, Enter presses nothing
+        g.Tap(Keys.Enter);
+        g.Seconds(0.5f);
+        Assert.True(g.Main._1player);
+        Assert.True(g.Main.stoppedFlag);
+        if (ringUp) Assert.Equal("resumeButton", Focused(g));
+        // then Enter presses RESUME (with the ring hidden the first Enter only brings it up, on RESUME)
+        if (!ringUp && !Focus(g).Showing) g.Tap(Keys.Enter);
+        g.Tap(Keys.Enter);
+        g.Seconds(1f);
+        Assert.True(g.Main._1player);
+        Assert.False(g.Main.stoppedFlag);
+        Assert.False(g.Active("AdvertPanel"));
+    }
+
+    /// <summary>The outer mode buttons have the top row above them (the middle two the card, which they may reach).</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Up_from_a_mode_button_and_down_again_pass_the_house_advert_card_by(int mode)
+    {
+        using var g = Menu();
+        Assert.True(g.Active("AdsUnitInGamePanel"));
+        var modes = new[] { "onePlayerButton", "twoPlayersButton", "cpuVsCpuButton", "penaltyButton" };
+        g.Tap(Keys.Down);
+        for (int i = 0; i < mode; i++) g.Tap(Keys.Right);
+        Assert.Equal(modes[mode], Focused(g));
+        g.Tap(Keys.Up);
+        string top = Focused(g);
+        Assert.DoesNotContain("houseAdvert", top);
+        Assert.True(g.Scene.Find(top).Position.Y > 250, top); // the top row
+        g.Tap(Keys.Down);
+        Assert.True(modes.Contains(Focused(g)), $"down from {top}: {Focused(g)}");
     }
 
     sealed class OnePad : IGamePadSource

@@ -28,14 +28,14 @@ public class GoldTests
 
     static string[] Labels(GameFixture g) => g.Custom().goldBarLabels.Select(l => l.GetComponent<UILabel>().PlainText).ToArray();
 
+    /// <summary>The win's animation only shows gold already saved: the labels catch up as the last coin shrinks.</summary>
     [Fact]
-    public void The_win_payout_is_saved_at_the_first_coin_and_shown_as_the_last_one_shrinks()
+    public void The_win_animation_shows_the_saved_balance_as_the_last_coin_shrinks()
     {
         using var g = Launched(100);
+        g.Store.SetInt("currentGold_", 150); // paid with the winning goal
         g.Main.StartSequence(nameof(MainScript.gainGoldAnim), g.Main.gainGoldAnim(50));
         double t0 = Now(g);
-        Until(g, t0 + 0.63);
-        Assert.Equal(100, Gold(g));
         Until(g, t0 + 0.67);
         Assert.Equal(150, Gold(g));
         Assert.All(Labels(g), l => Assert.Equal("100", l));
@@ -87,7 +87,8 @@ public class GoldTests
     {
         using var g = Launched(saved);
         Assert.All(Labels(g), l => Assert.Equal(Math.Max(0, saved).ToString(), l));
-        g.Main.StartSequence(nameof(MainScript.SuccessVideo_ClaimGold));
+        g.Main.AdSucceed();
+        Assert.Equal(expected, Gold(g));
         g.Seconds(2.5f);
         Assert.Equal(expected, Gold(g));
         Assert.All(Labels(g), l => Assert.Equal(expected.ToString(), l));
@@ -104,19 +105,21 @@ public class GoldTests
         Assert.Equal(0, store.GetInt("currentGold_"));
     }
 
+    /// <summary>The whole 120 is saved at once; the labels count it up in ten steps of 12 over about 2.1 s.</summary>
     [Fact]
-    public void A_finished_video_pays_120_in_ten_saved_steps_of_12()
+    public void A_finished_video_saves_120_at_once_and_counts_it_up_in_ten_steps_of_12()
     {
         using var g = Launched(10);
-        g.Main.StartSequence(nameof(MainScript.SuccessVideo_ClaimGold));
+        g.Main.AdSucceed();
+        Assert.Equal(130, Gold(g));
         double t0 = Now(g);
-        var seen = new List<int>();
+        var seen = new List<string>();
         for (int step = 0; step < 10; step++)
         {
-            Until(g, t0 + 0.12 + step * 0.2);
-            seen.Add(Gold(g));
+            Until(g, t0 + 0.32 + step * 0.2);
+            seen.Add(Labels(g)[0]);
         }
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => 10 + 12 * i), seen);
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => (10 + 12 * i).ToString()), seen);
         Until(g, t0 + 2.15);
         Assert.Equal(130, Gold(g));
         Assert.All(Labels(g), l => Assert.Equal("130", l));
@@ -125,9 +128,10 @@ public class GoldTests
     }
 
     [Fact]
-    public void The_tournament_coin_pays_at_once_and_shows_at_its_last_step()
+    public void The_tournament_coin_shows_the_saved_prize_at_its_last_step()
     {
         using var g = Launched(0);
+        g.Store.SetInt("currentGold_", 250); // paid with the claim
         g.Main.StartSequence(nameof(MainScript.gainGoldAnimTournament), g.Main.gainGoldAnimTournament(250));
         Assert.Equal(250, Gold(g));
         Assert.All(Labels(g), l => Assert.Equal("0", l));
@@ -139,15 +143,31 @@ public class GoldTests
     }
 
     [Fact]
-    public void Overlapping_rewards_all_count()
+    public void Overlapping_payouts_all_count_and_the_labels_end_on_the_balance()
     {
         using var g = Launched(0);
-        g.Main.StartSequence(nameof(MainScript.SuccessVideo_ClaimGold));
+        g.Main.AdSucceed();
         g.Seconds(0.5f);
+        g.Main.AdSucceed();
         g.Main.StartSequence(nameof(MainScript.gainGoldAnimDailyRew), g.Main.gainGoldAnimDailyRew(40));
-        g.Main.StartSequence(nameof(MainScript.gainGoldAnimAfterTournamentMatch), g.Main.gainGoldAnimAfterTournamentMatch(25));
+        Assert.Equal(240, Gold(g));
         g.Seconds(3f);
-        Assert.Equal(185, Gold(g));
+        Assert.Equal(240, Gold(g));
+        Assert.All(Labels(g), l => Assert.Equal("240", l));
+    }
+
+    /// <summary>A one-player win is saved with the winning goal, not seconds later when its coins fly.</summary>
+    [Fact]
+    public void A_win_is_paid_with_the_winning_goal()
+    {
+        using var g = Launched(100);
+        g.Main._1player = true;
+        g.Main.goalThreshold = 1;
+        g.Main.StartSequence(nameof(MainScript.redGoal_InFunction));
+        g.Frames(1);
+        Assert.Equal(100 + MainScript.WinGold, Gold(g));
+        g.Seconds(8f);
+        Assert.Equal(100 + MainScript.WinGold, Gold(g));
     }
 
     [Fact]

@@ -97,30 +97,22 @@ public class JerseyShopTests
         Assert.True(g.Active("BUYCURRENTFORMredpivot"));
     }
 
-    /// <summary>Stopped after any number of the purchase's writes, the gold is never gone while the jersey is locked.</summary>
+    /// <summary>A purchase is one transaction: the chosen jersey, its four locks and the gold, never part of them.</summary>
     [Fact]
-    public void A_purchase_stopped_between_its_writes_never_loses_the_gold()
+    public void A_purchase_is_saved_as_one_group_and_a_second_press_pays_nothing()
     {
-        const int gold = 900, jersey = 4;
-        var full = ProfileStore.Open(null, null);
-        full.SetInt("currentGold_", gold);
-        var writes = JerseyPurchase.Writes(full, Customization.RedPivot, jersey, Price(jersey)).ToList();
-        for (int done = 0; done <= writes.Count; done++)
-        {
-            var store = ProfileStore.Open(null, null);
-            store.SetInt("currentGold_", gold);
-            foreach (var category in Customization.LockCategories) store.SetInt(Customization.LockKey(category, jersey), 1);
-            foreach (var (key, value) in writes.Take(done)) store.SetInt(key, value);
-
-            bool ownedSomewhere = Customization.LockCategories.Any(cat => store.GetInt(Customization.LockKey(cat, jersey)) == 0);
-            int balance = store.GetInt("currentGold_");
-            Assert.True(balance == gold || ownedSomewhere, $"after {done} writes the gold is spent on a locked jersey");
-            if (done == writes.Count)
-            {
-                Assert.Equal(gold - Price(jersey), balance);
-                Assert.All(Customization.LockCategories, cat => Assert.Equal(0, store.GetInt(Customization.LockKey(cat, jersey))));
-            }
-        }
+        using var g = OnePlayerSetUp(1000);
+        BrowseTo(g, "redpivot", 4);
+        var groups = new List<IReadOnlyList<ProfileChange>>();
+        g.Store.Changing = groups.Add;
+        g.Custom().BuyFormredpivot();
+        g.Custom().BuyFormredpivot(); // a click that lands twice
+        g.Touch("BUYCURRENTFORMredpivot");
+        var purchase = Assert.Single(groups, grp => grp.Any(c => c.Key == "currentGold_"));
+        Assert.Equal(
+            new[] { "sira_redpivot" }.Concat(Customization.LockCategories.Select(c => Customization.LockKey(c, 4))).Append("currentGold_").Order(),
+            purchase.Select(c => c.Key).Order());
+        Assert.Equal(1000 - Price(4), g.Store.GetInt("currentGold_"));
     }
 
     public static TheoryData<string, int, string, int, string> Wraps => new()

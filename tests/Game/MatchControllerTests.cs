@@ -73,6 +73,7 @@ public class MatchControllerTests
     {
         using var g = new GameFixture();
         g.Seconds(0.5f);
+        g.Tap(Keys.Escape); // the house advert card of the launch first
         g.Main.dailyRewardOpenFlag = true;
         g.Main.dailyRewardcanClosable = false;
         g.Tap(Keys.Escape);
@@ -123,6 +124,12 @@ public class MatchControllerTests
     {
         using var g = new GameFixture();
         g.Seconds(0.5f);
+        // With the launch's house advert card up, Escape closes the card, not the game.
+        g.Tap(Keys.Escape);
+        Assert.False(g.Main.quitFlag);
+        Assert.False(g.Scene.Find("AdsUnitInGamePanel").GetComponent<kivora_ads>().Showing);
+        g.Seconds(0.5f);
+        Assert.False(g.Active("AdsUnitInGamePanel"));
         g.Engine.Input.SetKey(Keys.Escape, true);
         g.Frames(1);
         g.Engine.Input.SetKey(Keys.Escape, false);

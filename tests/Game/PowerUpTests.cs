@@ -58,6 +58,28 @@ public class PowerUpTests
         Assert.Equal("LAST HIT ? " + hitter, r.G.Label("lastHitLogObj"));
     }
 
+    /// <summary>On every arena a pickup is placed where a ball can take it: above the floor and the wheels, between the hoops.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Pickups_spawn_over_the_court_within_reach_of_the_ball(int map)
+    {
+        using var r = Match();
+        float floorReach = ArenaBuilder.FloorY + BallBuilder.BallRadius;
+        float wheelTop = ArenaBuilder.FloorY + 2 * CarTemplates.WheelRadius;
+        for (int i = 0; i < 2000; i++)
+        {
+            var at = U(r).DrawSpawnLocation(map, -20f, 20f);
+            Assert.InRange(at.X, -15f, 15f);
+            Assert.True(at.Y >= floorReach && at.Y > wheelTop + 0.5f, $"spawn at y {at.Y}"); // clear of the wheel line
+            Assert.True(at.Y <= powerUps_.Timing[map].yMax);
+        }
+    }
+
     [Fact]
     public void A_yellow_pickup_grows_the_ball_without_a_last_hitter_and_a_burst_shows()
     {

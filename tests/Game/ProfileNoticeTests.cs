@@ -47,6 +47,34 @@ public class ProfileNoticeTests : IDisposable
         Assert.True(g.Main.redCostimizeEnable);
     }
 
+    /// <summary>
+    /// A second launch on a profile that is in play (a double-click on the icon) plays on the saved values, says
+    /// so, and writes nothing: the first game's purchase stands, the second's is never saved.
+    /// </summary>
+    [Fact]
+    public void A_second_game_on_the_same_profile_is_told_and_saves_nothing()
+    {
+        using (var first = new GameFixture(profileFolder: folder.Path, before: store => store.SetInt("FirstLogin", 1)))
+        {
+            first.Seconds(1f);
+            first.Store.SetInt("currentGold_", 1000);
+            first.Store.Flush();
+            using (var second = new GameFixture(profileFolder: folder.Path))
+            {
+                second.Seconds(1f);
+                Assert.Equal(ProfileTrouble.InUse, second.Store.Trouble);
+                Assert.True(Shown(second));
+                Assert.Equal("GAME ALREADY OPEN", second.Label("profileNoticeTitle"));
+                Assert.Equal(1000, second.Store.GetInt("currentGold_"));
+                second.Store.SetInt("currentGold_", 700);
+            }
+            Assert.False(Shown(first));
+            first.Store.SetInt("currentGold_", 750);
+        }
+        using var later = ProfileStore.Open(folder.Path, null);
+        Assert.Equal(750, later.GetInt("currentGold_"));
+    }
+
     [Fact]
     public void A_sound_store_shows_no_banner()
     {

@@ -102,7 +102,8 @@ public class SeatControlsTests
         var (rig, pads) = Match(twoPlayers: true);
         using (rig)
         {
-            rig.Game.Main.stoppedFlag = true;
+            rig.Game.Main.stopFunction();
+            Assert.True(rig.Game.Main.stoppedFlag);
             pads.Hold(0, PadButtons.Left);
             rig.Game.Frames(3);
             pads.Hold(0, PadButtons.A);
@@ -111,7 +112,8 @@ public class SeatControlsTests
             Assert.True(rig.RedCar.canJump);
 
             pads.Hold(0, PadButtons.Right);
-            rig.Game.Main.stoppedFlag = false;
+            rig.Game.Frames(1);
+            rig.Game.Main.contiuneFunction();
             rig.Game.Frames(3);
             Assert.Equal((true, false), RedFlags(rig));
         }

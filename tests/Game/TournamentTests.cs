@@ -133,6 +133,34 @@ public class TournamentTests
     }
 
     [Fact]
+    public void Entry_takes_the_fee_and_saves_the_tournament_as_one_group()
+    {
+        using var g = new GameFixture(before: store => { store.SetInt("FirstLogin", 1); store.SetInt("currentGold_", 1000); });
+        g.Seconds(0.5f);
+        var groups = new List<IReadOnlyList<ProfileChange>>();
+        g.Store.Changing = groups.Add;
+        g.Main.tournament_1();
+        var entry = Assert.Single(groups, grp => grp.Any(c => c.Key == "currentGold_"));
+        Assert.Equal(new[] { "currentGold_", "is_in_tournament", "whichTournament" }, entry.Select(c => c.Key).Order());
+        Assert.Equal(900, Gold(g));
+    }
+
+    /// <summary>The prize is paid at the press, with the tournament cleared in the same group: neither waits for the coin.</summary>
+    [Fact]
+    public void A_claim_pays_and_clears_the_tournament_as_one_group_at_the_press()
+    {
+        using var g = new GameFixture(before: Running(2, 2, semiWon: 1, finalWon: 1, gold: 10));
+        VisitFixture(g, 2);
+        var groups = new List<IReadOnlyList<ProfileChange>>();
+        g.Store.Changing = groups.Add;
+        g.Touch("getRewardButton");
+        Assert.Equal(610, Gold(g));
+        var claim = Assert.Single(groups, grp => grp.Any(c => c.Key == "currentGold_"));
+        Assert.Contains(claim, c => c.Key == "is_in_tournament");
+        Assert.Contains(claim, c => c.Key == "currentCountry");
+    }
+
+    [Fact]
     public void A_second_claim_within_three_seconds_pays_nothing_and_the_tournament_ends()
     {
         using var g = new GameFixture(before: Running(1, 2, semiWon: 1, finalWon: 0, gold: 40));
@@ -298,6 +326,29 @@ public class TournamentTests
         g.Seconds(2f);
         Assert.Equal(gold, Gold(g));
         Assert.Equal(0, g.Store.GetInt("is_in_tournament"));
+    }
+
+    /// <summary>Each cup shows in one colour on the cups screen, on the fixture and in the advert.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_cup_has_one_colour_on_every_screen(int cup)
+    {
+        using var g = new GameFixture(before: s => s.SetInt("firstStartStatus", 1));
+        g.Seconds(0.5f);
+        g.Menu().playerTournamentMode();
+        g.Seconds(0.5f);
+        static Microsoft.Xna.Framework.Color Rgb(Microsoft.Xna.Framework.Color c) => new(c.R, c.G, c.B);
+        var onScreen = Rgb(g.Scene.Find("cup" + cup).GetComponent<UISprite>().Color);
+        g.Menu().closeTournamentModeScreen();
+        g.Store.SetInt("is_in_tournament", 1);
+        g.Store.SetInt("whichTournament", cup);
+        g.Main.FixturStarting();
+        g.Seconds(0.5f);
+        Assert.Equal(onScreen, Rgb(g.Main.fixCupSprite.Color));
+        Assert.Equal(onScreen, Rgb(g.Scene.Find("AdvertCup" + (cup - 1)).GetComponent<UISprite>().Color));
+        Assert.Equal(Tournaments.Cups[cup - 1].Colour, onScreen);
     }
 }
 

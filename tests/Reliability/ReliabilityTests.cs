@@ -46,22 +46,84 @@ public class ReliabilityTests
         Assert.Empty(result.Failures);
     }
 
+    static Journal.Change[] Group(params (string key, object value)[] changes) => changes.Select(c => new Journal.Change(c.key, c.value)).ToArray();
+
     [Fact]
-    public void The_kill_check_catches_a_store_that_lost_a_change_before_the_last()
+    public void The_kill_check_takes_whole_groups_in_order_and_nothing_else()
     {
         using var folder = new TempFolder();
-        using (var store = ProfileStore.Open(folder.Path, new DebugLog())) store.SetInt("currentGold_", 100);
+        using (var store = ProfileStore.Open(folder.Path, new DebugLog()))
+            store.Group(() =>
+            {
+                store.SetInt("mapStatus_", 3);
+                store.SetInt("musicToggleStatus", 1);
+            });
         var before = new Dictionary<string, object>();
-        var changes = new List<Action<Dictionary<string, object>>>
+        var whole = Group(("mapStatus_", 3), ("musicToggleStatus", 1));
+        var later = Group(("effectToggleStatus", 1));
+        Assert.Empty(KillRuns.Check(folder.Path, before, [whole]));
+        // groups after the file's point may be missing (still on their way when the game was killed) ...
+        Assert.Empty(KillRuns.Check(folder.Path, before, [whole, later]));
+        // ... but not a group before a later one, nor part of a group
+        Assert.Single(KillRuns.Check(folder.Path, before, [later, whole]));
+        Assert.Single(KillRuns.Check(folder.Path, before, [Group(("mapStatus_", 3), ("musicToggleStatus", 1), ("effectToggleStatus", 1))]));
+    }
+
+    static Dictionary<string, object> Profile(int gold, params (string key, object value)[] more)
+    {
+        var d = new Dictionary<string, object> { ["FirstLogin"] = 1, ["currentGold_"] = gold };
+        foreach (var category in Customization.LockCategories)
+            for (int i = 0; i < Customization.JerseyCount; i++) d[Customization.LockKey(category, i)] = i == 0 ? 0 : 1;
+        foreach (var (key, value) in more) d[key] = value;
+        return d;
+    }
+
+    public static TheoryData<string, string> SplitOperations => new()
+    {
+        // a jersey owned in one category only, its price taken
+        { "jersey 5 owned in 1 of the 4 categories", "purchase split" },
+        // a fee taken with no tournament saved
+        { "no operation that pays or costs", "fee alone" },
+        // a daily day recorded with no coins
+        { "daily claim", "daily unpaid" },
+        // a tournament entered with no number
+        { "a tournament with no number", "cup with no number" },
+        // a cup cleared and its prize never paid
+        { "cup prize", "prize unpaid" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SplitOperations))]
+    public void The_economy_check_catches_an_operation_split_across_writes(string expected, string split)
+    {
+        int price = JerseyPrices.Gold()[5];
+        var before = Profile(1000, ("is_in_tournament", 1), ("whichTournament", 2), ("tournamentMatchStatus", 1),
+            (DailyRewards.LastRewardKey, 1));
+        var idle = Profile(1000);
+        var (start, group) = split switch
         {
-            d => d["currentGold_"] = 100,
-            d => d["musicToggleStatus"] = 1,
+            "purchase split" => (idle, Group(("sira_redpivot", 5), (Customization.LockKey("RedPivot", 5), 0), ("currentGold_", 1000 - price))),
+            "fee alone" => (idle, Group(("currentGold_", 900))),
+            "daily unpaid" => (idle, Group((DailyRewards.LastRewardKey, 2), (DailyRewards.LastRewardTimeKey, "2027-01-03T10:00:00.0000000+00:00"))),
+            "cup with no number" => (idle, Group(("currentGold_", 900), ("is_in_tournament", 1))),
+            _ => (before, Group(("is_in_tournament", 0), ("whichTournament", 0), ("tournamentMatchStatus", 0))),
         };
-        Assert.Empty(KillRuns.Check(folder.Path, before, changes.Take(1).ToList()));
-        // the last change may be missing (killed before it reached the file) ...
-        Assert.Empty(KillRuns.Check(folder.Path, before, changes));
-        // ... but not one before it
-        changes.Add(d => d["effectToggleStatus"] = 1);
-        Assert.Single(KillRuns.Check(folder.Path, before, changes));
+        var failures = new List<string>();
+        Economy.Replay(start, [group], failures);
+        Assert.Contains(failures, f => f.Contains(expected));
+    }
+
+    [Fact]
+    public void The_economy_check_passes_whole_operations()
+    {
+        int price = JerseyPrices.Gold()[5];
+        var purchase = Group(new[] { ("sira_redpivot", (object)5) }
+            .Concat(Customization.LockCategories.Select(c => (Customization.LockKey(c, 5), (object)0)))
+            .Append(("currentGold_", 1000 - price)).ToArray());
+        var entry = Group(("currentGold_", 1000 - price - 300), ("is_in_tournament", 1), ("whichTournament", 2));
+        var video = Group(("currentGold_", 1000 - price - 300 + 120));
+        var failures = new List<string>();
+        Economy.Replay(Profile(1000), [purchase, entry, video], failures);
+        Assert.Empty(failures);
     }
 }

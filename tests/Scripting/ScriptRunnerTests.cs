@@ -57,6 +57,33 @@ public class ScriptRunnerTests
         return (code, writer.ToString(), engine);
     }
 
+    [Fact]
+    public void A_screenshot_is_of_the_scene_as_it_stands_when_the_command_runs()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 3 }) { RethrowBehaviourErrors = true };
+        using (engine)
+        {
+            var runner = new ScriptRunner("""
+                frames 2
+                call Hub.Probe.Add 1
+                screenshot a.png
+                call Hub.Probe.Add 1
+                screenshot b.png
+                screenshot c.png
+                frames 3
+                screenshot d.png
+                """, new StringWriter());
+            Probe probe = null;
+            engine.Load(s => probe = s.Create("Hub").AddComponent<Probe>());
+            var shots = new List<(string path, int frame, int counter)>();
+            runner.Screenshot = path => shots.Add((path, engine.Time.FrameCount, probe.counter));
+            Assert.Equal(0, runner.RunHeadless(engine));
+            int f = shots[0].frame;
+            // each command its own picture, none waiting for a frame: what follows a shot is not in it
+            Assert.Equal(new[] { ("a.png", f, 1), ("b.png", f, 2), ("c.png", f, 2), ("d.png", f + 3, 2) }, shots);
+        }
+    }
+
     [Theory]
     [InlineData("expect Hub.Probe.counter == 0")]
     [InlineData("expect Hub.Probe.speed == 1.50001")]

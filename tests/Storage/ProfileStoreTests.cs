@@ -56,10 +56,11 @@ public class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void WritesReachTheFileBeforeTheCallReturns()
+    public void WritesReachTheFileOnceFlushed()
     {
         using var store = OpenFile();
         store.SetInt("firstStartStatus", 1);
+        Assert.True(store.Flush());
         // A second connection sees the committed row while the store is still open.
         using var reader = new SqliteConnection($"Data Source={folder.Database};Pooling=False");
         reader.Open();
@@ -216,5 +217,72 @@ public class ProfileStoreTests : IDisposable
             Assert.Contains(log.Lines, l => l.Contains("keeping the profile in memory"));
         }
         finally { File.Delete(folder.Path); }
+    }
+
+    [Fact]
+    public void AGroupReachesTheFileWholeAndInOrderWithTheWritesAroundIt()
+    {
+        using (var store = OpenFile())
+        {
+            store.SetInt("currentGold_", 1000);
+            store.Group(() =>
+            {
+                store.SetInt("currentGold_", 750);
+                store.SetInt("formalarLockStatusRedPivot1", 0);
+                store.Group(() => store.SetInt("formalarLockStatusBluePivot1", 0)); // an inner group joins it
+            });
+            store.SetInt("currentGold_", 450);
+        }
+        using var again = OpenFile();
+        Assert.Equal(450, again.GetInt("currentGold_"));
+        Assert.Equal(0, again.GetInt("formalarLockStatusBluePivot1"));
+    }
+
+    [Fact]
+    public void AGroupThatFailsInItsMiddleLeavesNoneOfItInTheFile()
+    {
+        using (var store = OpenFile())
+        {
+            store.SetInt("currentGold_", 1000);
+            store.Flush();
+            // the disk fills just as the gold is written, after the locks
+            using (var other = new SqliteConnection($"Data Source={folder.Database};Pooling=False"))
+            {
+                other.Open();
+                using var cmd = other.CreateCommand();
+                cmd.CommandText = "CREATE TRIGGER refuse BEFORE UPDATE ON profile WHEN NEW.key = 'currentGold_' BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END;";
+                cmd.ExecuteNonQuery();
+            }
+            store.Group(() =>
+            {
+                foreach (var category in new[] { "BluePivot", "BlueGuard", "RedPivot", "RedGuard" }) store.SetInt("formalarLockStatus" + category + "1", 0);
+                store.SetInt("currentGold_", 750);
+            });
+            store.Flush();
+            Assert.Equal(ProfileTrouble.Unsaved, store.Trouble);
+            Assert.Equal(750, store.GetInt("currentGold_")); // the game plays on with what it did
+        }
+        using var again = OpenFile();
+        Assert.Equal(1000, again.GetInt("currentGold_"));
+        Assert.False(again.HasKey("formalarLockStatusBluePivot1"));
+    }
+
+    [Fact]
+    public void AFirstLoginOnAFreshProfileFitsASmallDisk()
+    {
+        using (var store = OpenFile())
+        {
+            store.Group(() =>
+            {
+                foreach (var category in new[] { "BluePivot", "BlueGuard", "RedPivot", "RedGuard" })
+                    for (int i = 0; i < 40; i++) store.SetInt("formalarLockStatus" + category + i, i == 0 ? 0 : 1);
+                store.SetInt("currentGold_", 150);
+                store.SetInt("FirstLogin", 1);
+            });
+            store.Flush();
+            long used = Directory.GetFiles(folder.Path, "profile.db*").Sum(f => new FileInfo(f).Length);
+            // one commit: a few pages, where 160 commits grew the log past 200 KiB
+            Assert.True(used < 100 * 1024, $"{used} bytes");
+        }
     }
 }

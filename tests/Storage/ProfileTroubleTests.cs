@@ -27,7 +27,8 @@ public class ProfileTroubleTests : IDisposable
         store.SetString("currentCountry", "TR");
     }
 
-    string[] FilesBeside() => Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order().ToArray();
+    /// <summary>The folder's files but the game's own lock file, which stays beside the profile.</summary>
+    string[] FilesBeside() => Directory.GetFiles(folder.Path).Select(Path.GetFileName).Where(f => f != "profile.lock").Order().ToArray();
 
     [Fact]
     public void AFileHeldByAnotherProcessKeepsItsPlaceAndItsValues()
@@ -130,6 +131,7 @@ public class ProfileTroubleTests : IDisposable
                 cmd.ExecuteNonQuery();
             }
             store.SetInt("currentGold_", 700);
+            store.Flush();
             Assert.Equal(ProfileTrouble.Unsaved, store.Trouble);
             Assert.False(store.IsPersistent);
             store.SetInt("currentGold_", 650);
@@ -153,5 +155,56 @@ public class ProfileTroubleTests : IDisposable
         Assert.Equal(0, store.GetInt("currentGold_"));
         Assert.NotNull(new FileInfo(folder.Database).LinkTarget);
         Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
+    [Fact]
+    public void AFileHeldDuringPlayIsWaitedForAndEverythingIsSavedInOrder()
+    {
+        SaveProfile(777);
+        using (var store = ProfileStore.Open(folder.Path, log))
+        {
+            var holder = ChildProcess.HoldStore(folder.Database, writesOnly: true);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            try
+            {
+                for (int i = 1; i <= 50; i++) store.SetInt("currentGold_", 777 + i);
+                store.Group(() =>
+                {
+                    store.SetInt("is_in_tournament", 1);
+                    store.SetInt("whichTournament", 2);
+                });
+                // the writes wait in the background: the game's thread is not held up
+                Assert.True(watch.ElapsedMilliseconds < 1000, $"{watch.ElapsedMilliseconds} ms");
+                Assert.False(store.Flush(TimeSpan.FromSeconds(2.5)));
+                Assert.Equal(ProfileTrouble.None, store.Trouble);
+            }
+            finally { ChildProcess.Release(holder); }
+            Assert.True(store.Flush());
+            Assert.Equal(ProfileTrouble.None, store.Trouble);
+            Assert.Contains(log.Lines, l => l.Contains("waiting to save"));
+        }
+        using var later = ProfileStore.Open(folder.Path, log);
+        Assert.Equal(827, later.GetInt("currentGold_"));
+        Assert.Equal(2, later.GetInt("whichTournament"));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameProfileShowsItAndNeverWrites()
+    {
+        SaveProfile(1000);
+        using (var first = ProfileStore.Open(folder.Path, log))
+        {
+            using (var second = ProfileStore.Open(folder.Path, log))
+            {
+                Assert.Equal(ProfileTrouble.InUse, second.Trouble);
+                Assert.False(second.IsPersistent);
+                Assert.Equal(1000, second.GetInt("currentGold_"));
+                second.SetInt("currentGold_", 700); // jersey 2 bought in the second window
+            }
+            first.SetInt("currentGold_", 750); // jersey 1 bought in the first
+        }
+        using var later = ProfileStore.Open(folder.Path, log);
+        Assert.Equal(ProfileTrouble.None, later.Trouble);
+        Assert.Equal(750, later.GetInt("currentGold_"));
     }
 }

@@ -34,10 +34,14 @@ public static class ChildProcess
         return read.Wait(within) && read.Result == line;
     }
 
-    /// <summary>Another process that holds <paramref name="file"/> locked, as a backup tool or a database shell can, until it is told to let go.</summary>
-    public static Process HoldStore(string file)
+    /// <summary>
+    /// Another process that holds <paramref name="file"/> locked, as a backup tool or a database shell can, until it is
+    /// told to let go: the whole file, or (<paramref name="writesOnly"/>, which can be taken while the game has the file
+    /// open) its write lock, as an open write transaction holds it.
+    /// </summary>
+    public static Process HoldStore(string file, bool writesOnly = false)
     {
-        var holder = Start(HoldFlag, file);
+        var holder = writesOnly ? Start(HoldFlag, file, "writes") : Start(HoldFlag, file);
         if (!WaitFor(holder, "held", TimeSpan.FromSeconds(30)))
         {
             holder.Kill();
@@ -54,15 +58,17 @@ public static class ChildProcess
         holder.Dispose();
     }
 
-    /// <summary>The holder's side: an exclusive lock taken after a committed write, kept until the input closes.</summary>
-    public static int Hold(string file)
+    /// <summary>The holder's side: an exclusive lock taken after a committed write (or the write lock alone), kept until the input closes.</summary>
+    public static int Hold(string file, bool writesOnly)
     {
-        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False;Default Timeout=30");
         connection.Open();
         using (var cmd = connection.CreateCommand())
         {
-            cmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; " +
-                              "INSERT INTO profile (key, kind, value) VALUES ('held', 0, 1) ON CONFLICT (key) DO UPDATE SET value = 1; COMMIT; BEGIN EXCLUSIVE;";
+            cmd.CommandText = writesOnly
+                ? "BEGIN IMMEDIATE; INSERT INTO profile (key, kind, value) VALUES ('held', 0, 1) ON CONFLICT (key) DO UPDATE SET value = 1;"
+                : "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; " +
+                  "INSERT INTO profile (key, kind, value) VALUES ('held', 0, 1) ON CONFLICT (key) DO UPDATE SET value = 1; COMMIT; BEGIN EXCLUSIVE;";
             cmd.ExecuteNonQuery();
         }
         Console.WriteLine("held");

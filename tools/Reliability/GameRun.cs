@@ -58,12 +58,19 @@ public sealed class GameRun : IDisposable
         catch (Exception e) { faults.Add($"uncaught: {e}"); }
     }
 
+    /// <summary>The longest a single frame has taken, in wall-clock milliseconds, since it was last set to 0.</summary>
+    public double LongestFrameMs;
+
+    readonly System.Diagnostics.Stopwatch frameWatch = new();
+
     /// <summary>Frames of 1/60 s; a quit request (the back key twice in the menu) restarts the game, as a player would.</summary>
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++)
         {
+            frameWatch.Restart();
             Guard(() => Engine.RunFrames(1));
+            LongestFrameMs = Math.Max(LongestFrameMs, frameWatch.Elapsed.TotalMilliseconds);
             if (Engine.QuitRequested)
             {
                 Engine.QuitRequested = false;

@@ -4,19 +4,25 @@ using RimRally.Platform;
 namespace RimRally.Reliability;
 
 /// <summary>
-/// What the game meant to write, line by line, each line out of the process before the write reaches the
-/// file: after a kill the file must hold every change but the last, and the last either whole or not at all.
+/// What the game meant to write, group by group (a single write is a group of one), each group out of the process
+/// before it goes to the file and closed by a "C" line: after a kill the file must hold the groups up to some
+/// point, each of them whole, and none after it.
 /// </summary>
 public static class Journal
 {
+    /// <summary>One change of a group: a key set to an int or a string, a key removed (null value), or everything erased (null key).</summary>
+    public sealed record Change(string Key, object Value, bool Removed = false);
+
     public static void Attach(ProfileStore store, string path)
     {
         var writer = new StreamWriter(path, append: true, new UTF8Encoding(false));
-        store.Changing = (key, value) =>
+        store.Changing = changes =>
         {
-            writer.WriteLine(key == null ? "E" : value == null ? $"D\t{Code(key)}" : value.Value.IsText
-                ? $"S\t{Code(key)}\t{Code(value.Value.Text ?? "")}"
-                : $"I\t{Code(key)}\t{value.Value.Number}");
+            foreach (var (key, value) in changes)
+                writer.WriteLine(key == null ? "E" : value == null ? $"D\t{Code(key)}" : value.Value.IsText
+                    ? $"S\t{Code(key)}\t{Code(value.Value.Text ?? "")}"
+                    : $"I\t{Code(key)}\t{value.Value.Number}");
+            writer.WriteLine("C");
             writer.Flush();
         };
     }
@@ -33,25 +39,42 @@ public static class Journal
         return all;
     }
 
-    /// <summary>The changes in the file, in order; a line cut short by the kill is left out.</summary>
-    public static List<Action<Dictionary<string, object>>> Read(string path)
+    /// <summary>The groups in the file, in order; a group the kill cut short is left out.</summary>
+    public static List<Change[]> Read(string path)
     {
-        var changes = new List<Action<Dictionary<string, object>>>();
-        if (!File.Exists(path)) return changes;
-        var text = File.ReadAllText(path);
-        var lines = text.Split('\n');
+        var groups = new List<Change[]>();
+        if (!File.Exists(path)) return groups;
+        var lines = File.ReadAllText(path).Split('\n');
+        var open = new List<Change>();
         // the last piece has no newline after it: it was being written when the process died
         for (int i = 0; i < lines.Length - 1; i++)
         {
             var w = lines[i].Split('\t');
             switch (w[0])
             {
-                case "E": changes.Add(d => d.Clear()); break;
-                case "D": { var k = Decode(w[1]); changes.Add(d => d.Remove(k)); break; }
-                case "I": { var k = Decode(w[1]); int v = int.Parse(w[2]); changes.Add(d => d[k] = v); break; }
-                case "S": { var k = Decode(w[1]); var v = Decode(w[2]); changes.Add(d => d[k] = v); break; }
+                case "C": groups.Add(open.ToArray()); open.Clear(); break;
+                case "E": open.Add(new Change(null, null, Removed: true)); break;
+                case "D": open.Add(new Change(Decode(w[1]), null, Removed: true)); break;
+                case "I": open.Add(new Change(Decode(w[1]), int.Parse(w[2]))); break;
+                case "S": open.Add(new Change(Decode(w[1]), Decode(w[2]))); break;
             }
         }
-        return changes;
+        return groups;
     }
+
+    /// <summary>A profile with one group's changes made.</summary>
+    public static Dictionary<string, object> Apply(Dictionary<string, object> state, IEnumerable<Change> group)
+    {
+        var after = new Dictionary<string, object>(state);
+        foreach (var c in group)
+        {
+            if (c.Key == null) after.Clear();
+            else if (c.Removed) after.Remove(c.Key);
+            else after[c.Key] = c.Value;
+        }
+        return after;
+    }
+
+    public static bool Same(Dictionary<string, object> a, Dictionary<string, object> b)
+        => a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out var v) && Equals(v, kv.Value));
 }

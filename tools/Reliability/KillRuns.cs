@@ -3,66 +3,73 @@ using RimRally.Platform;
 namespace RimRally.Reliability;
 
 /// <summary>
-/// The game killed outright (SIGKILL) at random moments while a player taps through purchases, rewards, the
-/// tournament and settings; after each kill the store must open cleanly and hold every change the game had
-/// made, the one in flight whole or not at all, with a balance that is never negative.
+/// The game killed outright (SIGKILL) at random moments, in the middle of its operations: half the runs a player
+/// taps through every screen, half the runs one does nothing but buy, enter cups, claim and watch videos. After each
+/// kill the store must open cleanly and hold the journal's groups up to some point, each whole, and none after it;
+/// and every group must keep the economy's rules (<see cref="Economy"/>).
 /// </summary>
 public static class KillRuns
 {
     public const string ChildFlag = "--played-until-killed";
 
-    public sealed record Result(int Kills, int Changes, List<string> Failures);
+    public sealed record Result(int Kills, int Groups, List<string> Failures);
 
-    /// <summary>The child: plays on the profile in <paramref name="folder"/>, journalling each change, until it is killed.</summary>
-    public static int Child(string folder, int seed, string journal)
+    /// <summary>The child: plays on the profile in <paramref name="folder"/>, journalling each group, until it is killed.</summary>
+    public static int Child(string folder, int seed, string journal, bool economy)
     {
         var rng = new Random(seed);
         using var run = new GameRun(folder, seed, store => Journal.Attach(store, journal));
-        Console.WriteLine("ready");
+        Console.WriteLine($"ready {run.Store.Trouble}");
         Console.Out.Flush();
+        var player = economy ? new EconomyPlayer(run, seed) : null;
         for (int i = 0; ; i++)
         {
-            run.RandomAction(rng);
+            if (player != null) player.Step(rng);
+            else run.RandomAction(rng);
             if (i % 300 == 299) run.BackToMenu(rng);
         }
     }
 
-    public static Result Run(int kills, int seed, int longestMs = 1500)
+    public static Result Run(int kills, int seed, int longestMs = 2500)
     {
         var rng = new Random(seed);
         var failures = new List<string>();
-        int changesChecked = 0;
+        int groupsChecked = 0;
         string folder = Directory.CreateTempSubdirectory("rimrally-kill").FullName;
         try
         {
             for (int k = 0; k < kills; k++)
             {
-                Dictionary<string, object> before;
-                using (var store = ProfileStore.Open(folder, new DebugLog()))
-                {
-                    if (store.Trouble != ProfileTrouble.None) { failures.Add($"kill {k}: the store opened with {store.Trouble}"); break; }
-                    before = Journal.Snapshot(store);
-                }
+                var before = Snapshot(folder, out string trouble);
+                if (trouble != null) { failures.Add($"kill {k}: the store opened with {trouble}"); break; }
                 string journal = Path.Combine(folder, $"journal-{k}.txt");
-                string problem = PlayAndKill(folder, seed * 1000 + k, journal, rng.Next(50, longestMs));
+                bool economy = k % 2 == 0;
+                string problem = PlayAndKill(folder, seed * 1000 + k, journal, rng.Next(100, longestMs), economy);
                 if (problem != null) { failures.Add($"kill {k}: {problem}"); continue; }
-                var changes = Journal.Read(journal);
-                changesChecked += changes.Count;
-                failures.AddRange(Check(folder, before, changes).Select(f => $"kill {k}: {f}"));
+                var groups = Journal.Read(journal);
+                groupsChecked += groups.Count;
+                failures.AddRange(Check(folder, before, groups).Select(f => $"kill {k} ({(economy ? "economy" : "play")}): {f}"));
                 File.Delete(journal);
             }
         }
         finally { Directory.Delete(folder, true); }
-        return new Result(kills, changesChecked, failures);
+        return new Result(kills, groupsChecked, failures);
     }
 
-    static string PlayAndKill(string folder, int seed, string journal, int afterMs)
+    internal static Dictionary<string, object> Snapshot(string folder, out string trouble)
     {
-        using var child = ChildProcess.Start(ChildFlag, folder, seed.ToString(), journal);
-        if (!ChildProcess.WaitFor(child, "ready", TimeSpan.FromSeconds(60)))
+        using var store = ProfileStore.Open(folder, new DebugLog());
+        trouble = store.Trouble == ProfileTrouble.None ? null : store.Trouble.ToString();
+        return Journal.Snapshot(store);
+    }
+
+    static string PlayAndKill(string folder, int seed, string journal, int afterMs, bool economy)
+    {
+        using var child = ChildProcess.Start(ChildFlag, folder, seed.ToString(), journal, economy ? "economy" : "play");
+        if (!ChildProcess.WaitFor(child, "ready None", TimeSpan.FromSeconds(60)))
         {
             child.Kill();
-            return "the game did not start";
+            return "the game did not start on its profile";
         }
         Thread.Sleep(afterMs);
         if (child.HasExited) return $"the game ended by itself (exit code {child.ExitCode})";
@@ -71,33 +78,21 @@ public static class KillRuns
         return null;
     }
 
-    /// <summary>The reopened store against the snapshot before the run with the journal's changes applied.</summary>
-    internal static List<string> Check(string folder, Dictionary<string, object> before, List<Action<Dictionary<string, object>>> changes)
+    /// <summary>The reopened store against the profile before the run with the journal's groups made, and the economy's rules.</summary>
+    internal static List<string> Check(string folder, Dictionary<string, object> before, List<Journal.Change[]> groups)
     {
         var failures = new List<string>();
-        using var store = ProfileStore.Open(folder, new DebugLog());
-        if (store.Trouble != ProfileTrouble.None) return new List<string> { $"the store reopened with {store.Trouble}" };
-        var now = Journal.Snapshot(store);
-
-        var withAll = new Dictionary<string, object>(before);
-        foreach (var c in changes) withAll = Apply(withAll, c);
-        var withoutLast = new Dictionary<string, object>(before);
-        foreach (var c in changes.Take(Math.Max(0, changes.Count - 1))) withoutLast = Apply(withoutLast, c);
-        if (!Same(now, withAll) && !Same(now, withoutLast))
+        var now = Snapshot(folder, out string trouble);
+        if (trouble != null) return new List<string> { $"the store reopened with {trouble}" };
+        var states = Economy.Replay(before, groups, failures);
+        if (!states.Any(s => Journal.Same(s, now)))
         {
-            var differing = withAll.Keys.Union(now.Keys).Where(k => !Equals(withAll.GetValueOrDefault(k), now.GetValueOrDefault(k))).Take(5);
-            failures.Add($"the store does not hold what the game wrote ({changes.Count} changes; differs at {string.Join(", ", differing)})");
+            var last = states[^1];
+            var differing = last.Keys.Union(now.Keys).Where(k => !Equals(last.GetValueOrDefault(k), now.GetValueOrDefault(k))).Take(5);
+            failures.Add($"the store holds no point of the journal's {groups.Count} groups, each whole (differs from the end at {string.Join(", ", differing)})");
         }
+        failures.AddRange(Economy.CheckState(now).Select(f => $"in the file: {f}"));
         if (now.TryGetValue(GoldBalance.Key, out var gold) && gold is int g && g < 0) failures.Add($"a negative balance: {g}");
         return failures;
     }
-
-    static Dictionary<string, object> Apply(Dictionary<string, object> state, Action<Dictionary<string, object>> change)
-    {
-        change(state);
-        return state;
-    }
-
-    static bool Same(Dictionary<string, object> a, Dictionary<string, object> b)
-        => a.Count == b.Count && a.All(kv => b.TryGetValue(kv.Key, out var v) && Equals(v, kv.Value));
 }

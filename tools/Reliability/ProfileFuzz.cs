@@ -4,8 +4,9 @@ namespace RimRally.Reliability;
 
 /// <summary>
 /// Profiles whose every known key holds an awkward value, each booted and played through the menu, the
-/// customisation and shop screens, a match and the tournament screen for a minute of game time.
-/// A fault, a screen with no way back to the menu, or a store that does not reopen cleanly is a failure.
+/// customisation and shop screens, a match, the tournament screen and the daily reward (its claim, video and chest
+/// pressed) for a minute of game time, each on a clock in another time zone from UTC−12 to UTC+14, now and then with
+/// adverts off. A fault, a screen with no way back to the menu, or a store that does not reopen cleanly is a failure.
 /// </summary>
 public static class ProfileFuzz
 {
@@ -52,6 +53,25 @@ public static class ProfileFuzz
         "[FF0000]red[-]", "<color=#ff0000>x</color>", "\r\n\t",
     };
 
+    /// <summary>Times at the ends of the calendar and in far time zones, and days either side of the clock's.</summary>
+    static readonly string[] AwkwardTimes =
+    {
+        "0001-01-01T00:00:00.0000000+00:00", "0001-01-01T05:00:00.0000000+14:00", "9999-12-31T23:59:59.9999999-12:00",
+        "9999-12-31T20:00:00.0000000+00:00", "2027-01-03T12:00:00.0000000-12:00", "2027-01-04T12:00:00.0000000+14:00",
+        "2026-12-25T08:00:00.0000000+05:30",
+    };
+
+    static readonly string[] DailyTimeKeys = { DailyRewards.LastRewardTimeKey, DailyRewards.TimedRewardsTimeKey };
+
+    /// <summary>The clock of a fuzzed profile: the machine's time, shown in a time zone of the profile's own.</summary>
+    sealed class ZonedClock(TimeSpan zone) : IWallClock
+    {
+        public DateTimeOffset Now => DateTimeOffset.UtcNow.ToOffset(zone);
+    }
+
+    /// <summary>UTC−12 to UTC+14, a profile each in turn.</summary>
+    public static TimeSpan ZoneOf(int seed) => TimeSpan.FromHours(((seed % 27) + 27) % 27 - 12);
+
     /// <summary>A profile: each key present or not, with an awkward value, a random one, or one of the other kind.</summary>
     public static void Fill(ProfileStore store, Random rng)
     {
@@ -68,6 +88,7 @@ public static class ProfileFuzz
             int roll = rng.Next(8);
             if (roll == 0) continue;
             if (roll == 7) store.SetInt(key, AwkwardInts[rng.Next(AwkwardInts.Length)]);
+            else if (DailyTimeKeys.Contains(key) && rng.Next(2) == 0) store.SetString(key, AwkwardTimes[rng.Next(AwkwardTimes.Length)]);
             else store.SetString(key, AwkwardStrings[rng.Next(AwkwardStrings.Length)]);
         }
     }
@@ -94,6 +115,7 @@ public static class ProfileFuzz
         var failures = new List<string>();
         using (var run = new GameRun(folder, seed, store => Fill(store, rng)) { Trace = trace })
         {
+            run.Engine.WallClock = new ZonedClock(ZoneOf(seed));
             void Screen(string what, Action go, float seconds)
             {
                 go();
@@ -118,6 +140,16 @@ public static class ProfileFuzz
             }, matchSeconds);
             Screen("the tournament screen", () => run.Touch("tournamentButton"), 4f);
             Screen("the settings", () => run.Touch("settingsButton"), 3f);
+            Screen("the daily reward", () =>
+            {
+                if (!run.Touch("dailyRewardButton")) failures.Add("the daily reward could not be opened");
+                run.Seconds(0.5f);
+                foreach (var button in new[] { "dailyClaimButton", "timedClaimButton", "dailyVideoButton" })
+                {
+                    run.Touch(button);
+                    run.Seconds(1.2f);
+                }
+            }, 3f);
             failures.AddRange(run.Faults.Select(Short));
         }
         using var reopened = ProfileStore.Open(folder, new DebugLog());

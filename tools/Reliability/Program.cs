@@ -1,12 +1,12 @@
 using System.Globalization;
 using RimRally.Reliability;
 
-// The game's reliability checks: fuzzed profiles, a soak, a random-input monkey, kills in play and damaged
-// stores. Each prints its figures; the exit code is 1 when any failure was found. `--short` runs a little of
-// each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, damaged.
+// The game's reliability checks: fuzzed profiles, a soak, a random-input monkey, kills in play, the store's faults
+// with the economy running, and damaged stores. Each prints its figures; the exit code is 1 when any failure was found. `--short` runs a little of
+// each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, faults, damaged.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Length == 4 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3]);
-if (args.Length == 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Hold(args[1]);
+if (args.Length == 5 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3], args[4] == "economy");
+if (args.Length >= 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Hold(args[1], writesOnly: args.Length > 2);
 
 bool quick = args.Contains("--short");
 int at = Array.IndexOf(args, "--only");
@@ -28,7 +28,7 @@ void Report(string check, string tried, List<string> failures)
 if (Wanted("fuzz"))
 {
     var r = ProfileFuzz.Run(trace != null ? 1 : quick ? 12 : 500, seed, trace: trace);
-    Report("fuzzed profiles", $"{r.Profiles} profiles, 60 s of play each", r.Failures);
+    Report("fuzzed profiles", $"{r.Profiles} profiles, 60 s of play each, the daily reward and its chest opened, in time zones UTC−12…UTC+14", r.Failures);
 }
 if (Wanted("soak"))
 {
@@ -49,8 +49,14 @@ if (Wanted("monkey"))
 }
 if (Wanted("kill"))
 {
-    var r = KillRuns.Run(quick ? 4 : 60, seed);
-    Report("killed in play", $"{r.Kills} kills, {r.Changes} journalled changes checked", r.Failures);
+    var r = KillRuns.Run(quick ? 6 : 60, seed);
+    Report("killed in play", $"{r.Kills} kills, {r.Groups} journalled groups checked against: whole groups in order, {string.Join(", ", Economy.Invariants)}", r.Failures);
+}
+if (Wanted("faults") && !OperatingSystem.IsWindows())
+{
+    var r = StoreFaults.Run(quick ? 2 : 20, seed);
+    foreach (var figure in r.Figures) Console.WriteLine($"store faults: {figure}");
+    Report("store faults", $"{r.Runs} runs each of a disk filling mid-operation, the file held 1–10 s, two games on one profile, the clock set back and forth", r.Failures);
 }
 if (Wanted("damaged"))
 {

@@ -202,7 +202,10 @@ internal static class ArenaArt
 
         using (var ring = Paint.Fill(t.Ring.WithAlpha(110))) canvas.DrawCircle(0, mid, 3.6f, ring);
         using (var core = Paint.Fill(t.Board.WithAlpha(220))) canvas.DrawCircle(0, mid, 1.3f, core);
-        BallArt.Draw(canvas, 0, mid, 0.95f);
+        // The centre emblem is a star in the court's line colour: a ball drawn here read as a second ball in play.
+        using (var star = Paint.Star(0, mid, 1.05f, 0.45f))
+        using (var fill = Paint.Fill(t.Line.WithAlpha(235)))
+            canvas.DrawPath(star, fill);
         foreach (var (side, colour) in new[] { (-1f, t.KeyLeft), (1f, t.KeyRight) })
         {
             const float freeThrow = half - 4.6f;

@@ -96,11 +96,15 @@ internal static class EffectsArt
         canvas.Restore();
     }
 
-    /// <summary>A forked bolt: a jagged white core in a wide blue-violet glow, a branch off halfway.</summary>
+    /// <summary>
+    /// A forked bolt: a jagged white core in a wide blue-violet glow, a branch off halfway. It keeps its glow's
+    /// reach (<see cref="GlowReach"/>) inside the sprite, at the sides and at its lower end, so the glow fades out
+    /// rather than stop at the sprite's edge.
+    /// </summary>
     static void Bolt(SKCanvas canvas)
     {
         var random = new Random(7);
-        using var main = Jagged(random, 2.5f, 0, BoltHeight, 14);
+        using var main = Jagged(random, 2.5f, 0, BoltHeight - GlowReach, 14);
         using var branch = Jagged(random, 2.6f, BoltHeight * 0.45f, BoltHeight * 0.75f, 6, drift: 1.4f);
         foreach (var path in new[] { main, branch })
         {
@@ -112,13 +116,16 @@ internal static class EffectsArt
         }
     }
 
+    /// <summary>How far the bolt's glow reaches from its path: half the glow stroke and three times its blur.</summary>
+    const float GlowReach = 0.7f / 2 + 3 * 0.35f;
+
     static SKPath Jagged(Random random, float x, float top, float bottom, int steps, float drift = 0)
     {
         var path = new SKPath();
         path.MoveTo(x, top);
         for (int i = 1; i <= steps; i++)
         {
-            x = Math.Clamp(x + (float)(random.NextDouble() - 0.5) * 1.4f + drift / steps, 0.5f, 4.5f);
+            x = Math.Clamp(x + (float)(random.NextDouble() - 0.5) * 1.4f + drift / steps, GlowReach, 5f - GlowReach);
             path.LineTo(x, top + (bottom - top) * i / steps);
         }
         return path;

@@ -43,6 +43,7 @@ internal static class TournamentArt
             GameArt.Ui(sprites, flag.Code, FlagWidth, FlagHeight, GameArt.Design(FlagWidth, FlagHeight, c => DrawFlag(c, flag)));
         GameArt.Ui(sprites, "cup", 200, 220, GameArt.Design(200, 220, Cup));
         GameArt.Ui(sprites, "fixture_bracket", 720, 300, GameArt.Design(720, 300, Bracket));
+        GameArt.Ui(sprites, "fixture_stem", StemWidth, StemHeight, GameArt.Design(StemWidth, StemHeight, Stem));
         GameArt.Ui(sprites, "fixture_backdrop", 640, 360, GameArt.Design(640, 360, Backdrop));
         GameArt.Ui(sprites, "icon_close", 80, 80, GameArt.Design(80, 80, Cross));
         GameArt.Ui(sprites, "lock", 80, 80, GameArt.Design(80, 80, Lock));
@@ -151,6 +152,10 @@ internal static class TournamentArt
 
     /// <summary>The bracket's lines in the fixture's own units: slots at x −127, −70, 70, 128 (from the centre),
     /// semi-finals met at height 36, finalists at 60, the champion at 100. Drawn 2.6 px a unit.</summary>
+    /// <summary>
+    /// The bracket above the four flags' places; each place's own stem up to the first line is a sprite of its
+    /// own (<see cref="Stem"/>), which goes when its flag moves up, so no line hangs under a raised flag.
+    /// </summary>
     static void Bracket(SKCanvas canvas)
     {
         const float k = 2.6f, cx = 360, baseY = 280;
@@ -161,10 +166,28 @@ internal static class TournamentArt
             path.MoveTo(P(points[0].x, points[0].y));
             foreach (var (x, y) in points[1..]) path.LineTo(P(x, y));
         }
-        Line((-127, 8), (-127, 36), (-99, 36), (-70, 36), (-70, 8));
-        Line((70, 8), (70, 36), (99, 36), (128, 36), (128, 8));
+        Line((-127, 36), (-99, 36), (-70, 36));
+        Line((70, 36), (99, 36), (128, 36));
         Line((-99, 36), (-99, 60), (0, 60), (99, 60), (99, 36));
         Line((0, 60), (0, 92));
+        BracketStrokes(canvas, path);
+        using var dot = Paint.Fill(Palette.Gold);
+        foreach (var p in new[] { P(-99, 36), P(99, 36), P(0, 60) }) canvas.DrawCircle(p, 9, dot);
+    }
+
+    /// <summary>A flag's stem: from its place (fixture height 8) up to the first line (36), 2.6 px a unit, as the bracket draws it.</summary>
+    public const int StemWidth = 24, StemHeight = 86;
+
+    static void Stem(SKCanvas canvas)
+    {
+        using var path = new SKPath();
+        path.MoveTo(StemWidth / 2f, 6);
+        path.LineTo(StemWidth / 2f, StemHeight - 6);
+        BracketStrokes(canvas, path);
+    }
+
+    static void BracketStrokes(SKCanvas canvas, SKPath path)
+    {
         using var shadow = Paint.Stroke(Palette.Shadow.WithAlpha(120), 14);
         canvas.Save();
         canvas.Translate(0, 3);
@@ -174,8 +197,6 @@ internal static class TournamentArt
         canvas.DrawPath(path, dark);
         using var line = Paint.Stroke(new SKColor(0x8F, 0xA8, 0xE0), 7);
         canvas.DrawPath(path, line);
-        using var dot = Paint.Fill(Palette.Gold);
-        foreach (var p in new[] { P(-99, 36), P(99, 36), P(0, 60) }) canvas.DrawCircle(p, 9, dot);
     }
 
     /// <summary>The fixture's night sky: deep navy, two soft floodlight beams onto the cup and a glow behind it.</summary>

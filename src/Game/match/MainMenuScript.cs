@@ -29,9 +29,12 @@ public sealed partial class MainMenuScript : Component
     {
         if (c == null) return;
         c.currentStartStatus = "1";
-        Store.SetInt("sira_customizePanel", 0);
-        CopyToBrowsed("sira_bluepivot");
-        CopyToBrowsed("sira_redpivot");
+        Store.Group(() =>
+        {
+            Store.SetInt("sira_customizePanel", 0);
+            CopyToBrowsed("sira_bluepivot");
+            CopyToBrowsed("sira_redpivot");
+        });
         OpenCustomizePanel(onePlayer: true);
     }
 
@@ -48,8 +51,11 @@ public sealed partial class MainMenuScript : Component
         c.redpivotStart();
         c.redguardStart();
         c.currentStartStatus = "2";
-        Store.SetInt("sira_customizePanel", 2);
-        foreach (var key in Customization.ChosenKeys) CopyToBrowsed(key);
+        Store.Group(() =>
+        {
+            Store.SetInt("sira_customizePanel", 2);
+            foreach (var key in Customization.ChosenKeys) CopyToBrowsed(key);
+        });
         OpenCustomizePanel(onePlayer: false);
     }
 

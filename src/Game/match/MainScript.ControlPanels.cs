@@ -46,6 +46,6 @@ public sealed partial class MainScript
         var panel = Find(panelName);
         if (panel == null) return;
         if (alpha > 0) panel.SetActive(true);
-        panel.GetComponent<Widget>()?.TweenAlpha(alpha, 0.1f);
+        panel.GetComponent<Widget>()?.TweenAlpha(alpha, 0.1f).SetUnscaled(Frozen);
     }
 }

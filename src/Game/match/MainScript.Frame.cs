@@ -84,6 +84,11 @@ public sealed partial class MainScript
         if (areyousureexitPanel) { if (esc) areyousureexitButtonOut(); return; }
         if (inBigLeaderBoardFlag) { if (esc) openBigLeaderBoardButtonOut(); return; }
         if (!esc) return;
+        if (!InMatch && Find("AdsUnitInGamePanel")?.GetComponent<kivora_ads>() is { Showing: true } houseAdvert)
+        {
+            houseAdvert.reklamKapa();
+            return;
+        }
         if (!InMatch)
         {
             if (!quitFlag)

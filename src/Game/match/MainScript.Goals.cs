@@ -63,7 +63,13 @@ public sealed partial class MainScript
         }
 
         if (red) redTeamScore = scored; else blueTeamScore = scored;
-        Store.SetInt(red ? "redScorePref" : "blueScorePref", scored);
+        // A one-player win is paid with the winning goal, in one transaction with the score: the coin
+        // animation seconds later only shows it.
+        Store.Group(() =>
+        {
+            Store.SetInt(red ? "redScorePref" : "blueScorePref", scored);
+            if (deciding && PaysWin(red)) GoldBalance.Add(Store, WinGold);
+        });
         SetLabels(red ? redScoreStatusLabel : blueScoreStatusLabel, scored.ToString());
 
         backButtonOutFunction();
@@ -112,8 +118,13 @@ public sealed partial class MainScript
         else if (redWon) redWins_InFunction();
         else blueWins_InFunction();
         activeTop?.GetComponent<powerUps_>()?.stoppowerUpSpawn();
-        if (redWon && _1player && !_2players && !tournament) StartSequence(nameof(gainGoldAnim), gainGoldAnim(50));
+        if (PaysWin(redWon)) StartSequence(nameof(gainGoldAnim), gainGoldAnim(WinGold));
     }
+
+    public const int WinGold = 50;
+
+    /// <summary>Gold for a win: the human (red) side of a one-player match, not endless, not a tournament match.</summary>
+    bool PaysWin(bool redWon) => redWon && _1player && !_2players && !endlessMode && Store.GetInt("isThisTournamentMatch") == 0;
 
     IEnumerator OutSequence(bool red)
     {

@@ -11,7 +11,7 @@ public sealed partial class MainScript
     /// <summary>Where the reward coins start (bottom left) and where they land (the gold bar's coin).</summary>
     public static readonly Vector3 CoinStart = new(-370, -310, 0), CoinStartSingle = new(-440, -310, 0), CoinTarget = new(5, -7, 0);
 
-    public const int VideoGoldSteps = 10, VideoGoldStep = 12;
+    public const int VideoGoldSteps = 10, VideoGoldStep = 12, VideoGold = VideoGoldSteps * VideoGoldStep;
 
     // Reward coins: the match win, a tournament reward claimed after its match, the daily reward, one on the fixture.
     public GameObject endGameWinSprite1, endGameWinSprite2, endGameWinSprite3;
@@ -30,6 +30,8 @@ public sealed partial class MainScript
     static readonly Vector3 OutOfSight = new(1000, 1000, 1000);
 
     // ---- reward animations: each is started with its amount as a timed sequence ----
+    // The operation that pays has already saved the amount, in the same transaction as what it pays for; the
+    // animations only show it, so a game closed or a panel left mid-flourish loses nothing.
 
     public IEnumerator gainGoldAnim(int amount)
     {
@@ -46,11 +48,10 @@ public sealed partial class MainScript
         Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>()?.closeDailyFull();
     }
 
-    /// <summary>The balance grows as the first coin appears; the labels catch up as the last one shrinks into the bar.</summary>
+    /// <summary>The coins fly to the bar; the labels catch up with the paid balance as the last one shrinks into it.</summary>
     IEnumerator ThreeCoins(int amount, GameObject c1, GameObject c2, GameObject c3)
     {
         CoinCue();
-        GoldBalance.Add(Store, amount);
         foreach (var coin in new[] { c1, c2, c3 }) coin?.TweenLocalPosition(CoinStart, 0.05f);
         yield return Wait.Seconds(0.05f);
         c1?.TweenScale(1f, 0.1f);
@@ -77,7 +78,6 @@ public sealed partial class MainScript
     {
         var coin = tournamentgoldSpriteWin;
         CoinCue();
-        GoldBalance.Add(Store, amount);
         coin?.TweenLocalPosition(CoinStartSingle, 0.05f);
         yield return Wait.Seconds(0.05f);
         coin?.TweenScale(1f, 0.1f);
@@ -88,17 +88,18 @@ public sealed partial class MainScript
         RefreshGoldLabels();
     }
 
-    /// <summary>A finished rewarded video: 120 gold in ten steps, each saved as it is paid.</summary>
+    /// <summary>A finished rewarded video: the labels count the paid 120 gold up in ten steps of 12.</summary>
     public IEnumerator SuccessVideo_ClaimGold()
     {
         yield return Wait.Seconds(0.1f);
         CoinCue();
         for (int step = 0; step < VideoGoldSteps; step++)
         {
-            GoldBalance.Add(Store, VideoGoldStep);
             yield return Wait.Seconds(0.2f);
             var labels = Labels();
-            string text = GoldBalance.Read(Store).ToString();
+            // what the balance stood at before the payout, plus the steps counted so far
+            long shown = GoldBalance.Read(Store) - (long)VideoGoldStep * (VideoGoldSteps - 1 - step);
+            string text = Math.Max(0, shown).ToString();
             for (int i = 0; i < labels.Length; i++)
             {
                 SetText(labels[i], text);
@@ -114,9 +115,10 @@ public sealed partial class MainScript
         AdSucceed();
     }
 
-    /// <summary>The payout without closing the video offer.</summary>
+    /// <summary>The payout without closing the video offer: the 120 gold saved at once, then counted up on the labels.</summary>
     public void AdSucceed()
     {
+        GoldBalance.Add(Store, VideoGold);
         StartSequence(nameof(SuccessVideo_ClaimGold));
         insuffGold_formClose();
         insuffGoldClose();
@@ -206,13 +208,13 @@ public sealed partial class MainScript
         // A close still fading out would switch the panel off under the new opening.
         StopSequence(nameof(panelDeaktif) + panel.Name);
         panel.SetActive(true);
-        panel.GetComponent<Widget>()?.TweenAlpha(1f, 0.3f);
+        panel.GetComponent<Widget>()?.TweenAlpha(1f, 0.3f).SetUnscaled(Frozen);
     }
 
     void ClosePanel(GameObject panel)
     {
         if (panel == null) return;
-        panel.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f);
+        panel.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f).SetUnscaled(Frozen);
         StartSequence(nameof(panelDeaktif) + panel.Name, panelDeaktif(panel));
     }
 

@@ -90,12 +90,18 @@ public sealed partial class MainScript
         youCantRestartOpen();
     }
 
-    /// <summary>Pause: covers the field with the pause panel; the game keeps its speed.</summary>
+    /// <summary>
+    /// Pause: the match stands still under the pause panel — physics, the computer, timers and sequences of
+    /// play — until resume carries it on from exactly where it stood. The panels move on real time meanwhile.
+    /// </summary>
     public void stopFunction()
     {
         ingamePanel?.SetActive(true);
         if (!canClickBack) return;
         stoppedFlag = true;
+        Time.TimeScale = 0f;
+        // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
+        if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find("UI Root")?.GetComponent<FocusRing>()?.Await(resume);
         Fade(Find("InGamePanel"), 1f, 0.4f);
         canClickBack = false;
         AllControlsOut();
@@ -108,6 +114,7 @@ public sealed partial class MainScript
     {
         Deactivate(ingamePanel);
         Time.TimeScale = _timeScale;
+        if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
         Fade(Find("InGamePanel"), 0f, 0.3f);
         canClickBack = true;
@@ -195,6 +202,6 @@ public sealed partial class MainScript
     void Slide(string objectName, Vector3 localTarget, float seconds, AnimationCurve curve)
     {
         var obj = Find(objectName);
-        if (obj != null) obj.TweenLocalPosition(localTarget, seconds).SetEase(curve);
+        if (obj != null) obj.TweenLocalPosition(localTarget, seconds).SetEase(curve).SetUnscaled(Frozen);
     }
 }

@@ -32,10 +32,10 @@ public sealed partial class MainScript
     }
 
     /// <summary>Shows or hides a panel by its widget alpha; a shown panel is activated first.</summary>
-    static void Fade(GameObject panel, float alpha, float seconds)
+    void Fade(GameObject panel, float alpha, float seconds)
     {
         if (panel == null) return;
         if (alpha > 0) panel.SetActive(true);
-        panel.GetComponent<Widget>()?.TweenAlpha(alpha, seconds);
+        panel.GetComponent<Widget>()?.TweenAlpha(alpha, seconds).SetUnscaled(Frozen);
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class MainScript
         canGoal = canAutTrig = canClickBack = true;
         ClearMatchFlags();
         topPasifles();
-        foreach (var key in PerRunKeys) Store.SetInt(key, 0);
+        ClearPerRunKeys();
         blueTeamScore = redTeamScore = 0;
         if (u != null) u.lastHit = "";
         ShowScores();
@@ -60,7 +60,7 @@ public sealed partial class MainScript
     void FadePlayerInfo(float alpha, float seconds)
     {
         foreach (var name in new[] { "playerinfo_Blue", "playerinfo_Red" })
-            if (Find(name)?.GetComponent<Widget>() is { } w) w.TweenAlpha(alpha, seconds);
+            if (Find(name)?.GetComponent<Widget>() is { } w) w.TweenAlpha(alpha, seconds).SetUnscaled(Frozen);
     }
 
     /// <summary>The goal assemblies onto the field.</summary>

@@ -13,6 +13,8 @@ public sealed partial class MainScript
     public UISprite fixCupSprite;
     /// <summary>The fixture's four flags: the player, the semi-final opponent, and the other semi-final's two.</summary>
     public GameObject[] cflag_rows = Array.Empty<GameObject>();
+    /// <summary>Each flag place's stem up to the bracket: shown while its flag stands at its place.</summary>
+    public GameObject[] cflag_stems = Array.Empty<GameObject>();
     public GameObject fiksturStartbuttonMatch1, fiksturStartbuttonMatch2, fiksturbackButton, getRewardButton;
     public UILabel getRewardText, getRewardText_afterEndTournament, getRewardText_afterEndTournamentSecLoss,
         getRewardText_afterEndTournamentFirstLoss, afterrewCount1, afterrewCount2, afterrewCount3;
@@ -53,7 +55,7 @@ public sealed partial class MainScript
             if (cups[i].GetComponent<UIButton>() is { } button) button.TouchEnabled = on;
             if (cups[i].GetComponent<UISprite>() is { } sprite)
             {
-                var colour = Tournaments.ButtonColours[i];
+                var colour = Tournaments.Cups[i].Colour;
                 sprite.Color = new Color(colour.R, colour.G, colour.B, (byte)(on ? 255 : 77));
             }
             var cup = Tournaments.Cups[i];
@@ -94,10 +96,14 @@ public sealed partial class MainScript
             Find("effectSource")?.GetComponent<effectController>()?.coin_spending();
             chooseCountryOpen();
             Menu?.closeTournamentModeScreen();
-            GoldBalance.TrySpend(Store, cup.EntryFee);
+            // The fee and the entry are one transaction: never a fee taken with no tournament saved.
+            Store.Group(() =>
+            {
+                GoldBalance.TrySpend(Store, cup.EntryFee);
+                Store.SetInt("is_in_tournament", 1);
+                Store.SetInt("whichTournament", n);
+            });
             RefreshGoldLabels();
-            Store.SetInt("is_in_tournament", 1);
-            Store.SetInt("whichTournament", n);
             tournamentCheck();
             return;
         }
@@ -128,13 +134,16 @@ public sealed partial class MainScript
     public void pickCountry(GameObject flag)
     {
         if (flag == null) return;
-        Store.SetString("currentCountry", flag.Name);
-        Store.SetInt("CountrySelected", 1);
+        Store.Group(() =>
+        {
+            Store.SetString("currentCountry", flag.Name);
+            Store.SetInt("CountrySelected", 1);
+            for (int i = 0; i < countriesIOC.Count; i++)
+                if (countriesIOC[i] == flag.Name) Store.SetInt("currentCountry_id", i);
+            DrawOpponents(Store.GetInt("currentCountry_id"));
+        });
         chooseCountryClose();
         Log.Info("ilk girdin fikstur acildi");
-        for (int i = 0; i < countriesIOC.Count; i++)
-            if (countriesIOC[i] == flag.Name) Store.SetInt("currentCountry_id", i);
-        DrawOpponents(Store.GetInt("currentCountry_id"));
         FixturStarting();
     }
 
@@ -146,9 +155,12 @@ public sealed partial class MainScript
         do o1 = Random.Range(0, count); while (o1 == own);
         do o2 = Random.Range(0, count); while (o2 == own || o2 == o1);
         do o3 = Random.Range(0, count); while (o3 == o2 || o3 == own || o3 == o1);
-        Store.SetInt("oppCountry_id1", o1);
-        Store.SetInt("oppCountry_id2", o2);
-        Store.SetInt("oppCountry_id3", o3);
+        Store.Group(() =>
+        {
+            Store.SetInt("oppCountry_id1", o1);
+            Store.SetInt("oppCountry_id2", o2);
+            Store.SetInt("oppCountry_id3", o3);
+        });
     }
 
     // ---- the fixture ----
@@ -214,8 +226,9 @@ public sealed partial class MainScript
         var cup = Tournaments.Get(RunningTournament);
         if (champLabel != null) champLabel.Text = (cup?.Won ?? 0).ToString();
         if (runnerupLabel != null) runnerupLabel.Text = (cup?.FinalLost ?? 0).ToString();
-        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.FixtureColour;
+        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.Colour;
         foreach (var flag in cflag_rows) flag?.TweenLocalPosition(FlagHome, 0.01f);
+        foreach (var stem in cflag_stems) stem?.SetActive(true);
         string[] codes = FixtureCodes();
         for (int i = 0; i < cflag_rows.Length && i < codes.Length; i++)
             if (cflag_rows[i]?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = codes[i];
@@ -322,6 +335,8 @@ public sealed partial class MainScript
     void MoveFlag(string motion, int slot, Func<GameObject, IEnumerator> routine)
     {
         if (slot < cflag_rows.Length && cflag_rows[slot] != null) StartSequence(motion, routine(cflag_rows[slot]));
+        // The flag leaves its place up its stem: the line goes with it rather than hang under it.
+        if (slot < cflag_stems.Length) Invoke(motion + "Stem", 0.5f, () => cflag_stems[slot]?.SetActive(false));
     }
 
     /// <summary>A start button a moment after the flags have moved; after a match its after-match buttons stand in for it.</summary>
@@ -371,19 +386,25 @@ public sealed partial class MainScript
 
     public void fiksturstartmatch1()
     {
-        Store.SetInt("isThisTournamentMatch", 1);
-        Store.SetInt("turnuvaReadymatch1Start", 1);
-        Store.SetInt("turnuvaReadymatch2Start", 0);
-        Store.SetInt("sagAltKazanan", Random.Range(0, 2));
+        Store.Group(() =>
+        {
+            Store.SetInt("isThisTournamentMatch", 1);
+            Store.SetInt("turnuvaReadymatch1Start", 1);
+            Store.SetInt("turnuvaReadymatch2Start", 0);
+            Store.SetInt("sagAltKazanan", Random.Range(0, 2));
+        });
         FixturClose();
         Menu?.onePlayerStart();
     }
 
     public void fiksturstartmatch2()
     {
-        Store.SetInt("isThisTournamentMatch", 1);
-        Store.SetInt("turnuvaReadymatch1Start", 0);
-        Store.SetInt("turnuvaReadymatch2Start", 1);
+        Store.Group(() =>
+        {
+            Store.SetInt("isThisTournamentMatch", 1);
+            Store.SetInt("turnuvaReadymatch1Start", 0);
+            Store.SetInt("turnuvaReadymatch2Start", 1);
+        });
         FixturClose();
         Menu?.onePlayerStart();
     }
@@ -472,8 +493,9 @@ public sealed partial class MainScript
     }
 
     /// <summary>
-    /// The 3 s claim gate, then the prize read off its label. The tournament is cleared from the store at once,
-    /// not a second later with the rest of the ending, so an app closed meanwhile cannot pay the prize again.
+    /// The 3 s claim gate, then the prize read off its label. The prize is paid and the tournament cleared in one
+    /// transaction, at once, not when the coins land or a second later with the rest of the ending: an app closed
+    /// meanwhile neither pays the prize again nor loses it.
     /// </summary>
     bool Claim(UILabel prize, out int amount)
     {
@@ -481,7 +503,12 @@ public sealed partial class MainScript
         if (!canClaimGold) return false;
         StartSequence(nameof(canClaimGoldStatusChanger));
         if (prize == null || !int.TryParse(prize.PlainText, out amount) || amount < 0) amount = 0;
-        ClearTournament();
+        int paid = amount;
+        Store.Group(() =>
+        {
+            GoldBalance.Add(Store, paid);
+            ClearTournament();
+        });
         return true;
     }
 
@@ -494,8 +521,8 @@ public sealed partial class MainScript
         FixturClose();
     }
 
-    /// <summary>Every tournament key back to none; the two cup completions stay.</summary>
-    void ClearTournament()
+    /// <summary>Every tournament key back to none, as one transaction; the two cup completions stay.</summary>
+    void ClearTournament() => Store.Group(() =>
     {
         foreach (var key in new[] { "is_in_tournament", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start",
                      "tournamentMatchStatus", "whichTournament", "sagAltKazanan" })
@@ -504,7 +531,7 @@ public sealed partial class MainScript
         foreach (var key in new[] { "CountrySelected", "currentCountry_id", "oppCountry_id1", "oppCountry_id2", "oppCountry_id3",
                      "tournament_firstMatch_Status", "tournament_secondMatch_Status" })
             Store.SetInt(key, 0);
-    }
+    });
 
     public IEnumerator succTourAfterLossSec()
     {

@@ -81,13 +81,18 @@ public sealed partial class MainScript : Component
         gameEndFlag = goalWidgetEnable = stoppedFlag = quitFlag = macBittimi = false;
         ClearPanelFlags();
         canGoal = canAutTrig = canClickBack = escapeButtonStatusEnabled = dailyRewardcanClosable = canClaimGold = true;
-        foreach (var key in PerRunKeys) Store.SetInt(key, 0);
+        ClearPerRunKeys();
         StartSequence(nameof(startInit));
         Time.TimeScale = _timeScale;
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>
     static readonly string[] PerRunKeys = { "isMultiplayer_", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start" };
+
+    void ClearPerRunKeys() => Store.Group(() =>
+    {
+        foreach (var key in PerRunKeys) Store.SetInt(key, 0);
+    });
 
     void ClearPanelFlags()
     {
@@ -104,12 +109,13 @@ public sealed partial class MainScript : Component
         yield return Wait.Seconds(0.1f);
         tournamentCheck();
         if (Store.GetInt("firstStartStatus") == 0)
-        {
-            Store.SetInt("twoButtonsToggleStatus", 0);
-            Store.SetInt("replaysToggleStatus", 1);
-            Store.SetInt("musicToggleStatus", 1);
-            Store.SetInt("firstStartStatus", 1);
-        }
+            Store.Group(() =>
+            {
+                Store.SetInt("twoButtonsToggleStatus", 0);
+                Store.SetInt("replaysToggleStatus", 1);
+                Store.SetInt("musicToggleStatus", 1);
+                Store.SetInt("firstStartStatus", 1);
+            });
         ApplySoundSwitches();
         replayMode = Store.GetInt("replaysToggleStatus") == 1;
         if (!replayMode) OffLook("replaysToggleSprite");
@@ -152,9 +158,12 @@ public sealed partial class MainScript : Component
     /// <summary>Deactivates a panel 0.3 s later, once its fade-out has played.</summary>
     public IEnumerator panelDeaktif(GameObject panel)
     {
-        yield return Wait.Seconds(0.3f);
+        yield return Frozen ? Wait.SecondsUnscaled(0.3f) : Wait.Seconds(0.3f);
         panel?.SetActive(false);
     }
+
+    /// <summary>The match stands still (paused, or a goal replay showing): panels fade and hide on real time.</summary>
+    bool Frozen => Time.TimeScale == 0f;
 
     /// <summary>A panel's delayed hide, one per panel so that reopening one panel leaves the others' hides alone.</summary>
     void Deactivate(GameObject panel)

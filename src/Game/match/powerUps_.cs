@@ -111,6 +111,19 @@ public sealed class powerUps_ : Component
         (4, 12, -6, 12.5f, 5, 10),
     };
 
+    /// <summary>
+    /// The arenas' spawn ranges reach below the court's floor, where no ball could take a pickup: the lowest
+    /// spawn stands where a ball rolling on the court passes through it, above the wheels.
+    /// </summary>
+    public const float LowestSpawnY = ArenaBuilder.FloorY + BallBuilder.BallRadius + 0.5f;
+
+    /// <summary>A spawn place between the hoops (5 units in from each) at a height of arena <paramref name="map"/>'s range, never under <see cref="LowestSpawnY"/>.</summary>
+    public Vector3 DrawSpawnLocation(int map, float leftHoopX, float rightHoopX)
+    {
+        var t = Timing[map];
+        return new Vector3(Random.Range(leftHoopX + 5, rightHoopX - 5), Random.Range(MathF.Max(t.yMin, LowestSpawnY), t.yMax), 0);
+    }
+
     /// <summary>Kinds by family and index; the generator draws from these eight.</summary>
     public static readonly string[] Yellows = { nameof(YELLOWpowerupballBiggerObj), nameof(YELLOWpowerupballSmallerObj) };
     public static readonly string[] Reds = { nameof(REDpowerupPlayerJumpDecrease), nameof(REDpowerupBasketOppDecrease), nameof(REDpowerupBasketOwnIncrease) };
@@ -128,7 +141,7 @@ public sealed class powerUps_ : Component
         var k2 = m?.Kale_2;
         if (k1 != null && k2 != null)
         {
-            do SpawnLocation = new Vector3(Random.Range(k1.Position.X + 5, k2.Position.X - 5), Random.Range(t.yMin, t.yMax), 0);
+            do SpawnLocation = DrawSpawnLocation(map, k1.Position.X, k2.Position.X);
             while (randlastSpawnLocation != -1 && Vector3.Distance(SpawnLocation, lastSpawnLocation) <= 5);
             lastSpawnLocation = SpawnLocation;
 

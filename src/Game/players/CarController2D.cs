@@ -147,6 +147,7 @@ public sealed class CarController2D : Component
 
     protected override void Update()
     {
+        if (m != null && m.stoppedFlag) heldWhilePaused = true;
         AngularControlSettings.AngularVelocityForce = IsGrounded || ontekeryerdemi || arkatekeryerdemi ? 250f : 170f;
         CapSpeed();
         AirborneTimer();
@@ -319,13 +320,14 @@ public sealed class CarController2D : Component
 
     void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
     {
-        // While the pause panel is up the pad works its buttons, not the car; back in play the car takes up
-        // whatever the pad holds then.
-        if (m.stoppedFlag) { padWasPaused = true; pad = -1; }
-        else if (padWasPaused)
+        // While the pause panel is up the keys and the pad work its buttons, not the car (no step runs); back in
+        // play the car takes up whatever they hold then.
+        if (heldWhilePaused)
         {
-            padWasPaused = false;
-            if (Input.PadConnected(pad)) SetButtons(Input.GetPad(pad, PadButtons.Right) && !Input.GetPad(pad, PadButtons.Left), Input.GetPad(pad, PadButtons.Left));
+            heldWhilePaused = false;
+            bool right = Input.GetKey(rightKey) || Input.GetPad(pad, PadButtons.Right);
+            bool left = Input.GetKey(leftKey) || Input.GetPad(pad, PadButtons.Left);
+            SetButtons(right && !left, left);
         }
         if (Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left)) SetButtons(right: false, left: true);
         if (Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)) SetButtons(false, false);
@@ -336,7 +338,7 @@ public sealed class CarController2D : Component
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
 
-    bool padWasPaused;
+    bool heldWhilePaused;
 
     void SetButtons(bool right, bool left)
     {

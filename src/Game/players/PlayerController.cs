@@ -55,6 +55,8 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
+        // While the match stands still (paused) the key does nothing: resumed, the figures go on as they stood.
+        if (Time.TimeScale == 0f) return;
         if (Input.GetKeyDown(Keys.Space)) KickHold();
         if (Input.GetKeyUp(Keys.Space)) KickRelease();
     }

@@ -56,6 +56,8 @@ public sealed class PlayerScript : Component
     protected override void Update()
     {
         if (!sleepOnGraund) HaciYatmaz();
+        // While the match stands still (paused) the punch key does nothing.
+        if (Time.TimeScale == 0f) return;
         if (Input.GetKeyDown(Keys.Right))
         {
             lor = !lor;

@@ -19,8 +19,14 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
     public bool canWatchRematchVideo;
     public bool canWatch_Daily_2x = true, canWatch_Timed_2x = true, canGain_50Xp = true;
 
+    /// <summary>The daily-reward component whose timed reward (the bonus chest) a finished chest video claims.</summary>
+    public IDailyRewards dailyRewards;
+
     IAdvertService Service => Engine.Adverts;
     bool AdsFree => Store.GetInt("adsFree") != 0;
+
+    /// <summary>No video can be shown on this profile: adverts are switched off ("adsFree") or the service does not run here.</summary>
+    public static bool AdvertsOff(Engine engine) => engine.Store.GetInt("adsFree") != 0 || !engine.Adverts.IsSupported;
 
     protected override void Awake()
     {
@@ -63,6 +69,25 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
 
     public void ShowDailyReward_2xAd(string placement = null) => ShowSpecial(canWatch_Daily_2x, DailyFlag, "ehe daily rew 2x");
     public void ShowTimedReward_2xAd(string placement = null) => ShowSpecial(canWatch_Timed_2x, TimedFlag, "ehe timed rew 2x");
+
+    /// <summary>
+    /// The bonus chest's OPEN: its reward is the video's gold, and the chest is used up only when that is paid (a
+    /// skipped video leaves it ready). With adverts off the chest pays at once, without a video.
+    /// </summary>
+    public void OpenChest()
+    {
+        if (dailyRewards is not { TimedReady: true }) return;
+        if (!AdvertsOff(Engine))
+        {
+            ShowTimedReward_2xAd(RewardedVideo_ad);
+            return;
+        }
+        Log.Info("bonus chest opened without a video");
+        Store.Group(() =>
+        {
+            if (dailyRewards.ClaimTimed()) GetComponent<MainScript>()?.AdSucceed();
+        });
+    }
     public void WatchVideoXpReward_2Plus50(string placement = null) => ShowSpecial(canGain_50Xp, BonusFlag, "ehe +50 XP rewarded");
 
     void ShowSpecial(bool open, string flag, string logLine)
@@ -118,8 +143,11 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
         }
     }
 
-    /// <summary>Every finished video pays the video gold; the first purpose flag set, in the order daily, timed, bonus, is handled too.</summary>
-    void Reward()
+    /// <summary>
+    /// Every finished video pays the video gold; the first purpose flag set, in the order daily, timed, bonus, is
+    /// handled too. All of it is one transaction: the gold is never paid without its flag cleared, nor the reverse.
+    /// </summary>
+    void Reward() => Store.Group(() =>
     {
         GetComponent<MainScript>()?.scclaimgold();
         if (Store.GetInt(DailyFlag) == 1)
@@ -132,6 +160,7 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
         else if (Store.GetInt(TimedFlag) == 1)
         {
             Log.Info("2x Timed Rew Ad Reward");
+            dailyRewards?.ClaimTimed();
             Store.SetString("timedRewInPanelCloseTrigger", "1");
             StartSequence(nameof(timedCoolDown));
             Store.SetInt(TimedFlag, 0);
@@ -143,7 +172,7 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
             Store.SetInt(BonusFlag, 0);
         }
         else Log.Info("Ad Reward 100 gold");
-    }
+    });
 
     public IEnumerator dailyCoolDown()
     {

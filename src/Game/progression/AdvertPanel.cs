@@ -14,7 +14,7 @@ public sealed class AdvertPanel : Component, IAdvertPresenter
 
     public MainScript m;
     public UILabel countdownLabel;
-    public GameObject countdownDial, testBadge;
+    public GameObject countdownDial;
     public UIButton skipButton, closeButton;
     public GameObject[] slides = Array.Empty<GameObject>();
     /// <summary>Pieces that move on each slide: a bouncing ball, bobbing cups, rising coins.</summary>
@@ -32,14 +32,13 @@ public sealed class AdvertPanel : Component, IAdvertPresenter
     public float Elapsed => elapsed;
     public bool Ended => elapsed >= AdvertSeconds;
 
-    public void Present(string placement, bool testMode, Action<AdvertCompletion> onFinished)
+    public void Present(string placement, Action<AdvertCompletion> onFinished)
     {
         finished = onFinished;
         IsShowing = true;
         elapsed = 0f;
         StopSequence(nameof(Hide));
         GameObject.SetActive(true);
-        testBadge?.SetActive(testMode);
         skipButton?.GameObject.SetActive(true);
         closeButton?.GameObject.SetActive(false);
         countdownDial?.SetActive(true);

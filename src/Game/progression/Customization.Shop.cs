@@ -109,14 +109,15 @@ public sealed partial class Customization
     public void BuyFormredguard() => Buy(RedGuard);
 
     /// <summary>
-    /// Buys the browsed jersey when the balance covers its price. The jersey is saved as owned before the price
-    /// is taken, so a game stopped between the two writes never leaves the gold spent on a locked jersey.
+    /// Buys the browsed jersey when the balance covers its price: the jersey chosen, owned in all four categories
+    /// and paid for, saved as one transaction. A jersey already owned is not sold again (a press that lands twice).
     /// </summary>
     void Buy(int category)
     {
         string chosenKey = ChosenKeys[category];
         int browsed = Store.GetInt(chosenKey + "2");
         if (browsed < 0 || browsed >= Math.Min(JerseyCount, formaFiyatListesiGoldint.Length)) return;
+        if (!IsLocked(category, browsed)) return;
         int price = Math.Max(0, formaFiyatListesiGoldint[browsed]);
         if (!GoldBalance.Covers(Store, price))
         {
@@ -126,7 +127,10 @@ public sealed partial class Customization
         }
         Log.Info("buy with gold");
         Find("effectSource")?.GetComponent<effectController>()?.coin_spending();
-        foreach (var (key, value) in JerseyPurchase.Writes(Store, category, browsed, price)) Store.SetInt(key, value);
+        Store.Group(() =>
+        {
+            foreach (var (key, value) in JerseyPurchase.Writes(Store, category, browsed, price)) Store.SetInt(key, value);
+        });
         SetLocks(browsed);
         ReadChosenField(category);
         RefreshGoldLabels();
@@ -144,7 +148,10 @@ public sealed partial class Customization
     {
         int jersey = Store.GetInt(ChosenKeys[category]);
         if (jersey is < 0 or >= JerseyCount) return;
-        foreach (var (key, value) in JerseyPurchase.UnlockWrites(jersey)) Store.SetInt(key, value);
+        Store.Group(() =>
+        {
+            foreach (var (key, value) in JerseyPurchase.UnlockWrites(jersey)) Store.SetInt(key, value);
+        });
         SetLocks(jersey);
     }
 

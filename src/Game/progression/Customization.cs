@@ -119,15 +119,20 @@ public sealed partial class Customization : Component
         }
         else
         {
-            foreach (var category in LockCategories)
-                for (int i = 0; i < JerseyCount; i++) Store.SetInt(LockKey(category, i), i == 0 ? 0 : 1);
-            switch (App.Platform)
+            // One transaction: a first login cut short leaves no half-locked profile, and one commit keeps the
+            // file's log small on a nearly full disk.
+            Store.Group(() =>
             {
-                case RuntimePlatform.Android or RuntimePlatform.IPhonePlayer: Store.SetInt("currentGold_", StartingGoldPhone); break;
-                case RuntimePlatform.DesktopDevelopment: Store.SetInt("currentGold_", StartingGoldDevelopment); break;
-            }
+                foreach (var category in LockCategories)
+                    for (int i = 0; i < JerseyCount; i++) Store.SetInt(LockKey(category, i), i == 0 ? 0 : 1);
+                switch (App.Platform)
+                {
+                    case RuntimePlatform.Android or RuntimePlatform.IPhonePlayer: Store.SetInt("currentGold_", StartingGoldPhone); break;
+                    case RuntimePlatform.DesktopDevelopment: Store.SetInt("currentGold_", StartingGoldDevelopment); break;
+                }
+                Store.SetInt("FirstLogin", 1);
+            });
             RefreshGoldLabels();
-            Store.SetInt("FirstLogin", 1);
         }
         yield return Wait.Seconds(0.1f);
     }
@@ -245,13 +250,16 @@ public sealed partial class Customization : Component
         BUYCURRENTFORMredpivot?.SetActive(false);
         // A locked jersey is never confirmed: a tab switch can bring the start button back while a guard's
         // browsed jersey is still locked, and confirming it would hand it over unpaid.
-        for (int c = 0; c < ChosenKeys.Length; c++)
+        Store.Group(() =>
         {
-            string key = ChosenKeys[c];
-            int browsed = Store.GetInt(key + "2");
-            if (IsLocked(c, browsed)) Store.SetInt(key + "2", Store.GetInt(key));
-            else Store.SetInt(key, browsed);
-        }
+            for (int c = 0; c < ChosenKeys.Length; c++)
+            {
+                string key = ChosenKeys[c];
+                int browsed = Store.GetInt(key + "2");
+                if (IsLocked(c, browsed)) Store.SetInt(key + "2", Store.GetInt(key));
+                else Store.SetInt(key, browsed);
+            }
+        });
         sirabluepivot();
         siraredpivot();
         FadeCustomizePanel();
@@ -342,6 +350,9 @@ public sealed partial class Customization : Component
     {
         if (m != null) m.matchSettingsEnable = show;
         if (MatchSettingsPanel == null) return;
+        // Two players have no computer to choose.
+        bool twoPlayers = currentStartStatus == "2" && m is { _cpuvscpumode: false };
+        if (show) Find("computerDriverSelector")?.SetActive(!twoPlayers);
         MatchSettingsPanel.GetComponent<Widget>()?.TweenAlpha(show ? 1f : 0f, 0.35f);
         MatchSettingsPanel.TweenLocalPosition(new Vector3(0, 24.00032f, 0), 0.35f).SetEase(show ? easeCurveIn : easeCurveOut);
     }

@@ -1,9 +1,8 @@
 namespace RimRally;
 
 /// <summary>
-/// The saved writes of a jersey purchase, in the order they are made: the jersey becomes the chosen one, it is
-/// unlocked in every category, and only then is its price taken. Stopped after any of them, the profile holds
-/// either the jersey owned or the gold unspent, never the gold gone without the jersey.
+/// The saved writes of a jersey purchase: the jersey becomes the chosen one, it is unlocked in every category
+/// and its price is taken. The shop saves them as one transaction, so the profile holds all of them or none.
 /// </summary>
 public static class JerseyPurchase
 {

@@ -5,7 +5,7 @@ namespace RimRally;
 
 /// <summary>
 /// A banner that drops in at the top of the screen when the profile is not being saved as usual
-/// (kept aside as damaged, held by another program, read-only, or nowhere to save), says where, and
+/// (kept aside as damaged, held by another program, open in another copy of the game, read-only, or nowhere to save), says where, and
 /// rises away after a few seconds or at a touch. Each trouble is told once a run, whatever reloads the scene.
 /// </summary>
 public sealed class ProfileNotice : Component
@@ -71,6 +71,7 @@ public sealed class ProfileNotice : Component
         ProfileTrouble.Damaged => ("SAVED GAME DAMAGED", $"Kept as {store.AsideName}; a new profile starts."),
         ProfileTrouble.Busy => ("SAVED GAME IN USE", "Another program holds it: progress shows, but is not saved now."),
         ProfileTrouble.ReadOnly => ("SAVED GAME IS READ-ONLY", "Your progress shows, but is not saved now."),
+        ProfileTrouble.InUse => ("GAME ALREADY OPEN", "Another RimRally has this profile: this one plays, but saves nothing."),
         _ => ("PROGRESS NOT SAVED", "Nothing can be saved this time at:"),
     };
 

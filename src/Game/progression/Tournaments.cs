@@ -2,24 +2,22 @@ using Microsoft.Xna.Framework;
 
 namespace RimRally;
 
-/// <summary>The three cups: what each costs, what unlocks it, what each outcome pays and the fixture's cup colour.</summary>
+/// <summary>The three cups: what each costs, what unlocks it, what each outcome pays and the cup's colour.</summary>
 public static class Tournaments
 {
     public sealed record Cup(int Number, string Name, string LogName, int EntryFee, string NeedsKey,
-        int SemiFinalLost, int FinalLost, int Won, Color FixtureColour, string CompletionKey);
+        int SemiFinalLost, int FinalLost, int Won, Color Colour, string CompletionKey);
 
     public const string Tournament1Done = "tournament_1completed_1time", Tournament2Done = "tournament_2completed_1time";
 
     public static readonly Cup[] Cups =
     {
-        new(1, "AMATEUR CUP", "amateur", 100, null, 25, 100, 250, new Color(186, 125, 18), Tournament1Done),
-        new(2, "SENIOR CUP", "senior", 300, Tournament1Done, 60, 300, 600, new Color(251, 251, 251), Tournament2Done),
+        // Each cup has one colour wherever it shows: the cups screen, the fixture and the advert.
+        new(1, "AMATEUR CUP", "amateur", 100, null, 25, 100, 250, new Color(206, 206, 206), Tournament1Done),
+        new(2, "SENIOR CUP", "senior", 300, Tournament1Done, 60, 300, 600, new Color(229, 44, 44), Tournament2Done),
         // Winning the third cup marks the second one done again: it has no mark of its own.
-        new(3, "MASTER CUP", "", 800, Tournament2Done, 200, 800, 1500, new Color(220, 255, 0), Tournament2Done),
+        new(3, "MASTER CUP", "", 800, Tournament2Done, 200, 800, 1500, new Color(255, 206, 0), Tournament2Done),
     };
-
-    /// <summary>The cup buttons' own colours on the tournament screen.</summary>
-    public static readonly Color[] ButtonColours = { new(206, 206, 206), new(229, 44, 44), new(255, 206, 0) };
 
     /// <summary>Tournament 1–3, or null for any other saved number.</summary>
     public static Cup Get(int number) => number is >= 1 and <= 3 ? Cups[number - 1] : null;

@@ -20,7 +20,10 @@ public sealed class adsManager : Component
         if (ms == null || ms.InPlay) return;
         if (Store.GetInt("playedGameCount") != 1 && Store.GetInt("turnedMenuCount") != 1) return;
         ms.admVidShow();
-        Store.SetInt("playedGameCount", 0);
-        Store.SetInt("turnedMenuCount", 0);
+        Store.Group(() =>
+        {
+            Store.SetInt("playedGameCount", 0);
+            Store.SetInt("turnedMenuCount", 0);
+        });
     }
 }

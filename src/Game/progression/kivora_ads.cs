@@ -11,9 +11,13 @@ public sealed class kivora_ads : Component
 
     protected override void Start() => reklamAc();
 
+    /// <summary>The card is up (or fading in): the back key closes it.</summary>
+    public bool Showing { get; private set; }
+
     public void reklamAc()
     {
         if (AdsUnitInGamePanel == null) return;
+        Showing = true;
         StopSequence(nameof(Hide));
         AdsUnitInGamePanel.SetActive(true);
         AdsUnitInGamePanel.GetComponent<Widget>()?.TweenAlpha(1f, 0.75f);
@@ -22,6 +26,7 @@ public sealed class kivora_ads : Component
     public void reklamKapa()
     {
         Store.SetInt("adsShowd", 0);
+        Showing = false;
         AdsUnitInGamePanel?.GetComponent<Widget>()?.TweenAlpha(0f, 0.25f);
         StartSequence(nameof(Hide));
     }

@@ -16,7 +16,6 @@ internal static class AdvertScreen
         UiKit.Panel(s, "AdvertFrame", panel, 0, -10, 1040, 560);
         UiKit.Sprite(s, "AdvertBadge", panel, -560, 310, "btn_wide", 110, 44);
         UiKit.Label(s, "AdvertBadgeText", panel, -560, 312, "AD", 24);
-        var badge = UiKit.Label(s, "AdvertTestBadge", panel, -420, 312, "TEST ADVERT", 22, UiKit.Gold).GameObject;
 
         var slides = new[]
         {
@@ -27,11 +26,10 @@ internal static class AdvertScreen
         var logo = UiKit.Sprite(s, "AdvertLogo", slides[0], 0, 40, "title_logo", 456, 132).GameObject;
         var ball = UiKit.Sprite(s, "AdvertBall", slides[0], 0, 0, "ball", 90, 90).GameObject;
         var cups = new GameObject[3];
-        var tints = new[] { new Color(186, 125, 18), new Color(251, 251, 251), new Color(220, 255, 0) };
         for (int i = 0; i < 3; i++)
         {
             var cup = UiKit.Sprite(s, "AdvertCup" + i, slides[1], -200 + i * 200, 0, "cup", 150, 165);
-            cup.Color = tints[i];
+            cup.Color = Tournaments.Cups[i].Colour;
             cups[i] = cup.GameObject;
         }
         var flags = new GameObject[8];
@@ -52,7 +50,6 @@ internal static class AdvertScreen
             a.m = m;
             a.countdownLabel = count;
             a.countdownDial = timer;
-            a.testBadge = badge;
             a.skipButton = skip;
             a.closeButton = close;
             a.slides = slides;

@@ -9,6 +9,8 @@ internal static class BallBuilder
     /// <summary>The ball's resting scale; the collider's base radius makes it one unit in radius at this scale.</summary>
     public const float RestScale = 11.61754f;
     public const float BaseRadius = 1f / RestScale;
+    /// <summary>The ball's radius in world units at rest.</summary>
+    public const float BallRadius = 1f;
 
     public static GameObject Build(Scene scene)
     {

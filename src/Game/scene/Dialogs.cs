@@ -12,7 +12,8 @@ internal static class Dialogs
     /// <summary>Over the menu's screens; the alerts go over the dialogs that open them.</summary>
     public const int DialogDepth = 50, AlertDepth = 60;
 
-    public readonly record struct Choice(string Name, string Caption, string Face, Action OnClick);
+    /// <summary>A dialog button; <paramref name="Safe"/> marks the one that neither leaves nor spends, where the focus ring lands.</summary>
+    public readonly record struct Choice(string Name, string Caption, string Face, Action OnClick, bool Safe = false);
 
     /// <summary>A hidden dialog widget named <paramref name="name"/>; returns the widget's object and its card.</summary>
     public static (GameObject panel, GameObject card) Build(Scene s, GameObject parent, string name, int depth,
@@ -42,14 +43,18 @@ internal static class Dialogs
         float x = -(choices.Length - 1) * (width + gap) / 2;
         foreach (var c in choices)
         {
-            UiKit.Button(s, c.Name, card, x, y, c.Face, width, 80, caption: c.Caption, captionSize: 32, onClick: c.OnClick);
+            UiKit.Button(s, c.Name, card, x, y, c.Face, width, 80, caption: c.Caption, captionSize: 32, onClick: c.OnClick).FocusFirst = c.Safe || choices.Length == 1;
             x += width + gap;
         }
     }
 
-    /// <summary>The red round close button on the card's top-right corner.</summary>
-    public static void CloseButton(Scene s, GameObject card, string name, float cardWidth, float cardHeight, Action onClick)
-        => UiKit.Button(s, name, card, cardWidth / 2 - 24, cardHeight / 2 - 24, "btn_round_red", 84, 84, "icon_close", 50, onClick: onClick);
+    /// <summary>The red round close button on the card's top-right corner: the dialog's first focus.</summary>
+    public static UIButton CloseButton(Scene s, GameObject card, string name, float cardWidth, float cardHeight, Action onClick)
+    {
+        var button = UiKit.Button(s, name, card, cardWidth / 2 - 24, cardHeight / 2 - 24, "btn_round_red", 84, 84, "icon_close", 50, onClick: onClick);
+        button.FocusFirst = true;
+        return button;
+    }
 
     /// <summary>An alert: badge, title, a message and one button.</summary>
     public static GameObject Alert(Scene s, GameObject parent, string name, string icon, string title, string message, Choice ok)

@@ -3,7 +3,7 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>The focus ring of keyboard and pad play: four gold bars over everything else on the canvas.</summary>
+/// <summary>The focus ring of keyboard and pad play: four white bars on dark ones, over everything else on the canvas.</summary>
 internal static class FocusFrame
 {
     public const int Depth = 1000;
@@ -13,20 +13,17 @@ internal static class FocusFrame
         var panel = UiKit.Panel(s, "FocusRingPanel", uiRoot, 0, 0);
         panel.Depth = Depth;
         var ring = UiKit.Node(s, "FocusRing", panel.GameObject, 0, 0);
-        UISprite Bar(string name)
+        // A dark bar under each bright one: the ring stands out on the gold, blue and red buttons alike.
+        UISprite Bar(string name, Color colour)
         {
             var bar = UiKit.Sprite(s, name, ring, 0, 0, "white", 1, 1);
-            bar.Color = UiKit.Gold;
+            bar.Color = colour;
             return bar;
         }
-        var focus = uiRoot.AddComponent<FocusRing>(f =>
-        {
-            f.Ring = ring;
-            f.Top = Bar("FocusRingTop");
-            f.Bottom = Bar("FocusRingBottom");
-            f.Left = Bar("FocusRingLeft");
-            f.Right = Bar("FocusRingRight");
-        });
+        string[] sides = { "Top", "Bottom", "Left", "Right" };
+        var halo = sides.Select(side => Bar("FocusRingHalo" + side, new Color(10, 14, 32))).ToArray();
+        var bars = sides.Select(side => Bar("FocusRing" + side, Color.White)).ToArray();
+        var focus = uiRoot.AddComponent<FocusRing>(f => { f.Ring = ring; f.Bars = bars; f.Halo = halo; });
         ring.SetActive(false);
         return focus;
     }

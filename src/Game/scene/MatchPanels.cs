@@ -37,7 +37,7 @@ internal static class MatchPanels
         panel.GetComponent<UIPanel>().Depth = 40;
         Shade(s, panel);
         UiKit.Label(s, "pausedTitle", panel, 0, 230, "PAUSED", 64);
-        SlideButton(s, panel, "resumeButton", 537, "btn_wide", "RESUME", m.contiuneFunction);
+        SlideButton(s, panel, "resumeButton", 537, "btn_wide", "RESUME", m.contiuneFunction).FocusFirst = true;
         SlideButton(s, panel, "rematchButton", 638, "btn_wide_blue", "REMATCH", m.rematchButtonFunction_InGame);
         SlideButton(s, panel, "menuButton", 740, "btn_wide_red", "MENU", m.returnMenuinGame);
         holder.SetActive(false);
@@ -55,6 +55,6 @@ internal static class MatchPanels
     }
 
     /// <summary>A button parked above the screen; the panel's show slides it in.</summary>
-    static void SlideButton(Scene s, GameObject panel, string name, float parkedY, string face, string caption, Action onClick)
+    static UIButton SlideButton(Scene s, GameObject panel, string name, float parkedY, string face, string caption, Action onClick)
         => UiKit.Button(s, name, panel, 0, parkedY, face, 300, 88, caption: caption, captionSize: 34, onClick: onClick);
 }

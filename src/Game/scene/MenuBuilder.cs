@@ -45,7 +45,8 @@ internal static class MenuBuilder
         for (int i = 0; i < modes.Length; i++)
         {
             var (name, icon, caption, start) = modes[i];
-            UiKit.Button(s, name, menu, -405 + i * 270, -25, "btn_mode", 230, 230, icon, 140, caption, 26, -82, start);
+            var button = UiKit.Button(s, name, menu, -405 + i * 270, -25, "btn_mode", 230, 230, icon, 140, caption, 26, -82, start);
+            button.FocusFirst = i == 0; // the ring's first stop on the menu: 1 PLAYER
         }
     }
 
@@ -68,8 +69,12 @@ internal static class MenuBuilder
 
     static void QuitPanel(Scene s, GameObject root)
     {
-        var panel = UiKit.Panel(s, "quitPanel", root, 0, 0, 560, 280, alpha: 0f).GameObject;
-        UiKit.Label(s, "quitTitle", panel, 0, 70, "PRESS BACK AGAIN TO QUIT", 32);
+        // Solid, and over the house advert card: nothing under it reads through the countdown.
+        var widget = UiKit.Panel(s, "quitPanel", root, 0, 0, 560, 280, alpha: 0f);
+        widget.BackgroundColor = UIPanel.Navy;
+        widget.Depth = Dialogs.DialogDepth;
+        var panel = widget.GameObject;
+        UiKit.Label(s, "quitTitle", panel, 0, 70, "PRESS ESC AGAIN TO QUIT", 32);
         UiKit.Label(s, "quittimercounter", panel, 0, -40, "3", 96, UiKit.Gold);
         panel.SetActive(false);
     }

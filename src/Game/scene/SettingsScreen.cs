@@ -43,7 +43,7 @@ internal static class SettingsScreen
         var (_, card) = Dialogs.Build(s, root, "areyousureexit", Dialogs.AlertDepth, 640, 360, "icon_exit", "LEAVING SO SOON?");
         Dialogs.Message(s, card, "areyousureexitMessage", -10, "The court will be waiting for you.");
         Dialogs.Buttons(s, card, -120,
-            new Dialogs.Choice("exitStayButton", "STAY", "btn_wide", m.areyousureexitButtonOut),
+            new Dialogs.Choice("exitStayButton", "STAY", "btn_wide", m.areyousureexitButtonOut, Safe: true),
             new Dialogs.Choice("exitQuitButton", "QUIT", "btn_wide_red", m.exitGameConfirmed));
         var menu = s.Find("MainMenuButtonsPanel");
         var exit = UiKit.Button(s, "exitButton", menu, -578, 304, "btn_round_red", 84, 84, "icon_exit", 54, onClick: m.areyousureexitButtonIn);

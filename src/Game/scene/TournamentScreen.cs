@@ -53,6 +53,7 @@ internal static class TournamentScreen
             float x = -350 + i * 350;
             var slot = UiKit.Panel(s, "cupCard" + (i + 1), card, x, -40, 310, 380).GameObject;
             var button = UiKit.Button(s, "cup" + (i + 1), slot, 0, 60, "cup", 160, 176, onClick: enter[i]);
+            button.FocusFirst = i == 0; // the amateur cup is always open
             cups[i] = button.GameObject;
             UiKit.Label(s, "cupName" + (i + 1), slot, 0, -62, cup.Name, 34);
             Amount(s, slot, "cupEntry" + (i + 1), -112, "ENTRY", cup.EntryFee, Color.White);
@@ -117,9 +118,13 @@ internal static class TournamentScreen
         var frame = UiKit.Node(s, "fixturFlags", panel, 0, FixtureBaseY);
         frame.LocalScale = new Vector3(FixtureScale);
         m.cflag_rows = new GameObject[4];
+        m.cflag_stems = new GameObject[4];
         for (int i = 0; i < 4; i++)
         {
             var anchor = UiKit.Node(s, "cflag_slot" + i, frame, SlotX[i], 0);
+            // the stem from the place up to the first line, in the frame's units (2.6 px each)
+            m.cflag_stems[i] = UiKit.Sprite(s, "cflag_stem" + i, anchor, 0, 22, "fixture_stem",
+                TournamentArt.StemWidth / FixtureScale, TournamentArt.StemHeight / FixtureScale).GameObject;
             var flag = UiKit.Sprite(s, "cflag_row" + i, anchor, 0, 1, TournamentArt.Flags[i].Code, 36, 24);
             flag.Depth = 2;
             m.cflag_rows[i] = flag.GameObject;
@@ -191,7 +196,7 @@ internal static class TournamentScreen
         var (sure, card) = Dialogs.Build(s, root, "tournamentSurePanel", Dialogs.AlertDepth, 680, 380, "icon_trophy", "LEAVE THE MATCH?");
         Dialogs.Message(s, card, "tournamentSureMessage", -10, "A tournament match left now counts as lost.");
         Dialogs.Buttons(s, card, -120,
-            new Dialogs.Choice("tournamentSureStayButton", "PLAY ON", "btn_wide", m.tournamentSureQuitClose),
+            new Dialogs.Choice("tournamentSureStayButton", "PLAY ON", "btn_wide", m.tournamentSureQuitClose, Safe: true),
             new Dialogs.Choice("tournamentSureLeaveButton", "LEAVE", "btn_wide_red", m.tournamentSureQuitCloseLEAVEGAME));
         m.tournamentSurePanel = sure;
         sure.SetActive(false);

@@ -12,5 +12,5 @@ public interface IAdvertPresenter
     bool CanPresent { get; }
 
     /// <summary>Shows the placement; <paramref name="finished"/> is called once, when it leaves the screen.</summary>
-    void Present(string placement, bool testMode, Action<AdvertCompletion> finished);
+    void Present(string placement, Action<AdvertCompletion> finished);
 }

@@ -3,14 +3,14 @@ namespace RimRally.Platform;
 /// <summary>
 /// The advertising service this machine can run: it keeps everything inside the game (no network) and shows
 /// its adverts through the game's own <see cref="IAdvertPresenter"/>. A placement is loaded at once and is
-/// used up by showing it, as a real service's fill would be.
+/// used up by showing it, as a real service's fill would be. Every advert it shows is the game's own, so it
+/// has no test adverts: the test flag of <see cref="Initialize"/> is part of the service's interface only.
 /// </summary>
 public sealed class LocalAdvertService : IAdvertService
 {
     readonly DebugLog log;
     readonly HashSet<string> loaded = new();
     readonly Dictionary<string, string> metaData = new();
-    bool testMode;
 
     public LocalAdvertService(DebugLog log) { this.log = log; }
 
@@ -36,9 +36,8 @@ public sealed class LocalAdvertService : IAdvertService
             return;
         }
         GameId = gameId;
-        this.testMode = testMode;
         IsInitialized = true;
-        log.Info($"adverts: local service ready for game {gameId}{(testMode ? " (test adverts)" : "")}");
+        log.Info($"adverts: local service ready for game {gameId}");
         listener?.OnInitializationComplete();
     }
 
@@ -69,7 +68,7 @@ public sealed class LocalAdvertService : IAdvertService
         }
         loaded.Remove(placement);
         listener?.OnShowStart(placement);
-        presenter.Present(placement, testMode, completion => listener?.OnShowComplete(placement, completion));
+        presenter.Present(placement, completion => listener?.OnShowComplete(placement, completion));
     }
 
     /// <summary>This service never shows a banner of its own, so there is none to hide.</summary>

@@ -6,7 +6,9 @@ namespace RimRally.Platform;
 /// <summary>
 /// The daily-reward component's panel: the seven days of the streak, the countdown to the next day, the claim
 /// button and the timed reward's own box. A daily claim hands its coins to the game by starting the sequence
-/// <see cref="ClaimSequence"/> on the object <see cref="ClaimTarget"/>; the timed claim calls <see cref="TimedClaimed"/>.
+/// <see cref="ClaimSequence"/> on the object <see cref="ClaimTarget"/>, after <see cref="Paying"/> has saved them in
+/// the same transaction as the claim. The timed claim is the game's: OPEN calls <see cref="TimedClaimed"/>, which
+/// claims through <see cref="Rewards"/> when it pays (without it, OPEN claims at once).
 /// </summary>
 public sealed class DailyRewardPanel : Component
 {
@@ -17,6 +19,8 @@ public sealed class DailyRewardPanel : Component
     public UILabel? countdownLabel, messageLabel, timedLabel;
     public UIButton? claimButton, timedClaimButton;
     public Action? TimedClaimed;
+    /// <summary>Saves a daily claim's coins; called inside the claim's transaction.</summary>
+    public Action<int>? Paying;
 
     /// <summary>The rules behind the panel; made on the engine's store and clock unless given.</summary>
     public IDailyRewards Rewards = null!;
@@ -64,7 +68,7 @@ public sealed class DailyRewardPanel : Component
 
         bool timedReady = Rewards.TimedReady;
         timedClaimButton?.GameObject.SetActive(timedReady);
-        if (timedLabel != null) timedLabel.Text = timedReady ? "You prize is ready to be claimed!" : Clock(Rewards.UntilTimed);
+        if (timedLabel != null) timedLabel.Text = timedReady ? "Your prize is ready to be claimed!" : Clock(Rewards.UntilTimed);
     }
 
     static string Clock(TimeSpan left)
@@ -75,7 +79,12 @@ public sealed class DailyRewardPanel : Component
 
     public void ClaimDaily()
     {
-        int amount = Rewards.ClaimDaily();
+        int amount = Store.Group(() =>
+        {
+            int paid = Rewards.ClaimDaily();
+            if (paid > 0) Paying?.Invoke(paid);
+            return paid;
+        });
         if (amount <= 0) return;
         if (messageLabel != null) messageLabel.Text = "You got " + amount + " coins!";
         Log.Info($"daily reward claimed: {amount}");
@@ -85,9 +94,10 @@ public sealed class DailyRewardPanel : Component
 
     public void ClaimTimed()
     {
-        if (!Rewards.ClaimTimed()) return;
+        if (!Rewards.TimedReady) return;
+        if (TimedClaimed != null) TimedClaimed();
+        else Rewards.ClaimTimed();
         Refresh();
-        TimedClaimed?.Invoke();
     }
 
     /// <summary>Starts the game's claim sequence by name on the first component of the target that has it.</summary>

@@ -7,8 +7,11 @@ namespace RimRally.Platform;
 /// calendar day has changed since the last claim; claiming on the next day carries the streak on (day 7 is
 /// followed by a new week at day 1), missing a whole day starts it again at day 1. The timed reward is ready
 /// a fixed time after its last claim.
-/// A saved time that does not parse, or that lies ahead of the clock (the clock was set back), counts as a
-/// claim made now: nothing is paid for it, and the next reward comes as it would after a claim today.
+/// A clock set back earns nothing: time is counted from the latest moment ever seen (the saved claims, and the
+/// clock's readings this run), so a reward waits until the clock has passed that moment by a day (or the timed
+/// period), and setting the clock right again afterwards re-arms nothing. A clock set forward pays one reward per
+/// claim, as a day passed would. A saved time that cannot be read (not a time, or out of the range a date can
+/// hold in the clock's time zone) counts as a claim made now: nothing is paid for it.
 /// </summary>
 public sealed class DailyRewards : IDailyRewards
 {
@@ -16,9 +19,13 @@ public sealed class DailyRewards : IDailyRewards
     public static readonly TimeSpan TimedPeriod = TimeSpan.FromHours(2);
     static readonly int[] DayAmounts = { 20, 30, 40, 60, 80, 100, 150 };
 
+    /// <summary>Times this close to the ends of the calendar are not read: a day added to them, or a time zone, would leave it.</summary>
+    static readonly TimeSpan Margin = TimeSpan.FromDays(3);
+
     readonly ProfileStore store;
     readonly Func<IWallClock> clock;
     readonly DebugLog log;
+    DateTimeOffset? latestSeen;
 
     /// <param name="clock">Asked for the clock at every reading, so a replaced clock takes effect at once.</param>
     public DailyRewards(ProfileStore store, Func<IWallClock> clock, DebugLog log)
@@ -30,7 +37,34 @@ public sealed class DailyRewards : IDailyRewards
 
     public IReadOnlyList<int> Amounts => DayAmounts;
 
-    DateTimeOffset Now => clock().Now;
+    /// <summary>The clock's reading; a clock at the very ends of the calendar is read as the nearest safe moment, in UTC.</summary>
+    DateTimeOffset Reading
+    {
+        get
+        {
+            var now = clock().Now;
+            if (Readable(now)) return now;
+            long safe = Math.Clamp(now.UtcTicks, DateTime.MinValue.Ticks + 2 * Margin.Ticks, DateTime.MaxValue.Ticks - 2 * Margin.Ticks);
+            return new DateTimeOffset(safe, TimeSpan.Zero);
+        }
+    }
+
+    /// <summary>
+    /// Now as the rewards count it: the latest of the clock, every claim saved and every reading this run, in the
+    /// clock's time zone. It never goes back, whatever the clock does.
+    /// </summary>
+    DateTimeOffset Counted
+    {
+        get
+        {
+            var now = Reading;
+            var latest = now;
+            foreach (var saved in new[] { latestSeen, SavedTime(LastRewardTimeKey, now), SavedTime(TimedRewardsTimeKey, now) })
+                if (saved is { } t && t > latest) latest = t;
+            latestSeen = latest;
+            return latest.ToOffset(now.Offset);
+        }
+    }
 
     /// <summary>Round-trip text of a moment: yyyy-MM-ddTHH:mm:ss, seven fractional digits and the zone.</summary>
     public static string Format(DateTimeOffset time) => time.ToString("o", CultureInfo.InvariantCulture);
@@ -39,10 +73,10 @@ public sealed class DailyRewards : IDailyRewards
     {
         get
         {
-            var last = LastClaim();
+            var now = Counted;
+            var last = SavedTime(LastRewardTimeKey, now);
             if (last == null) return 0;
-            int gap = DaysBetween(last.Value, Now);
-            return gap >= 2 ? 0 : SavedDay();
+            return DaysBetween(last.Value, now) >= 2 ? 0 : SavedDay();
         }
     }
 
@@ -52,23 +86,23 @@ public sealed class DailyRewards : IDailyRewards
     {
         get
         {
-            var last = LastClaim();
-            if (last == null) return true;
-            int gap = DaysBetween(last.Value, Now);
-            if (gap >= 2) ResetStreak();
-            return gap >= 1;
+            var now = Counted;
+            var last = SavedTime(LastRewardTimeKey, now);
+            return last == null || DaysBetween(last.Value, now) >= 1;
         }
     }
 
+    /// <summary>Until the clock reaches the first midnight after the last claim (longer when the clock stands behind it).</summary>
     public TimeSpan UntilDaily
     {
         get
         {
-            var last = LastClaim();
-            if (last == null || DaysBetween(last.Value, Now) >= 1) return TimeSpan.Zero;
-            var now = Now;
-            var midnight = new DateTimeOffset(now.Date.AddDays(1), now.Offset);
-            return midnight - now;
+            if (DailyReady) return TimeSpan.Zero;
+            var now = Reading;
+            var last = SavedTime(LastRewardTimeKey, now)!.Value.ToOffset(now.Offset);
+            var midnight = new DateTimeOffset(last.Date.AddDays(1), now.Offset);
+            var left = midnight - now;
+            return left > TimeSpan.Zero ? left : TimeSpan.Zero;
         }
     }
 
@@ -76,20 +110,33 @@ public sealed class DailyRewards : IDailyRewards
     {
         if (!DailyReady) return 0;
         int day = ClaimedDays % DayAmounts.Length + 1;
-        store.SetInt(LastRewardKey, day);
-        store.SetString(LastRewardTimeKey, Format(Now));
+        var now = Counted;
+        store.Group(() =>
+        {
+            store.SetInt(LastRewardKey, day);
+            store.SetString(LastRewardTimeKey, Format(now));
+        });
         return DayAmounts[day - 1];
     }
 
-    public bool TimedReady => UntilTimed == TimeSpan.Zero;
+    public bool TimedReady
+    {
+        get
+        {
+            var now = Counted;
+            var last = SavedTime(TimedRewardsTimeKey, now);
+            return last == null || now - last.Value >= TimedPeriod;
+        }
+    }
 
+    /// <summary>Until the clock reaches the timed period after the last timed claim.</summary>
     public TimeSpan UntilTimed
     {
         get
         {
-            var last = SavedTime(TimedRewardsTimeKey);
-            if (last == null) return TimeSpan.Zero;
-            var left = last.Value + TimedPeriod - Now;
+            if (TimedReady) return TimeSpan.Zero;
+            var now = Reading;
+            var left = SavedTime(TimedRewardsTimeKey, now)!.Value + TimedPeriod - now;
             return left > TimeSpan.Zero ? left : TimeSpan.Zero;
         }
     }
@@ -97,11 +144,11 @@ public sealed class DailyRewards : IDailyRewards
     public bool ClaimTimed()
     {
         if (!TimedReady) return false;
-        store.SetString(TimedRewardsTimeKey, Format(Now));
+        store.SetString(TimedRewardsTimeKey, Format(Counted));
         return true;
     }
 
-    /// <summary>Whole calendar days from one moment to another, in the clock's time zone.</summary>
+    /// <summary>Whole calendar days from one moment to another, in the latter's time zone.</summary>
     static int DaysBetween(DateTimeOffset from, DateTimeOffset to) => (to.Date - from.ToOffset(to.Offset).Date).Days;
 
     /// <summary>The streak day last claimed, 0–7; anything else saved restarts the streak.</summary>
@@ -111,24 +158,21 @@ public sealed class DailyRewards : IDailyRewards
         return day >= 0 && day <= DayAmounts.Length ? day : 0;
     }
 
-    DateTimeOffset? LastClaim() => SavedTime(LastRewardTimeKey);
+    /// <summary>True for a moment far enough inside the calendar to be shown in any time zone and have days added.</summary>
+    static bool Readable(DateTimeOffset time)
+        => time.UtcTicks - DateTime.MinValue.Ticks > Margin.Ticks && DateTime.MaxValue.Ticks - time.UtcTicks > Margin.Ticks;
 
-    /// <summary>A saved moment; null when none was saved. One that does not parse or lies in the future becomes now.</summary>
-    DateTimeOffset? SavedTime(string key)
+    /// <summary>
+    /// A saved moment; null when none was saved. One that cannot be read is replaced by <paramref name="now"/>
+    /// (a claim made now), once, with a log line.
+    /// </summary>
+    DateTimeOffset? SavedTime(string key, DateTimeOffset now)
     {
         string text = store.GetString(key);
         if (string.IsNullOrEmpty(text)) return null;
-        var now = Now;
-        bool parsed = DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time);
-        if (parsed && time <= now) return time;
-        log.Warning(parsed ? $"{key} {text} lies ahead of the clock; counted as claimed now" : $"{key} '{text}' is not a time; counted as claimed now");
+        if (DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) && Readable(time)) return time;
+        log.Warning($"{key} '{text}' is not a readable time; counted as claimed now");
         store.SetString(key, Format(now));
         return now;
-    }
-
-    void ResetStreak()
-    {
-        store.DeleteKey(LastRewardKey);
-        store.DeleteKey(LastRewardTimeKey);
     }
 }

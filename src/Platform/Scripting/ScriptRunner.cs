@@ -30,7 +30,7 @@ public sealed class ScriptRunner
     public bool Finished { get; private set; }
     public int ExitCode { get; private set; }
 
-    /// <summary>Takes a screenshot after the frame is drawn; null when there is no window.</summary>
+    /// <summary>Saves a picture of the scene as it stands when the command runs; null when there is no window.</summary>
     public Action<string>? Screenshot { get; set; }
 
     /// <summary>Writes the `store` commands that stand before the first command that runs frames.</summary>
@@ -150,7 +150,7 @@ public sealed class ScriptRunner
                 Need(line, 2);
                 if (Screenshot == null) { output.WriteLine($"line {line.Number}: screenshot skipped (no window)"); return 0; }
                 Screenshot(Unquote(w[1]));
-                return 1; // the shot is taken when this frame is drawn, before later commands change the scene
+                return 0; // taken now: the commands after it are not in the picture
             case "log":
                 output.WriteLine(line.Rest(1));
                 return 0;

@@ -4,9 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace RimRally.Platform;
 
 /// <summary>
-/// The SQLite file behind the profile store: one connection kept open, prepared statements,
-/// each write its own committed transaction. WAL with synchronous=NORMAL survives a crash of the
-/// game without paying for a disk flush on every write.
+/// The SQLite file behind the profile store: one connection kept open, prepared statements, each group
+/// of changes one committed transaction. WAL with synchronous=NORMAL survives a crash of the game without
+/// paying for a disk flush on every write.
 /// </summary>
 internal sealed class ProfileDatabase : IDisposable
 {
@@ -17,6 +17,9 @@ internal sealed class ProfileDatabase : IDisposable
     readonly SqliteConnection connection;
     readonly DebugLog log;
     readonly SqliteCommand upsert, delete, deleteAll;
+
+    /// <summary>How long one try at a write waits for another program's lock before it reports busy.</summary>
+    const int WriteWaitSeconds = 1;
 
     ProfileDatabase(SqliteConnection connection, DebugLog log)
     {
@@ -83,10 +86,11 @@ internal sealed class ProfileDatabase : IDisposable
         finally { Directory.Delete(scratch, true); }
     }
 
-    static void Execute(SqliteConnection connection, string sql)
+    static void Execute(SqliteConnection connection, string sql, int? waitSeconds = null)
     {
         using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
+        if (waitSeconds is { } wait) cmd.CommandTimeout = wait;
         cmd.ExecuteNonQuery();
     }
 
@@ -118,42 +122,60 @@ internal sealed class ProfileDatabase : IDisposable
     {
         var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
+        cmd.CommandTimeout = WriteWaitSeconds;
         foreach (var name in parameterNames) cmd.Parameters.AddWithValue(name, DBNull.Value);
         cmd.Prepare();
         return cmd;
     }
 
-    /// <summary>False when the write failed (a full disk, the file taken away); the reason is logged.</summary>
-    public bool Write(string key, ProfileValue value)
+    /// <summary>
+    /// Writes one group of changes as a single transaction: all of them reach the file or none does.
+    /// Busy when another program holds the file past the wait (try again later); Failed for anything else.
+    /// </summary>
+    public CommitResult Commit(IReadOnlyList<ProfileChange> changes, out string reason)
     {
-        upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = value.IsText ? KindText : KindNumber;
-        upsert.Parameters[2].Value = value.IsText ? value.Text : value.Number;
-        return Run(upsert, "saving", key);
-    }
-
-    public bool Delete(string key)
-    {
-        delete.Parameters[0].Value = key;
-        return Run(delete, "removing", key);
-    }
-
-    public bool DeleteAll() => Run(deleteAll, "clearing", null);
-
-    bool Run(SqliteCommand cmd, string action, string? key)
-    {
+        reason = "";
+        bool open = false;
         try
         {
-            cmd.ExecuteNonQuery();
-            return true;
+            Execute(connection, "BEGIN IMMEDIATE", WriteWaitSeconds);
+            open = true;
+            foreach (var change in changes) Apply(change);
+            Execute(connection, "COMMIT", WriteWaitSeconds);
+            return CommitResult.Done;
         }
         catch (SqliteException e)
         {
-            log.Warning(key == null
-                ? $"profile store: {action} failed ({e.Message})"
-                : $"profile store: {action} '{key}' failed ({e.Message})");
-            return false;
+            if (open) RollBack();
+            reason = e.Message;
+            return e.SqliteErrorCode is 5 or 6 ? CommitResult.Busy : CommitResult.Failed;
         }
+    }
+
+    void Apply(ProfileChange change)
+    {
+        SqliteCommand cmd;
+        if (change.Key == null) cmd = deleteAll;
+        else if (change.Value is not { } value)
+        {
+            cmd = delete;
+            delete.Parameters[0].Value = change.Key;
+        }
+        else
+        {
+            cmd = upsert;
+            upsert.Parameters[0].Value = change.Key;
+            upsert.Parameters[1].Value = value.IsText ? KindText : KindNumber;
+            upsert.Parameters[2].Value = value.IsText ? value.Text : value.Number;
+        }
+        cmd.ExecuteNonQuery();
+    }
+
+    void RollBack()
+    {
+        // SQLite may have rolled back by itself (a full disk does that); a second rollback then only complains.
+        try { Execute(connection, "ROLLBACK", WriteWaitSeconds); }
+        catch (SqliteException e) { log.Debug($"profile store: rollback ({e.Message})"); }
     }
 
     /// <summary>Renames an unusable file (and its WAL and shared-memory files) out of the way; returns the new name.</summary>

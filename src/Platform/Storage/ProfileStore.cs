@@ -3,15 +3,22 @@ using Microsoft.Data.Sqlite;
 namespace RimRally.Platform;
 
 /// <summary>
-/// The player's saved profile: int and string values under string keys. Reads come from memory;
-/// every write goes to the database file before the call returns. A key holds one type at a
-/// time; writing the other type replaces it. A null key is the empty key.
+/// The player's saved profile: int and string values under string keys. Reads come from memory at once;
+/// writes go to the file in the background, in order, each change or <see cref="Group"/> of changes as one
+/// transaction, so an operation that changes several keys is saved whole or not at all. A key holds one type
+/// at a time; writing the other type replaces it. A null key is the empty key. One running game owns a
+/// profile folder at a time: a second one on the same folder shows the profile and saves nothing.
 /// </summary>
 public sealed class ProfileStore : IDisposable
 {
     readonly Dictionary<string, ProfileValue> cache = new();
     readonly DebugLog log;
-    ProfileDatabase? database;
+    ProfileDatabase? database; // the open file until the writer takes it over
+    ProfileWriter? writer;
+    ProfileLock? folderLock;
+    List<ProfileChange>? group;
+    int groupDepth;
+    volatile ProfileTrouble trouble;
     string file = ""; // the file in use; empty for a profile kept in memory from the start
 
     ProfileStore(DebugLog log) { this.log = log; }
@@ -23,8 +30,8 @@ public sealed class ProfileStore : IDisposable
     /// <summary>
     /// Opens the profile in <paramref name="folder"/> (created if missing); null keeps it in memory.
     /// Nothing here stops the game, and no readable profile is ever thrown away: a file that cannot be
-    /// read is kept aside and the profile starts empty; a file held by another program, or one that cannot
-    /// be written, is read and the game plays on without saving; when nothing can be written at all the
+    /// read is kept aside and the profile starts empty; a file held by another program, one that cannot
+    /// be written, or a folder another running game owns, is read and the game plays on without saving; when nothing can be written at all the
     /// profile lives in memory for this run. <see cref="Trouble"/> says which happened.
     /// </summary>
     public static ProfileStore Open(string? folder, DebugLog? log) => Open(folder, log, BusyWait.Default);
@@ -39,7 +46,15 @@ public sealed class ProfileStore : IDisposable
     {
         var store = new ProfileStore(log ?? new DebugLog());
         if (folder != null) store.Attach(folder, wait);
+        store.StartWriter();
         return store;
+    }
+
+    void StartWriter()
+    {
+        if (database == null) return;
+        writer = new ProfileWriter(database) { Failed = reason => Trouble = ProfileTrouble.Unsaved };
+        database = null;
     }
 
     void Attach(string folder, BusyWait wait)
@@ -53,6 +68,12 @@ public sealed class ProfileStore : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            folderLock = ProfileLock.Take(folder, out bool heldElsewhere);
+            if (heldElsewhere)
+            {
+                ReadCopy(ProfileTrouble.InUse, new IOException("another copy of the game has this profile open"));
+                return;
+            }
             database = OpenHere(wait.First, wait.ReadOnly);
             if (database.IsReadOnly) StopSaving(ProfileTrouble.ReadOnly, "the file is read-only");
             return;
@@ -110,14 +131,15 @@ public sealed class ProfileStore : IDisposable
             // not even readable: no saved values to show, so the player hears only that nothing is saved
             cache.Clear();
             log.Warning($"profile store: reading a copy failed ({e.Message})");
-            trouble = ProfileTrouble.Unsaved;
+            // another game's profile stays its own: this one is still told why it saves nothing
+            if (trouble != ProfileTrouble.InUse) trouble = ProfileTrouble.Unsaved;
         }
         Report(trouble, fault.Message);
     }
 
     void Report(ProfileTrouble trouble, string reason)
     {
-        Trouble = trouble;
+        this.trouble = trouble;
         log.Warning($"profile store {trouble.ToString().ToLowerInvariant()} at {Location} ({reason}); keeping the profile in memory for this run");
     }
 
@@ -142,7 +164,26 @@ public sealed class ProfileStore : IDisposable
     public string? Location => file.Length > 0 ? file : null;
 
     /// <summary>What went wrong with the file this run; <see cref="ProfileTrouble.None"/> while all is well.</summary>
-    public ProfileTrouble Trouble { get; private set; }
+    public ProfileTrouble Trouble
+    {
+        get
+        {
+            WriteOutNotes();
+            return trouble;
+        }
+        private set => trouble = value;
+    }
+
+    /// <summary>The writer's log lines, written out on the game's thread.</summary>
+    void WriteOutNotes()
+    {
+        if (writer == null) return;
+        while (writer.TryTakeNote(out var line))
+        {
+            if (line.StartsWith("warning: ", StringComparison.Ordinal)) log.Warning(line["warning: ".Length..]);
+            else log.Info(line);
+        }
+    }
 
     /// <summary>The name a damaged file was kept under, beside <see cref="Location"/>.</summary>
     public string? AsideName { get; private set; }
@@ -150,8 +191,8 @@ public sealed class ProfileStore : IDisposable
     /// <summary>The trouble the player was last told of, so a reloaded scene does not tell again; a new trouble later in the run is told.</summary>
     public ProfileTrouble Told { get; set; }
 
-    /// <summary>True when the profile is backed by a file (false in memory).</summary>
-    public bool IsPersistent => database != null;
+    /// <summary>True while the profile is being saved to a file (false in memory, or once saving has stopped).</summary>
+    public bool IsPersistent => writer is { Saving: true };
 
     public int GetInt(string key, int defaultValue = 0)
         => cache.TryGetValue(key ?? "", out var v) && !v.IsText ? v.Number : defaultValue;
@@ -165,21 +206,69 @@ public sealed class ProfileStore : IDisposable
     public void SetString(string key, string value) => Put(key, ProfileValue.Of(value));
 
     /// <summary>
-    /// Told of every change just before it goes to the file: a key and its new value, a key and null when it
-    /// is removed, null and null when everything is erased. Crash checks keep a journal of what was meant.
+    /// Told of every group of changes just before it goes to the file (a single change is a group of one):
+    /// crash checks keep a journal of what was meant.
     /// </summary>
-    internal Action<string?, ProfileValue?>? Changing { get; set; }
+    internal Action<IReadOnlyList<ProfileChange>>? Changing { get; set; }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> and saves every change it makes as one transaction: after a crash, a kill
+    /// or a failed write the file holds all of them or none. Groups inside a group join it.
+    /// </summary>
+    public void Group(Action writes)
+    {
+        if (groupDepth++ == 0) group = new List<ProfileChange>();
+        try { writes(); }
+        finally
+        {
+            if (--groupDepth == 0)
+            {
+                var changes = group!;
+                group = null;
+                Submit(changes);
+            }
+        }
+    }
+
+    /// <summary><see cref="Group(Action)"/> for writes that give back a result.</summary>
+    public T Group<T>(Func<T> writes)
+    {
+        T result = default!;
+        Group(() => { result = writes(); });
+        return result;
+    }
+
+    void Change(ProfileChange change)
+    {
+        if (group != null) group.Add(change);
+        else Submit(new[] { change });
+    }
+
+    void Submit(IReadOnlyList<ProfileChange> changes)
+    {
+        if (changes.Count == 0) return;
+        Changing?.Invoke(changes);
+        writer?.Enqueue(changes);
+        WriteOutNotes();
+    }
 
     void Put(string key, ProfileValue value)
     {
         key ??= "";
-        Changing?.Invoke(key, value);
         cache[key] = value;
-        if (database != null && !database.Write(key, value)) WriteFailed();
+        Change(new ProfileChange(key, value));
     }
 
-    /// <summary>After one failed write nothing more is saved this run, so the file keeps a state the game once had.</summary>
-    void WriteFailed() => StopSaving(ProfileTrouble.Unsaved, "a write failed");
+    /// <summary>
+    /// Waits until every change made so far is in the file, or saving has stopped; false when another program kept
+    /// the file busy past <paramref name="within"/> (the changes stay queued). Frames never need this; checks and the close do.
+    /// </summary>
+    public bool Flush(TimeSpan? within = null)
+    {
+        bool done = writer?.Flush(within ?? TimeSpan.FromSeconds(30)) ?? true;
+        WriteOutNotes();
+        return done;
+    }
 
     public bool HasKey(string key) => cache.ContainsKey(key ?? "");
 
@@ -189,15 +278,13 @@ public sealed class ProfileStore : IDisposable
     public void DeleteKey(string key)
     {
         key ??= "";
-        if (cache.ContainsKey(key)) Changing?.Invoke(key, null);
-        if (cache.Remove(key) && database != null && !database.Delete(key)) WriteFailed();
+        if (cache.Remove(key)) Change(new ProfileChange(key, null));
     }
 
     public void DeleteAll()
     {
-        Changing?.Invoke(null, null);
         cache.Clear();
-        if (database != null && !database.DeleteAll()) WriteFailed();
+        Change(ProfileChange.EraseAll);
     }
 
     /// <summary>Every key present, for diagnostics.</summary>
@@ -205,7 +292,12 @@ public sealed class ProfileStore : IDisposable
 
     public void Dispose()
     {
+        writer?.Dispose();
+        WriteOutNotes();
+        writer = null;
         database?.Dispose();
         database = null;
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }

@@ -10,6 +10,8 @@ public enum ProfileTrouble
     Busy,
     /// <summary>The file or its folder cannot be written: its values are shown, nothing is saved this run.</summary>
     ReadOnly,
+    /// <summary>Another copy of the game has the profile open: its values are shown, nothing is saved by this one.</summary>
+    InUse,
     /// <summary>Nothing can be saved there (a folder or other non-file in the file's place, a failed write): nothing is saved this run.</summary>
     Unsaved,
 }

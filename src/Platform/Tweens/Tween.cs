@@ -68,8 +68,11 @@ public abstract class Tween
     {
         if (!IsActive) return;
         if (TargetGone) { IsActive = false; return; }
-        if (frame != CreatedFrame) elapsed += IsUnscaled ? unscaledDelta : scaledDelta;
+        float step = frame != CreatedFrame ? (IsUnscaled ? unscaledDelta : scaledDelta) : 0f;
+        elapsed += step;
         if (elapsed + 1e-6 < delay) return;
+        // Held by a standstill (time scale 0), a begun tween writes nothing: a tween on real time may move the value meanwhile.
+        if (begun && step == 0f) return;
         double progress = Duration <= 0f ? 1.0 : (elapsed - delay) / Duration;
         if (progress >= 1.0 - 1e-6)
         {

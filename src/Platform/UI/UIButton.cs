@@ -18,6 +18,12 @@ public sealed class UIButton : Widget
     /// <summary>The button's touch area: when off, pointers pass it by.</summary>
     public bool TouchEnabled { get; set; } = true;
     public float PressedScale { get; set; } = 0.95f;
+
+    /// <summary>
+    /// Its screen's safe first button (resume, close, stay, the menu's first mode): where the focus ring lands
+    /// when the screen opens or the ring first shows — never a button that leaves or spends.
+    /// </summary>
+    public bool FocusFirst { get; set; }
     public bool IsPressed { get; private set; }
 
     /// <summary>The pointer holding the button down, or <see cref="NoPointer"/>.</summary>

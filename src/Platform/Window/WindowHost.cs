@@ -60,10 +60,16 @@ public sealed class WindowHost : Game
     }
 
     /// <summary>
-    /// Saves the current frame as a PNG once it has been drawn; a per-frame hook reaches it through
-    /// the host it was given to (capture the host in the hook's closure).
+    /// Draws the scene as it stands now and saves it as a PNG at once, so what comes after the call is not in
+    /// the picture and every call is its own picture; a per-frame hook reaches it through the host it was given
+    /// to (capture the host in the hook's closure). Asked before the window can draw, it is saved with the first frame.
     /// </summary>
-    public void Screenshot(string path) => screenshotPath = path;
+    public void Screenshot(string path)
+    {
+        if (ui == null) { screenshotPath = path; return; }
+        DrawScene();
+        BackBufferCapture.SavePng(GraphicsDevice, path);
+    }
 
     public int FrameNumber => frame;
 
@@ -187,7 +193,7 @@ public sealed class WindowHost : Game
 
     static int TouchId(int id) => 1 + (id & int.MaxValue) % (int.MaxValue - 1);
 
-    protected override void Draw(GameTime gameTime)
+    void DrawScene()
     {
         SyncScreen();
         var scene = engine.Scene;
@@ -195,6 +201,11 @@ public sealed class WindowHost : Game
         GraphicsDevice.Clear(camera?.BackgroundColor ?? Color.Black);
         world.Draw(scene, batch, camera);
         ui.Draw(scene, batch, new CanvasLetterbox(engine.Screen.Width, engine.Screen.Height));
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        DrawScene();
 
         bool last = engine.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
         if (last && options.ScreenshotPath != null) screenshotPath ??= options.ScreenshotPath;
