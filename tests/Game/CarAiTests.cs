@@ -280,7 +280,7 @@ public class CarAiTests
     {
         var scores = new List<string>();
         int decided = 0, computerScored = 0;
-        for (int seed = 1; seed <= 6; seed++)
+        for (int seed = 1; seed <= 12; seed++)
         {
             using var g = new GameFixture();
             g.Engine.Random.Reseed(seed);
@@ -293,8 +293,9 @@ public class CarAiTests
             if (m.blueTeamScore > 0) computerScored++;
             scores.Add($"{m.blueTeamScore}-{m.redTeamScore}");
         }
-        // No ball stays lodged behind a hoop, so every match runs to its end; whether the classic computer scores at
-        // all in a match it mostly loses by its own goals moves by a seed either way with the arena's bounces.
-        Assert.True(decided >= 5 && computerScored >= 3, string.Join(", ", scores));
+        // No ball stays lodged behind a hoop and no car stays on its roof, so every match plays on to its end; how
+        // many end within 15 minutes, and whether the classic computer scores at all in a match it mostly loses by
+        // its own goals, move by a seed either way with the arena's bounces, so twelve seeds are read.
+        Assert.True(decided >= 10 && computerScored >= 6, string.Join(", ", scores));
     }
 }

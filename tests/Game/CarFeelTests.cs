@@ -104,7 +104,7 @@ public class CarFeelTests
     {
         using var rig = new CarRig();
         CarRig.Place(rig.Blue, -12f, rotation: 180f, y: -2.5f);
-        rig.Game.Seconds(1.5f);
+        rig.Game.Seconds(0.7f); // down on its roof, before it would right itself
         Assert.True(rig.BlueCar.IsGrounded && !rig.BlueCar.ontekeryerdemi && !rig.BlueCar.arkatekeryerdemi, "lying on its roof");
         rig.BlueCar.arac1_sagbutonbasilimi = true;
         bool upright = false;

@@ -167,14 +167,47 @@ public class JerseyShopTests
         var c = g.Custom();
         BrowseTo(g, "redguard", 12);
         var colour = c.tenrenkleri[12];
-        Assert.All(c.tenParcalari_redguard.Concat(c.tenParcalari_redguardReal), part => Assert.Equal(colour, part.GetComponent<Widget>().Color));
-        Assert.NotEqual(colour, c.tenParcalari_redpivot[0].GetComponent<Widget>().Color);
+        Assert.All(c.tenParcalari_redguard.Concat(c.tenParcalari_redguardReal), part => Assert.Equal(colour, Tint(part)));
+        Assert.NotEqual(colour, Tint(c.tenParcalari_redpivot[0]));
         // the back key leaves the tint until the next choose preview
         g.Tap(Keys.Escape);
         g.Seconds(0.3f);
-        Assert.Equal(colour, c.tenParcalari_redguardReal[0].GetComponent<Widget>().Color);
+        Assert.All(c.tenParcalari_redguardReal, part => Assert.Equal(colour, Tint(part)));
         c.redguardStart();
-        Assert.Equal(c.tenrenkleri[0], c.tenParcalari_redguardReal[0].GetComponent<Widget>().Color);
+        Assert.All(c.tenParcalari_redguardReal, part => Assert.Equal(c.tenrenkleri[0], Tint(part)));
+    }
+
+    /// <summary>A skin part's colour: a widget of the screens, or a sprite of the figures on the court.</summary>
+    static Microsoft.Xna.Framework.Color Tint(GameObject part) =>
+        part.GetComponent<Widget>()?.Color ?? part.GetComponent<SpriteRenderer>().Color;
+
+    [Theory]
+    [InlineData("redguard", "RedPlayer2", "endFigureRedGuard")]
+    [InlineData("blueguard", "BluePlayer2", "endFigureBlueGuard")]
+    [InlineData("redpivot", "RedPlayer1", "endFigureRedPivot")]
+    [InlineData("bluepivot", "BluePlayer1", "endFigureBluePivot")]
+    public void The_chosen_jerseys_skin_colours_the_figure_on_the_court_and_in_the_end_line_up(string category, string figure, string endFigure)
+    {
+        using var g = new GameFixture(before: store => store.SetInt("sira_" + category, 5));
+        g.Seconds(0.5f);
+        var c = g.Custom();
+        var colour = c.tenrenkleri[5];
+        Assert.NotEqual(c.tenrenkleri[0], colour);
+        var onCourt = g.Scene.Find(figure);
+        foreach (var part in new[] { "Head", "LeftArm", "RightArm", "LeftLeg", "RightLeg" })
+            Assert.Equal(colour, onCourt.Find(part).GetComponent<SpriteRenderer>().Color);
+        Assert.NotEqual(colour, onCourt.Find("LeftLeg").Find("LeftLegKit").GetComponent<SpriteRenderer>().Color); // the kit keeps its colours
+        Assert.Equal(colour, g.Scene.Find(endFigure + "Head").GetComponent<Widget>().Color);
+        Assert.Equal(c.tenrenkleri[0], Tint(g.Scene.Find((figure.StartsWith("Red") ? "Blue" : "Red") + figure[^7..]).Find("Head")));
+    }
+
+    [Fact]
+    public void Browsing_a_guard_recolours_its_figure_on_the_court()
+    {
+        using var g = OnePlayerSetUp(0);
+        BrowseTo(g, "blueguard", 3);
+        var head = g.Scene.Find("BluePlayer2").Find("Head").GetComponent<SpriteRenderer>();
+        Assert.Equal(g.Custom().tenrenkleri[3], head.Color);
     }
 }
 

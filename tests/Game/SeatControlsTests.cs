@@ -46,6 +46,93 @@ public class SeatControlsTests
         }
     }
 
+    /// <summary>
+    /// Rolling from one way to the other: let go of the old control and press the new one in the same frame,
+    /// or press the new one first and let go of the old one after. Either way the control held at the end
+    /// drives, with keys and with a pad's directions alike.
+    /// </summary>
+    [Theory]
+    [InlineData("red", "keys", "left", false)]
+    [InlineData("red", "keys", "left", true)]
+    [InlineData("red", "keys", "right", false)]
+    [InlineData("red", "keys", "right", true)]
+    [InlineData("blue", "keys", "left", false)]
+    [InlineData("blue", "keys", "left", true)]
+    [InlineData("blue", "keys", "right", false)]
+    [InlineData("blue", "keys", "right", true)]
+    [InlineData("red", "pad", "left", false)]
+    [InlineData("red", "pad", "right", true)]
+    [InlineData("blue", "pad", "left", true)]
+    [InlineData("blue", "pad", "right", false)]
+    public void Rolling_from_one_way_to_the_other_keeps_the_held_one_driving(string side, string device, string to, bool pressFirst)
+    {
+        var (rig, pads) = Match(twoPlayers: true);
+        using (rig)
+        {
+            bool red = side == "red";
+            var car = red ? rig.Red : rig.Blue;
+            CarRig.Place(car, 0);
+            CarRig.Place(red ? rig.Blue : rig.Red, red ? -CarRig.ParkX : CarRig.ParkX);
+            rig.Game.Seconds(0.5f);
+            var input = rig.Game.Engine.Input;
+            int slot = red ? 0 : 1;
+            var (leftKey, rightKey) = red ? (Keys.A, Keys.D) : (Keys.J, Keys.L);
+            bool toRight = to == "right";
+            var held = PadButtons.None;
+            void Hold(bool right, bool down)
+            {
+                if (device == "keys") input.SetKey(right ? rightKey : leftKey, down);
+                else
+                {
+                    var way = right ? PadButtons.Right : PadButtons.Left;
+                    held = down ? held | way : held & ~way;
+                    pads.Hold(slot, held);
+                }
+            }
+
+            Hold(!toRight, true);
+            rig.Game.Frames(3);
+            if (pressFirst)
+            {
+                Hold(toRight, true);
+                rig.Game.Frames(3);
+                Hold(!toRight, false);
+            }
+            else
+            {
+                Hold(!toRight, false);
+                Hold(toRight, true);
+            }
+            rig.Game.Seconds(1.5f);
+
+            var flags = red ? RedFlags(rig) : BlueFlags(rig);
+            Assert.Equal((toRight, !toRight), flags);
+            float vx = CarRig.Body(car).Velocity.X;
+            Assert.True(toRight ? vx > 8f : vx < -8f, $"speed {vx} after rolling {to}");
+        }
+    }
+
+    [Fact]
+    public void Of_two_held_keys_the_one_pressed_last_drives_and_letting_it_go_hands_back_to_the_other()
+    {
+        var (rig, _) = Match(twoPlayers: true);
+        using (rig)
+        {
+            var input = rig.Game.Engine.Input;
+            input.SetKey(Keys.D, true);
+            rig.Game.Frames(3);
+            input.SetKey(Keys.A, true);
+            rig.Game.Frames(3);
+            Assert.Equal((false, true), RedFlags(rig));
+            input.SetKey(Keys.A, false);
+            rig.Game.Frames(3);
+            Assert.Equal((true, false), RedFlags(rig));
+            input.SetKey(Keys.D, false);
+            rig.Game.Frames(3);
+            Assert.Equal((false, false), RedFlags(rig));
+        }
+    }
+
     [Fact]
     public void I_jumps_the_blue_car_once_a_press_and_leaves_red_alone()
     {

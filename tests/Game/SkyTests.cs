@@ -52,17 +52,24 @@ public class SkyTests
         Assert.Equal(26f, clouds.animTime);
         Assert.Equal(backgroundHandler.TileSpacing, clouds.scroolAmounth, 3);
 
-        // After the intro the tiles stand at 0, one and two spacings.
+        // The intro lines the tiles up at 0, one and two spacings; step 0 then moves each strip's third
+        // tile back to −4.694, and everything moves one spacing right from there, the jumped tile too:
+        // halfway through it is half a spacing in from the left end.
         g.Seconds(26.05f);
-        for (int i = 0; i < 9; i++) Assert.Equal((i % 3) * 4.694f, clouds.bulutObjs[i].LocalPosition.X, 1);
-
-        // Step 0: each strip's third tile jumped to −4.694 and everything moves one spacing right.
-        g.Seconds(26f);
+        for (int i = 0; i < 9; i++) Assert.Equal(i % 3 == 2 ? -4.694f : (i % 3) * 4.694f, clouds.bulutObjs[i].LocalPosition.X, 1);
+        g.Seconds(13f);
+        for (int strip = 0; strip < 3; strip++)
+        {
+            Assert.Equal(-4.694f / 2, clouds.bulutObjs[strip * 3 + 2].LocalPosition.X, 0.05f);
+            Assert.Equal(4.694f / 2, clouds.bulutObjs[strip * 3].LocalPosition.X, 0.05f);
+        }
+        // Step 1 has just begun: the tile that reached the right end (each strip's second) is back at the left.
+        g.Seconds(13f);
         for (int strip = 0; strip < 3; strip++)
         {
             Assert.Equal(0f, clouds.bulutObjs[strip * 3 + 2].LocalPosition.X, 1);
             Assert.Equal(4.694f, clouds.bulutObjs[strip * 3].LocalPosition.X, 1);
-            Assert.Equal(9.388f, clouds.bulutObjs[strip * 3 + 1].LocalPosition.X, 1);
+            Assert.Equal(-4.694f, clouds.bulutObjs[strip * 3 + 1].LocalPosition.X, 1);
             Assert.Equal(backgroundHandler.TileY, clouds.bulutObjs[strip * 3 + 2].LocalPosition.Y, 3);
         }
     }

@@ -160,6 +160,61 @@ public class TweenTests
         Assert.False(tween.IsActive);
     }
 
+    /// <summary>A chain of steps on one value, each made by a sequence when the step before is due to end; the second starts from a jump.</summary>
+    sealed class JumpingChain : Component
+    {
+        public float Value;
+        protected internal override void Start() => StartSequence(nameof(Chain));
+
+        public System.Collections.IEnumerator Chain()
+        {
+            Tweens.To(() => Value, v => Value = v, 10f, 0.5f).SetEase(Ease.Linear);
+            yield return Wait.Seconds(0.5f);
+            Value = -5f; // back to the start of the next step, in the frame the first step ends
+            Tweens.To(() => Value, v => Value = v, 0f, 0.5f).SetEase(Ease.Linear);
+        }
+    }
+
+    [Fact]
+    public void AStepMadeTheFrameThePreviousEndsKeepsItsOwnStartValue()
+    {
+        var chain = box.AddComponent<JumpingChain>();
+        float highest = float.MinValue, previous = float.MinValue;
+        bool jumped = false;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            engine.RunFrames(1);
+            float x = chain.Value;
+            if (!jumped && x < 0)
+            {
+                jumped = true;
+                previous = float.MinValue;
+            }
+            if (!jumped) highest = Math.Max(highest, x);
+            else
+            {
+                Assert.InRange(x, -5f, 0f);
+                Assert.True(x > previous || x == 0f, $"the second step climbs from −5 to 0 (was {previous}, now {x})");
+            }
+            previous = x;
+        }
+        Assert.True(jumped);
+        Assert.InRange(highest, 9.5f, 10f);
+        Assert.Equal(0f, chain.Value);
+    }
+
+    [Fact]
+    public void ATweenTakesItsStartWhenMadeNotWhenFirstStepped()
+    {
+        float x = 0;
+        var tween = Tweens.To(() => x, v => x = v, 10f, 0.5f).SetEase(Ease.Linear);
+        x = 4; // written after the tween was made, in the same frame
+        engine.RunSeconds(0.25f);
+        Assert.Equal(5f, x, 1e-4);
+        engine.RunSeconds(0.25f);
+        Assert.False(tween.IsActive);
+    }
+
     [Fact]
     public void ADelayedTweenWaitsThenStartsFromTheValueAtThatMoment()
     {

@@ -6,8 +6,9 @@ namespace RimRally;
 /// <summary>
 /// The ragdoll figures' parts, seen from the side facing +x: a jersey torso, the role's number, sleeved arms,
 /// legs in shorts and socks, and a head with its face. Hair, shirt and shoes are the outfit sprites the
-/// customisation screen dresses them in. Each part's sprite is the size of its body, so the sprites sit where
-/// the colliders are.
+/// customisation screen dresses them in. The bare skin (head, arms, legs) is drawn in greys, apart from the
+/// sleeves and the shorts and socks laid over it, so the chosen jersey's skin colour tints it. Each part's
+/// sprite is the size of its body, so the sprites sit where the colliders are.
 /// </summary>
 internal static class FigureArt
 {
@@ -21,9 +22,13 @@ internal static class FigureArt
 
     public static string Torso(string side) => $"ragdoll_torso_{side}";
     public static string Number(int role) => $"ragdoll_number_{role}";
-    public static string Arm(string side) => $"ragdoll_arm_{side}";
-    public static string Leg(string side) => $"ragdoll_leg_{side}";
-    public static string Head(int role) => $"ragdoll_head_{role}";
+    /// <summary>The bare arm and leg, in the light grey of the near limbs or the darker one of the far limbs.</summary>
+    public static string Arm(bool near) => near ? "ragdoll_arm" : "ragdoll_arm_far";
+    public static string Leg(bool near) => near ? "ragdoll_leg" : "ragdoll_leg_far";
+    /// <summary>What a side's limbs wear over the skin: the sleeve; the shorts and the sock.</summary>
+    public static string Sleeve(string side) => $"ragdoll_sleeve_{side}";
+    public static string Kit(string side) => $"ragdoll_kit_{side}";
+    public const string Head = "ragdoll_head";
     public const float NumberSize = 0.36f;
 
     public static void Register(SpriteLibrary sprites)
@@ -36,13 +41,19 @@ internal static class FigureArt
         {
             bool facesRight = side == "red";
             GameArt.World(sprites, Torso(side), TorsoWidth, TorsoHeight, Ppu, c => DrawTorso(c, main, dark, light, facesRight));
-            GameArt.World(sprites, Arm(side), ArmWidth, ArmLength, Ppu, c => DrawArm(c, main, dark));
-            GameArt.World(sprites, Leg(side), LegSpriteWidth, LegLength, Ppu, c => DrawLeg(c, main, dark));
+            GameArt.World(sprites, Sleeve(side), ArmWidth, ArmLength, Ppu, c => DrawSleeve(c, main, dark));
+            GameArt.World(sprites, Kit(side), LegSpriteWidth, LegLength, Ppu, c => DrawKit(c, main, dark));
         }
+        foreach (bool near in new[] { true, false })
+        {
+            var grey = near ? NearSkin : FarSkin;
+            GameArt.World(sprites, Arm(near), ArmWidth, ArmLength, Ppu, c => DrawArm(c, grey));
+            GameArt.World(sprites, Leg(near), LegSpriteWidth, LegLength, Ppu, c => DrawLeg(c, grey));
+        }
+        GameArt.World(sprites, Head, HeadSprite, HeadSprite, Ppu, DrawHead);
         for (int role = 1; role <= 2; role++)
         {
             int r = role;
-            GameArt.World(sprites, Head(role), HeadSprite, HeadSprite, Ppu, c => DrawHead(c, r));
             GameArt.World(sprites, Number(role), NumberSize, NumberSize, Ppu, c => DrawNumber(c, r));
         }
     }
@@ -75,28 +86,45 @@ internal static class FigureArt
         Paint.Outlined(c, number, SKColors.White, Line * 0.7f);
     }
 
-    /// <summary>A sleeve in the team colour over a bare arm ending in a fist.</summary>
-    static void DrawArm(SKCanvas c, SKColor main, SKColor dark)
+    /// <summary>Bare skin in greys for the skin colour to tint: white on the near limbs, a shade darker on the far ones.</summary>
+    static readonly SKColor NearSkin = SKColors.White, FarSkin = new(190, 190, 200);
+
+    /// <summary>A bare arm ending in a fist.</summary>
+    static void DrawArm(SKCanvas c, SKColor skin)
     {
         float w = ArmWidth - 2 * Line;
-        var skin = Palette.Skin[1];
         using (var arm = Paint.RoundRect(new SKRect(Line + 0.01f, Line, ArmWidth - Line - 0.01f, ArmLength - 0.1f), w / 2))
             Paint.Outlined(c, arm, skin, Line);
         using (var fist = Paint.Circle(ArmWidth / 2, ArmLength - ArmWidth / 2 - Line * 0.5f, ArmWidth / 2 - Line))
             Paint.Outlined(c, fist, Palette.Darker(skin, 0.05f), Line);
+    }
+
+    /// <summary>The jersey's short sleeve over the top of the arm.</summary>
+    static void DrawSleeve(SKCanvas c, SKColor main, SKColor dark)
+    {
+        float w = ArmWidth - 2 * Line;
         using (var sleeve = Paint.RoundRect(new SKRect(Line, Line, ArmWidth - Line, ArmLength * 0.36f), w / 2))
         using (var fill = Paint.Vertical(Line, ArmLength * 0.36f, main, dark))
             Paint.Outlined(c, sleeve, fill, Line);
     }
 
-    /// <summary>Shorts, a bare knee and a white sock with a team band; the outfit's shoe goes on the foot.</summary>
-    static void DrawLeg(SKCanvas c, SKColor main, SKColor dark)
+    static (float left, float right, float r) LegEdges()
     {
         float left = (LegSpriteWidth - LegWidth) / 2 + Line, right = left + LegWidth - 2 * Line;
-        float r = (right - left) / 2;
-        var skin = Palette.Skin[1];
+        return (left, right, (right - left) / 2);
+    }
+
+    static void DrawLeg(SKCanvas c, SKColor skin)
+    {
+        var (left, right, r) = LegEdges();
         using (var leg = Paint.RoundRect(new SKRect(left, Line, right, LegLength - Line), r))
             Paint.Outlined(c, leg, skin, Line);
+    }
+
+    /// <summary>Shorts and a white sock with a team band over the leg, leaving the knee bare; the outfit's shoe goes on the foot.</summary>
+    static void DrawKit(SKCanvas c, SKColor main, SKColor dark)
+    {
+        var (left, right, r) = LegEdges();
         using (var sock = Paint.RoundRect(new SKRect(left, LegLength * 0.55f, right, LegLength - Line), r * 0.6f))
             Paint.Outlined(c, sock, SKColors.White, Line);
         using (var band = Paint.Fill(main))
@@ -106,13 +134,13 @@ internal static class FigureArt
             Paint.Outlined(c, shorts, fill, Line);
     }
 
-    /// <summary>A face looking toward +x with an eye, an ear and a smile, the pivot a darker skin than the guard; the outfit's hair sits on top.</summary>
-    static void DrawHead(SKCanvas c, int role)
+    /// <summary>A face looking toward +x with an eye, an ear and a smile, in greys for the skin colour; the outfit's hair sits on top.</summary>
+    static void DrawHead(SKCanvas c)
     {
         float cx = HeadSprite / 2, cy = HeadSprite / 2 + 0.02f;
-        var skin = role == 1 ? Palette.Skin[2] : Palette.Skin[0];
+        var skin = new SKColor(238, 238, 238);
         using (var head = Paint.Circle(cx, cy, HeadRadius))
-        using (var fill = Paint.Radial(new SKPoint(cx + 0.05f, cy - 0.06f), HeadRadius * 1.3f, [Palette.Lighter(skin, 0.2f), skin, Palette.Darker(skin, 0.15f)], [0f, 0.6f, 1f]))
+        using (var fill = Paint.Radial(new SKPoint(cx + 0.05f, cy - 0.06f), HeadRadius * 1.3f, [SKColors.White, skin, Palette.Darker(skin, 0.15f)], [0f, 0.6f, 1f]))
             Paint.Outlined(c, head, fill, Line);
         using (var ear = Paint.Circle(cx - 0.04f, cy + 0.03f, 0.055f))
             Paint.Outlined(c, ear, Palette.Darker(skin, 0.08f), Line * 0.7f);

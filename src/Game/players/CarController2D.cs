@@ -304,7 +304,61 @@ public sealed class CarController2D : Component
             }
             _lastAngularVelocity = Math.Abs(body.AngularVelocity);
         }
+        RightItself();
         SoftLimit();
+    }
+
+    /// <summary>Seconds a car lies off its wheels, touching something, before it rights itself.</summary>
+    public const float RightingRest = 1f;
+    /// <summary>The hop that lifts it clear, and the most it turns a second on the way back onto its wheels.</summary>
+    const float RightingHop = 6.5f, RightingSpin = 420f, RightingTurnTime = 1.2f;
+    /// <summary>Below the first speed a car touching something counts as lying there; above the second it is on the move.</summary>
+    const float RightingSlow = 2.5f, RightingMoving = 5f;
+    /// <summary>Leaning further than this (degrees) a car is on its side, wheels on the ground or not.</summary>
+    const float StandingTilt = 70f;
+    float lyingTime, rightingLeft;
+
+    /// <summary>The car's lean from upright, −180 to 180 degrees, anticlockwise positive.</summary>
+    float Tilt => ((body.Rotation % 360f) + 540f) % 360f - 180f;
+
+    /// <summary>
+    /// A car that has come to rest off its wheels (on its roof, on its side, on its nose against a wall, or
+    /// perched on the other car or the ball) hops and turns back onto them after <see cref="RightingRest"/>,
+    /// whoever drives it or none. A wheel on another car is no ground here, so two cars wedged roof down side
+    /// by side, each with its wheels against the other, still right themselves. A car with a wheel on the ground is left as it is, so driving is not
+    /// changed; nor is a frozen car, or one put back at its kick-off place until it has touched down.
+    /// </summary>
+    void RightItself()
+    {
+        if (body.IsKinematic || !carFirstHitGround)
+        {
+            lyingTime = rightingLeft = 0; // frozen, or put back at its kick-off place and not yet down
+            return;
+        }
+        float tilt = Tilt;
+        bool onGround = FrontWheel.OnGround || BackWheel.OnGround;
+        if (rightingLeft > 0)
+        {
+            rightingLeft -= Time.DeltaTime;
+            if (Math.Abs(tilt) < 8f || (onGround && Math.Abs(tilt) < 45f)) rightingLeft = 0;
+            else body.AngularVelocity = Math.Clamp(-tilt * 5f, -RightingSpin, RightingSpin);
+            return;
+        }
+        if (onGround && Math.Abs(tilt) < StandingTilt)
+        {
+            lyingTime = 0;
+            return;
+        }
+        // Only time spent lying against something counts; moving off at speed (a flight, a tumble, a knock)
+        // starts the count afresh, so play in the air and around the ball is left alone.
+        float speed = body.Velocity.Length();
+        bool touching = IsGrounded || FrontWheel.IsGrounded || BackWheel.IsGrounded;
+        if (speed > RightingMoving) lyingTime = 0;
+        else if (touching && speed < RightingSlow) lyingTime += Time.DeltaTime;
+        if (lyingTime < RightingRest) return;
+        lyingTime = 0;
+        rightingLeft = RightingTurnTime;
+        body.Velocity = new Vector2(body.Velocity.X, RightingHop);
     }
 
     /// <summary>
@@ -322,23 +376,38 @@ public sealed class CarController2D : Component
     {
         // While the pause panel is up the keys and the pad work its buttons, not the car (no step runs); back in
         // play the car takes up whatever they hold then.
-        if (heldWhilePaused)
-        {
-            heldWhilePaused = false;
-            bool right = Input.GetKey(rightKey) || Input.GetPad(pad, PadButtons.Right);
-            bool left = Input.GetKey(leftKey) || Input.GetPad(pad, PadButtons.Left);
-            SetButtons(right && !left, left);
-        }
-        if (Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left)) SetButtons(right: false, left: true);
-        if (Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)) SetButtons(false, false);
-        if (Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right)) SetButtons(right: true, left: false);
-        if (Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right)) SetButtons(false, false);
+        bool resumed = heldWhilePaused;
+        heldWhilePaused = false;
+        Steer(leftKey, rightKey, pad, resumed);
         if (!Input.GetKeyDown(jumpKey) && !Input.GetPadDown(pad, PadButtons.A)) return;
         var controls = Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
 
     bool heldWhilePaused;
+    /// <summary>Of the seat's two ways, the one pressed last: it drives while both are held.</summary>
+    bool pressedRightLast;
+
+    /// <summary>
+    /// A press takes the car its way; a release lets go of its own way only, so a key (or pad direction)
+    /// still held drives on when the other is let go, in whichever order the two changed. The flags are
+    /// written only when one of the seat's controls changed (or play resumes), leaving the on-screen
+    /// buttons their own say.
+    /// </summary>
+    void Steer(Keys leftKey, Keys rightKey, int pad, bool resumed)
+    {
+        bool leftDown = Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left);
+        bool rightDown = Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right);
+        bool released = Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)
+            || Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right);
+        if (!resumed && !leftDown && !rightDown && !released) return;
+        if (leftDown) pressedRightLast = false;
+        if (rightDown) pressedRightLast = true;
+        bool left = Input.GetKey(leftKey) || Input.GetPad(pad, PadButtons.Left);
+        bool right = Input.GetKey(rightKey) || Input.GetPad(pad, PadButtons.Right);
+        if (left && right) (right, left) = (pressedRightLast, !pressedRightLast);
+        SetButtons(right, left);
+    }
 
     void SetButtons(bool right, bool left)
     {

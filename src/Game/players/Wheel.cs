@@ -10,6 +10,8 @@ public sealed class Wheel
     /// <summary>The suspension pivot the wheel hangs on (its parent).</summary>
     public GameObject WheelPivot;
     public bool IsGrounded;
+    /// <summary>Touching ground the car can stand on: anything but a car or the ball.</summary>
+    public bool OnGround;
     /// <summary>Along the ground under the wheel; zero in the air.</summary>
     public Vector2 VectorForce;
     public float CurWheelTorque;

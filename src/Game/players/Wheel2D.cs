@@ -26,7 +26,7 @@ public sealed class Wheel2D : Component
         var wheel = car.WheelOf(WheelType);
         if (wheel != null)
         {
-            wheel.IsGrounded = false;
+            wheel.IsGrounded = wheel.OnGround = false;
             wheel.VectorForce = Vector2.Zero;
         }
         SetFlag(car, false);
@@ -39,11 +39,16 @@ public sealed class Wheel2D : Component
         var wheel = car.WheelOf(WheelType);
         if (wheel == null) return;
         wheel.IsGrounded = true;
+        if (!Loose(collision.Collider.GameObject)) wheel.OnGround = true;
         SetFlag(car, true);
         var normal = collision.ContactCount > 0 ? collision.Contacts[0].Normal : Vector2.Zero;
         normal = normal.Length() > 1e-5f ? Vector2.Normalize(normal) : Vector2.Zero;
         wheel.VectorForce = new Vector2(normal.Y, -normal.X); // the normal turned a quarter clockwise
     }
+
+    /// <summary>A car or the ball: the wheel may drive on it, but the car cannot stand on it (see the car's righting).</summary>
+    static bool Loose(GameObject other) => other != null && other.Layer is GameScene.LayerBlueCar or GameScene.LayerRedCar
+        or GameScene.LayerBallMenu or GameScene.LayerBallMatch;
 
     void SetFlag(CarController2D car, bool down)
     {

@@ -45,6 +45,13 @@ public sealed partial class Customization
 
     GameObject PivotDummy(int category) => category == BluePivot ? dummybluepivot : dummyredpivot;
 
+    /// <summary>The skin parts standing for a match player (1 pivot, 2 guard): the figure on the court and the end line-up's.</summary>
+    internal ref GameObject[] RealSkinParts(bool red, int role)
+    {
+        if (red) return ref role == 1 ? ref tenParcalari_redpivotReal : ref tenParcalari_redguardReal;
+        return ref role == 1 ? ref tenParcalari_bluepivotReal : ref tenParcalari_blueguardReal;
+    }
+
     /// <summary>The preview's skin parts and the real players' skin parts of a category.</summary>
     IEnumerable<GameObject> SkinParts(int category)
     {

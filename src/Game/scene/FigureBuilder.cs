@@ -7,7 +7,8 @@ namespace RimRally;
 /// The four ragdoll figures on the court: each side's pivot and guard stand in front of the hoop they attack,
 /// facing the field, the way their kick swings. They meet only the floor and the walls, so they never get in
 /// the way of the cars or the ball. Their hair, shirt and shoes carry the match players' outfit tags, so the
-/// customisation screen dresses them.
+/// customisation screen dresses them, and their head, arms and legs are the players' skin parts, which the
+/// chosen jersey colours.
 /// </summary>
 internal static class FigureBuilder
 {
@@ -30,8 +31,11 @@ internal static class FigureBuilder
         ("BluePlayer1", false, 1, 17f, 1000f), ("BluePlayer2", false, 2, 21f, 900f),
     };
 
-    /// <summary>Builds the figures and hands them, with their spots, to the match controller for the kick-offs.</summary>
-    public static void Build(Scene scene, MainScript controller)
+    /// <summary>
+    /// Builds the figures and hands them, with their spots, to the match controller for the kick-offs, and
+    /// their skin parts to the customisation beside the end-of-match line-up's.
+    /// </summary>
+    public static void Build(Scene scene, MainScript controller, Customization custom)
     {
         SetUpLayer(scene.Physics);
         controller.ragdollFigures = new GameObject[Figures.Length];
@@ -40,8 +44,12 @@ internal static class FigureBuilder
         {
             var f = Figures[i];
             var home = new Vector3(f.x, StandY, 0);
-            controller.ragdollFigures[i] = Figure(scene, f.name, f.red, f.role, home, f.jump);
+            var (figure, skin) = Figure(scene, f.name, f.red, f.role, home, f.jump);
+            controller.ragdollFigures[i] = figure;
             controller.ragdollHomes[i] = home;
+            if (custom == null) continue;
+            ref var real = ref custom.RealSkinParts(f.red, f.role);
+            real = real.Concat(skin).ToArray();
         }
     }
 
@@ -51,7 +59,8 @@ internal static class FigureBuilder
         for (int layer = 1; layer < PhysicsWorld.LayerCount; layer++) physics.IgnoreLayerCollision(LayerFigure, layer);
     }
 
-    public static GameObject Figure(Scene scene, string name, bool red, int role, Vector3 at, float jump)
+    /// <summary>A figure, and its skin parts: head, arms and legs.</summary>
+    public static (GameObject root, GameObject[] skin) Figure(Scene scene, string name, bool red, int role, Vector3 at, float jump)
     {
         string side = red ? "red" : "blue", team = red ? "Red" : "Blue";
         var root = scene.Create(name, null, at);
@@ -68,7 +77,7 @@ internal static class FigureBuilder
         Shoe(scene, rightLeg, team, role, OutfitFigures.Piece.Shoes2, red, near: !red);
         var leftArm = Arm(scene, root, "LeftArm", side, red, near: red);
         var rightArm = Arm(scene, root, "RightArm", side, red, near: !red);
-        Head(scene, root, torso, team, role, red);
+        var head = Head(scene, root, torso, team, role, red);
 
         // The kick leg's motor drives the near leg between its rest behind the body and the kick in front.
         var kickLeg = red ? leftLeg : rightLeg;
@@ -106,12 +115,12 @@ internal static class FigureBuilder
             p.tekmeel1 = leftArm;
             p.tekmeel2 = rightArm;
         });
-        return root;
+        return (root, new[] { head, leftArm, rightArm, leftLeg, rightLeg });
     }
 
     static GameObject Leg(Scene scene, GameObject root, Rigidbody2D torso, string name, string side, bool red, bool near, float x)
     {
-        var leg = Limb(scene, root, name, new Vector3(x, HipY - FigureArt.LegLength / 2 + 0.04f, 0), FigureArt.Leg(side), red, near,
+        var leg = Limb(scene, root, name, new Vector3(x, HipY - FigureArt.LegLength / 2 + 0.04f, 0), FigureArt.Leg(near), FigureArt.Kit(side), red, near,
             new Vector2(FigureArt.LegWidth, FigureArt.LegLength), 0.45f);
         leg.AddComponent<HingeJoint2D>(j =>
         {
@@ -124,14 +133,14 @@ internal static class FigureBuilder
     }
 
     static GameObject Arm(Scene scene, GameObject root, string name, string side, bool red, bool near) =>
-        Limb(scene, root, name, new Vector3(0, ShoulderY - FigureArt.ArmLength / 2 + 0.05f, 0), FigureArt.Arm(side), red, near,
+        Limb(scene, root, name, new Vector3(0, ShoulderY - FigureArt.ArmLength / 2 + 0.05f, 0), FigureArt.Arm(near), FigureArt.Sleeve(side), red, near,
             new Vector2(FigureArt.ArmWidth, FigureArt.ArmLength), 0.25f);
 
-    static void Head(Scene scene, GameObject root, Rigidbody2D torso, string team, int role, bool red)
+    static GameObject Head(Scene scene, GameObject root, Rigidbody2D torso, string team, int role, bool red)
     {
         var head = scene.Create("Head", root, new Vector3(0.02f, FigureArt.TorsoHeight / 2 + FigureArt.HeadRadius - 0.04f, 0));
         head.Layer = LayerFigure;
-        Draw(head, FigureArt.Head(role), OrderHead, red, near: true);
+        Draw(head, FigureArt.Head, OrderHead, red, near: true);
         var hairAt = new Vector3(0, FigureArt.HeadRadius * 0.45f, 0);
         Outfit(scene, head, "HairOutline", team, role, OutfitFigures.Piece.HairOutline, OutfitArt.HairOutline(0), hairAt, HairScale, OrderHair - 1, red);
         Outfit(scene, head, "Hair", team, role, OutfitFigures.Piece.Hair, OutfitArt.Hair(0), hairAt, HairScale, OrderHair, red);
@@ -145,6 +154,7 @@ internal static class FigureBuilder
             j.Limits = new JointAngleLimits2D { Min = -20, Max = 20 };
         });
         head.AddComponent<HeadCollider>();
+        return head;
     }
 
     /// <summary>The outfit's shirt in the team colour, narrowed to the torso seen from the side, and the role's number over it.</summary>
@@ -178,11 +188,17 @@ internal static class FigureBuilder
         return obj;
     }
 
-    static GameObject Limb(Scene scene, GameObject root, string name, Vector3 at, string sprite, bool red, bool near, Vector2 size, float mass)
+    /// <summary>
+    /// A limb: the bare skin, its shade drawn in the sprite so that the renderer's colour is the skin colour's,
+    /// and over it the team's kit (sleeve, or shorts and sock), shaded here.
+    /// </summary>
+    static GameObject Limb(Scene scene, GameObject root, string name, Vector3 at, string skin, string kit, bool red, bool near, Vector2 size, float mass)
     {
         var limb = scene.Create(name, root, at);
         limb.Layer = LayerFigure;
-        Draw(limb, sprite, near ? OrderNear : OrderFar, red, near);
+        int order = near ? OrderNear : OrderFar;
+        Draw(limb, skin, order, red, near: true);
+        Draw(scene.Create(name + "Kit", limb), kit, order, red, near);
         limb.AddComponent<BoxCollider2D>(b => { b.Size = size; b.Friction = 0.8f; });
         // Damped like a real limb: a free arm settles instead of swinging for ever, and a figure at rest can sleep.
         limb.AddComponent<Rigidbody2D>(r => { r.Mass = mass; r.AngularDrag = LimbDrag; });

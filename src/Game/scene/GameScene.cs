@@ -43,7 +43,7 @@ public static class GameScene
         ControlPanels.Build(scene, controller, scene.Find("UI Root"));
         main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find("UI Root"));
         ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
-        FigureBuilder.Build(scene, controller);
+        FigureBuilder.Build(scene, controller, custom);
         MascotBuilder.Build(scene, controller);
     }
 

@@ -1,9 +1,12 @@
 namespace RimRally.Platform;
 
 /// <summary>
-/// One running tween: a property carried from its value when the tween begins (after its delay)
-/// to an end value over a duration, on game time unless unscaled. The setters return the tween so
-/// calls chain. A tween whose target is destroyed ends quietly, without its completion call.
+/// One running tween: a property carried from its value when the tween is made (or, delayed, when
+/// its delay is over) to an end value over a duration, on game time unless unscaled. Taking the
+/// start at once keeps a chain in order: a step made in the frame the previous step on the same
+/// property ends starts from what the chain set, not from the end value the old step writes in
+/// that frame's update. The setters return the tween so calls chain. A tween whose target is
+/// destroyed ends quietly, without its completion call.
 /// </summary>
 public abstract class Tween
 {
@@ -44,7 +47,12 @@ public abstract class Tween
     public Tween SetEase(AnimationCurve value) { curve = value; return this; }
 
     /// <summary>Waits this long (on the tween's own clock) before it begins and reads its start value.</summary>
-    public Tween SetDelay(float seconds) { delay = Math.Max(0f, seconds); return this; }
+    public Tween SetDelay(float seconds)
+    {
+        delay = Math.Max(0f, seconds);
+        if (delay > 0) begun = false; // the start is read again once the delay is over
+        return this;
+    }
 
     /// <summary>Runs on real time, whatever the time scale.</summary>
     public Tween SetUnscaled(bool unscaled = true) { IsUnscaled = unscaled; return this; }
@@ -91,6 +99,9 @@ public abstract class Tween
         onComplete?.Invoke();
     }
 
+    /// <summary>The tween has been made: it takes its start value now.</summary>
+    internal void Made() => BeginOnce();
+
     void BeginOnce()
     {
         if (begun) return;
@@ -100,7 +111,7 @@ public abstract class Tween
 
     float Shape(float progress) => curve != null ? curve.Evaluate(progress) : Easing.Evaluate(ease, progress);
 
-    /// <summary>Reads the start value, once, when the delay is over.</summary>
+    /// <summary>Reads the start value: when the tween is made, and again when a delay is over.</summary>
     protected abstract void Begin();
 
     /// <summary>Writes the value at eased progress <paramref name="k"/> (0 = start, 1 = end; may overshoot).</summary>

@@ -19,7 +19,7 @@ public sealed class TweenRunner
     /// <summary>Tweens still running (finished ones leave at the end of each update).</summary>
     public int Count => tweens.Count;
 
-    /// <summary>Carries a value from what <paramref name="get"/> reads when the tween begins to <paramref name="end"/>.</summary>
+    /// <summary>Carries a value from what <paramref name="get"/> reads now to <paramref name="end"/>.</summary>
     public Tween To(Func<float> get, Action<float> set, float end, float duration)
         => Add(new ValueTween<float>(get, set, end, Blend.Float, duration));
 
@@ -32,6 +32,7 @@ public sealed class TweenRunner
     internal Tween Add(Tween tween)
     {
         tween.CreatedFrame = clock.FrameCount;
+        tween.Made();
         tweens.Add(tween);
         return tween;
     }
