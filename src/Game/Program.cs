@@ -1,4 +1,3 @@
-#nullable disable
 using System.CommandLine;
 using RimRally.Platform;
 

@@ -43,7 +43,7 @@ public class CarTemplateTests
                     Assert.NotEmpty(markers);
                     Assert.All(markers, marker => Assert.False(marker.ActiveSelf));
                 }
-                Assert.True(c.thiscarExhaust.IsChildOf(car) && c.thisjumpExhaust.IsChildOf(car));
+                Assert.True(c.thiscarExhaust!.IsChildOf(car) && c.thisjumpExhaust.IsChildOf(car));
                 Assert.NotNull(c.egzos);
                 Assert.All(Tree(car), part => Assert.Equal(blue ? 8 : 10, part.Layer));
             }

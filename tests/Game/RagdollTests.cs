@@ -91,7 +91,7 @@ public class RagdollTests
         p.KickHold();
         Assert.False(p.jumpOnCD);
         Assert.Equal(0, g.Engine.Audio.CountPlayed("Jump"));
-        Assert.Equal(-1100f, p.tekmebacak.GetComponent<HingeJoint2D>()!.Motor.MotorSpeed);
+        Assert.Equal(-1100f, p.tekmebacak!.GetComponent<HingeJoint2D>()!.Motor.MotorSpeed);
     }
 
     public static TheoryData<string, bool, float, float?> Motors => new()
@@ -114,7 +114,7 @@ public class RagdollTests
         var arms = p.GameObject.GetComponents<HingeJoint2D>();
         var before = arms.Select(j => j.Motor).ToArray();
         if (press) p.KickHold(); else p.KickRelease();
-        var kick = p.tekmebacak.GetComponent<HingeJoint2D>()!.Motor;
+        var kick = p.tekmebacak!.GetComponent<HingeJoint2D>()!.Motor;
         Assert.Equal(leg, kick.MotorSpeed);
         Assert.Equal(400f, kick.MaxMotorTorque);
         Assert.Equal(2, p.hingeJoints.Length);
@@ -136,7 +136,7 @@ public class RagdollTests
         foreach (var name in new[] { "BluePlayer2", "RedPlayer2" })
         {
             var p = Figure(g, name);
-            var leg = p.tekmebacak.GetComponent<HingeJoint2D>();
+            var leg = p.tekmebacak!.GetComponent<HingeJoint2D>();
             var arms = p.GameObject.GetComponents<HingeJoint2D>();
             float legBefore = leg!.JointAngle;
             p.KickHold();

@@ -208,7 +208,7 @@ public class SoundCueTests
             }
 
         var crashes = rig.General.carCrashSounds;
-        Assert.Equal(GameSounds.CarCrashVariants, crashes.Length);
+        Assert.Equal(GameSounds.CarCrashVariants, crashes!.Length);
         Assert.All(crashes, c => Assert.Equal(GameSounds.CarCrash, c.Name));
         Assert.Equal(crashes.Length, crashes.Select(c => c[c.SampleCount / 4]).Distinct().Count());
         Assert.NotSame(crashes, GameSounds.CarCrashSounds());

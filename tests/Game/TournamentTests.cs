@@ -77,7 +77,7 @@ public class TournamentTests
         Assert.True(g.Active(opens));
         bool entered = opens == "countrypickPanel";
         Assert.Equal(entered ? 1 : 0, g.Store.GetInt("is_in_tournament"));
-        Assert.Equal(entered ? 5000 - Tournaments.Get(cup).EntryFee : 5000, Gold(g));
+        Assert.Equal(entered ? 5000 - Tournaments.Get(cup)!.EntryFee : 5000, Gold(g));
         if (log != null) Assert.Contains(log, g.Engine.Log.Lines);
     }
 
@@ -200,7 +200,7 @@ public class TournamentTests
         g.Store.Changing = groups.Add;
         g.Seconds(2.5f);
         Assert.DoesNotContain(groups, grp => grp.Any(c => c.Key is "is_in_tournament" or "currentCountry" or "isThisTournamentMatch"));
-        Assert.Equal(140 - Tournaments.Get(1).EntryFee, Gold(g));
+        Assert.Equal(140 - Tournaments.Get(1)!.EntryFee, Gold(g));
         Assert.Equal(1, g.Store.GetInt("is_in_tournament"));
         Assert.Equal(1, g.Store.GetInt("whichTournament"));
         Assert.Equal("TUR", g.Store.GetString("currentCountry"));

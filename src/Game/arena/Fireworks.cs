@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -16,7 +15,7 @@ public sealed class Fireworks : Component
     /// <summary>The hoop scored in: −1 the left one ("Kale_1"), +1 the right one ("Kale_2").</summary>
     public float side = 1f;
     public Color colour = Color.White, accent = new(255, 200, 61);
-    public AudioClip bang;
+    public AudioClip? bang;
     public float climbSeconds = 0.28f, sparkSeconds = 0.55f;
 
     static readonly float[] Launch = { 0f, 0.12f, 0.24f };
@@ -24,11 +23,11 @@ public sealed class Fireworks : Component
     const float Reach = 4.5f;
 
     readonly Random random = new(41);
-    ParticlePool sparks, rockets;
+    ParticlePool? sparks, rockets;
     readonly Vector2[] from = new Vector2[Shells], to = new Vector2[Shells];
     readonly bool[] burst = new bool[Shells];
     float age;
-    AudioSource voice, effects;
+    AudioSource? voice, effects;
 
     protected override void Awake()
     {
@@ -85,15 +84,15 @@ public sealed class Fireworks : Component
             if (t < 0 || burst[s]) continue;
             if (t < climbSeconds)
             {
-                rockets.Position[s] = Vector2.Lerp(from[s], to[s], t / climbSeconds);
+                rockets!.Position[s] = Vector2.Lerp(from[s], to[s], t / climbSeconds);
                 rockets.Size[s] = 0.45f;
                 rockets.Show(s, 0, accent);
                 continue;
             }
-            rockets.Hide(s);
+            rockets!.Hide(s);
             Burst(s);
         }
-        for (int i = 0; i < sparks.Count; i++)
+        for (int i = 0; i < sparks!.Count; i++)
         {
             if (!sparks.Looks[i].Visible) continue;
             float life = sparks.Age[i] += dt;
@@ -115,7 +114,7 @@ public sealed class Fireworks : Component
             int i = s * SparksPerShell + k;
             float angle = MathF.Tau * k / SparksPerShell + 0.1f * (float)random.NextDouble();
             float speed = 14f + 4f * (float)random.NextDouble();
-            sparks.Position[i] = to[s];
+            sparks!.Position[i] = to[s];
             sparks.Velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             sparks.Age[i] = 0;
             sparks.Life[i] = sparkSeconds * (0.85f + 0.15f * (float)random.NextDouble());
@@ -125,5 +124,5 @@ public sealed class Fireworks : Component
     }
 
     /// <summary>Sparks in the air now.</summary>
-    public int SparksShowing => sparks.Showing;
+    public int SparksShowing => sparks!.Showing;
 }

@@ -1,4 +1,3 @@
-#nullable disable
 using RimRally.Platform;
 
 namespace RimRally;
@@ -9,7 +8,7 @@ namespace RimRally;
 /// </summary>
 public sealed class LauncherRack : Component
 {
-    public MainScript m;
+    public MainScript? m;
 
     protected override void Start()
     {

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework.Input;
 using RimRally.Platform;
 
@@ -14,9 +13,9 @@ public sealed class DesktopWindow : Component
 {
     public const string FullscreenKey = "fullscreenStatus_";
 
-    public MainScript m;
+    public MainScript? m;
     /// <summary>The menus' focus ring: held still while a match is in play, when the keys and pads drive the cars.</summary>
-    public FocusRing focus;
+    public FocusRing? focus;
     bool hadFocus = true;
 
     protected override void Update()

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -19,16 +18,16 @@ public sealed class GoalReplay : Component
     public const int MaxBodies = 32;
     static readonly int Steps = (int)MathF.Round(Seconds / GameClock.FixedDeltaTime);
 
-    public MainScript m;
+    public MainScript? m;
     /// <summary>The replay's own screen: banner, progress bar and SKIP.</summary>
-    public GameObject screen, progressBar;
+    public GameObject? screen, progressBar;
     /// <summary>The end panel's replay control, shown only while there is a replay to offer.</summary>
-    public GameObject offerButton;
+    public GameObject? offerButton;
 
     readonly GameObject[] tracked = new GameObject[MaxBodies];
     readonly Rigidbody2D[] bodies = new Rigidbody2D[MaxBodies];
     int trackedCount;
-    GameObject trackedBall, trackedBlue, trackedRed;
+    GameObject trackedBall = null!, trackedBlue = null!, trackedRed = null!;
 
     // The ring: Steps rows of MaxBodies poses (x, y, rotation); and the goal's clip copied out of it.
     readonly Vector3[] ring = new Vector3[Steps * MaxBodies];
@@ -87,7 +86,7 @@ public sealed class GoalReplay : Component
     /// <summary>The ball and each car's bodies, looked up again only when the match's objects change.</summary>
     void Track()
     {
-        var ball = m.activeTop;
+        var ball = m!.activeTop;
         var blue = m.Car_1;
         var red = m.Car_2;
         if (ball == trackedBall && blue == trackedBlue && red == trackedRed) return;
@@ -109,7 +108,7 @@ public sealed class GoalReplay : Component
     {
         if (o == null || trackedCount == MaxBodies) return;
         for (int i = 0; i < trackedCount; i++) if (tracked[i] == o) return;
-        bodies[trackedCount] = o.GetComponent<Rigidbody2D>();
+        bodies[trackedCount] = o.GetComponent<Rigidbody2D>()!;
         tracked[trackedCount++] = o;
     }
 
@@ -140,7 +139,7 @@ public sealed class GoalReplay : Component
         Time.TimeScale = 0f;
         startedAt = Time.UnscaledTime;
         Playing = true;
-        m.endgamePanel?.SetActive(false);
+        m!.endgamePanel?.SetActive(false);
         screen?.SetActive(true);
         ShowAt(0f);
         Log.Info("goal replay");
@@ -162,7 +161,7 @@ public sealed class GoalReplay : Component
         }
         Time.TimeScale = savedTimeScale;
         screen?.SetActive(false);
-        m.endgamePanel?.SetActive(true);
+        m!.endgamePanel?.SetActive(true);
     }
 
     /// <summary>The poses at a moment of the clip, between its two nearest steps; past the end it stops.</summary>

@@ -1,4 +1,3 @@
-#nullable disable
 using System.Collections;
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
@@ -12,12 +11,12 @@ namespace RimRally;
 public sealed class ballStart : Component
 {
     public bool canJump;
-    public MainScript m;
-    public powerUps_ u;
+    public MainScript? m;
+    public powerUps_? u;
     public int xVelLimit = 18;
     public int yVelLimit = 18;
 
-    Rigidbody2D body;
+    Rigidbody2D? body;
 
     protected override void Start()
     {
@@ -37,7 +36,7 @@ public sealed class ballStart : Component
     /// <summary>Inclusive clamps, each reading what the one before left; falling speed is free.</summary>
     void ClampSpeed()
     {
-        var v = body.Velocity;
+        var v = body!.Velocity;
         if (v.Y >= yVelLimit) v.Y = yVelLimit;
         if (v.X >= xVelLimit) v.X = xVelLimit;
         else if (v.X <= -xVelLimit) v.X = -xVelLimit;
@@ -50,7 +49,7 @@ public sealed class ballStart : Component
     protected override void OnCollisionEnter2D(Collision2D collision) => OnContact(collision.GameObject);
 
     /// <summary>What a contact with another object does: last hitter, cues, and a car's boost.</summary>
-    internal void OnContact(GameObject other)
+    internal void OnContact(GameObject? other)
     {
         if (other == null || !GameObject.ActiveInHierarchy) return;
         if (u != null)
@@ -77,13 +76,13 @@ public sealed class ballStart : Component
         float fx;
         if (other.Name is "RaceCar_1" or "RaceCar_2")
         {
-            car = other.GetComponent<CarController2D>();
+            car = other.GetComponent<CarController2D>()!;
             if (car == null) return;
             fx = car.ontekeryerdemi || car.arkatekeryerdemi ? 2f : 1.65f;
         }
         else if (other.Name is "FrontWheel" or "BackWheel")
         {
-            car = other.Parent?.Parent?.GetComponent<CarController2D>();
+            car = (other.Parent?.Parent?.GetComponent<CarController2D>())!;
             fx = 2f;
         }
         else return;

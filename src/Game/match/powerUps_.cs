@@ -1,4 +1,3 @@
-#nullable disable
 using System.Collections;
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
@@ -11,10 +10,10 @@ namespace RimRally;
 /// </summary>
 public sealed class powerUps_ : Component
 {
-    public MainScript m;
+    public MainScript? m;
 
     // Pickup templates, one per kind; a template's field name is its kind and the spawned copy's name.
-    public GameObject YELLOWpowerupballBiggerObj, YELLOWpowerupballSmallerObj, GREENpowerupPlayerJumpIncrease,
+    public GameObject? YELLOWpowerupballBiggerObj, YELLOWpowerupballSmallerObj, GREENpowerupPlayerJumpIncrease,
         REDpowerupPlayerJumpDecrease, REDpowerupPlayerOwnFreeze, GREENpowerupPlayerOppFreeze, GREENpowerupBasketOwnDecrease,
         REDpowerupBasketOppDecrease, GREENpowerupBasketOppIncrease, REDpowerupBasketOwnIncrease, GREENpowerupPlayerBigger,
         REDpowerupPlayerSmaller;
@@ -48,15 +47,15 @@ public sealed class powerUps_ : Component
 
     // The tweens this manager runs, ended when a later change of the same thing takes over (tweens on one
     // property all run, so a stale one would undo a cancel).
-    Tween ballTween;
+    Tween? ballTween;
     readonly Tween[] hoopScaleTweens = new Tween[2], hoopMoveTweens = new Tween[2], carTweens = new Tween[2];
     readonly Tween[] goalScaleTweens = new Tween[2], goalMoveTweens = new Tween[2];
 
     /// <summary>A goal assembly farther than this from its hoop is parked off the field and stays there.</summary>
     const float GoalOnHoop = 20f;
 
-    UILabel lastHitLabel;
-    string shownLastHit;
+    UILabel? lastHitLabel;
+    string shownLastHit = null!;
 
     protected override void Awake()
     {
@@ -181,7 +180,7 @@ public sealed class powerUps_ : Component
     }
 
     /// <summary>The template of a kind, by its field's name.</summary>
-    public GameObject Template(string kind) => kind switch
+    public GameObject Template(string kind) => (kind switch
     {
         nameof(YELLOWpowerupballBiggerObj) => YELLOWpowerupballBiggerObj,
         nameof(YELLOWpowerupballSmallerObj) => YELLOWpowerupballSmallerObj,
@@ -196,7 +195,7 @@ public sealed class powerUps_ : Component
         nameof(GREENpowerupPlayerBigger) => GREENpowerupPlayerBigger,
         nameof(REDpowerupPlayerSmaller) => REDpowerupPlayerSmaller,
         _ => null,
-    };
+    })!;
 
     // ---- ball size ----
 
@@ -224,7 +223,7 @@ public sealed class powerUps_ : Component
         ballTween = ball?.TweenScale(size, seconds);
     }
 
-    GameObject Ball => Find("MainObj")?.GetComponent<MainScript>()?.activeTop;
+    GameObject? Ball => Find("MainObj")?.GetComponent<MainScript>()?.activeTop;
 
     public void cancelBallMeasures()
     {
@@ -263,7 +262,7 @@ public sealed class powerUps_ : Component
     public void cancelPlayer_1JumpEffect() => CancelJump(m?.Car_1);
     public void cancelPlayer_2JumpEffect() => CancelJump(m?.Car_2);
 
-    void CancelJump(GameObject car)
+    void CancelJump(GameObject? car)
     {
         StopSequence(JumpIncrease);
         StopSequence(JumpDecrease);
@@ -272,7 +271,7 @@ public sealed class powerUps_ : Component
         ShowChildren(car, "carPowerDown", false);
     }
 
-    static void SetJump(GameObject car, float jump, float engine, float acceleration)
+    static void SetJump(GameObject? car, float jump, float engine, float acceleration)
     {
         var c = car?.GetComponent<CarController2D>();
         if (c == null) return;
@@ -281,7 +280,7 @@ public sealed class powerUps_ : Component
         c.Acceleration = acceleration;
     }
 
-    static void ShowChildren(GameObject car, string holderName, bool shown)
+    static void ShowChildren(GameObject? car, string holderName, bool shown)
     {
         var holder = car?.Find(holderName);
         if (holder == null) return;
@@ -289,7 +288,7 @@ public sealed class powerUps_ : Component
     }
 
     /// <summary>Team 0 drives the red car, team 1 the blue one; any other code has no car.</summary>
-    GameObject Car(int team) => team switch { 0 => m?.Car_2, 1 => m?.Car_1, _ => null };
+    GameObject? Car(int team) => team switch { 0 => m?.Car_2, 1 => m?.Car_1, _ => null };
 
     // ---- hoops ----
 
@@ -320,10 +319,10 @@ public sealed class powerUps_ : Component
     /// </summary>
     public static int HoopOf(int team) => team switch { 0 => 2, 1 => 1, _ => 0 };
 
-    GameObject Hoop(int hoop) => hoop switch { 1 => m?.Kale_1, 2 => m?.Kale_2, _ => null };
+    GameObject? Hoop(int hoop) => hoop switch { 1 => m?.Kale_1, 2 => m?.Kale_2, _ => null };
 
     /// <summary>The goal assembly whose zones score in a hoop: blue's goal on the left hoop, red's on the right.</summary>
-    GameObject Goal(int hoop) => hoop switch { 1 => m?.blueKale, 2 => m?.redKale, _ => null };
+    GameObject? Goal(int hoop) => hoop switch { 1 => m?.blueKale, 2 => m?.redKale, _ => null };
 
     /// <summary>
     /// A hoop to a pose, and its goal assembly with it (moved by as much, sized in step), so a grown hoop
@@ -381,7 +380,7 @@ public sealed class powerUps_ : Component
     // ---- freeze and car size ----
 
     /// <summary>The car the running freeze holds, if any.</summary>
-    GameObject frozenCar;
+    GameObject? frozenCar;
 
     /// <summary>
     /// A later freeze ends the running one; the car that one held is let go first, since nothing else would
@@ -414,12 +413,12 @@ public sealed class powerUps_ : Component
     public const string FrostName = "carFrozen";
 
     /// <summary>Holds a car still (or lets it go) under a block of ice, made the first time that car freezes.</summary>
-    void Freeze(GameObject car, bool frozen)
+    void Freeze(GameObject? car, bool frozen)
     {
         var controller = car?.GetComponent<CarController2D>();
         if (controller == null) return;
         if (frozen) controller.freezePlayer(); else controller.unfreezePlayer();
-        var frost = car.Find(FrostName);
+        var frost = car!.Find(FrostName);
         if (frost == null && frozen)
         {
             frost = Scene.Create(FrostName, car);

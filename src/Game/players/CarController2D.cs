@@ -1,4 +1,3 @@
-#nullable disable
 using System.Collections;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -40,16 +39,17 @@ public sealed class CarController2D : Component
     public float VelocityLimit = 100f;
     public float CurrentEngineAcceleration;
     public bool IsGrounded;
-    public GameObject FrontWheelObj, BackWheelObj;
+    public GameObject FrontWheelObj = null!, BackWheelObj = null!;
     public Wheel FrontWheel = new(), BackWheel = new();
     public float _deathTimer;
     public bool canJump, canJump2;
-    public GameObject thisJumpButton;
-    public GameObject thiscarExhaust, egzos, thisjumpExhaust;
+    public GameObject? thisJumpButton;
+    public GameObject? thiscarExhaust, egzos;
+    public GameObject thisjumpExhaust = null!;
     public bool exhaustEnable = true;
     public float jumpForce;
     public float engineLevel;
-    public MainScript m;
+    public MainScript? m;
     public bool canResetJump;
     public bool canForceFromShooters = true;
     public bool firstHitGround;
@@ -62,13 +62,13 @@ public sealed class CarController2D : Component
     public bool airHmmControlStarted;
     public float lastWheelGroundTime;
     public float _lastAngularVelocity;
-    public GameObject turtleCollider;
+    public GameObject turtleCollider = null!;
     public float ver, hor, jump;
     public bool arac1_sagbutonbasilimi, arac1_solbutonbasilimi;
     public bool arac2_sagbutonbasilimi, arac2_solbutonbasilimi;
 
-    Rigidbody2D body;
-    ConstantForce2D airPush;
+    Rigidbody2D? body;
+    ConstantForce2D? airPush;
 
     bool IsBlue => GameObject.Name == BlueName;
     bool IsRed => GameObject.Name == RedName;
@@ -103,7 +103,7 @@ public sealed class CarController2D : Component
     {
         var wheel = new Wheel { WheelObj = wheelObj };
         if (wheelObj == null) return wheel;
-        wheel.WheelPivot = wheelObj.Parent;
+        wheel.WheelPivot = wheelObj.Parent!;
         wheel.DefaultMass = wheelObj.GetComponent<Rigidbody2D>()?.Mass ?? 0f;
         var settings = wheelObj.GetComponent<Wheel2D>();
         if (settings != null)
@@ -117,8 +117,8 @@ public sealed class CarController2D : Component
         if (pivot == null) return wheel;
 
         bool own = settings != null && settings.UseThisSettings;
-        float size = own ? settings.DamperSize : DamperSize;
-        float stiffness = own ? settings.DamperStiffness : DamperStiffness;
+        float size = own ? settings!.DamperSize : DamperSize;
+        float stiffness = own ? settings!.DamperStiffness : DamperStiffness;
         var at = new Vector2(pivot.LocalPosition.X, pivot.LocalPosition.Y);
         var slider = pivot.GetComponent<SliderJoint2D>();
         if (slider != null)
@@ -320,7 +320,7 @@ public sealed class CarController2D : Component
     float lyingTime, rightingLeft;
 
     /// <summary>The car's lean from upright, −180 to 180 degrees, anticlockwise positive.</summary>
-    float Tilt => ((body.Rotation % 360f) + 540f) % 360f - 180f;
+    float Tilt => ((body!.Rotation % 360f) + 540f) % 360f - 180f;
 
     /// <summary>
     /// A car that has come to rest off its wheels (on its roof, on its side, on its nose against a wall, or
@@ -331,7 +331,7 @@ public sealed class CarController2D : Component
     /// </summary>
     void RightItself()
     {
-        if (body.IsKinematic || !carFirstHitGround)
+        if (body!.IsKinematic || !carFirstHitGround)
         {
             lyingTime = rightingLeft = 0; // frozen, or put back at its kick-off place and not yet down
             return;
@@ -370,7 +370,7 @@ public sealed class CarController2D : Component
     void HumanControls()
     {
         if (IsRed) Seat(Keys.A, Keys.D, Keys.Space, pad: 0);
-        else if (IsBlue && m._2players) Seat(Keys.J, Keys.L, Keys.I, pad: 1);
+        else if (IsBlue && m!._2players) Seat(Keys.J, Keys.L, Keys.I, pad: 1);
     }
 
     void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
@@ -444,13 +444,13 @@ public sealed class CarController2D : Component
         if (wheel.IsGrounded)
         {
             WheelForce(wheel, t);
-            wheel.WheelStoredForce = MathHelper.Lerp(wheel.WheelStoredForce, 0, Clamp01(Time.DeltaTime * body.Velocity.Length()));
+            wheel.WheelStoredForce = MathHelper.Lerp(wheel.WheelStoredForce, 0, Clamp01(Time.DeltaTime * body!.Velocity.Length()));
         }
         else wheel.WheelStoredForce = 2 * wheel.CurWheelTorque;
     }
 
     /// <summary>The car's speed along its own nose.</summary>
-    float ForwardSpeed => Vector2.Dot(body.Velocity, GameObject.Right);
+    float ForwardSpeed => Vector2.Dot(body!.Velocity, GameObject.Right);
 
     bool Opposes(float t, float limit) => Math.Abs(ForwardSpeed) > limit && t * ForwardSpeed < 0;
 
@@ -471,7 +471,7 @@ public sealed class CarController2D : Component
     {
         var rb = wheel.WheelObj?.GetComponent<Rigidbody2D>();
         if (rb == null) return;
-        float radius = wheel.WheelObj.GetComponent<CircleCollider2D>()?.Radius ?? 0f;
+        float radius = wheel.WheelObj!.GetComponent<CircleCollider2D>()?.Radius ?? 0f;
         wheel.CurWheelTorque = rb.AngularVelocity * radius * -0.054f;
         if (t == 0) return;
         if (AutoBrake && Opposes(t, 2.5f)) return;
@@ -487,7 +487,7 @@ public sealed class CarController2D : Component
         if (wheel.IsGrounded)
         {
             rb.AddForce(-rb.Velocity * BrakingForce);
-            rb.Mass = MathHelper.Lerp(rb.Mass, body.Mass / 2f, Clamp01(Time.DeltaTime * BrakingForce));
+            rb.Mass = MathHelper.Lerp(rb.Mass, body!.Mass / 2f, Clamp01(Time.DeltaTime * BrakingForce));
         }
         rb.AngularVelocity = MathHelper.Lerp(rb.AngularVelocity, 0, Clamp01(Time.DeltaTime * BrakingForce * 0.25f));
     }
@@ -502,14 +502,14 @@ public sealed class CarController2D : Component
     void Rotate(float r, bool wheelDown)
     {
         if (r == 0 || (!AngularControlSettings.AlwaysControl && wheelDown)) return;
-        float w = body.AngularVelocity, limit = AngularControlSettings.AngularVelocityForce;
+        float w = body!.AngularVelocity, limit = AngularControlSettings.AngularVelocityForce;
         if (r > 0 && w > -limit) body.AngularVelocity = w - 30f;
         else if (r < 0 && w < limit) body.AngularVelocity = w + 30f;
     }
 
     void SoftLimit()
     {
-        var v = body.Velocity;
+        var v = body!.Velocity;
         v.X = Soften(v.X);
         v.Y = Soften(v.Y);
         body.Velocity = v;
@@ -554,7 +554,7 @@ public sealed class CarController2D : Component
         if (other != FrontWheelObj && other != BackWheelObj) IsGrounded = true;
     }
 
-    effectController Cues => Find("effectSource")?.GetComponent<effectController>();
+    effectController? Cues => Find("effectSource")?.GetComponent<effectController>();
 
     public IEnumerator crashTimer()
     {
@@ -578,7 +578,7 @@ public sealed class CarController2D : Component
 
     public IEnumerator crashFlash()
     {
-        m.carCrashParticle.SetActive(true);
+        m!.carCrashParticle.SetActive(true);
         yield return Wait.Seconds(0.25f);
         m.carCrashParticle.SetActive(false);
     }
@@ -620,7 +620,7 @@ public sealed class CarController2D : Component
     {
         var back = GameObject.Find("BackWheelPivot");
         var front = GameObject.Find("FrontWheelPivot");
-        GameObject[] parts = { back, back?.Find("BackWheel"), front, front?.Find("FrontWheel"), GameObject };
+        GameObject[] parts = { back!, (back?.Find("BackWheel"))!, front!, (front?.Find("FrontWheel"))!, GameObject };
         foreach (var part in parts)
         {
             var rb = part?.GetComponent<Rigidbody2D>();

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -17,7 +16,7 @@ public sealed class PuffEffect : Component
 
     float age;
     bool jump;
-    SpriteRenderer sprite;
+    SpriteRenderer? sprite;
 
     protected override void Start()
     {

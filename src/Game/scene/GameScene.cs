@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -41,9 +40,9 @@ public static class GameScene
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
-        ControlPanels.Build(scene, controller, scene.Find("UI Root"));
-        main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find("UI Root"));
-        ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
+        ControlPanels.Build(scene, controller, scene.Find("UI Root")!);
+        main.GetComponent<DesktopWindow>()!.focus = FocusFrame.Build(scene, scene.Find("UI Root")!);
+        ProfileNoticeBanner.Build(scene, scene.Find("UI Root")!);
         FigureBuilder.Build(scene, controller, custom);
         MascotBuilder.Build(scene, controller);
     }

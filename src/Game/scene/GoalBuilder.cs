@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -29,14 +28,14 @@ internal static class GoalBuilder
 
     public static void Build(Scene scene, MainScript controller)
     {
-        controller.blueKale = Goal(scene, "BlueKale", "blue", side: -1, scene.Find("BlueKaleOutPoint"));
-        controller.redKale = Goal(scene, "RedKale", "red", side: 1, scene.Find("RedKaleOutPoint"));
+        controller.blueKale = Goal(scene, "BlueKale", "blue", side: -1, scene.Find("BlueKaleOutPoint")!);
+        controller.redKale = Goal(scene, "RedKale", "red", side: 1, scene.Find("RedKaleOutPoint")!);
         controller.activeTop?.AddComponent<goalScript>();
 
         var root = scene.Find("UI Root");
-        Banner(scene, root, "GoalPanel", "goalBand", "goalSprite", "redGoal", GoalSpriteBase);
-        Banner(scene, root, "AutPanel", "autBand", "autSprite", "redAut", new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
-        var (blue, red) = ScoreBar(scene, root);
+        Banner(scene, root!, "GoalPanel", "goalBand", "goalSprite", "redGoal", GoalSpriteBase);
+        Banner(scene, root!, "AutPanel", "autBand", "autSprite", "redAut", new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
+        var (blue, red) = ScoreBar(scene, root!);
         controller.blueScoreStatusLabel = new[] { blue };
         controller.redScoreStatusLabel = new[] { red };
     }
@@ -55,7 +54,7 @@ internal static class GoalBuilder
         return goal;
     }
 
-    static GameObject Zone(Scene scene, GameObject goal, string name, string tag, float inward, Span span)
+    static GameObject Zone(Scene scene, GameObject goal, string name, string? tag, float inward, Span span)
     {
         float across = (span.Back + span.Front) / 2f;
         var zone = scene.Create(name, goal, new Vector3(inward * (ArenaBuilder.RimInward + across), (span.Low + span.High) / 2f, 0));

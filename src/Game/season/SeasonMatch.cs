@@ -1,4 +1,3 @@
-#nullable disable
 using RimRally.Platform;
 
 namespace RimRally;
@@ -35,19 +34,19 @@ public static class SeasonMatch
         engine.RunSeconds(0.5f);
 
         var scene = engine.Scene;
-        var main = scene.Find("MainObj").GetComponent<MainScript>();
-        var menu = scene.Find("MainMenuButtonsPanel").GetComponent<MainMenuScript>();
-        if (red == null) menu.onePlayerStart(); else menu.cpuvscpuPlayerStart();
+        var main = scene.Find("MainObj")!.GetComponent<MainScript>();
+        var menu = scene.Find("MainMenuButtonsPanel")!.GetComponent<MainMenuScript>();
+        if (red == null) menu!.onePlayerStart(); else menu!.cpuvscpuPlayerStart();
         engine.RunSeconds(0.3f);
         menu.readyToGoMatchSettingsScreen();
         engine.RunSeconds(0.5f);
         menu.StartAfterMatchSettings();
-        var ai = scene.Find("CarAI").GetComponent<carAI>();
-        ai.proBlue = blue == ComputerDriver.Pro;
+        var ai = scene.Find("CarAI")!.GetComponent<carAI>();
+        ai!.proBlue = blue == ComputerDriver.Pro;
         ai.proRed = red == ComputerDriver.Pro;
         if (red == null && chaser) scene.Create("Chaser").AddComponent<Chaser>(c => c.m = main);
 
-        var manager = main.activeTop?.GetComponent<powerUps_>();
+        var manager = main!.activeTop?.GetComponent<powerUps_>();
         float start = engine.Time.Time;
         int blueGoals = 0, redGoals = 0, blueOwn = 0, redOwn = 0;
         while (engine.Time.Time - start < limitSeconds && !main.gameEndFlag)
