@@ -119,7 +119,7 @@ public static class DamagedStores
             {
                 saved.SetInt("firstStartStatus", 1);
                 saved.SetInt("FirstLogin", 1);
-                saved.SetInt(GoldBalance.Key, SavedGold);
+                saved.SetInt(ProfileKeys.CurrentGold, SavedGold);
             }
             if (!kind.AfterStart) kind.Apply(folder);
             if (kind.Expected == ProfileTrouble.Busy) holder = ChildProcess.HoldStore(DbOf(folder));

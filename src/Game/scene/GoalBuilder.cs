@@ -33,8 +33,8 @@ internal static class GoalBuilder
         controller.activeTop?.AddComponent<goalScript>();
 
         var root = scene.Find(ObjectNames.UIRoot);
-        Banner(scene, root, ObjectNames.GoalPanel, "goalBand", ObjectNames.GoalSprite, "redGoal", GoalSpriteBase);
-        Banner(scene, root, ObjectNames.OutPanel, "autBand", ObjectNames.OutSprite, "redAut", new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
+        Banner(scene, root, ObjectNames.GoalPanel, "goalBand", ObjectNames.GoalSprite, GoalArt.GoalSprite(Side.Red), GoalSpriteBase);
+        Banner(scene, root, ObjectNames.OutPanel, "autBand", ObjectNames.OutSprite, GoalArt.OutSprite(Side.Red), new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
         var (blue, red) = ScoreBar(scene, root);
         controller.blueScoreStatusLabel = new[] { blue };
         controller.redScoreStatusLabel = new[] { red };
