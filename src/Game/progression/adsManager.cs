@@ -7,7 +7,7 @@ public sealed class adsManager : Component
 {
     public MainScript ms;
 
-    protected override void Start() => ms ??= Find("MainObj")?.GetComponent<MainScript>();
+    protected override void Start() => ms ??= Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     public void requestIntAd() => ms?.admVidRequest();
 

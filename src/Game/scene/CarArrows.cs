@@ -19,7 +19,7 @@ internal static class CarArrows
         {
             var side = Side.Both[i / 2]; // arrows 0 and 1 over the blue car, 2 and 3 over the red one
             bool glow = i % 2 == 1;
-            var colour = side.IsBlue ? UiKit.Blue : UiKit.Red;
+            var colour = UiKit.ColourOf(side);
             var arrow = s.Create(glow ? $"arrowGlow_{i / 2}" : $"arrowIcon_{i / 2}");
             // The back icon points left; a quarter turn makes it point down at the car.
             arrow.Rotation = glow ? 0 : 90;

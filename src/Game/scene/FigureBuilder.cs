@@ -61,7 +61,7 @@ internal static class FigureBuilder
     /// <summary>A figure, and its skin parts: head, arms and legs.</summary>
     public static (GameObject root, GameObject[] skin) Figure(Scene scene, string name, Side side, int role, Vector3 at, float jump)
     {
-        bool facesRight = side.IsRed; // red kicks toward +x
+        bool facesRight = side.Attack < 0; // a figure kicks toward its own hoop: red toward +x
         var root = scene.Create(name, null, at);
         root.Layer = Layers.Figure;
         Draw(root, FigureArt.Torso(side), OrderTorso, side, near: true, mirror: false);
@@ -163,15 +163,15 @@ internal static class FigureBuilder
         var outline = Outfit(scene, root, "ShirtOutline", side, role, OutfitFigures.Piece.ShirtOutline, OutfitArt.ShirtOutline(0), at, 1, OrderShirtOutline);
         var shirt = Outfit(scene, root, "Shirt", side, role, OutfitFigures.Piece.Shirt, OutfitArt.Shirt(0), at, 1, OrderShirt);
         outline.LocalScale = shirt.LocalScale = new Vector3(ShirtSquash, 1, 1);
-        shirt.GetComponent<SpriteRenderer>().Color = side.IsRed ? UiKit.Red : UiKit.Blue;
-        var number = scene.Create("Number", root, new Vector3(side.IsRed ? 0.04f : -0.04f, 0.02f, 0));
+        shirt.GetComponent<SpriteRenderer>().Color = UiKit.ColourOf(side);
+        var number = scene.Create("Number", root, new Vector3(-side.Attack * 0.04f, 0.02f, 0));
         number.AddComponent<SpriteRenderer>(r => { r.Sprite = FigureArt.Number(role); r.SortingOrder = OrderNumber; });
     }
 
     /// <summary>The outfit's shoe on the foot, its toe the way the figure faces; drawn with its leg, near or far.</summary>
     static void Shoe(Scene scene, GameObject leg, Side side, int role, OutfitFigures.Piece piece, bool near)
     {
-        var at = new Vector3(side.IsRed ? 0.08f : -0.08f, -FigureArt.LegLength / 2 + 0.1f, 0);
+        var at = new Vector3(-side.Attack * 0.08f, -FigureArt.LegLength / 2 + 0.1f, 0);
         var shoe = Outfit(scene, leg, piece.ToString(), side, role, piece, OutfitArt.Shoe(0), at, ShoeScale, near ? OrderNear : OrderFar);
         if (!near) shoe.GetComponent<SpriteRenderer>().Color = new Color(190, 190, 200);
     }

@@ -42,7 +42,7 @@ internal static class OutfitFigures
     {
         var root = UiKit.Node(s, name, parent, x, y);
         root.LocalScale = new Vector3(scale, scale, 1);
-        var shirtColour = side.IsRed ? UiKit.Red : UiKit.Blue;
+        var shirtColour = UiKit.ColourOf(side);
 
         GameObject Part(Piece piece, float px, float py, string sprite, float w, float h, Color? colour = null)
         {
