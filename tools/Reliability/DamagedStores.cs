@@ -117,8 +117,8 @@ public static class DamagedStores
         {
             using (var saved = ProfileStore.Open(folder, new DebugLog()))
             {
-                saved.SetInt("firstStartStatus", 1);
-                saved.SetInt("FirstLogin", 1);
+                saved.SetInt(ProfileKeys.FirstStartStatus, 1);
+                saved.SetInt(ProfileKeys.FirstLogin, 1);
                 saved.SetInt(ProfileKeys.CurrentGold, SavedGold);
             }
             if (!kind.AfterStart) kind.Apply(folder);

@@ -200,7 +200,7 @@ public static class StoreFaults
             var start = new Dictionary<string, object>();
             using (var run = new GameRun(null, seed, store =>
             {
-                store.SetInt("adsFree", 1); // the chest pays without a video
+                store.SetInt(ProfileKeys.AdsFree, 1); // the chest pays without a video
                 Journal.Attach(store, journal);
             }))
             {
