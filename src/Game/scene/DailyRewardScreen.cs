@@ -25,6 +25,9 @@ internal static class DailyRewardScreen
         var canvasWidget = UiKit.Panel(s, "DailyRewardCanvas", card, 0, 0, alpha: 0f);
         var canvas = canvasWidget.GameObject;
         var rewards = canvas.AddComponent<DailyRewardPanel>();
+        // A claim's coins fly into the gold bar through the main menu's own sequence.
+        rewards.ClaimTarget = ObjectNames.MainMenuButtonsPanel;
+        rewards.ClaimSequence = nameof(MainMenuScript.claimclaim);
         // The week's tiles stay up through a claim (the day just claimed takes its tick); the canvas of buttons,
         // countdown and chest fades out and back around the coins.
         var week = UiKit.Node(s, "dailyWeek", card, 0, 0);
