@@ -7,7 +7,7 @@ public class AudioSourceTests
     static AudioClip Clip(string name, float seconds) => new(name, new float[Synth.SamplesFor(seconds)]);
 
     /// <summary>A headless engine with one source on "effectSource" under a "Sounds" root.</summary>
-    static (Engine engine, AudioSource source) Build(Action<AudioSource> init = null!)
+    static (Engine engine, AudioSource source) Build(Action<AudioSource>? init = null)
     {
         var engine = new Engine(new EngineOptions()) { RethrowBehaviourErrors = true };
         AudioSource source = null!;

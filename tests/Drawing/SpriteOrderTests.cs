@@ -12,7 +12,7 @@ public class SpriteOrderTests
         return SpriteOrder.Collect(engine.Scene).Select(r => r.GameObject.Name).ToList();
     }
 
-    static GameObject Sprite(Scene s, string name, int order = 0, float z = 0, GameObject parent = null!)
+    static GameObject Sprite(Scene s, string name, int order = 0, float z = 0, GameObject? parent = null)
     {
         var obj = s.Create(name, parent, new Vector3(0, 0, z));
         obj.AddComponent<SpriteRenderer>(r => { r.Sprite = "any"; r.SortingOrder = order; });

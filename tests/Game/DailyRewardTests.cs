@@ -10,7 +10,7 @@ public class DailyRewardTests
         public DateTimeOffset Now { get; set; } = new(2026, 3, 10, 15, 30, 0, TimeSpan.FromHours(2));
     }
 
-    static (GameFixture g, FakeClock clock) Launch(Action<ProfileStore, FakeClock> before = null!)
+    static (GameFixture g, FakeClock clock) Launch(Action<ProfileStore, FakeClock>? before = null)
     {
         var clock = new FakeClock();
         var g = new GameFixture(before: store =>

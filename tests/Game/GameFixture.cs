@@ -7,7 +7,7 @@ internal sealed class GameFixture : IDisposable
 {
     public readonly Engine Engine;
 
-    public GameFixture(bool dev = false, Action<ProfileStore> before = null!, string profileFolder = null!)
+    public GameFixture(bool dev = false, Action<ProfileStore>? before = null, string? profileFolder = null)
     {
         Engine = new Engine(new EngineOptions { Seed = 5, DevPlatform = dev, ProfileFolder = profileFolder }) { RethrowBehaviourErrors = true };
         before?.Invoke(Engine.Store);

@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 public class MenuFlowSettingsTests
 {
     /// <summary>Launched with the match-settings panel open.</summary>
-    static GameFixture AtMatchSettings(Action<ProfileStore> before = null!)
+    static GameFixture AtMatchSettings(Action<ProfileStore>? before = null)
     {
         var g = new GameFixture(before: before);
         g.Seconds(0.5f);

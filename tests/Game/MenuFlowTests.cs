@@ -4,7 +4,7 @@ namespace RimRally.Tests.Game;
 
 public class MenuFlowTests
 {
-    static GameFixture Launched(Action<RimRally.Platform.ProfileStore> before = null!)
+    static GameFixture Launched(Action<RimRally.Platform.ProfileStore>? before = null)
     {
         var g = new GameFixture(before: before);
         g.Seconds(0.5f);

@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 
 public class OutfitTests
 {
-    static GameFixture Launched(Action<ProfileStore> before = null!)
+    static GameFixture Launched(Action<ProfileStore>? before = null)
     {
         var g = new GameFixture(before: before);
         g.Seconds(0.5f);

@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 public class SettingsPanelTests
 {
     /// <summary>The menu up, a profile past its first start with <paramref name="key"/> saved as <paramref name="saved"/>.</summary>
-    static GameFixture Launched(string key = null!, int saved = 0)
+    static GameFixture Launched(string? key = null, int saved = 0)
     {
         var g = new GameFixture(before: s =>
         {

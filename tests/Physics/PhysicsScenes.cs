@@ -21,7 +21,7 @@ static class PhysicsScenes
         return ground;
     }
 
-    public static GameObject Ball(Scene scene, Vector2 at, float radius = 1, string name = "Ball", Action<Rigidbody2D> body = null!)
+    public static GameObject Ball(Scene scene, Vector2 at, float radius = 1, string name = "Ball", Action<Rigidbody2D>? body = null)
     {
         var ball = scene.Create(name, localPosition: new Vector3(at, 0));
         ball.AddComponent<Rigidbody2D>(body);

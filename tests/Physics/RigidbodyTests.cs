@@ -5,7 +5,7 @@ namespace RimRally.Tests.Physics;
 
 public class RigidbodyTests
 {
-    static GameObject FloatingBall(Scene s, Action<Rigidbody2D> body = null!) =>
+    static GameObject FloatingBall(Scene s, Action<Rigidbody2D>? body = null) =>
         PhysicsScenes.Ball(s, Vector2.Zero, 1, body: b => { b.GravityScale = 0; b.AngularDrag = 0; body?.Invoke(b); });
 
     [Theory]

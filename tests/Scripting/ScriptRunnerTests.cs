@@ -33,7 +33,7 @@ public class ScriptRunnerTests
         public void Shout() => Log.Info("hello there");
     }
 
-    static (int code, string output, Engine engine) Run(string script, Action<ProfileStore> before = null!)
+    static (int code, string output, Engine engine) Run(string script, Action<ProfileStore>? before = null)
     {
         var engine = new Engine(new EngineOptions { Seed = 3 }) { RethrowBehaviourErrors = true };
         var writer = new StringWriter();

@@ -19,7 +19,7 @@ public class PointerDispatchTests : IDisposable
         build(scene);
     });
 
-    UIButton Button(Scene scene, string name, Vector2 at, GameObject parent = null!, float size = 100, int depth = 0)
+    UIButton Button(Scene scene, string name, Vector2 at, GameObject? parent = null, float size = 100, int depth = 0)
     {
         var obj = scene.Create(name, parent ?? canvas, new Vector3(at, 0));
         return obj.AddComponent<UIButton>(b =>
