@@ -22,7 +22,7 @@ public class PowerUpTests
     /// <summary>Drops a pickup of <paramref name="kind"/> where the ball is, lets the ball move into it and returns the pickup.</summary>
     static GameObject Take(GoalRig r, string kind)
     {
-        var pickup = r.Scene.Instantiate(U(r).Template(kind), new Vector3(0, 8, 0), 90f);
+        var pickup = r.Scene.Instantiate(U(r).Template(kind)!, new Vector3(0, 8, 0), 90f);
         pickup.Name = kind;
         pickup.SetActive(true);
         r.BallBody.IsKinematic = false;

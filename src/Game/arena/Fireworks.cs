@@ -73,6 +73,7 @@ public sealed class Fireworks : Component
 
     protected override void Update()
     {
+        if (sparks == null || rockets == null) return; // nothing launched yet
         float dt = Math.Min(Time.DeltaTime, 0.1f);
         float before = age;
         age += dt;
@@ -84,15 +85,15 @@ public sealed class Fireworks : Component
             if (t < 0 || burst[s]) continue;
             if (t < climbSeconds)
             {
-                rockets!.Position[s] = Vector2.Lerp(from[s], to[s], t / climbSeconds);
+                rockets.Position[s] = Vector2.Lerp(from[s], to[s], t / climbSeconds);
                 rockets.Size[s] = 0.45f;
                 rockets.Show(s, 0, accent);
                 continue;
             }
-            rockets!.Hide(s);
-            Burst(s);
+            rockets.Hide(s);
+            Burst(sparks, s);
         }
-        for (int i = 0; i < sparks!.Count; i++)
+        for (int i = 0; i < sparks.Count; i++)
         {
             if (!sparks.Looks[i].Visible) continue;
             float life = sparks.Age[i] += dt;
@@ -106,7 +107,7 @@ public sealed class Fireworks : Component
         }
     }
 
-    void Burst(int s)
+    void Burst(ParticlePool sparks, int s)
     {
         burst[s] = true;
         for (int k = 0; k < SparksPerShell; k++)
@@ -114,7 +115,7 @@ public sealed class Fireworks : Component
             int i = s * SparksPerShell + k;
             float angle = MathF.Tau * k / SparksPerShell + 0.1f * (float)random.NextDouble();
             float speed = 14f + 4f * (float)random.NextDouble();
-            sparks!.Position[i] = to[s];
+            sparks.Position[i] = to[s];
             sparks.Velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             sparks.Age[i] = 0;
             sparks.Life[i] = sparkSeconds * (0.85f + 0.15f * (float)random.NextDouble());
@@ -124,5 +125,5 @@ public sealed class Fireworks : Component
     }
 
     /// <summary>Sparks in the air now.</summary>
-    public int SparksShowing => sparks!.Showing;
+    public int SparksShowing => sparks?.Showing ?? 0;
 }

@@ -25,7 +25,7 @@ public sealed class GoalReplay : Component
     public GameObject? offerButton;
 
     readonly GameObject[] tracked = new GameObject[MaxBodies];
-    readonly Rigidbody2D[] bodies = new Rigidbody2D[MaxBodies];
+    readonly Rigidbody2D?[] bodies = new Rigidbody2D?[MaxBodies];
     int trackedCount;
     GameObject trackedBall = null!, trackedBlue = null!, trackedRed = null!;
 
@@ -108,7 +108,7 @@ public sealed class GoalReplay : Component
     {
         if (o == null || trackedCount == MaxBodies) return;
         for (int i = 0; i < trackedCount; i++) if (tracked[i] == o) return;
-        bodies[trackedCount] = o.GetComponent<Rigidbody2D>()!;
+        bodies[trackedCount] = o.GetComponent<Rigidbody2D>();
         tracked[trackedCount++] = o;
     }
 
@@ -139,7 +139,7 @@ public sealed class GoalReplay : Component
         Time.TimeScale = 0f;
         startedAt = Time.UnscaledTime;
         Playing = true;
-        m!.endgamePanel?.SetActive(false);
+        m?.endgamePanel?.SetActive(false);
         screen?.SetActive(true);
         ShowAt(0f);
         Log.Info("goal replay");
@@ -155,13 +155,13 @@ public sealed class GoalReplay : Component
             var o = tracked[i];
             o.LocalPosition = savedPosition[i];
             o.LocalRotation = savedRotation[i];
-            if (bodies[i] == null) continue;
-            bodies[i].Velocity = savedVelocity[i];
-            bodies[i].AngularVelocity = savedSpin[i];
+            if (bodies[i] is not { } body) continue;
+            body.Velocity = savedVelocity[i];
+            body.AngularVelocity = savedSpin[i];
         }
         Time.TimeScale = savedTimeScale;
         screen?.SetActive(false);
-        m!.endgamePanel?.SetActive(true);
+        m?.endgamePanel?.SetActive(true);
     }
 
     /// <summary>The poses at a moment of the clip, between its two nearest steps; past the end it stops.</summary>

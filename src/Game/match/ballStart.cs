@@ -69,17 +69,17 @@ public sealed class ballStart : Component
     void Boost(GameObject other)
     {
         if (body == null) return;
-        CarController2D car;
+        CarController2D? car;
         float fx;
         if (other.Name is ObjectNames.BlueCar or ObjectNames.RedCar)
         {
-            car = other.GetComponent<CarController2D>()!;
+            car = other.GetComponent<CarController2D>();
             if (car == null) return;
             fx = car.ontekeryerdemi || car.arkatekeryerdemi ? 2f : 1.65f;
         }
         else if (other.Name is ObjectNames.FrontWheel or ObjectNames.BackWheel)
         {
-            car = (other.Parent?.Parent?.GetComponent<CarController2D>())!;
+            car = other.Parent?.Parent?.GetComponent<CarController2D>();
             fx = 2f;
         }
         else return;

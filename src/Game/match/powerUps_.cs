@@ -185,7 +185,7 @@ public sealed class powerUps_ : Component
     }
 
     /// <summary>The template of a kind, by its field's name.</summary>
-    public GameObject Template(string kind) => (kind switch
+    public GameObject? Template(string kind) => kind switch
     {
         nameof(YELLOWpowerupballBiggerObj) => YELLOWpowerupballBiggerObj,
         nameof(YELLOWpowerupballSmallerObj) => YELLOWpowerupballSmallerObj,
@@ -200,7 +200,7 @@ public sealed class powerUps_ : Component
         nameof(GREENpowerupPlayerBigger) => GREENpowerupPlayerBigger,
         nameof(REDpowerupPlayerSmaller) => REDpowerupPlayerSmaller,
         _ => null,
-    })!;
+    };
 
     // ---- ball size ----
 
@@ -419,7 +419,7 @@ public sealed class powerUps_ : Component
         var controller = car?.GetComponent<CarController2D>();
         if (controller == null) return;
         if (frozen) controller.freezePlayer(); else controller.unfreezePlayer();
-        var frost = car!.Find(FrostName);
+        var frost = controller.GameObject.Find(FrostName);
         if (frost == null && frozen)
         {
             frost = Scene.Create(FrostName, car);

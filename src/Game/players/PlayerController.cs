@@ -26,7 +26,7 @@ public sealed class PlayerController : Component
     /// <summary>The limbs that freeze, unfreeze and reset work on, besides the torso.</summary>
     static readonly string[] LimbNames = { "LeftLeg", "RightLeg", "LeftArm", "RightArm", "Head" };
 
-    Rigidbody2D Torso => GetComponent<Rigidbody2D>()!;
+    Rigidbody2D? Torso => GetComponent<Rigidbody2D>();
 
     bool IsRed => GameObject.Name is "RedPlayer1" or "RedPlayer2";
     bool IsBlue => GameObject.Name is "BluePlayer1" or "BluePlayer2";
@@ -171,7 +171,7 @@ public sealed class PlayerController : Component
         GameObject.Rotation = 0;
     }
 
-    Rigidbody2D Limb(string name) => (GameObject.Find(name)?.GetComponent<Rigidbody2D>())!;
+    Rigidbody2D? Limb(string name) => GameObject.Find(name)?.GetComponent<Rigidbody2D>();
 
     static void Stop(Rigidbody2D body)
     {

@@ -12,8 +12,7 @@ namespace RimRally;
 /// </summary>
 public sealed class PlayerScript : Component
 {
-    public GameObject? rightUpperArm, leftUpperArm, mouth;
-    public GameObject rightDownArm = null!, leftDownArm = null!;
+    public GameObject? rightUpperArm, leftUpperArm, rightDownArm, leftDownArm, mouth;
     /// <summary>Scratch motor record for every arm joint; only its torque is kept between uses.</summary>
     public JointMotor2D normalMotor;
     public bool rigthPunch, leftPunch;
@@ -29,7 +28,7 @@ public sealed class PlayerScript : Component
     public bool LeftOnGraund { get => leftOnGraund; set => leftOnGraund = value; }
     public bool RightOnGraound { get => rightOnGraound; set => rightOnGraound = value; }
 
-    Rigidbody2D Body => GetComponent<Rigidbody2D>()!;
+    Rigidbody2D? Body => GetComponent<Rigidbody2D>();
     /// <summary>The physics engine's sleep tolerances: units per second and degrees per second.</summary>
     const float RestSpeed = 0.01f, RestSpin = 2f;
 
@@ -39,19 +38,19 @@ public sealed class PlayerScript : Component
         if (body != null) body.CenterOfMass = new Vector2(0, -3);
         normalMotor.MaxMotorTorque = 100;
         rightUpperArm = GameObject.FindDeep("RightArm");
-        rightDownArm = (rightUpperArm?.Find("Leg1"))!;
+        rightDownArm = rightUpperArm?.Find("Leg1");
         leftUpperArm = GameObject.FindDeep("LeftArm");
-        leftDownArm = (leftUpperArm?.Find("Leg1"))!;
+        leftDownArm = leftUpperArm?.Find("Leg1");
         mouth = GameObject.FindDeep("Head")?.Find("Mouth");
         foreach (var arm in new[] { rightDownArm, rightUpperArm })
         {
             var joint = arm?.GetComponent<HingeJoint2D>();
             if (joint != null) joint.UseMotor = true;
         }
-        SetMotor(rightDownArm!, sign * -100);
-        SetMotor(leftDownArm!, sign * -100);
-        SetMotor(rightUpperArm!, sign * 100);
-        SetMotor(leftUpperArm!, sign * 100);
+        SetMotor(rightDownArm, sign * -100);
+        SetMotor(leftDownArm, sign * -100);
+        SetMotor(rightUpperArm, sign * 100);
+        SetMotor(leftUpperArm, sign * 100);
     }
 
     protected override void Update()
@@ -93,10 +92,10 @@ public sealed class PlayerScript : Component
         LeftPull();
     }
 
-    public void LeftHit() => Swing(leftDownArm, leftUpperArm!, 900, -1000);
-    public void RightHit() => Swing(rightDownArm, rightUpperArm!, 900, -1000);
-    public void LeftPull() => Swing(leftDownArm, leftUpperArm!, -1000, 1000);
-    public void RightPull() => Swing(rightDownArm, rightUpperArm!, -1000, 1000);
+    public void LeftHit() => Swing(leftDownArm, leftUpperArm, 900, -1000);
+    public void RightHit() => Swing(rightDownArm, rightUpperArm, 900, -1000);
+    public void LeftPull() => Swing(leftDownArm, leftUpperArm, -1000, 1000);
+    public void RightPull() => Swing(rightDownArm, rightUpperArm, -1000, 1000);
 
     /// <summary>
     /// Self-righting while a leg is down; the spin is always held within 20 degrees per second. A body asleep, or
@@ -133,13 +132,13 @@ public sealed class PlayerScript : Component
         sleepOnGraund = false;
     }
 
-    void Swing(GameObject lower, GameObject upper, float lowerSpeed, float upperSpeed)
+    void Swing(GameObject? lower, GameObject? upper, float lowerSpeed, float upperSpeed)
     {
         SetMotor(lower, sign * lowerSpeed);
         SetMotor(upper, sign * upperSpeed);
     }
 
-    void SetMotor(GameObject arm, float speed)
+    void SetMotor(GameObject? arm, float speed)
     {
         var joint = arm?.GetComponent<HingeJoint2D>();
         if (joint == null) return;
