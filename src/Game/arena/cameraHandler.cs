@@ -184,7 +184,7 @@ public sealed class cameraHandler : Component
         foreach (var hoop in new[] { m!.Kale_1, m.Kale_2 })
             if (Exists(hoop) && hoop.ActiveInHierarchy && OnField(hoop)) top = MathF.Max(top, Bounds(hoop).High);
         // The launchers of the arena in play (a saved arena off the list plays the first).
-        int arena = Store.GetInt("mapStatus_");
+        int arena = Store.GetInt(ProfileKeys.MapStatus);
         if (arena < 0 || arena >= m.shooterLefts.Length) arena = 0;
         foreach (var list in new[] { m.shooterLefts, m.shooterRights })
             if (arena < list.Length && Exists(list[arena]) && OnField(list[arena]))
