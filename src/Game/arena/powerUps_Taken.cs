@@ -61,8 +61,7 @@ public sealed class powerUps_Taken : Component
     void Apply()
     {
         if (u == null) return;
-        int t = u.lastHit switch { "red" => 0, "blue" => 1, _ => -1 };
-        int o = 1 - t;
+        var hitter = u.LastHitter;
         string kind = GameObject.Name;
         if (thisPowerUp == "yellow")
         {
@@ -70,7 +69,8 @@ public sealed class powerUps_Taken : Component
             else if (kind == nameof(powerUps_.YELLOWpowerupballSmallerObj)) u.ballSmall();
             return;
         }
-        if (t < 0) return;
+        if (hitter is not { } side) return;
+        int t = side.Team, o = side.Other.Team;
         switch (kind)
         {
             case nameof(powerUps_.GREENpowerupPlayerJumpIncrease): u.PlayerJumpIncrease(t); break;

@@ -46,8 +46,8 @@ public sealed class shooterShoot : Component
             if (!canShoot) return;
             Fire(other.GetComponent<Rigidbody2D>(), thisShoooterBallForceFactor);
         }
-        else if (other.Layer == GameScene.LayerBlueCar && canShoot) FireCar(m.Car_1);
-        else if (other.Layer == GameScene.LayerRedCar && canShoot) FireCar(m.Car_2);
+        else if (other.Layer == Layers.BlueCar && canShoot) FireCar(m.Car_1);
+        else if (other.Layer == Layers.RedCar && canShoot) FireCar(m.Car_2);
     }
 
     /// <summary>Whichever of a side's bodies touched the launcher, that side's car takes the kick and gets its jumps back.</summary>

@@ -198,7 +198,7 @@ internal static class ArenaBuilder
             float hard = MathF.Min(HoopArt.PostHeight, (BoardTop - (FloorY - at.Y)) / stretch);
             var post = Part(scene, hoop, "Post", side * 2.15f, FloorY - at.Y, "hoop_post", OrderHoopBack - 2, post =>
             {
-                post.Layer = GameScene.LayerHoop;
+                post.Layer = Layers.Hoop;
                 post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, hard); b.Offset = new Vector2(0, hard / 2); });
             }, flip: side > 0);
             post.LocalScale = new Vector3(post.LocalScale.X, post.LocalScale.Y * stretch, 1);
@@ -206,14 +206,14 @@ internal static class ArenaBuilder
         }
         Part(scene, hoop, "Backboard", side * BoardX, BoardY, board, OrderHoopBack, b =>
         {
-            b.Layer = GameScene.LayerHoop;
+            b.Layer = Layers.Hoop;
             b.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(BoardHalfWidth * 2, BoardHeight); c.Bounciness = 0.3f; });
         }, flip: side > 0);
         // Over the gap between the board and the wall: a slope that sheds a ball landing behind the hoop back over
         // the board, where it would otherwise wedge against the wall.
         Part(scene, hoop, "Shed", 0, 0, null, 0, shed =>
         {
-            shed.Layer = GameScene.LayerHoop;
+            shed.Layer = Layers.Hoop;
             float board = side * (BoardX - BoardHalfWidth), far = side * ShedReach;
             shed.AddComponent<PolygonCollider2D>(c => c.Points = new[]
             {
@@ -226,7 +226,7 @@ internal static class ArenaBuilder
         foreach (float end in new[] { -RimHalfSpan, RimHalfSpan })
             Part(scene, hoop, end * inward > 0 ? "RimFront" : "RimBack", inward * RimInward + end, 0f, null, 0, lip =>
             {
-                lip.Layer = GameScene.LayerHoop;
+                lip.Layer = Layers.Hoop;
                 lip.AddComponent<CircleCollider2D>(c => { c.Radius = 0.16f; c.Bounciness = 0.45f; });
             });
     }
@@ -286,7 +286,7 @@ internal static class ArenaBuilder
     static void Saver(Scene scene, string name, Vector2 size, Vector2 offset)
     {
         var saver = scene.Create(name);
-        saver.Layer = GameScene.LayerBallSaver;
+        saver.Layer = Layers.BallSaver;
         saver.AddComponent<BoxCollider2D>(b => { b.Size = size; b.Offset = offset; });
     }
 

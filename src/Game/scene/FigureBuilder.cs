@@ -12,7 +12,6 @@ namespace RimRally;
 /// </summary>
 internal static class FigureBuilder
 {
-    public const int LayerFigure = 16;
     /// <summary>Behind the cars and the ball, in front of the floor: the far limbs behind the torso, the shirt and its
     /// number over it, then the near limbs; each shoe just over its leg, the hair over the head.</summary>
     const int OrderFar = -9, OrderTorso = -7, OrderShirtOutline = -6, OrderShirt = -5, OrderNumber = -4, OrderHead = -4,
@@ -56,7 +55,7 @@ internal static class FigureBuilder
     /// <summary>Figures meet the floor and walls (the default layer) and nothing else, not even each other.</summary>
     static void SetUpLayer(PhysicsWorld physics)
     {
-        for (int layer = 1; layer < PhysicsWorld.LayerCount; layer++) physics.IgnoreLayerCollision(LayerFigure, layer);
+        for (int layer = 1; layer < PhysicsWorld.LayerCount; layer++) physics.IgnoreLayerCollision(Layers.Figure, layer);
     }
 
     /// <summary>A figure, and its skin parts: head, arms and legs.</summary>
@@ -64,7 +63,7 @@ internal static class FigureBuilder
     {
         string side = red ? "red" : "blue", team = red ? "Red" : "Blue";
         var root = scene.Create(name, null, at);
-        root.Layer = LayerFigure;
+        root.Layer = Layers.Figure;
         Draw(root, FigureArt.Torso(side), OrderTorso, red, near: true, mirror: false);
         Shirt(scene, root, team, role, red);
         root.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(FigureArt.TorsoWidth, FigureArt.TorsoHeight); b.Friction = 0.6f; });
@@ -103,7 +102,7 @@ internal static class FigureBuilder
             bool isLeft = i == 0;
             var sensor = scene.Create(isLeft ? "GroundCheckLeft" : "GroundCheckRight", root,
                 new Vector3(isLeft ? -0.12f : 0.12f, HipY - FigureArt.LegLength + 0.04f, 0));
-            sensor.Layer = LayerFigure;
+            sensor.Layer = Layers.Figure;
             sensor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.26f, 0.36f); b.IsTrigger = true; });
             sensor.AddComponent<GroundCheck>(g => g.isLeft = isLeft);
         }
@@ -139,7 +138,7 @@ internal static class FigureBuilder
     static GameObject Head(Scene scene, GameObject root, Rigidbody2D torso, string team, int role, bool red)
     {
         var head = scene.Create("Head", root, new Vector3(0.02f, FigureArt.TorsoHeight / 2 + FigureArt.HeadRadius - 0.04f, 0));
-        head.Layer = LayerFigure;
+        head.Layer = Layers.Figure;
         Draw(head, FigureArt.Head, OrderHead, red, near: true);
         var hairAt = new Vector3(0, FigureArt.HeadRadius * 0.45f, 0);
         Outfit(scene, head, "HairOutline", team, role, OutfitFigures.Piece.HairOutline, OutfitArt.HairOutline(0), hairAt, HairScale, OrderHair - 1, red);
@@ -195,7 +194,7 @@ internal static class FigureBuilder
     static GameObject Limb(Scene scene, GameObject root, string name, Vector3 at, string skin, string kit, bool red, bool near, Vector2 size, float mass)
     {
         var limb = scene.Create(name, root, at);
-        limb.Layer = LayerFigure;
+        limb.Layer = Layers.Figure;
         int order = near ? OrderNear : OrderFar;
         Draw(limb, skin, order, red, near: true);
         Draw(scene.Create(name + "Kit", limb), kit, order, red, near);

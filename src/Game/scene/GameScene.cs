@@ -6,9 +6,6 @@ namespace RimRally;
 /// <summary>Builds the game's one scene: camera, controller, sound, arena, ball, the menu and the arrows over the human cars.</summary>
 public static class GameScene
 {
-    /// <summary>Physics layers.</summary>
-    public const int LayerDefault = 0, LayerBlueCar = 8, LayerRedCar = 10, LayerBallSaver = 13, LayerBallMenu = 14, LayerHoop = 15, LayerBallMatch = 20;
-
     public static void Build(Scene scene)
     {
         SetUpLayers(scene.Physics);
@@ -54,8 +51,8 @@ public static class GameScene
     /// </summary>
     static void SetUpLayers(PhysicsWorld physics)
     {
-        foreach (int ballOnly in new[] { LayerBallSaver, LayerHoop })
+        foreach (int ballOnly in new[] { Layers.BallSaver, Layers.Hoop })
             for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
-                if (layer is not (LayerBallMenu or LayerBallMatch)) physics.IgnoreLayerCollision(ballOnly, layer);
+                if (!Layers.IsBall(layer)) physics.IgnoreLayerCollision(ballOnly, layer);
     }
 }
