@@ -46,7 +46,7 @@ public sealed class OnlineShell(ProfileStore store, AppControl app)
     /// <summary>True when the saved status allows going online; otherwise shows the network error panel.</summary>
     public bool ConnectionChecked()
     {
-        if (store.GetString("netStatus_") == NetVerified) return true;
+        if (store.GetString(ProfileKeys.NetStatus) == NetVerified) return true;
         ConnectionError.Open();
         return false;
     }

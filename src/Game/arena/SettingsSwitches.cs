@@ -16,7 +16,7 @@ public sealed class SettingsSwitches(ProfileStore store, ISettingsOutputs output
     /// <summary>Music on or off; saved 1 means off.</summary>
     public void ToggleMusic()
     {
-        bool on = Flip("musicToggleStatus") == 0;
+        bool on = Flip(ProfileKeys.MusicToggle) == 0;
         outputs.Music(on);
         outputs.Tick(MusicTick, on);
     }
@@ -24,7 +24,7 @@ public sealed class SettingsSwitches(ProfileStore store, ISettingsOutputs output
     /// <summary>Sound effects on or off; saved 1 means off.</summary>
     public void ToggleEffects()
     {
-        bool on = Flip("effectToggleStatus") == 0;
+        bool on = Flip(ProfileKeys.EffectToggle) == 0;
         outputs.Effects(on);
         outputs.Tick(EffectsTick, on);
     }
@@ -32,8 +32,8 @@ public sealed class SettingsSwitches(ProfileStore store, ISettingsOutputs output
     /// <summary>Goal replays on or off, returned; only a saved 1 counts as on, so any other value turns them on.</summary>
     public bool ToggleReplays()
     {
-        int value = store.GetInt("replaysToggleStatus") == 1 ? 0 : 1;
-        store.SetInt("replaysToggleStatus", value);
+        int value = store.GetInt(ProfileKeys.ReplaysToggle) == 1 ? 0 : 1;
+        store.SetInt(ProfileKeys.ReplaysToggle, value);
         outputs.Tick(ReplaysTick, value == 1);
         return value == 1;
     }
@@ -43,7 +43,7 @@ public sealed class SettingsSwitches(ProfileStore store, ISettingsOutputs output
     /// while the match controller's flag starts clear.</summary>
     public bool ToggleTwoButtons()
     {
-        bool oneButton = Flip("twoButtonsToggleStatus") == 1;
+        bool oneButton = Flip(ProfileKeys.TwoButtonsToggle) == 1;
         outputs.Tick(TwoButtonsTick, !oneButton);
         return oneButton;
     }
@@ -51,7 +51,7 @@ public sealed class SettingsSwitches(ProfileStore store, ISettingsOutputs output
     /// <summary>Endless play on or off, returned; the match start also flips it to hold a tournament match to three goals.</summary>
     public bool ToggleEndless()
     {
-        bool endless = Flip("endlessToggleStatus") == 1;
+        bool endless = Flip(ProfileKeys.EndlessToggle) == 1;
         outputs.Tick(EndlessTick, endless);
         return endless;
     }
@@ -59,13 +59,13 @@ public sealed class SettingsSwitches(ProfileStore store, ISettingsOutputs output
     /// <summary>The very first launch: music off, replays on, two-button control.</summary>
     public void FirstStartDefaults()
     {
-        if (store.GetInt("firstStartStatus") != 0) return;
+        if (store.GetInt(ProfileKeys.FirstStartStatus) != 0) return;
         store.Group(() =>
         {
-            store.SetInt("twoButtonsToggleStatus", 0);
-            store.SetInt("replaysToggleStatus", 1);
-            store.SetInt("musicToggleStatus", 1);
-            store.SetInt("firstStartStatus", 1);
+            store.SetInt(ProfileKeys.TwoButtonsToggle, 0);
+            store.SetInt(ProfileKeys.ReplaysToggle, 1);
+            store.SetInt(ProfileKeys.MusicToggle, 1);
+            store.SetInt(ProfileKeys.FirstStartStatus, 1);
         });
     }
 
@@ -73,21 +73,21 @@ public sealed class SettingsSwitches(ProfileStore store, ISettingsOutputs output
     /// and returns the replay and endless flags.</summary>
     public (bool replays, bool endless) ApplySaved()
     {
-        bool musicOff = store.GetInt("musicToggleStatus") != 0;
+        bool musicOff = store.GetInt(ProfileKeys.MusicToggle) != 0;
         outputs.Music(!musicOff);
         if (musicOff) outputs.TickOffAtOnce(MusicTick);
-        bool effectsOff = store.GetInt("effectToggleStatus") != 0;
+        bool effectsOff = store.GetInt(ProfileKeys.EffectToggle) != 0;
         outputs.Effects(!effectsOff);
         if (effectsOff) outputs.TickOffAtOnce(EffectsTick);
-        bool replays = store.GetInt("replaysToggleStatus") == 1;
+        bool replays = store.GetInt(ProfileKeys.ReplaysToggle) == 1;
         if (!replays) outputs.TickOffAtOnce(ReplaysTick);
-        bool endless = store.GetInt("endlessToggleStatus") != 0;
+        bool endless = store.GetInt(ProfileKeys.EndlessToggle) != 0;
         outputs.Tick(EndlessTick, endless);
         return (replays, endless);
     }
 
     /// <summary>Saves the logical not of a switch's value (any non-zero counts as set) and returns it.</summary>
-    int Flip(string key)
+    int Flip(ProfileKey key)
     {
         int value = store.GetInt(key) != 0 ? 0 : 1;
         store.SetInt(key, value);

@@ -20,7 +20,7 @@ public sealed partial class MainScript
     /// <summary>Walls that keep the ball on screen: placed from the camera's current view every frame.</summary>
     void PlaceBallSavers()
     {
-        Find("Main Camera")?.GetComponent<Camera>()?.OrthographicBounds();
+        Find(ObjectNames.MainCamera)?.GetComponent<Camera>()?.OrthographicBounds();
         var top = Find("BallSaverTop");
         if (top != null) top.Position = new Vector3(0, saverTopPos, 0);
         PlaceSaver("BallSaverRight", "RedKaleSpawnPoint", redKaleXPos - 10.2f);
@@ -48,7 +48,7 @@ public sealed partial class MainScript
 
     /// <summary>The panels from the most specific to the least. An advert on screen covers everything;
     /// in the menu the house advert comes before the quit countdown; in a match the key pauses.</summary>
-    BackKeyRow[] BackKeyRows() => new BackKeyRow[]
+    internal BackKeyRow[] BackKeyRows() => new BackKeyRow[]
     {
         new("advert", () => Advert is { IsShowing: true }, () => Advert.Back()),
         new(nameof(firstRegistertoMultiplayer), () => firstRegistertoMultiplayer, firstRegisterClose, "firstRegisterClose"),

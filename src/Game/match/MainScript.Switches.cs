@@ -22,8 +22,8 @@ public sealed partial class MainScript
 
         public void Effects(bool on)
         {
-            Enable("effectSource", on);
-            Enable("effectSourceBall", on);
+            Enable(ObjectNames.EffectSource, on);
+            Enable(ObjectNames.BallEffectSource, on);
             foreach (var engine in new[] { m.car1_AudioSource, m.car2_AudioSource })
                 if (engine != null) engine.Enabled = on;
         }
