@@ -18,7 +18,7 @@ public sealed class powerUps_Taken : Component
 
     protected override void Awake()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         u = m?.activeTop?.GetComponent<powerUps_>();
         frameTime = 0.16f;
         StartSequence(nameof(powerUpFrames));
@@ -51,7 +51,7 @@ public sealed class powerUps_Taken : Component
         var entering = other.AttachedRigidbody?.GameObject ?? other.GameObject;
         if (m.activeTop == null || entering.Name != m.activeTop.Name) return;
         Log.Info("ball trigger to powerup");
-        Find("effectSource")?.GetComponent<effectController>()?.playPopTake();
+        Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.playPopTake();
         PickupBurst.Show(Scene, m.takenObj, m.activeTop.Position);
         Apply();
         Destroy(GameObject);

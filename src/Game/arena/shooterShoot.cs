@@ -27,7 +27,7 @@ public sealed class shooterShoot : Component
     {
         normalScale = GameObject.LocalScale;
         startPos = GameObject.Position;
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
     }
 
     protected override void Start()
@@ -60,7 +60,7 @@ public sealed class shooterShoot : Component
     void Fire(Rigidbody2D body, Vector2 factor)
     {
         canShoot = false;
-        Find("effectSourceBall")?.GetComponent<effectControllerBall>()?.ballHitJumper();
+        Find(ObjectNames.BallEffectSource)?.GetComponent<effectControllerBall>()?.ballHitJumper();
         body?.AddForce(new Vector2(Side * factor.X, factor.Y));
         if (Face is { } face) face.Color = redColor;
         jumpScaleEffect();

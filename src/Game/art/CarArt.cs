@@ -361,7 +361,7 @@ internal static class CarArt
         var bounds = digits.Bounds;
         canvas.Save();
         canvas.Translate(at.X, at.Y);
-        canvas.Scale(side.IsBlue ? 1 : -1, -1);
+        canvas.Scale(side.Attack, -1);
         canvas.Translate(-bounds.MidX, -bounds.MidY);
         using (var ink = Paint.Fill(Palette.Navy)) canvas.DrawPath(digits, ink);
         canvas.Restore();

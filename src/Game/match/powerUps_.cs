@@ -294,14 +294,14 @@ public sealed class powerUps_ : Component
 
     // ---- hoops ----
 
-    public void PlayerBasketIncrease(int team) => StartBasket(team, BasketIncrease, grow: true);
-    public void PlayerBasketDecrease(int team) => StartBasket(team, BasketDecrease, grow: false);
+    public void PlayerBasketIncrease(int team) => StartBasket(HoopOf(team), BasketIncrease, grow: true);
+    public void PlayerBasketDecrease(int team) => StartBasket(HoopOf(team), BasketDecrease, grow: false);
 
-    void StartBasket(int team, string name, bool grow)
+    void StartBasket(int hoop, string name, bool grow)
     {
         StopSequence(BasketIncrease);
         StopSequence(BasketDecrease);
-        StartSequence(name, BasketEffect(HoopOf(team), grow));
+        StartSequence(name, BasketEffect(hoop, grow));
     }
 
     IEnumerator BasketEffect(int hoop, bool grow)

@@ -88,7 +88,7 @@ internal static class ArenaBuilder
         Sprite(scene, "Banner", root, 0, back + 1.25f, ArenaArt.Name(arena, "banner"), OrderBanner);
 
         var floor = scene.Create("Floor", root, new Vector3(0, FloorY, 0));
-        floor.Tag = "Ground";
+        floor.Tag = Tags.Ground;
         floor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(90, 6); b.Offset = new Vector2(0, -3); b.Friction = 0.8f; });
         Sprite(scene, "FloorArt", floor, 0, ArtLift, ArenaArt.Name(arena, "floor"), OrderFloor);
 
@@ -184,7 +184,7 @@ internal static class ArenaBuilder
     /// </summary>
     static void BuildHoop(Scene scene, GameObject root, int side, Vector2 at, bool hanging)
     {
-        var hoop = scene.Create(side < 0 ? "Kale_1" : "Kale_2", root, new Vector3(at, 0));
+        var hoop = scene.Create(side < 0 ? ObjectNames.LeftHoop : ObjectNames.RightHoop, root, new Vector3(at, 0));
         hoop.LocalScale = new Vector3(HoopScale, HoopScale, 1);
         float inward = -side; // toward the field
         string board = side < 0 ? "hoop_backboard_blue" : "hoop_backboard_red";
@@ -255,7 +255,7 @@ internal static class ArenaBuilder
     {
         var part = scene.Create(name, hoop, new Vector3(dx / HoopScale, dy / HoopScale, 0));
         part.LocalScale = new Vector3(1 / HoopScale, 1 / HoopScale, 1);
-        part.Tag = "kaleDirekUst";
+        part.Tag = Tags.HoopPost;
         if (sprite != null) part.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; r.FlipX = flip; });
         extra?.Invoke(part);
         return part;
@@ -295,8 +295,8 @@ internal static class ArenaBuilder
     {
         scene.Create("BlueKaleSpawnPoint", null, new Vector3(-HoopX, HoopY, 0));
         scene.Create("RedKaleSpawnPoint", null, new Vector3(HoopX, HoopY, 0));
-        scene.Create("BlueKaleOutPoint", null, new Vector3(-HoopX, -80, 0));
-        scene.Create("RedKaleOutPoint", null, new Vector3(HoopX, -80, 0));
+        scene.Create(ObjectNames.BlueGoalParking, null, new Vector3(-HoopX, -80, 0));
+        scene.Create(ObjectNames.RedGoalParking, null, new Vector3(HoopX, -80, 0));
         scene.Create("BallOutPoint", null, new Vector3(0, 6, 0));
     }
 }

@@ -14,7 +14,7 @@ internal static class BallBuilder
 
     public static GameObject Build(Scene scene)
     {
-        var ball = scene.Create("Top1", null, new Vector3(0, 6, 0));
+        var ball = scene.Create(ObjectNames.Ball, null, new Vector3(0, 6, 0));
         ball.LocalScale = new Vector3(RestScale, RestScale, 1);
         ball.Layer = Layers.BallInMenu;
         ball.AddComponent<SpriteRenderer>(r => { r.Sprite = "ball"; r.SortingOrder = ArenaBuilder.OrderBall; });

@@ -11,11 +11,11 @@ public static class GameScene
         SetUpLayers(scene.Physics);
         scene.Physics.ReuseCollisions = true; // the game's contact calls read their collision there and then
         var cameraRig = scene.Create("CameraRig", null, new Vector3(0, -1.87f, -20));
-        var camera = scene.Create("Main Camera", cameraRig);
+        var camera = scene.Create(ObjectNames.MainCamera, cameraRig);
         camera.AddComponent<Camera>(c => { c.OrthographicSize = 17f; c.BackgroundColor = new Color(150, 237, 255); });
         camera.AddComponent<FPSDisplay>();
 
-        var main = scene.Create("MainObj");
+        var main = scene.Create(ObjectNames.MainObj);
         var controller = main.AddComponent<MainScript>();
         var custom = main.AddComponent<Customization>();
         main.AddComponent<DesktopWindow>(w => w.m = controller);
@@ -36,10 +36,10 @@ public static class GameScene
         CelebrationBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
-        scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
-        ControlPanels.Build(scene, controller, scene.Find("UI Root"));
-        main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find("UI Root"));
-        ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
+        scene.Create(ObjectNames.CarAI).AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find(ObjectNames.ComputerDriverText) }; });
+        ControlPanels.Build(scene, controller, scene.Find(ObjectNames.UIRoot));
+        main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find(ObjectNames.UIRoot));
+        ProfileNoticeBanner.Build(scene, scene.Find(ObjectNames.UIRoot));
         FigureBuilder.Build(scene, controller, custom);
         MascotBuilder.Build(scene, controller);
     }

@@ -33,8 +33,8 @@ internal static class GoalBuilder
         controller.activeTop?.AddComponent<goalScript>();
 
         var root = scene.Find(ObjectNames.UIRoot);
-        Banner(scene, root, ObjectNames.GoalPanel, "goalBand", ObjectNames.GoalSprite, "redGoal", GoalSpriteBase);
-        Banner(scene, root, ObjectNames.OutPanel, "autBand", ObjectNames.OutSprite, "redAut", new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
+        Banner(scene, root, ObjectNames.GoalPanel, "goalBand", ObjectNames.GoalSprite, GoalArt.GoalSprite(Side.Red), GoalSpriteBase);
+        Banner(scene, root, ObjectNames.OutPanel, "autBand", ObjectNames.OutSprite, GoalArt.OutSprite(Side.Red), new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
         var (blue, red) = ScoreBar(scene, root);
         controller.blueScoreStatusLabel = new[] { blue };
         controller.redScoreStatusLabel = new[] { red };
@@ -47,7 +47,7 @@ internal static class GoalBuilder
     static GameObject Goal(Scene scene, string name, Side side, GameObject parking)
     {
         var goal = scene.Create(name, null, parking?.Position ?? Vector3.Zero);
-        float inward = side.IsBlue ? 1 : -1; // toward the field: blue's goal stands at the left
+        float inward = side.Attack; // toward the field: blue's goal stands at the left
         Zone(scene, goal, name + "GoalTrigger", Tags.GoalZone(side), inward, GoalZone);
         Zone(scene, goal, name + "NearMiss", null, inward, NearMissZone).AddComponent<notGoalDetect>();
         Zone(scene, goal, name + "AutTrigger", Tags.OutZone(side), inward, OutZone);

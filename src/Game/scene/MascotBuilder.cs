@@ -23,7 +23,7 @@ internal static class MascotBuilder
     {
         SetUpLayers(scene.Physics);
         var floor = scene.Create("MascotFloor", null, new Vector3(X, Edge, 0));
-        floor.Tag = "ground";
+        floor.Tag = Tags.StageGround;
         floor.Layer = Layers.MascotFloor;
         floor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(8, 1); b.Offset = new Vector2(0, -0.5f); b.Friction = 0.9f; });
         // The key it answers to, over the stands beside its head.
