@@ -1,3 +1,4 @@
+#nullable disable
 using RimRally.Platform;
 
 namespace RimRally;

@@ -1,3 +1,4 @@
+#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
