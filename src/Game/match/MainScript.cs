@@ -192,5 +192,7 @@ public sealed partial class MainScript : Component
         if (_Top != null) _Top.Layer = 14;
     }
 
+    effectController Cues => Find("effectSource")?.GetComponent<effectController>();
+
     bool InMatch => _1player || _2players || _penaltymode || _cpuvscpumode;
 }
