@@ -18,9 +18,9 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     /// <summary>Where the running tournament stands, as the fixture shows it.</summary>
     public readonly record struct Standing(int Stage, bool Won, bool OtherSemiFinalToSlot3, Tournaments.Cup Cup);
 
-    public bool Running => store.GetInt("is_in_tournament") == 1;
+    public bool Running => store.GetInt(ProfileKeys.IsInTournament) == 1;
 
-    public int Number => store.GetInt("whichTournament");
+    public int Number => store.GetInt(ProfileKeys.WhichTournament);
 
     /// <summary>The running cup, or null (none running, or a saved number that is none of the three).</summary>
     public Tournaments.Cup Cup => Tournaments.Get(Number);
@@ -28,7 +28,7 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     /// <summary>The cup that shows as running: its number, or 0 with none running.</summary>
     public int RunningNumber => Running ? Number : 0;
 
-    public bool IsTournamentMatch => store.GetInt("isThisTournamentMatch") != 0;
+    public bool IsTournamentMatch => store.GetInt(ProfileKeys.IsThisTournamentMatch) != 0;
 
     public bool Unlocked(Tournaments.Cup cup) => cup.NeedsKey == null || store.GetInt(cup.NeedsKey) == 1;
 
@@ -41,13 +41,13 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
             log.Info(n == 2 ? "amateur tamamla" : "senior tamamla");
             return Entry.NeedsUnlock;
         }
-        if (Running) return store.GetInt("CountrySelected") == 1 ? Entry.Fixture : Entry.ChooseCountry;
+        if (Running) return store.GetInt(ProfileKeys.CountrySelected) == 1 ? Entry.Fixture : Entry.ChooseCountry;
         if (!GoldBalance.Covers(store, cup.EntryFee)) return Entry.ShortOfGold;
         store.Group(() =>
         {
             GoldBalance.TrySpend(store, cup.EntryFee);
-            store.SetInt("is_in_tournament", 1);
-            store.SetInt("whichTournament", n);
+            store.SetInt(ProfileKeys.IsInTournament, 1);
+            store.SetInt(ProfileKeys.WhichTournament, n);
         });
         return Entry.Entered;
     }
@@ -55,11 +55,11 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     /// <summary>The player's country by its code, and three opponents drawn for it.</summary>
     public void PickCountry(string code, IReadOnlyList<string> countries) => store.Group(() =>
     {
-        store.SetString("currentCountry", code);
-        store.SetInt("CountrySelected", 1);
+        store.SetString(ProfileKeys.CurrentCountry, code);
+        store.SetInt(ProfileKeys.CountrySelected, 1);
         for (int i = 0; i < countries.Count; i++)
-            if (countries[i] == code) store.SetInt("currentCountry_id", i);
-        DrawOpponents(store.GetInt("currentCountry_id"), countries.Count);
+            if (countries[i] == code) store.SetInt(ProfileKeys.CurrentCountryId, i);
+        DrawOpponents(store.GetInt(ProfileKeys.CurrentCountryId), countries.Count);
     });
 
     /// <summary>Three different opponents, none of them the player's country.</summary>
@@ -72,9 +72,9 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
         do o3 = random.Range(0, count); while (o3 == o2 || o3 == own || o3 == o1);
         store.Group(() =>
         {
-            store.SetInt("oppCountry_id1", o1);
-            store.SetInt("oppCountry_id2", o2);
-            store.SetInt("oppCountry_id3", o3);
+            store.SetInt(ProfileKeys.OppCountry(1), o1);
+            store.SetInt(ProfileKeys.OppCountry(2), o2);
+            store.SetInt(ProfileKeys.OppCountry(3), o3);
         });
     }
 
@@ -87,21 +87,21 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     {
         int n = countries.Count;
         if (n < 4) return Array.Empty<string>();
-        string own = store.GetString("currentCountry");
+        string own = store.GetString(ProfileKeys.CurrentCountry);
         int ownId = IndexOf(countries, own);
         if (ownId < 0)
         {
-            ownId = store.GetInt("currentCountry_id") is var saved && saved >= 0 && saved < n ? saved : 0;
+            ownId = store.GetInt(ProfileKeys.CurrentCountryId) is var saved && saved >= 0 && saved < n ? saved : 0;
             own = countries[ownId];
         }
-        int o1 = store.GetInt("oppCountry_id1"), o2 = store.GetInt("oppCountry_id2"), o3 = store.GetInt("oppCountry_id3");
+        int o1 = store.GetInt(ProfileKeys.OppCountry(1)), o2 = store.GetInt(ProfileKeys.OppCountry(2)), o3 = store.GetInt(ProfileKeys.OppCountry(3));
         bool sound = o1 >= 0 && o1 < n && o2 >= 0 && o2 < n && o3 >= 0 && o3 < n
             && o1 != ownId && o2 != ownId && o3 != ownId && o1 != o2 && o1 != o3 && o2 != o3;
         if (!sound)
         {
             log.Warning("tournament opponents out of the country list; drawn again");
             DrawOpponents(ownId, n);
-            (o1, o2, o3) = (store.GetInt("oppCountry_id1"), store.GetInt("oppCountry_id2"), store.GetInt("oppCountry_id3"));
+            (o1, o2, o3) = (store.GetInt(ProfileKeys.OppCountry(1)), store.GetInt(ProfileKeys.OppCountry(2)), store.GetInt(ProfileKeys.OppCountry(3)));
         }
         return new[] { own, countries[o1], countries[o2], countries[o3] };
     }
@@ -119,10 +119,10 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     /// </summary>
     public Standing Stand()
     {
-        int stage = store.GetInt("tournamentMatchStatus");
+        int stage = store.GetInt(ProfileKeys.TournamentMatchStatus);
         if (stage is < 0 or > 2) stage = 0;
-        bool won = stage != 0 && store.GetInt(stage == 1 ? "tournament_firstMatch_Status" : "tournament_secondMatch_Status") == 1;
-        return new Standing(stage, won, store.GetInt("sagAltKazanan") != 0, Cup);
+        bool won = stage != 0 && store.GetInt(ProfileKeys.MatchWon(stage)) == 1;
+        return new Standing(stage, won, store.GetInt(ProfileKeys.OtherSemiFinalWinner) != 0, Cup);
     }
 
     /// <summary>A won final marks its cup done (the third cup marks the second one again).</summary>
@@ -135,27 +135,27 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     /// <summary>The semi-final (1) or the final (2) is about to start; the semi-final also decides the other one.</summary>
     public void StartMatch(int match) => store.Group(() =>
     {
-        store.SetInt("isThisTournamentMatch", 1);
-        store.SetInt("turnuvaReadymatch1Start", match == 1 ? 1 : 0);
-        store.SetInt("turnuvaReadymatch2Start", match == 2 ? 1 : 0);
-        if (match == 1) store.SetInt("sagAltKazanan", random.Range(0, 2));
+        store.SetInt(ProfileKeys.IsThisTournamentMatch, 1);
+        store.SetInt(ProfileKeys.ReadyMatch(1), match == 1 ? 1 : 0);
+        store.SetInt(ProfileKeys.ReadyMatch(2), match == 2 ? 1 : 0);
+        if (match == 1) store.SetInt(ProfileKeys.OtherSemiFinalWinner, random.Range(0, 2));
     });
 
     /// <summary>A tournament match decided: its result saved, and the buttons its end offers.</summary>
     public AfterMatch RecordResult(bool playerWon)
     {
-        if (store.GetInt("isThisTournamentMatch") != 1) return AfterMatch.None;
-        int stage = store.GetInt("tournamentMatchStatus");
-        bool semiWon = store.GetInt("tournament_firstMatch_Status") == 1;
+        if (store.GetInt(ProfileKeys.IsThisTournamentMatch) != 1) return AfterMatch.None;
+        int stage = store.GetInt(ProfileKeys.TournamentMatchStatus);
+        bool semiWon = store.GetInt(ProfileKeys.MatchWon(1)) == 1;
         if (stage == 1)
         {
-            store.SetInt("tournament_firstMatch_Status", playerWon ? 1 : 0);
+            store.SetInt(ProfileKeys.MatchWon(1), playerWon ? 1 : 0);
             log.Info(playerWon ? "ilk mac win" : "ilk macdan gg");
             return playerWon ? AfterMatch.NextMatch : AfterMatch.ClaimSemiFinalLost;
         }
         if (stage == 2 && semiWon)
         {
-            store.SetInt("tournament_secondMatch_Status", playerWon ? 1 : 0);
+            store.SetInt(ProfileKeys.MatchWon(2), playerWon ? 1 : 0);
             log.Info(playerWon ? "ikinci mac win" : "ikinci mac gg");
             return playerWon ? AfterMatch.ClaimFinalWon : AfterMatch.ClaimFinalLost;
         }
@@ -178,15 +178,15 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     /// <summary>Every tournament key back to none, as one transaction; the two cup completions stay.</summary>
     public void Clear() => store.Group(() =>
     {
-        foreach (var key in new[] { "is_in_tournament", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start",
-                     "tournamentMatchStatus", "whichTournament", "sagAltKazanan" })
+        foreach (var key in new[] { ProfileKeys.IsInTournament, ProfileKeys.IsThisTournamentMatch, ProfileKeys.ReadyMatch(1), ProfileKeys.ReadyMatch(2),
+                     ProfileKeys.TournamentMatchStatus, ProfileKeys.WhichTournament, ProfileKeys.OtherSemiFinalWinner })
             store.SetInt(key, 0);
-        store.SetString("currentCountry", "");
-        foreach (var key in new[] { "CountrySelected", "currentCountry_id", "oppCountry_id1", "oppCountry_id2", "oppCountry_id3",
-                     "tournament_firstMatch_Status", "tournament_secondMatch_Status" })
+        store.SetString(ProfileKeys.CurrentCountry, "");
+        foreach (var key in new[] { ProfileKeys.CountrySelected, ProfileKeys.CurrentCountryId, ProfileKeys.OppCountry(1), ProfileKeys.OppCountry(2), ProfileKeys.OppCountry(3),
+                     ProfileKeys.MatchWon(1), ProfileKeys.MatchWon(2) })
             store.SetInt(key, 0);
     });
 
     /// <summary>The tournament match is over and left; the tournament itself runs on until its claim.</summary>
-    public void LeaveMatch() => store.SetInt("isThisTournamentMatch", 0);
+    public void LeaveMatch() => store.SetInt(ProfileKeys.IsThisTournamentMatch, 0);
 }
