@@ -34,8 +34,6 @@ public sealed partial class MainScript
 
     public FixtureBoard Fixture { get; }
 
-    public MainScript() { Fixture = new FixtureBoard(new Timeline(this), () => InMatch); }
-
     MainMenuScript Menu => Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
 
     // ---- the tournament screen ----
@@ -103,17 +101,8 @@ public sealed partial class MainScript
 
     // ---- the country panel ----
 
-    public void chooseCountryOpen()
-    {
-        inSelectCountryOpenFlag = true;
-        OpenPanel(countrypickPanel);
-    }
-
-    public void chooseCountryClose()
-    {
-        inSelectCountryOpenFlag = false;
-        ClosePanel(countrypickPanel);
-    }
+    public void chooseCountryOpen() => Open(CountryPanel, ref inSelectCountryOpenFlag);
+    public void chooseCountryClose() => Close(CountryPanel, ref inSelectCountryOpenFlag);
 
     /// <summary>A country button passes itself: its name is the country code.</summary>
     public void pickCountry(GameObject flag)
@@ -141,16 +130,14 @@ public sealed partial class MainScript
             label.Text = "";
             label.GameObject.Parent?.SetActive(false); // the outcome line it sits on
         }
-        inFixtureOpenFlag = true;
-        OpenPanel(fixturPanel);
+        Open(FixturePanel, ref inFixtureOpenFlag);
     }
 
     public void FixturClose()
     {
         Fixture.StopMotions();
         Fixture.HideButtons();
-        inFixtureOpenFlag = false;
-        ClosePanel(fixturPanel);
+        Close(FixturePanel, ref inFixtureOpenFlag);
     }
 
     /// <summary>The fixture's back button: the fixture closes and the tournament screen comes back.</summary>
@@ -328,14 +315,14 @@ public sealed partial class MainScript
 
     // ---- refusals ----
 
-    public void amateurNeedOpen() { inNeedCompleteAmateur = true; OpenPanel(needAmateurPanel); }
-    public void amateurNeedClose() { inNeedCompleteAmateur = false; ClosePanel(needAmateurPanel); }
-    public void seniorNeedOpen() { inNeedCompleteSenior = true; OpenPanel(needSeniorPanel); }
-    public void seniorNeedClose() { inNeedCompleteSenior = false; ClosePanel(needSeniorPanel); }
-    public void youCantRestartOpen() { youcantrestartFlag = true; OpenPanel(youcantrestartPanel); }
-    public void youCantRestartClose() { youcantrestartFlag = false; ClosePanel(youcantrestartPanel); }
-    public void tournamentSureQuitOpen() { tournamentSureQuitFlag = true; OpenPanel(tournamentSurePanel); }
-    public void tournamentSureQuitClose() { tournamentSureQuitFlag = false; ClosePanel(tournamentSurePanel); }
+    public void amateurNeedOpen() => Open(AmateurPanel, ref inNeedCompleteAmateur);
+    public void amateurNeedClose() => Close(AmateurPanel, ref inNeedCompleteAmateur);
+    public void seniorNeedOpen() => Open(SeniorPanel, ref inNeedCompleteSenior);
+    public void seniorNeedClose() => Close(SeniorPanel, ref inNeedCompleteSenior);
+    public void youCantRestartOpen() => Open(NoRestartPanel, ref youcantrestartFlag);
+    public void youCantRestartClose() => Close(NoRestartPanel, ref youcantrestartFlag);
+    public void tournamentSureQuitOpen() => Open(SureQuitPanel, ref tournamentSureQuitFlag);
+    public void tournamentSureQuitClose() => Close(SureQuitPanel, ref tournamentSureQuitFlag);
 
     /// <summary>Leaves the tournament match as any match is left; it counts as lost, the tournament runs on.</summary>
     public void tournamentSureQuitCloseLEAVEGAME()

@@ -20,7 +20,6 @@ public sealed partial class MainScript : Component
     public bool canGoal = true, canAutTrig = true;
     public bool gameEndFlag, macBittimi, goalWidgetEnable, stoppedFlag, quitFlag;
     public bool canClickBack = true, escapeButtonStatusEnabled = true;
-    public bool canClaimGold = true;
     public powerUps_ u;
     public GameObject _Top;
 
@@ -175,6 +174,40 @@ public sealed partial class MainScript : Component
     void KeepShown(GameObject panel)
     {
         if (panel != null) StopSequence(nameof(panelDeaktif) + panel.Name);
+    }
+
+    // The hub's own pop-up panels: each fades over 0.3 s and switches off 0.3 s after it closes.
+    Panel GoldPanel, VideoOfferPanel, ShortForCupPanel, ShortForJerseyPanel;
+    Panel CountryPanel, FixturePanel, AmateurPanel, SeniorPanel, NoRestartPanel, SureQuitPanel;
+
+    public MainScript()
+    {
+        Fixture = new FixtureBoard(new Timeline(this), () => InMatch);
+        GoldPanel = PopUp(() => clickGoldPanel);
+        VideoOfferPanel = PopUp(() => areYouSureWatchAdsPanel);
+        ShortForCupPanel = PopUp(() => insuffPanel);
+        ShortForJerseyPanel = PopUp(() => insuffGoldinFormPanel);
+        CountryPanel = PopUp(() => countrypickPanel);
+        FixturePanel = PopUp(() => fixturPanel);
+        AmateurPanel = PopUp(() => needAmateurPanel);
+        SeniorPanel = PopUp(() => needSeniorPanel);
+        NoRestartPanel = PopUp(() => youcantrestartPanel);
+        SureQuitPanel = PopUp(() => tournamentSurePanel);
+    }
+
+    Panel PopUp(Func<GameObject> panel) => new(this, panel, 0.3f) { Holder = panel };
+
+    /// <summary>A pop-up and the flag the back key reads for it.</summary>
+    static void Open(Panel panel, ref bool flag)
+    {
+        flag = true;
+        panel.Open();
+    }
+
+    static void Close(Panel panel, ref bool flag)
+    {
+        flag = false;
+        panel.Close();
     }
 
     public void topAktifles() => StartSequence(nameof(topAktifNum));
