@@ -165,9 +165,9 @@ public class GoldTests
         g.Main.goalThreshold = 1;
         g.Main.StartSequence(nameof(MainScript.redGoal_InFunction));
         g.Frames(1);
-        Assert.Equal(100 + MainScript.WinGold, Gold(g));
+        Assert.Equal(100 + Scoring.WinGold, Gold(g));
         g.Seconds(8f);
-        Assert.Equal(100 + MainScript.WinGold, Gold(g));
+        Assert.Equal(100 + Scoring.WinGold, Gold(g));
     }
 
     [Fact]

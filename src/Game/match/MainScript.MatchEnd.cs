@@ -9,12 +9,13 @@ public sealed partial class MainScript
 {
     static readonly Vector3 Hidden = new(0, 700, 0);
 
-    public void redWins_InFunction() => WinsIn("RedWins");
-    public void blueWins_InFunction() => WinsIn("BlueWins");
+    public void redWins_InFunction() => WinsIn(Side.Red);
+    public void blueWins_InFunction() => WinsIn(Side.Blue);
 
     /// <summary>Opens the end panel for the winner; play goes on behind it, but no further goal counts.</summary>
-    void WinsIn(string banner)
+    void WinsIn(Side winner)
     {
+        string banner = winner.Name + "Wins";
         endgamePanel?.SetActive(true);
         Fade(Find("EndGamePanel"), 1f, 0.7f);
         Slide(banner, new Vector3(0, 178, 0), 1f, easeCurveIn);
