@@ -46,7 +46,7 @@ public sealed partial class MainScript
         canClickBack = true;
     }
 
-    bool InTournamentMatch => Store.GetInt("isThisTournamentMatch") != 0;
+    bool InTournamentMatch => Store.GetInt(ProfileKeys.IsThisTournamentMatch) != 0;
 
     /// <summary>The end panel's rematch: same mode and cars, scores back to 0.</summary>
     public void rematchButtonFunction_EndGame()
@@ -69,10 +69,10 @@ public sealed partial class MainScript
         setSky(Random.Range(0, 3));
         newRound();
         var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
-        int tab = Store.GetInt("sira_customizePanel");
+        int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1)
         {
-            string nick = Store.GetString("myUserNickName");
+            string nick = Store.GetString(ProfileKeys.MyUserNickName);
             SetLabel("playerinfo_Red", string.IsNullOrEmpty(nick) ? "YOU" : nick);
             SetLabel("playerinfo_Blue", "CPU");
             menu?.arrowActivatorTrig(1);
@@ -148,7 +148,7 @@ public sealed partial class MainScript
     void LeaveMatch()
     {
         Deactivate(ingamePanel);
-        if (!macBittimi) Store.SetInt("turnedMenuCount", Store.GetInt("turnedMenuCount") + 1);
+        if (!macBittimi) Store.SetInt(ProfileKeys.TurnedMenuCount, Store.GetInt(ProfileKeys.TurnedMenuCount) + 1);
         Ads()?.showIntAd();
         LeaveForMenu();
     }

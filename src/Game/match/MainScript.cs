@@ -86,7 +86,7 @@ public sealed partial class MainScript : Component
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>
-    static readonly string[] PerRunKeys = { "isMultiplayer_", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start" };
+    static readonly ProfileKey[] PerRunKeys = { ProfileKeys.IsMultiplayer, ProfileKeys.IsThisTournamentMatch, ProfileKeys.ReadyMatch(1), ProfileKeys.ReadyMatch(2) };
 
     void ClearPerRunKeys() => Store.Group(() =>
     {
@@ -107,18 +107,18 @@ public sealed partial class MainScript : Component
     {
         yield return Wait.Seconds(0.1f);
         tournamentCheck();
-        if (Store.GetInt("firstStartStatus") == 0)
+        if (Store.GetInt(ProfileKeys.FirstStartStatus) == 0)
             Store.Group(() =>
             {
-                Store.SetInt("twoButtonsToggleStatus", 0);
-                Store.SetInt("replaysToggleStatus", 1);
-                Store.SetInt("musicToggleStatus", 1);
-                Store.SetInt("firstStartStatus", 1);
+                Store.SetInt(ProfileKeys.TwoButtonsToggle, 0);
+                Store.SetInt(ProfileKeys.ReplaysToggle, 1);
+                Store.SetInt(ProfileKeys.MusicToggle, 1);
+                Store.SetInt(ProfileKeys.FirstStartStatus, 1);
             });
         ApplySoundSwitches();
-        replayMode = Store.GetInt("replaysToggleStatus") == 1;
+        replayMode = Store.GetInt(ProfileKeys.ReplaysToggle) == 1;
         if (!replayMode) OffLook("replaysToggleSprite");
-        endlessMode = Store.GetInt("endlessToggleStatus") != 0;
+        endlessMode = Store.GetInt(ProfileKeys.EndlessToggle) != 0;
         SwitchLook("endlessToggleSprite", endlessMode);
         u = activeTop?.GetComponent<powerUps_>();
         goalThreshold = endlessMode ? 500 : 5;
@@ -131,10 +131,10 @@ public sealed partial class MainScript : Component
     /// <summary>The saved music and effect switches: non-zero silences the sources and greys the toggle.</summary>
     void ApplySoundSwitches()
     {
-        bool musicOff = Store.GetInt("musicToggleStatus") != 0;
+        bool musicOff = Store.GetInt(ProfileKeys.MusicToggle) != 0;
         SetSourceEnabled("musicSource", !musicOff);
         if (musicOff) OffLook("musicToggleSprite");
-        bool effectsOff = Store.GetInt("effectToggleStatus") != 0;
+        bool effectsOff = Store.GetInt(ProfileKeys.EffectToggle) != 0;
         SetEffectSources(!effectsOff);
         if (effectsOff) OffLook("effectsToggleSprite");
     }
@@ -225,7 +225,7 @@ public sealed partial class MainScript : Component
         if (_Top != null) _Top.Layer = 14;
     }
 
-    effectController Cues => Find("effectSource")?.GetComponent<effectController>();
+    effectController Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
 
     bool InMatch => _1player || _2players || _penaltymode || _cpuvscpumode;
 }

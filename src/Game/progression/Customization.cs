@@ -87,8 +87,8 @@ public sealed partial class Customization : Component
     {
         StartSequence(nameof(setet));
         startCheckSet();
-        sira_bluepivot = Store.GetInt("sira_bluepivot");
-        sira_redpivot = Store.GetInt("sira_redpivot");
+        sira_bluepivot = Store.GetInt(ProfileKeys.Chosen(Side.Blue, Role.Pivot));
+        sira_redpivot = Store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Pivot));
         bluepivotStart();
         blueguardStart();
         redpivotStart();
@@ -107,8 +107,8 @@ public sealed partial class Customization : Component
     public IEnumerator setet()
     {
         RefreshMatchSettingsLabels();
-        Store.SetInt("sira_customizePanel", 0);
-        if (Store.GetInt("FirstLogin") != 0)
+        Store.SetInt(ProfileKeys.CustomizePanel, 0);
+        if (Store.GetInt(ProfileKeys.FirstLogin) != 0)
         {
             RefreshGoldLabels();
             for (int c = 0; c < LockCategories.Length; c++)
@@ -127,10 +127,10 @@ public sealed partial class Customization : Component
                     for (int i = 0; i < JerseyCount; i++) Store.SetInt(LockKey(category, i), i == 0 ? 0 : 1);
                 switch (App.Platform)
                 {
-                    case RuntimePlatform.Android or RuntimePlatform.IPhonePlayer: Store.SetInt("currentGold_", StartingGoldPhone); break;
-                    case RuntimePlatform.DesktopDevelopment: Store.SetInt("currentGold_", StartingGoldDevelopment); break;
+                    case RuntimePlatform.Android or RuntimePlatform.IPhonePlayer: Store.SetInt(ProfileKeys.CurrentGold, StartingGoldPhone); break;
+                    case RuntimePlatform.DesktopDevelopment: Store.SetInt(ProfileKeys.CurrentGold, StartingGoldDevelopment); break;
                 }
-                Store.SetInt("FirstLogin", 1);
+                Store.SetInt(ProfileKeys.FirstLogin, 1);
             });
             RefreshGoldLabels();
         }
@@ -193,7 +193,7 @@ public sealed partial class Customization : Component
         // The side's outfit panel comes in with its background.
         SlideOutfitPanel(red: true, show: red);
         SlideOutfitPanel(red: false, show: !red);
-        Store.SetInt("sira_customizePanel", tab);
+        Store.SetInt(ProfileKeys.CustomizePanel, tab);
     }
 
     static void SwapDummies(GameObject show, GameObject hide)
@@ -206,7 +206,7 @@ public sealed partial class Customization : Component
     public void openCustomize()
     {
         if (m != null) m.redCostimizeEnable = true;
-        int tab = Store.GetInt("sira_customizePanel");
+        int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is < 0 or > 3) return;
         ShowTab(tab);
         redpivotTab?.SetActive(true);
@@ -283,11 +283,11 @@ public sealed partial class Customization : Component
     /// plays ("ARENA 1"); other out-of-range values show nothing new.</summary>
     public void RefreshMatchSettingsLabels()
     {
-        int power = Store.GetInt("powerUpStatus_");
+        int power = Store.GetInt(ProfileKeys.PowerUpStatus);
         if (power is 0 or 1) SetTexts(powerUpTexts, power == 0 ? "ON" : "OFF");
-        int weather = Store.GetInt("weatherStatus_");
+        int weather = Store.GetInt(ProfileKeys.WeatherStatus);
         if (weather is >= 0 and < MainScript.WeatherCount) SetTexts(weatherTexts, WeatherNames[weather]);
-        int map = Store.GetInt("mapStatus_");
+        int map = Store.GetInt(ProfileKeys.MapStatus);
         SetTexts(backgroundTexts, ArenaLabel(MainScript.ArenaInPlay(map)));
     }
 
@@ -299,9 +299,9 @@ public sealed partial class Customization : Component
     void StepWeather(int step)
     {
         // An out-of-range saved weather steps to "NORMAL", as a bad arena steps to "ARENA 1".
-        int weather = Store.GetInt("weatherStatus_");
+        int weather = Store.GetInt(ProfileKeys.WeatherStatus);
         weather = weather is >= 0 and < MainScript.WeatherCount ? Wrap(weather + step, MainScript.WeatherCount) : 0;
-        Store.SetInt("weatherStatus_", weather);
+        Store.SetInt(ProfileKeys.WeatherStatus, weather);
         SetTexts(weatherTexts, WeatherNames[weather]);
         m?.matchSettingsInitialize();
     }
@@ -321,9 +321,9 @@ public sealed partial class Customization : Component
     /// <summary>One arena on, wrapping; an out-of-range saved arena steps to "ARENA 1", so a bad profile is mended by a touch.</summary>
     void StepArena(int step)
     {
-        int map = Store.GetInt("mapStatus_");
+        int map = Store.GetInt(ProfileKeys.MapStatus);
         map = map is < 0 or >= MainScript.ArenaCount ? 0 : Wrap(map + step, MainScript.ArenaCount);
-        Store.SetInt("mapStatus_", map);
+        Store.SetInt(ProfileKeys.MapStatus, map);
         SetTexts(backgroundTexts, ArenaLabel(map));
     }
 
@@ -335,11 +335,11 @@ public sealed partial class Customization : Component
     /// <summary>Power-ups on or off; any saved value but 0 (on) or 1 (off) is left alone.</summary>
     void TogglePowerUps()
     {
-        int saved = Store.GetInt("powerUpStatus_");
+        int saved = Store.GetInt(ProfileKeys.PowerUpStatus);
         if (saved is not (0 or 1)) return;
         bool on = saved == 1;
         if (m != null) m.powerUps = on;
-        Store.SetInt("powerUpStatus_", on ? 0 : 1);
+        Store.SetInt(ProfileKeys.PowerUpStatus, on ? 0 : 1);
         SetTexts(powerUpTexts, on ? "ON" : "OFF");
     }
 
