@@ -65,7 +65,7 @@ public sealed partial class Customization
         return preview.Concat(real);
     }
 
-    public bool IsLocked(int category, int jersey) => jersey < 0 || jersey >= JerseyCount || LocksOf(category)[jersey];
+    public bool IsLocked(int category, int jersey) => Shop.IsLocked(category, jersey);
 
     // ---- browse ----
 
@@ -83,12 +83,7 @@ public sealed partial class Customization
     {
         int range = Math.Min(customizeRange, JerseyCount);
         if (range <= 0) return;
-        string key = ChosenKeys[category] + "2";
-        int browsed = Store.GetInt(key);
-        // A saved index off the list steps onto its first or last jersey.
-        if (browsed < 0 || browsed >= range) browsed = step > 0 ? -1 : range;
-        browsed = step > 0 ? (browsed + 1 == range ? 0 : browsed + 1) : (browsed == 0 ? range - 1 : browsed - 1);
-        Store.SetInt(key, browsed);
+        int browsed = Shop.Browse(category, step, range);
 
         if (IsPivot(category)) ShowCar(PivotDummy(category), browsed);
         else ColourSkin(category, browsed);
@@ -105,7 +100,7 @@ public sealed partial class Customization
             HideBuyButtons();
             ShowMatchingStartButton();
         }
-        ShowCounter(category, key);
+        ShowCounter(category, ProfileKeys.Browsed(category));
     }
 
     // ---- buy and unlock ----
@@ -115,61 +110,32 @@ public sealed partial class Customization
     public void BuyFormredpivot() => Buy(RedPivot);
     public void BuyFormredguard() => Buy(RedGuard);
 
-    /// <summary>
-    /// Buys the browsed jersey when the balance covers its price: the jersey chosen, owned in all four categories
-    /// and paid for, saved as one transaction. A jersey already owned is not sold again (a press that lands twice).
-    /// </summary>
+    /// <summary>The browsed jersey bought when the balance covers it; short of gold, the not-enough-gold panel instead.</summary>
     void Buy(int category)
     {
-        string chosenKey = ChosenKeys[category];
-        int browsed = Store.GetInt(chosenKey + "2");
-        if (browsed < 0 || browsed >= Math.Min(JerseyCount, formaFiyatListesiGoldint.Length)) return;
-        if (!IsLocked(category, browsed)) return;
-        int price = Math.Max(0, formaFiyatListesiGoldint[browsed]);
-        if (!GoldBalance.Covers(Store, price))
+        switch (Shop.Buy(category, formaFiyatListesiGoldint))
         {
-            Log.Info("no money");
-            m?.insuffGold_formOpen();
-            return;
+            case JerseyShop.Purchase.ShortOfGold:
+                m?.insuffGold_formOpen();
+                break;
+            case JerseyShop.Purchase.Bought:
+                Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.coin_spending();
+                ReadChosenField(category);
+                RefreshGoldLabels();
+                HideBuyButtons();
+                ShowMatchingStartButton();
+                break;
         }
-        Log.Info("buy with gold");
-        Find("effectSource")?.GetComponent<effectController>()?.coin_spending();
-        Store.Group(() =>
-        {
-            foreach (var (key, value) in JerseyPurchase.Writes(Store, category, browsed, price)) Store.SetInt(key, value);
-        });
-        SetLocks(browsed);
-        ReadChosenField(category);
-        RefreshGoldLabels();
-        HideBuyButtons();
-        ShowMatchingStartButton();
     }
 
-    public void bluepivot_StatusBuy() => Unlock(BluePivot);
-    public void blueguard_StatusBuy() => Unlock(BlueGuard);
-    public void redpivot_StatusBuy() => Unlock(RedPivot);
-    public void redguard_StatusBuy() => Unlock(RedGuard);
-
-    /// <summary>The category's chosen jersey becomes owned in all four categories.</summary>
-    void Unlock(int category)
-    {
-        int jersey = Store.GetInt(ChosenKeys[category]);
-        if (jersey is < 0 or >= JerseyCount) return;
-        Store.Group(() =>
-        {
-            foreach (var (key, value) in JerseyPurchase.UnlockWrites(jersey)) Store.SetInt(key, value);
-        });
-        SetLocks(jersey);
-    }
-
-    void SetLocks(int jersey)
-    {
-        for (int c = 0; c < LockCategories.Length; c++) LocksOf(c)[jersey] = false;
-    }
+    public void bluepivot_StatusBuy() => Shop.Unlock(BluePivot);
+    public void blueguard_StatusBuy() => Shop.Unlock(BlueGuard);
+    public void redpivot_StatusBuy() => Shop.Unlock(RedPivot);
+    public void redguard_StatusBuy() => Shop.Unlock(RedGuard);
 
     void ReadChosenField(int category)
     {
-        int value = Store.GetInt(ChosenKeys[category]);
+        int value = Store.GetInt(ProfileKeys.Chosen(category));
         switch (category)
         {
             case BluePivot: sira_bluepivot = value; break;
@@ -200,7 +166,7 @@ public sealed partial class Customization
 
     void ShowChosen(int category)
     {
-        if (IsPivot(category)) ShowCar(PivotDummy(category), Store.GetInt(ChosenKeys[category]));
+        if (IsPivot(category)) ShowCar(PivotDummy(category), Store.GetInt(ProfileKeys.Chosen(category)));
         ChosenCounter(category);
     }
 
@@ -209,15 +175,15 @@ public sealed partial class Customization
     public void siraredpivot() => ChosenCounter(RedPivot);
     public void siraredguard() => ChosenCounter(RedGuard);
 
-    public void sirabluepivot2() => ShowCounter(BluePivot, "sira_bluepivot2");
-    public void sirablueguard2() => ShowCounter(BlueGuard, "sira_blueguard2");
-    public void siraredpivot2() => ShowCounter(RedPivot, "sira_redpivot2");
-    public void siraredguard2() => ShowCounter(RedGuard, "sira_redguard2");
+    public void sirabluepivot2() => ShowCounter(BluePivot, ProfileKeys.Browsed(BluePivot));
+    public void sirablueguard2() => ShowCounter(BlueGuard, ProfileKeys.Browsed(BlueGuard));
+    public void siraredpivot2() => ShowCounter(RedPivot, ProfileKeys.Browsed(RedPivot));
+    public void siraredguard2() => ShowCounter(RedGuard, ProfileKeys.Browsed(RedGuard));
 
     /// <summary>The chosen jersey's skin colour on the preview and the real players, and its counter.</summary>
     void ChosenCounter(int category)
     {
-        string key = ChosenKeys[category];
+        string key = ProfileKeys.Chosen(category);
         ColourSkin(category, Store.GetInt(key));
         ShowCounter(category, key);
     }
@@ -264,12 +230,9 @@ public sealed partial class Customization
 
     void SettlePivot(int category)
     {
-        string chosenKey = ChosenKeys[category];
-        int browsed = Store.GetInt(chosenKey + "2");
-        bool locked = IsLocked(category, browsed);
-        if (!locked) Store.SetInt(chosenKey, browsed);
+        bool locked = Shop.Settle(category);
         ReloadChosen();
-        if (locked) Store.SetInt(chosenKey + "2", Store.GetInt(chosenKey));
+        if (locked) Shop.Unbrowse(category);
         else
         {
             HideBuyButtons();

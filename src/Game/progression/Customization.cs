@@ -54,24 +54,15 @@ public sealed partial class Customization : Component
     public GameObject MatchSettingsPanel;
     public AnimationCurve easeCurveIn = AnimationCurve.EaseInOut(), easeCurveOut = AnimationCurve.EaseInOut();
 
-    // Lock table, true = locked; jersey 0 owned and the rest locked until the store says otherwise.
-    public bool[] formalarLockStatusBluePivot = InitialLocks(), formalarLockStatusBlueGuard = InitialLocks(),
-        formalarLockStatusRedPivot = InitialLocks(), formalarLockStatusRedGuard = InitialLocks();
+    /// <summary>The jerseys' lock table and the shop's saved steps.</summary>
+    public JerseyShop Shop => shop ??= new JerseyShop(Store, Log);
+    JerseyShop shop;
 
-    static bool[] InitialLocks()
-    {
-        var locks = new bool[JerseyCount];
-        for (int i = 1; i < JerseyCount; i++) locks[i] = true;
-        return locks;
-    }
-
-    bool[] LocksOf(int category) => category switch
-    {
-        0 => formalarLockStatusBluePivot,
-        1 => formalarLockStatusBlueGuard,
-        2 => formalarLockStatusRedPivot,
-        _ => formalarLockStatusRedGuard,
-    };
+    // Lock table, true = locked, in the shop.
+    public bool[] formalarLockStatusBluePivot { get => Shop.Locks[0]; set => Shop.Locks[0] = value; }
+    public bool[] formalarLockStatusBlueGuard { get => Shop.Locks[1]; set => Shop.Locks[1] = value; }
+    public bool[] formalarLockStatusRedPivot { get => Shop.Locks[2]; set => Shop.Locks[2] = value; }
+    public bool[] formalarLockStatusRedGuard { get => Shop.Locks[3]; set => Shop.Locks[3] = value; }
 
     public static string LockKey(string category, int index) => "formalarLockStatus" + category + index;
 
@@ -111,26 +102,17 @@ public sealed partial class Customization : Component
         if (Store.GetInt(ProfileKeys.FirstLogin) != 0)
         {
             RefreshGoldLabels();
-            for (int c = 0; c < LockCategories.Length; c++)
-            {
-                var locks = LocksOf(c);
-                for (int i = 0; i < JerseyCount; i++) locks[i] = Store.GetInt(LockKey(LockCategories[c], i)) != 0;
-            }
+            Shop.LoadLocks();
         }
         else
         {
             // One transaction: a first login cut short leaves no half-locked profile, and one commit keeps the
             // file's log small on a nearly full disk.
-            Store.Group(() =>
+            Shop.WriteFirstLogin(App.Platform switch
             {
-                foreach (var category in LockCategories)
-                    for (int i = 0; i < JerseyCount; i++) Store.SetInt(LockKey(category, i), i == 0 ? 0 : 1);
-                switch (App.Platform)
-                {
-                    case RuntimePlatform.Android or RuntimePlatform.IPhonePlayer: Store.SetInt(ProfileKeys.CurrentGold, StartingGoldPhone); break;
-                    case RuntimePlatform.DesktopDevelopment: Store.SetInt(ProfileKeys.CurrentGold, StartingGoldDevelopment); break;
-                }
-                Store.SetInt(ProfileKeys.FirstLogin, 1);
+                RuntimePlatform.Android or RuntimePlatform.IPhonePlayer => StartingGoldPhone,
+                RuntimePlatform.DesktopDevelopment => StartingGoldDevelopment,
+                _ => null,
             });
             RefreshGoldLabels();
         }
@@ -145,7 +127,7 @@ public sealed partial class Customization : Component
     }
 
     /// <summary>Every gold label shows the balance in plain decimal.</summary>
-    public void RefreshGoldLabels() => SetTexts(goldBarLabels, GoldBalance.Read(Store).ToString());
+    public void RefreshGoldLabels() => GoldRewards.Show(goldBarLabels, GoldBalance.Read(Store).ToString());
 
     static void SetTexts(GameObject[] labels, string text)
     {
@@ -248,18 +230,7 @@ public sealed partial class Customization : Component
     {
         BUYCURRENTFORMbluepivot?.SetActive(false);
         BUYCURRENTFORMredpivot?.SetActive(false);
-        // A locked jersey is never confirmed: a tab switch can bring the start button back while a guard's
-        // browsed jersey is still locked, and confirming it would hand it over unpaid.
-        Store.Group(() =>
-        {
-            for (int c = 0; c < ChosenKeys.Length; c++)
-            {
-                string key = ChosenKeys[c];
-                int browsed = Store.GetInt(key + "2");
-                if (IsLocked(c, browsed)) Store.SetInt(key + "2", Store.GetInt(key));
-                else Store.SetInt(key, browsed);
-            }
-        });
+        Shop.Confirm();
         sirabluepivot();
         siraredpivot();
         FadeCustomizePanel();
