@@ -66,8 +66,6 @@ public sealed partial class Customization : Component
 
     public static string LockKey(string category, int index) => "formalarLockStatus" + category + index;
 
-    static readonly string[] WeatherNames = { "NORMAL", "RAIN", "SNOW", "WINDY", "LIGHTNING" };
-
     protected override void Awake()
     {
         m = Find("MainObj")?.GetComponent<MainScript>();
@@ -173,8 +171,8 @@ public sealed partial class Customization : Component
         BackgroundRed?.SetActive(red);
         BackgroundBlue?.SetActive(!red);
         // The side's outfit panel comes in with its background.
-        SlideOutfitPanel(red: true, show: red);
-        SlideOutfitPanel(red: false, show: !red);
+        SlideOutfitPanel(Side.Red, show: red);
+        SlideOutfitPanel(Side.Blue, show: !red);
         Store.SetInt(ProfileKeys.CustomizePanel, tab);
     }
 
@@ -250,55 +248,43 @@ public sealed partial class Customization : Component
 
     // ---- the match-settings panel ----
 
+    public MatchSettings Settings => settings ??= new MatchSettings(Store);
+    MatchSettings settings;
+
     /// <summary>The labels of the match-settings panel, from the saved values. An out-of-range arena shows the one that
     /// plays ("ARENA 1"); other out-of-range values show nothing new.</summary>
     public void RefreshMatchSettingsLabels()
     {
-        int power = Store.GetInt(ProfileKeys.PowerUpStatus);
-        if (power is 0 or 1) SetTexts(powerUpTexts, power == 0 ? "ON" : "OFF");
-        int weather = Store.GetInt(ProfileKeys.WeatherStatus);
-        if (weather is >= 0 and < MainScript.WeatherCount) SetTexts(weatherTexts, WeatherNames[weather]);
-        int map = Store.GetInt(ProfileKeys.MapStatus);
-        SetTexts(backgroundTexts, ArenaLabel(MainScript.ArenaInPlay(map)));
+        SetTextsIf(powerUpTexts, Settings.PowerUpText());
+        SetTextsIf(weatherTexts, Settings.WeatherText());
+        SetTexts(backgroundTexts, Settings.ArenaText());
     }
 
-    static string ArenaLabel(int map) => "ARENA " + (map + 1);
+    static void SetTextsIf(GameObject[] labels, string text)
+    {
+        if (text != null) SetTexts(labels, text);
+    }
 
     public void WeatherButtonRight() => StepWeather(1);
     public void WeatherButtonLeft() => StepWeather(-1);
 
     void StepWeather(int step)
     {
-        // An out-of-range saved weather steps to "NORMAL", as a bad arena steps to "ARENA 1".
-        int weather = Store.GetInt(ProfileKeys.WeatherStatus);
-        weather = weather is >= 0 and < MainScript.WeatherCount ? Wrap(weather + step, MainScript.WeatherCount) : 0;
-        Store.SetInt(ProfileKeys.WeatherStatus, weather);
-        SetTexts(weatherTexts, WeatherNames[weather]);
+        SetTexts(weatherTexts, Settings.StepWeather(step));
         m?.matchSettingsInitialize();
     }
 
     public void backgroundButtonRight()
     {
-        StepArena(1);
+        SetTexts(backgroundTexts, Settings.StepArena(1));
         m?.matchSettingsBGinitRight();
     }
 
     public void backgroundButtonLeft()
     {
-        StepArena(-1);
+        SetTexts(backgroundTexts, Settings.StepArena(-1));
         m?.matchSettingsBGinitLeft();
     }
-
-    /// <summary>One arena on, wrapping; an out-of-range saved arena steps to "ARENA 1", so a bad profile is mended by a touch.</summary>
-    void StepArena(int step)
-    {
-        int map = Store.GetInt(ProfileKeys.MapStatus);
-        map = map is < 0 or >= MainScript.ArenaCount ? 0 : Wrap(map + step, MainScript.ArenaCount);
-        Store.SetInt(ProfileKeys.MapStatus, map);
-        SetTexts(backgroundTexts, ArenaLabel(map));
-    }
-
-    static int Wrap(int value, int count) => (value % count + count) % count;
 
     public void powerUpButtonRight() => TogglePowerUps();
     public void powerUpButtonLeft() => TogglePowerUps();
@@ -306,11 +292,8 @@ public sealed partial class Customization : Component
     /// <summary>Power-ups on or off; any saved value but 0 (on) or 1 (off) is left alone.</summary>
     void TogglePowerUps()
     {
-        int saved = Store.GetInt(ProfileKeys.PowerUpStatus);
-        if (saved is not (0 or 1)) return;
-        bool on = saved == 1;
+        if (Settings.TogglePowerUps() is not { } on) return;
         if (m != null) m.powerUps = on;
-        Store.SetInt(ProfileKeys.PowerUpStatus, on ? 0 : 1);
         SetTexts(powerUpTexts, on ? "ON" : "OFF");
     }
 
