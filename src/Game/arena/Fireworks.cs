@@ -29,7 +29,7 @@ public sealed class Fireworks : Component
     protected override void Awake()
     {
         voice = GetComponent<AudioSource>();
-        effects = Find("effectSource")?.GetComponent<AudioSource>();
+        effects = Find(ObjectNames.EffectSource)?.GetComponent<AudioSource>();
     }
 
     protected override void OnEnable()

@@ -60,6 +60,9 @@ public readonly record struct Side
         _ => null,
     };
 
+    /// <summary>The way this side attacks along x: +1 for blue (toward the right hoop), −1 for red.</summary>
+    public int Attack => red ? -1 : 1;
+
     /// <summary>The hoop this side defends: 1 the left (Kale_1) for blue, 2 the right (Kale_2) for red.</summary>
     public int Hoop => red ? 2 : 1;
 

@@ -10,6 +10,7 @@ public static class Layers
     public const int BallInMenu = 14;
     public const int Hoop = 15;
     public const int Figure = 16;
+    /// <summary>The menu mascot's parts and the floor under it: they meet each other and nothing else.</summary>
     public const int Mascot = 17, MascotFloor = 18;
     public const int BallInMatch = 20;
 

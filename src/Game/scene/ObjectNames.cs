@@ -10,6 +10,8 @@ public static class ObjectNames
     public const string CarAI = "CarAI";
 
     public const string BlueCar = "RaceCar_1", RedCar = "RaceCar_2";
+    /// <summary>The match ball.</summary>
+    public const string Ball = "Top1";
     public const string LeftHoop = "Kale_1", RightHoop = "Kale_2";
     public const string BlueGoal = "BlueKale", RedGoal = "RedKale";
     public const string BlueGoalParking = "BlueKaleOutPoint", RedGoalParking = "RedKaleOutPoint";

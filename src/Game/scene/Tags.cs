@@ -5,7 +5,7 @@ public static class Tags
 {
     /// <summary>The court's floor: cars, ball and players land on it.</summary>
     public const string Ground = "Ground";
-    /// <summary>The mascot stage's floor, tested by the figures' ground checks.</summary>
+    /// <summary>The mascot stage's floor, tested by the mascot's ground checks.</summary>
     public const string StageGround = "ground";
     /// <summary>A hoop's top post.</summary>
     public const string HoopPost = "kaleDirekUst";

@@ -23,21 +23,21 @@ public static class SeasonMatch
     public static MatchResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver? red, float limitSeconds)
     {
         using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
-        engine.Store.SetInt("mapStatus_", arena);
-        engine.Store.SetInt("endlessToggleStatus", 0);
+        engine.Store.SetInt(ProfileKeys.MapStatus, arena);
+        engine.Store.SetInt(ProfileKeys.EndlessToggle, 0);
         GameArt.Register(engine);
         engine.Load(GameScene.Build);
         engine.RunSeconds(0.5f);
 
         var scene = engine.Scene;
-        var main = scene.Find("MainObj").GetComponent<MainScript>();
-        var menu = scene.Find("MainMenuButtonsPanel").GetComponent<MainMenuScript>();
+        var main = scene.Find(ObjectNames.MainObj).GetComponent<MainScript>();
+        var menu = scene.Find(ObjectNames.MainMenuButtonsPanel).GetComponent<MainMenuScript>();
         if (red == null) menu.onePlayerStart(); else menu.cpuvscpuPlayerStart();
         engine.RunSeconds(0.3f);
         menu.readyToGoMatchSettingsScreen();
         engine.RunSeconds(0.5f);
         menu.StartAfterMatchSettings();
-        var ai = scene.Find("CarAI").GetComponent<carAI>();
+        var ai = scene.Find(ObjectNames.CarAI).GetComponent<carAI>();
         ai.proBlue = blue == ComputerDriver.Pro;
         ai.proRed = red == ComputerDriver.Pro;
 
@@ -51,12 +51,12 @@ public static class SeasonMatch
             if (main.blueTeamScore != blueGoals)
             {
                 blueGoals = main.blueTeamScore;
-                if (manager?.lastHit == "red") redOwn++;
+                if (manager?.LastHitter == Side.Red) redOwn++;
             }
             if (main.redTeamScore != redGoals)
             {
                 redGoals = main.redTeamScore;
-                if (manager?.lastHit == "blue") blueOwn++;
+                if (manager?.LastHitter == Side.Blue) blueOwn++;
             }
         }
         return new MatchResult(arena, blue, red, blueGoals, redGoals, blueOwn, redOwn,
