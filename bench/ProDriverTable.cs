@@ -1,44 +1,87 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using RimRally;
 
 namespace RimRally.Bench;
 
 /// <summary>
-/// The pro computer measured over seeds 1–16 on the first arena: against a player who never touches a key
-/// (won within five minutes?) and against the classic computer, sides swapped every other seed, with own goals
-/// per ten minutes of play.
+/// The pro computer measured on every arena, power-ups on and off, over a range of seeds: against a player who
+/// never touches a key (won within five minutes?), against the classic computer (sides swapped every other seed),
+/// against the scripted chaser, and against itself; with the pro's own goals per ten minutes of its play. The
+/// matches are independent and run on a few threads at once.
 /// </summary>
 internal static class ProDriverTable
 {
-    public const int Seeds = 16;
+    /// <summary>Seeds the pro's tuning never played: its figures are read here.</summary>
+    public const int FirstSeed = 1001, LastSeed = 1016;
     public const float IdleLimit = 300f, DuelLimit = 600f;
+    public const int Workers = 4;
 
-    public static void Print(int seeds = Seeds)
+    sealed record Cell(int Arena, bool PowerUps, int Seed, MatchResult Idle, MatchResult Classic, bool ProBlueVsClassic,
+        MatchResult Chaser, MatchResult Mirror)
     {
-        int idleWins = 0, duelWins = 0, own = 0;
-        double seconds = 0;
-        Console.WriteLine("| seed | vs idle player: result, time | vs classic: pro side, score, time | pro own goals |");
-        Console.WriteLine("|---|---|---|---|");
-        for (int seed = 1; seed <= seeds; seed++)
-        {
-            var idle = SeasonMatch.Play(seed, 0, ComputerDriver.Pro, null, IdleLimit);
-            bool proBlue = seed % 2 == 1;
-            var duel = proBlue
-                ? SeasonMatch.Play(seed, 0, ComputerDriver.Pro, ComputerDriver.Classic, DuelLimit)
-                : SeasonMatch.Play(seed, 0, ComputerDriver.Classic, ComputerDriver.Pro, DuelLimit);
-            bool idleWon = idle.Winner == 1;
-            bool duelWon = duel.Winner == (proBlue ? 1 : -1);
-            int proOwn = idle.BlueOwnGoals + (proBlue ? duel.BlueOwnGoals : duel.RedOwnGoals);
-            idleWins += idleWon ? 1 : 0;
-            duelWins += duelWon ? 1 : 0;
-            own += proOwn;
-            seconds += idle.Seconds + duel.Seconds;
-            string score = proBlue ? $"{duel.BlueGoals}-{duel.RedGoals}" : $"{duel.RedGoals}-{duel.BlueGoals}";
-            Console.WriteLine($"| {seed} | {(idleWon ? "won" : "not won")} {idle.BlueGoals}-{idle.RedGoals}, {idle.Seconds:0} s | " +
-                $"{(proBlue ? "blue" : "red")}, {score} {(duelWon ? "won" : duel.Finished ? "lost" : "unfinished")}, {duel.Seconds:0} s | {proOwn} |");
-        }
-        Console.WriteLine();
-        Console.WriteLine($"pro beats an idle player within 5 min: {idleWins}/{seeds} (goal >= 15/16)");
-        Console.WriteLine($"pro beats classic: {duelWins}/{seeds} (goal >= 12/16)");
-        Console.WriteLine($"pro own goals: {own} in {seconds / 60:0.0} min = {own / (seconds / 600):0.00} per 10 min (goal < 1)");
+        public bool IdleWon => Idle.Winner == 1;
+        public bool ClassicWon => Classic.Winner == (ProBlueVsClassic ? 1 : -1);
+        public bool ChaserWon => Chaser.Winner == 1;
+        public int Own => Idle.BlueOwnGoals + (ProBlueVsClassic ? Classic.BlueOwnGoals : Classic.RedOwnGoals) + Chaser.BlueOwnGoals
+            + Mirror.BlueOwnGoals + Mirror.RedOwnGoals;
+        /// <summary>Seconds of pro play: a match of the pro against itself counts for both its cars.</summary>
+        public double ProSeconds => Idle.Seconds + Classic.Seconds + Chaser.Seconds + 2.0 * Mirror.Seconds;
     }
+
+    static Cell Play(int arena, bool powerUps, int seed)
+    {
+        bool proBlue = seed % 2 == 1;
+        var idle = SeasonMatch.Play(seed, arena, ComputerDriver.Pro, null, IdleLimit, powerUps);
+        var classic = proBlue
+            ? SeasonMatch.Play(seed, arena, ComputerDriver.Pro, ComputerDriver.Classic, DuelLimit, powerUps)
+            : SeasonMatch.Play(seed, arena, ComputerDriver.Classic, ComputerDriver.Pro, DuelLimit, powerUps);
+        var chaser = SeasonMatch.Play(seed, arena, ComputerDriver.Pro, null, DuelLimit, powerUps, chaser: true);
+        var mirror = SeasonMatch.Play(seed, arena, ComputerDriver.Pro, ComputerDriver.Pro, DuelLimit, powerUps);
+        return new Cell(arena, powerUps, seed, idle, classic, proBlue, chaser, mirror);
+    }
+
+    public static void Print(int firstSeed = FirstSeed, int lastSeed = LastSeed, int arenas = MainScript.ArenaCount)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var jobs = new List<(int arena, bool powerUps, int seed)>();
+        for (int a = 0; a < arenas; a++)
+            foreach (bool p in new[] { true, false })
+                for (int s = firstSeed; s <= lastSeed; s++) jobs.Add((a, p, s));
+        var cells = new ConcurrentBag<Cell>();
+        int done = 0;
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers }, job =>
+        {
+            cells.Add(Play(job.arena, job.powerUps, job.seed));
+            Console.Error.Write($"\r{Interlocked.Increment(ref done)}/{jobs.Count} seeds played   ");
+        });
+        Console.Error.WriteLine();
+
+        Console.WriteLine($"pro computer, seeds {firstSeed}-{lastSeed} on each arena, power-ups on and off");
+        Console.WriteLine();
+        Console.WriteLine("| arena | power-ups | beats idle player in 5 min | beats classic | beats chaser | own goals / 10 min | pro vs pro undecided | goals per pro-pro match |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        var rows = cells.GroupBy(c => (c.Arena, c.PowerUps)).OrderBy(g => g.Key.Arena).ThenBy(g => !g.Key.PowerUps);
+        foreach (var g in rows) Console.WriteLine($"| {g.Key.Arena + 1} | {(g.Key.PowerUps ? "on" : "off")} | {Line(g.ToList())}");
+        foreach (var a in cells.GroupBy(c => c.Arena).OrderBy(g => g.Key))
+            Console.WriteLine($"| {a.Key + 1} | both | {Line(a.ToList())}");
+        var all = cells.ToList();
+        Console.WriteLine($"| all | both | {Line(all)}");
+        Console.WriteLine();
+        Console.WriteLine("aims: idle >= 95 % on every arena; classic >= 75 % over all, >= 60 % on each arena; chaser >= 80 %;");
+        Console.WriteLine("      own goals < 0.5 per 10 min; pro vs pro <= 2 % undecided after 10 min and >= 3 goals a match");
+    }
+
+    static string Line(List<Cell> c)
+    {
+        int n = c.Count;
+        int own = c.Sum(x => x.Own);
+        double minutes = c.Sum(x => x.ProSeconds) / 60;
+        int undecided = c.Count(x => !x.Mirror.Finished);
+        double goals = c.Average(x => x.Mirror.BlueGoals + x.Mirror.RedGoals);
+        return $"{Rate(c.Count(x => x.IdleWon), n)} | {Rate(c.Count(x => x.ClassicWon), n)} | {Rate(c.Count(x => x.ChaserWon), n)} | " +
+            $"{own / (minutes / 10):0.00} ({own} in {minutes:0} min) | {Rate(undecided, n)} | {goals:0.0} |";
+    }
+
+    static string Rate(int part, int whole) => $"{part}/{whole} ({100.0 * part / whole:0}%)";
 }

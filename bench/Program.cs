@@ -8,9 +8,11 @@ if (args.Length == 4 && args[0] == WindowRun.ChildFlag)
 if (args.Length == 2 && args[0] == MixRecording.ChildFlag) return MixRecording.Child(float.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(args), MixKeep(args));
 
-if (args.Contains("--pro"))
+if (args.Length > 0 && args[0] == "--pro")
 {
-    ProDriverTable.Print();
+    // `--pro [FIRST LAST]`: the seeds to play (those the tuning never saw unless told)
+    if (args.Length == 3) ProDriverTable.Print(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+    else ProDriverTable.Print();
     return 0;
 }
 

@@ -122,18 +122,24 @@ public sealed class Engine : IDisposable
         }
     }
 
-    /// <summary>Headless frames of 1/60 s, as fast as the CPU allows.</summary>
+    /// <summary>
+    /// The length of every frame, headless and in the window alike: the same frames meet the same physics
+    /// steps, so a seed plays the same match on screen as without one.
+    /// </summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Headless frames of <see cref="FrameSeconds"/>, as fast as the CPU allows.</summary>
     public void RunFrames(int count)
     {
         for (int i = 0; i < count && !QuitRequested; i++)
         {
-            Frame(1f / 60f);
+            Frame(FrameSeconds);
             EndFrame();
         }
     }
 
     /// <summary>Headless frames covering <paramref name="seconds"/> of real time.</summary>
-    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds * 60f));
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Round(seconds / FrameSeconds));
 
     public void Dispose()
     {

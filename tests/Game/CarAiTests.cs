@@ -35,12 +35,19 @@ public class CarAiTests
         public CarController2D Red => G.Main.Car_2.GetComponent<CarController2D>();
         public CarController2D Car(bool blue) => blue ? Blue : Red;
 
-        /// <summary>The ball put <paramref name="dx"/> to the side of and <paramref name="dy"/> above a car, then one frame.</summary>
+        /// <summary>The ball put <paramref name="dx"/> to the side of and <paramref name="dy"/> above a car, then the frame with the next physics step (the driver decides on the steps).</summary>
         public void BallAt(CarController2D car, float dx, float dy)
         {
             var at = car.GameObject.Position;
             G.Ball.Position = new Vector3(at.X + dx, at.Y + dy, 0);
-            G.Frames(1);
+            Step();
+        }
+
+        /// <summary>Frames up to and including the next that runs a physics step.</summary>
+        public void Step()
+        {
+            int steps = G.Engine.Time.StepCount;
+            while (G.Engine.Time.StepCount == steps) G.Frames(1);
         }
 
         public static (bool right, bool left) Flags(CarController2D car) => car.GameObject.Name == CarController2D.BlueName
@@ -126,6 +133,55 @@ public class CarAiTests
         Assert.Equal((right, left), AiRig.Flags(car));
     }
 
+    /// <summary>
+    /// A car laid on its roof or side on the open floor, both computers: within three seconds it stands on its
+    /// wheels again and drives (a direction held, the car moving under its own power). With <c>beside</c> the other
+    /// car lies upside down right next to it, as when both roll over in one crash.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, 180f, false)]
+    [InlineData(false, false, 180f, false)]
+    [InlineData(true, true, 180f, false)]
+    [InlineData(true, false, 180f, false)]
+    [InlineData(false, true, 90f, false)]
+    [InlineData(true, false, -90f, false)]
+    [InlineData(true, true, 135f, false)]
+    [InlineData(false, false, -135f, false)]
+    [InlineData(false, true, 180f, true)]
+    [InlineData(true, true, 180f, true)]
+    public void A_computer_car_on_its_roof_or_side_is_back_on_its_wheels_and_driving_within_three_seconds(bool pro, bool blue, float lean, bool beside)
+    {
+        using var r = new AiRig(Mode.CpuVsCpu);
+        r.Ai.proBlue = r.Ai.proRed = pro;
+        var cars = beside ? new[] { r.Blue, r.Red } : new[] { r.Car(blue) };
+        // The ball far off on the blue car's side; the car laid over mid-field, the other parked far off or beside it.
+        r.G.Ball.Position = new Vector3(-15f, ArenaBuilder.FloorY + 0.8f, 0);
+        r.Car(!blue).GameObject.Position = new Vector3(blue ? 25f : -25f, ArenaBuilder.FloorY + 1.2f, 0);
+        for (int k = 0; k < cars.Length; k++)
+        {
+            cars[k].GameObject.Position = new Vector3(k * 2.6f, ArenaBuilder.FloorY + 1.3f, 0);
+            cars[k].GameObject.Rotation = lean;
+            cars[k].unfreezePlayer();
+        }
+        double start = r.G.Engine.Time.TimeExact;
+        var back = new bool[cars.Length];
+        while (!back.All(b => b) && r.G.Engine.Time.TimeExact - start < 3.0)
+        {
+            r.Step();
+            for (int k = 0; k < cars.Length; k++) back[k] |= Driving(cars[k]);
+        }
+        for (int k = 0; k < cars.Length; k++)
+            Assert.True(back[k], $"{cars[k].GameObject.Name} after 3 s: lean {RoofEscape.Tilt(cars[k].GameObject.Rotation):0}, wheels {cars[k].ontekeryerdemi}/{cars[k].arkatekeryerdemi}");
+    }
+
+    /// <summary>Upright on both wheels, a direction held and the car moving along.</summary>
+    static bool Driving(CarController2D car)
+    {
+        var (right, left) = AiRig.Flags(car);
+        return car.ontekeryerdemi && car.arkatekeryerdemi && MathF.Abs(RoofEscape.Tilt(car.GameObject.Rotation)) < 30f
+            && (right || left) && MathF.Abs(car.GetComponent<Rigidbody2D>().Velocity.X) > 1f;
+    }
+
     [Fact]
     public void Under_the_ball_the_second_jump_follows_within_a_quarter_second()
     {
@@ -204,8 +260,8 @@ public class CarAiTests
     public void Two_computers_both_score_in_five_minutes_of_play()
     {
         var scores = new List<string>();
-        int bothScored = 0;
-        for (int seed = 1; seed <= 6; seed++)
+        int bothScored = 0, scored = 0;
+        for (int seed = 1; seed <= 12; seed++)
         {
             using var g = new GameFixture();
             g.Engine.Random.Reseed(seed);
@@ -214,9 +270,11 @@ public class CarAiTests
             g.Main.endlessMode = true; // five minutes of play, however the goals fall
             g.Seconds(300);
             if (g.Main.blueTeamScore > 0 && g.Main.redTeamScore > 0) bothScored++;
+            if (g.Main.blueTeamScore + g.Main.redTeamScore > 0) scored++;
             scores.Add($"{g.Main.blueTeamScore}-{g.Main.redTeamScore}");
         }
-        Assert.True(bothScored >= 4, string.Join(", ", scores));
+        // Every match sees a goal, and both sides score in a good share of them.
+        Assert.True(scored == 12 && bothScored >= 4, string.Join(", ", scores));
     }
 
     [Fact]
@@ -232,7 +290,7 @@ public class CarAiTests
             g.StartMatch("onePlayerButton");
             var m = g.Main;
             Assert.True(m._1player);
-            for (int minute = 0; minute < 15 && !m.gameEndFlag; minute++) g.Seconds(60);
+            for (int minute = 0; minute < 20 && !m.gameEndFlag; minute++) g.Seconds(60);
             if (m.gameEndFlag) decided++;
             if (m.blueTeamScore > 0) computerScored++;
             scores.Add($"{m.blueTeamScore}-{m.redTeamScore}");

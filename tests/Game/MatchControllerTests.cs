@@ -36,8 +36,15 @@ public class MatchControllerTests
         { nameof(MainScript.inSelectCountryOpenFlag), "chooseCountryClose" },
     };
 
-    static void SetFlag(MainScript m, string field, bool value) => typeof(MainScript).GetField(field)!.SetValue(m, value);
-    static bool GetFlag(MainScript m, string field) => (bool)typeof(MainScript).GetField(field)!.GetValue(m)!;
+    // A panel's flag is a field or, where the panel keeps it, a property.
+    static void SetFlag(MainScript m, string flag, bool value)
+    {
+        if (typeof(MainScript).GetProperty(flag) is { } p) p.SetValue(m, value);
+        else typeof(MainScript).GetField(flag)!.SetValue(m, value);
+    }
+
+    static bool GetFlag(MainScript m, string flag)
+        => (bool)(typeof(MainScript).GetProperty(flag)?.GetValue(m) ?? typeof(MainScript).GetField(flag)!.GetValue(m)!);
 
     [Theory]
     [MemberData(nameof(FirstRows))]
@@ -173,8 +180,11 @@ public class MatchControllerTests
         using var g = new GameFixture();
         g.Frames(2);
         var cam = g.Scene.Find("Main Camera").GetComponent<RimRally.Platform.Camera>();
-        float half = cam.ViewWidth / 2;
-        Assert.Equal(cam.ViewHeight / 2 + 1.82f, g.Scene.Find("BallSaverTop").Position.Y, 3);
+        // The savers keep to the zoom rule's view, however far the camera opens to show both boards.
+        float size = g.Scene.FindFirst<cameraHandler>().playSize;
+        Assert.Equal(17f, size, 3);
+        float half = size * cam.ViewWidth / cam.ViewHeight;
+        Assert.Equal(size + 1.82f, g.Scene.Find("BallSaverTop").Position.Y, 3);
         Assert.Equal(half - 0.3f - 10.2f, g.Scene.Find("BallSaverRight").Position.X, 3);
         Assert.Equal(-(half - 0.3f) - 18f, g.Scene.Find("BallSaverLeft").Position.X, 3);
         Assert.Equal(g.Scene.Find("RedKaleSpawnPoint").Position.Y + 15.4f, g.Scene.Find("BallSaverRight").Position.Y, 3);

@@ -179,6 +179,34 @@ public class TournamentTests
         Assert.Equal(140, Gold(g));
     }
 
+    /// <summary>
+    /// The ending that follows a claim by a second is the screens' alone: a cup entered before it runs, straight
+    /// back from the fixture, keeps its entry, its country and the fee it took.
+    /// </summary>
+    [Fact]
+    public void A_cup_entered_straight_after_a_claim_is_kept_when_the_ending_runs()
+    {
+        using var g = new GameFixture(before: Running(1, 2, semiWon: 1, finalWon: 0, gold: 40));
+        VisitFixture(g, 1);
+        g.Touch("getRewardButton");
+        Assert.Equal(140, Gold(g));
+        g.Touch("fiksturbackButton");
+        g.Seconds(0.3f);
+        g.Touch("cup1");
+        g.Seconds(0.2f);
+        Assert.Equal(1, g.Store.GetInt("is_in_tournament"));
+        g.Main.pickCountry(g.Scene.Find("TUR"));
+        var groups = new List<IReadOnlyList<ProfileChange>>();
+        g.Store.Changing = groups.Add;
+        g.Seconds(2.5f);
+        Assert.DoesNotContain(groups, grp => grp.Any(c => c.Key is "is_in_tournament" or "currentCountry" or "isThisTournamentMatch"));
+        Assert.Equal(140 - Tournaments.Get(1).EntryFee, Gold(g));
+        Assert.Equal(1, g.Store.GetInt("is_in_tournament"));
+        Assert.Equal(1, g.Store.GetInt("whichTournament"));
+        Assert.Equal("TUR", g.Store.GetString("currentCountry"));
+        Assert.True(g.Scene.Find("inProgressTournament0").ActiveSelf, "the running cup's marker stays on");
+    }
+
     [Fact]
     public void A_semi_final_left_by_closing_the_app_counts_as_lost_and_pays_the_loss_prize_once()
     {

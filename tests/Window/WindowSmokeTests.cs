@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace RimRally.Tests.Window;
 
 /// <summary>
 /// Opens the real game window (under a virtual display when there is none) and checks the frame it saves.
-/// On CI a missing display is a failure, not a skip.
 /// </summary>
 public class WindowSmokeTests
 {
@@ -69,37 +67,8 @@ public class WindowSmokeTests
     /// <summary>Runs the game in its window (under a virtual display when there is none); on CI a missing display fails.</summary>
     static void RunGame(string dir, params string[] gameArgs)
     {
-        bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        string xvfb = display ? null : FindOnPath("xvfb-run");
-        if (!display && xvfb == null)
-        {
-            if (ci) Assert.Fail("no display and no xvfb-run: the window test cannot run");
-            Skip.If(true, "no display and no xvfb-run");
-        }
-        string game = Path.Combine(AppContext.BaseDirectory, "RimRally.dll");
-        var args = new List<string>();
-        if (xvfb != null) args.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" });
-        args.Add(game);
-        args.AddRange(gameArgs);
-        args.AddRange(new[] { "--profile", Path.Combine(dir, "profile"), "--seed", "1" });
-        var start = new ProcessStartInfo(xvfb ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using var p = Process.Start(start)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), "the game did not quit");
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{stdout.Result}\n{stderr.Result}");
-    }
-
-    static string FindOnPath(string name)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        string xvfb = GameProcess.VirtualDisplayOrSkip();
+        var (exit, output) = GameProcess.RunWindow(xvfb, gameArgs.Concat(new[] { "--profile", Path.Combine(dir, "profile"), "--seed", "1" }));
+        Assert.True(exit == 0, $"exit {exit}\n{output}");
     }
 }

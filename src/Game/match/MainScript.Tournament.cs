@@ -280,12 +280,16 @@ public sealed partial class MainScript
         return true;
     }
 
+    /// <summary>
+    /// The screens' part of the ending, a second after the claim. The store was cleared with the payout, so this
+    /// writes nothing: by the time it runs (later still when the match stood paused) the player may have entered
+    /// the next cup, which a second clear would wipe with its fee taken.
+    /// </summary>
     public IEnumerator successendTournament()
     {
         yield return Wait.Seconds(1f);
         Fixture.HideButtons();
-        Tournament.Clear();
-        foreach (var marker in inProgressTournament) marker?.SetActive(false);
+        tournamentCheck();
         FixturClose();
     }
 
@@ -294,7 +298,6 @@ public sealed partial class MainScript
         yield return Wait.Seconds(1f);
         StartSequence(nameof(successendTournament));
         yield return Wait.Seconds(1f);
-        Tournament.LeaveMatch();
         returnMenuinGameAfterTournamentEnds();
     }
 

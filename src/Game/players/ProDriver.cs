@@ -12,8 +12,8 @@ namespace RimRally;
 /// rather than run past it, and gives way to a ball flying back at it. It jumps only when the car will strike the
 /// ball's far side on the way up (never pass under it and catch it with the tail), for the spot the ball will be
 /// when the car gets there; it spends the second jump to climb onto a ball still rising out of reach, keeps the
-/// car level in the air with the spin, and jumps twice under a ball come to rest overhead to knock it down; a car
-/// stood on end jumps off it.
+/// car level in the air with the spin, and jumps twice under a ball come to rest overhead to knock it down. A car
+/// lying on its roof or side is the <see cref="RoofEscape"/>'s to right first.
 /// </summary>
 public sealed class ProDriver
 {
@@ -24,7 +24,8 @@ public sealed class ProDriver
     const float LevelTilt = 25f, SecondJumpDelay = 0.16f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
     const float OverheadHeight = 3.5f, OverrunGap = 2f;
-    const float OnEnd = 55f, IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 3.6f;
+    const float FieldEnd = 28.5f, ThreatZone = 30f, ThreatSpeed = 4f;
+    const float IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 3.6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
@@ -40,7 +41,7 @@ public sealed class ProDriver
         Vector2 c = Flat(car.GameObject.Position), b = Flat(ball.Position);
         Vector2 cv = carBody.Velocity, bv = ballBody.Velocity;
         bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;
-        float tilt = Tilt(car.GameObject.Rotation);
+        float tilt = RoofEscape.Tilt(car.GameObject.Rotation);
 
         // Where the ball will be by the time the car can reach it.
         float reach = MathF.Abs(b.X - c.X) / CarSpeed;
@@ -54,14 +55,7 @@ public sealed class ProDriver
             int lean = ahead > 0 ? Toward(bx - c.X) : attack; // from the wrong side, away from the ball
             return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
         }
-        if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // on its roof: spin back over
-        // Stood on end (against a wall, say) and going nowhere: jump off it, turning back toward level.
-        if (MathF.Abs(tilt) > OnEnd && cv.LengthSquared() < 2f)
-        {
-            bool hop = now - jumpedAt > 0.5f;
-            if (hop) jumpedAt = now;
-            return (tilt > 0 ? 1 : -1, hop);
-        }
+        if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // rolling onto its roof: spin back over
 
         int drive;
         bool jump = false;
@@ -87,7 +81,10 @@ public sealed class ProDriver
             float heightThen = Height(above, bv.Y, pass);
             bool low = above < LowBall && MathF.Abs(bv.Y) < 3f;
             bool clear = heightThen > ClearHeight && Height(above, bv.Y, pass + 0.4f) > ClearHeight;
-            if (gap > HoldOff || clear) drive = -attack;
+            // A ball flying home fast (kicked back off the far launcher, say) will not stop for the car to get
+            // round it: race it home rather than hold off.
+            bool threat = bv.X * attack < -ThreatSpeed && (b.X * -attack) > FieldEnd - ThreatZone;
+            if (gap > HoldOff || clear || threat && !low) drive = -attack;
             else if (low) { drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
             else drive = gap < HoldOff * 0.6f ? attack : 0;
         }
@@ -142,13 +139,4 @@ public sealed class ProDriver
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>The car's lean in (−180, 180], counter-clockwise positive.</summary>
-    static float Tilt(float degrees)
-    {
-        float a = degrees % 360f;
-        if (a > 180f) a -= 360f;
-        if (a <= -180f) a += 360f;
-        return a;
-    }
 }

@@ -4,12 +4,14 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// The computer driver. Each frame it holds a car's direction buttons toward the ball (or away from
-/// it, in a defending mood) and presses its jump button when the ball is close overhead, through
+/// The computer driver. Each physics step it holds a car's direction buttons toward the ball (or away
+/// from it, in a defending mood) and presses its jump button when the ball is close overhead, through
 /// the same flags and jump actions a player's buttons use. It drives the blue car against a player,
 /// both cars when no player mode is set (computer matches, penalties and the menu's background), and
 /// nothing in a two-player match. A car just put back for a kick-off is left alone until both its
-/// wheels are down again.
+/// wheels are down again; a car on its roof or side jumps and spins back onto its wheels first.
+/// It decides on the physics steps and counts its waits in them, never in frames, so a seed plays the
+/// same match whatever the frames do.
 /// </summary>
 public sealed class carAI : Component
 {
@@ -38,7 +40,7 @@ public sealed class carAI : Component
         StartSequence(nameof(randJumper));
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         if (m == null || m.Car_1 == null || m.Car_2 == null) return;
         targetBall = m.activeTop;
@@ -49,7 +51,8 @@ public sealed class carAI : Component
         if (m._1player)
         {
             if (m._2players || !blue.firstHitGround) return;
-            if (proBlue) { DrivePro(blue, blueBrain); return; }
+            if (proBlue) { DrivePro(blue, blueBrain, blueEscape); return; }
+            if (Escape(blue, blueEscape)) return;
             if (Attacking && !Defending) Steer(blue, toward: true);
             else if (Defending && !Attacking) Steer(blue, toward: false);
             if ((InReach(blue) || randJumpNow) && Below(blue) && canAIDoubleJump) JumpBlue();
@@ -57,14 +60,14 @@ public sealed class carAI : Component
         else if (!m._2players)
         {
             bool match = m._cpuvscpumode;
-            if (blue.firstHitGround && proBlue && match) DrivePro(blue, blueBrain);
-            else if (blue.firstHitGround)
+            if (blue.firstHitGround && proBlue && match) DrivePro(blue, blueBrain, blueEscape);
+            else if (blue.firstHitGround && !Escape(blue, blueEscape))
             {
                 Steer(blue, toward: true);
                 if (InReach(blue) && Below(blue) && canAIDoubleJump) JumpBlue();
             }
-            if (red.firstHitGround && proRed && match) DrivePro(red, redBrain);
-            else if (red.firstHitGround)
+            if (red.firstHitGround && proRed && match) DrivePro(red, redBrain, redEscape);
+            else if (red.firstHitGround && !Escape(red, redEscape))
             {
                 Steer(red, toward: true);
                 if (InReach(red) && Below(red) && canAIDoubleJump2) JumpRed();
@@ -76,8 +79,21 @@ public sealed class carAI : Component
     void Steer(CarController2D car, bool toward)
     {
         float c = car.GameObject.Position.X, b = targetBall.Position.X;
-        bool right = toward ? b > c : b < c;
-        bool left = toward ? b < c : b > c;
+        Hold(car, toward ? b > c : b < c, toward ? b < c : b > c);
+    }
+
+    /// <summary>A car on its roof or side: the spin back toward its wheels and, now and then, the jump. False when it is upright.</summary>
+    bool Escape(CarController2D car, RoofEscape escape)
+    {
+        var (stuck, drive, jump) = escape.Decide(car, Time.FixedTime);
+        if (!stuck) return false;
+        Hold(car, drive > 0, drive < 0);
+        if (jump) Press(car);
+        return true;
+    }
+
+    void Hold(CarController2D car, bool right, bool left)
+    {
         if (car.GameObject.Name == CarController2D.BlueName)
         {
             car.arac1_sagbutonbasilimi = right;
@@ -106,24 +122,22 @@ public sealed class carAI : Component
     }
 
     readonly ProDriver blueBrain = new(Side.Blue), redBrain = new(Side.Red);
+    readonly RoofEscape blueEscape = new(), redEscape = new();
 
     /// <summary>The pro's choice for this frame, through the same buttons: its direction pair and its jump action.</summary>
-    void DrivePro(CarController2D car, ProDriver brain)
+    void DrivePro(CarController2D car, ProDriver brain, RoofEscape escape)
     {
-        var (drive, jump) = brain.Decide(car, targetBall, Time.Time);
-        bool blue = car.GameObject.Name == CarController2D.BlueName;
-        if (blue)
-        {
-            car.arac1_sagbutonbasilimi = drive > 0;
-            car.arac1_solbutonbasilimi = drive < 0;
-        }
-        else
-        {
-            car.arac2_sagbutonbasilimi = drive > 0;
-            car.arac2_solbutonbasilimi = drive < 0;
-        }
-        if (!jump) return;
-        if (blue) Controls?.twoplayersBlue_twobuttonsjump(); else Controls?.twoplayersRed_twobuttonsjump();
+        if (Escape(car, escape)) return;
+        var (drive, jump) = brain.Decide(car, targetBall, Time.FixedTime);
+        Hold(car, drive > 0, drive < 0);
+        if (jump) Press(car);
+    }
+
+    /// <summary>The car's own jump button.</summary>
+    void Press(CarController2D car)
+    {
+        if (car.GameObject.Name == CarController2D.BlueName) Controls?.twoplayersBlue_twobuttonsjump();
+        else Controls?.twoplayersRed_twobuttonsjump();
     }
 
     bool InReach(CarController2D car) => Math.Abs(car.GameObject.Position.X - targetBall.Position.X) <= JumpReach;
@@ -150,14 +164,21 @@ public sealed class carAI : Component
 
     public IEnumerator ai_DoubleJumpController()
     {
-        yield return Wait.Seconds(Random.Range(JumpGapMin, JumpGapMax));
+        yield return Steps(Random.Range(JumpGapMin, JumpGapMax));
         canAIDoubleJump = true;
     }
 
     public IEnumerator ai_DoubleJumpController2()
     {
-        yield return Wait.Seconds(Random.Range(JumpGapMin, JumpGapMax));
+        yield return Steps(Random.Range(JumpGapMin, JumpGapMax));
         canAIDoubleJump2 = true;
+    }
+
+    /// <summary>A wait of so many game seconds counted in physics steps, so it ends on the same step however the frames fall.</summary>
+    IEnumerator Steps(float seconds)
+    {
+        double until = Time.FixedTime + seconds - 1e-4;
+        while (Time.FixedTime < until) yield return Wait.FixedStep;
     }
 
     /// <summary>Against a player the computer mostly chases the ball and sometimes hangs back, redrawn every few seconds.</summary>
@@ -165,7 +186,7 @@ public sealed class carAI : Component
     {
         Attacking = Random.Value < AttackChance;
         Defending = !Attacking;
-        yield return Wait.Seconds(MoodSeconds);
+        yield return Steps(MoodSeconds);
         StartSequence(nameof(attackOrDefending));
     }
 
@@ -173,7 +194,7 @@ public sealed class carAI : Component
     public IEnumerator randJumper()
     {
         randJumpNow = Random.Value < UrgeChance;
-        yield return Wait.Seconds(UrgeSeconds);
+        yield return Steps(UrgeSeconds);
         StartSequence(nameof(randJumper));
     }
 }

@@ -186,7 +186,4 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
                      ProfileKeys.MatchWon(1), ProfileKeys.MatchWon(2) })
             store.SetInt(key, 0);
     });
-
-    /// <summary>The tournament match is over and left; the tournament itself runs on until its claim.</summary>
-    public void LeaveMatch() => store.SetInt(ProfileKeys.IsThisTournamentMatch, 0);
 }

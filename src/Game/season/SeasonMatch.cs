@@ -17,14 +17,18 @@ public readonly record struct MatchResult(
 /// <summary>
 /// One match of the real scene, headless, on a throw-away in-memory profile: started through the menu's own
 /// operations as its buttons would, then played by the computer until a side wins or the time allowed runs out.
+/// With no red computer the red seat is a player's: one who never touches a key, or the scripted
+/// <see cref="Chaser"/> when <paramref name="chaser"/> is set.
 /// </summary>
 public static class SeasonMatch
 {
-    public static MatchResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver? red, float limitSeconds)
+    public static MatchResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver? red, float limitSeconds,
+        bool powerUps = true, bool chaser = false)
     {
         using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
         engine.Store.SetInt(ProfileKeys.MapStatus, arena);
         engine.Store.SetInt(ProfileKeys.EndlessToggle, 0);
+        engine.Store.SetInt(ProfileKeys.PowerUpStatus, powerUps ? 0 : 1);
         GameArt.Register(engine);
         engine.Load(GameScene.Build);
         engine.RunSeconds(0.5f);
@@ -40,6 +44,7 @@ public static class SeasonMatch
         var ai = scene.Find(ObjectNames.CarAI).GetComponent<carAI>();
         ai.proBlue = blue == ComputerDriver.Pro;
         ai.proRed = red == ComputerDriver.Pro;
+        if (red == null && chaser) scene.Create("Chaser").AddComponent<Chaser>(c => c.m = main);
 
         var manager = main.activeTop?.GetComponent<powerUps_>();
         float start = engine.Time.Time;

@@ -48,7 +48,7 @@ public sealed class WindowHost : Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        TargetElapsedTime = TimeSpan.FromSeconds(Engine.FrameSeconds);
         IsMouseVisible = true;
     }
 
@@ -162,7 +162,9 @@ public sealed class WindowHost : Game
         SyncScreen();
         ReadInput();
         options.OnFrame?.Invoke(engine, frame);
-        engine.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        // Each update is one frame of the engine's fixed length, not the clock's rounded 1/60 s (nor the zero of
+        // the very first update): frames and physics steps then fall as they do headless.
+        engine.Frame(Engine.FrameSeconds);
         frameOpen = true;
         frame++;
         // The first frames meet code for the first time and run long; caught up with extra
