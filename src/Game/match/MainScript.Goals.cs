@@ -78,12 +78,12 @@ public sealed partial class MainScript
         Time.TimeScale = _timeScale * 0.25f;
         var banner = Find(ObjectNames.GoalSprite);
         if (banner?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = side.Key + "Goal";
-        Fade(Find(ObjectNames.GoalPanel), 1f, 0.1f);
+        GoalBanner.Open();
         banner?.TweenScale(GoalBannerScale, 0.2f);
         yield return Wait.Seconds(1f);
 
         banner?.TweenScale(Vector3.Zero, 0.2f);
-        FadeOut(Find(ObjectNames.GoalPanel), 0.1f);
+        GoalBanner.Close();
         yield return Wait.Seconds(0.25f);
 
         backButtonInFunction();
@@ -125,18 +125,20 @@ public sealed partial class MainScript
         backButtonOutFunction();
         var banner = Find(ObjectNames.OutSprite);
         if (banner?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = side.Key + "Aut";
-        Fade(Find(ObjectNames.OutPanel), 1f, 0.1f);
+        OutBanner.Open();
         banner?.TweenScale(Vector3.One, 0.2f);
         yield return Wait.Seconds(1.8f);
 
         banner?.TweenScale(Vector3.Zero, 0.2f);
-        FadeOut(Find(ObjectNames.OutPanel), 0.1f);
+        OutBanner.Close();
         yield return Wait.Seconds(1.1f);
 
         backButtonInFunction();
         NextRound(side);
     }
 
-    /// <summary>Fades a banner's panel out; it stays active, invisible, for the next one.</summary>
-    static void FadeOut(GameObject panel, float seconds) => panel?.GetComponent<Widget>()?.TweenAlpha(0f, seconds);
+    // The banners fade out and stay active, invisible, for the next one.
+    Panel GoalBanner => goalBanner ??= new Panel(this, ObjectNames.GoalPanel, 0.1f);
+    Panel OutBanner => outBanner ??= new Panel(this, ObjectNames.OutPanel, 0.1f);
+    Panel goalBanner, outBanner;
 }

@@ -9,6 +9,11 @@ public sealed partial class MainScript
 {
     static readonly Vector3 Hidden = new(0, 700, 0);
 
+    // The end and pause panels fade inside their holders (endgamePanel, ingamePanel), which are switched apart.
+    Panel EndPanel => endPanel ??= new Panel(this, ObjectNames.EndGamePanel, 0.7f) { CloseSeconds = 0.3f };
+    Panel PausePanel => pausePanel ??= new Panel(this, ObjectNames.InGamePanel, 0.4f) { CloseSeconds = 0.3f };
+    Panel endPanel, pausePanel;
+
     public void redWins_InFunction() => WinsIn(Side.Red);
     public void blueWins_InFunction() => WinsIn(Side.Blue);
 
@@ -23,7 +28,7 @@ public sealed partial class MainScript
         endgamePanel?.SetActive(true);
         AllControlsOut();
         FadePlayerInfo(0f, 0.2f);
-        Fade(Find("EndGamePanel"), 1f, 0.7f);
+        EndPanel.Open();
         Slide(banner, new Vector3(0, 178, 0), 1f, easeCurveIn);
         Slide("menuButtonEndGame", new Vector3(0, -244, 0), 0.9f, easeCurveIn);
         Slide("rematchButtonEndGame", new Vector3(0, -44, 0), 0.9f, easeCurveIn);
@@ -35,7 +40,7 @@ public sealed partial class MainScript
     public void whoWins_OutFunctionforRematch()
     {
         Time.TimeScale = _timeScale;
-        Fade(Find("EndGamePanel"), 0f, 0.3f);
+        EndPanel.Close();
         Slide("BlueWins", Hidden, 0.4f, easeCurveOut);
         Slide("RedWins", Hidden, 0.4f, easeCurveOut);
         Slide("menuButtonEndGame", new Vector3(0, 803, 0), 0.4f, easeCurveOut);
@@ -76,7 +81,7 @@ public sealed partial class MainScript
         contiuneFunction();
         setSky(Random.Range(0, 3));
         newRound();
-        var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
+        var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
         int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1)
         {
@@ -110,8 +115,8 @@ public sealed partial class MainScript
         stoppedFlag = true;
         Time.TimeScale = 0f;
         // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
-        if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find("UI Root")?.GetComponent<FocusRing>()?.Await(resume);
-        Fade(Find("InGamePanel"), 1f, 0.4f);
+        if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find(ObjectNames.UIRoot)?.GetComponent<FocusRing>()?.Await(resume);
+        PausePanel.Open();
         canClickBack = false;
         AllControlsOut();
         SlidePauseButtons(true);
@@ -125,7 +130,7 @@ public sealed partial class MainScript
         Time.TimeScale = _timeScale;
         if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
-        Fade(Find("InGamePanel"), 0f, 0.3f);
+        PausePanel.Close();
         canClickBack = true;
         SlidePauseButtons(false);
         CurrentControlsIn();
@@ -166,7 +171,7 @@ public sealed partial class MainScript
     {
         ingamePanel?.SetActive(true);
         Time.TimeScale = _timeScale;
-        Fade(Find("InGamePanel"), 0f, 0.35f);
+        PausePanel.Close(0.35f);
         canClickBack = true;
         SlidePauseButtons(false);
     }
@@ -182,7 +187,7 @@ public sealed partial class MainScript
 
     void LeaveForMenu()
     {
-        Find("MainMenuButtonsPanel")?.GetComponent<Widget>()?.TweenAlpha(1f, 0.55f);
+        Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<Widget>()?.TweenAlpha(1f, 0.55f);
         returnMenu_inGameWidgetsOutFunction();
         AllControlsOut();
         resetAllVariablesForQuit();

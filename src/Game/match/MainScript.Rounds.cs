@@ -61,9 +61,9 @@ public sealed partial class MainScript
     /// <summary>The score bar at the top of the screen shows while a match is on.</summary>
     public void ShowScoreBar(bool shown)
     {
-        var bar = Find(ObjectNames.ScoreBar);
-        if (bar == null) return;
-        if (shown) Fade(bar, 1f, 0.3f);
-        else bar.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f);
+        if (shown) ScoreBar.Open(); else ScoreBar.Close();
     }
+
+    Panel ScoreBar => scoreBar ??= new Panel(this, ObjectNames.ScoreBar, 0.3f);
+    Panel scoreBar;
 }

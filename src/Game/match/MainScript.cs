@@ -132,14 +132,6 @@ public sealed partial class MainScript : Component
         if (panel != null) StartSequence(nameof(panelDeaktif) + panel.Name, panelDeaktif(panel));
     }
 
-    /// <summary>Shows or hides a panel by its widget alpha; a shown panel is activated first.</summary>
-    void Fade(GameObject panel, float alpha, float seconds)
-    {
-        if (panel == null) return;
-        if (alpha > 0) panel.SetActive(true);
-        panel.GetComponent<Widget>()?.TweenAlpha(alpha, seconds).SetUnscaled(Frozen);
-    }
-
     // The hub's own pop-up panels: each fades over 0.3 s and switches off 0.3 s after it closes.
     Panel GoldPanel, VideoOfferPanel, ShortForCupPanel, ShortForJerseyPanel;
     Panel CountryPanel, FixturePanel, AmateurPanel, SeniorPanel, NoRestartPanel, SureQuitPanel;
