@@ -20,7 +20,7 @@ public sealed partial class MainMenuScript : Component
 
     protected override void Start()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         StartSequence(nameof(goldSpriteTurner));
     }
 

@@ -40,8 +40,8 @@ public sealed partial class MainScript
         mapDisabler();
         var root = mapList[map];
         root.SetActive(true);
-        Kale_1 = root.Find("Kale_1");
-        Kale_2 = root.Find("Kale_2");
+        Kale_1 = root.Find(ObjectNames.LeftHoop);
+        Kale_2 = root.Find(ObjectNames.RightHoop);
         RestoreLauncher(shooterLefts, shooterLeftsPos, map);
         RestoreLauncher(shooterRights, shooterRightsPos, map);
         // On arenas 4 and 5 the hoops swing: their weight sits off-centre.
@@ -94,7 +94,7 @@ public sealed partial class MainScript
     public void backButtonforMatchStartPanel()
     {
         GetComponent<Customization>()?.MatchSettingsPanelPanelOut();
-        var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
+        var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
         int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1) menu?.onePlayerStart();
         else if (tab is 2 or 3) menu?.twoPlayerStart();

@@ -34,7 +34,7 @@ public sealed partial class MainScript
 
     public FixtureBoard Fixture { get; }
 
-    MainMenuScript Menu => Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
+    MainMenuScript Menu => Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
 
     // ---- the tournament screen ----
 
@@ -240,7 +240,7 @@ public sealed partial class MainScript
         // With nothing to press (a stage no match writes), the way back stays open.
         else fiksturbackbuttonOpen();
         Fixture.HideButtons();
-        if (FindWithTag("goldSprite")?.GetComponent<UISprite>() is { } coin) coin.Sprite = "gold8";
+        if (FindWithTag(Tags.GoldSprite)?.GetComponent<UISprite>() is { } coin) coin.Sprite = "gold8";
     }
 
     static void SetText(UILabel label, int amount)

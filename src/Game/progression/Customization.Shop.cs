@@ -188,7 +188,7 @@ public sealed partial class Customization
             if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Shirt)) is { } shirt) shirts.Add(shirt);
             if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Number)) is { } number) numbers.Add(number);
         }
-        foreach (var shirt in shirts) Tint(shirt, JerseyLook.Shirt(side.IsRed, jersey));
+        foreach (var shirt in shirts) Tint(shirt, JerseyLook.Shirt(side, jersey));
         foreach (var number in numbers)
         {
             Tint(number, JerseyLook.NumberColour(jersey));

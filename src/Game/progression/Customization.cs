@@ -68,7 +68,7 @@ public sealed partial class Customization : Component
 
     protected override void Awake()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         customizeRange = dummyCarListMain.Length;
     }
 
@@ -311,7 +311,7 @@ public sealed partial class Customization : Component
         if (MatchSettingsPanel == null) return;
         // Two players have no computer to choose.
         bool twoPlayers = currentStartStatus == "2" && m is { _cpuvscpumode: false };
-        if (show) Find("computerDriverSelector")?.SetActive(!twoPlayers);
+        if (show) Find(ObjectNames.ComputerDriverSelector)?.SetActive(!twoPlayers);
         MatchSettingsPanel.GetComponent<Widget>()?.TweenAlpha(show ? 1f : 0f, 0.35f);
         MatchSettingsPanel.TweenLocalPosition(new Vector3(0, 24.00032f, 0), 0.35f).SetEase(show ? easeCurveIn : easeCurveOut);
     }

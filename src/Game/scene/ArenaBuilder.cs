@@ -184,7 +184,7 @@ internal static class ArenaBuilder
     /// </summary>
     static void BuildHoop(Scene scene, GameObject root, int side, Vector2 at, bool hanging)
     {
-        var hoop = scene.Create(side < 0 ? "Kale_1" : "Kale_2", root, new Vector3(at, 0));
+        var hoop = scene.Create(side < 0 ? ObjectNames.LeftHoop : ObjectNames.RightHoop, root, new Vector3(at, 0));
         hoop.LocalScale = new Vector3(HoopScale, HoopScale, 1);
         float inward = -side; // toward the field
         string board = side < 0 ? "hoop_backboard_blue" : "hoop_backboard_red";
