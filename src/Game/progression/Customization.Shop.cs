@@ -171,30 +171,14 @@ public sealed partial class Customization
         ChosenCounter(category);
     }
 
-    /// <summary>
-    /// The category's figures wear jersey <paramref name="jersey"/>: its shirt colour and its number, on the
-    /// preview, on the court and in the end line-up. An index off the list leaves them as they are.
-    /// </summary>
+    /// <summary>How the jerseys show on the figures.</summary>
+    public JerseyPreview Preview => preview ??= new JerseyPreview(tag => Scene.FindAllWithTag(tag, includeInactive: true), name => Find(name));
+    JerseyPreview preview;
+
     void DressJersey(int category, int jersey)
     {
-        if (jersey is < 0 or >= JerseyCount) return;
-        var side = Side.OfCategory(category).side;
-        int role = IsPivot(category) ? 1 : 2;
-        var shirts = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Shirt), includeInactive: true);
-        var numbers = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Number), includeInactive: true);
-        // The pivot's preview figure is found by name, as the outfit arrows find it.
-        if (role == 1)
-        {
-            if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Shirt)) is { } shirt) shirts.Add(shirt);
-            if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Number)) is { } number) numbers.Add(number);
-        }
-        foreach (var shirt in shirts) Tint(shirt, JerseyLook.Shirt(side, jersey));
-        foreach (var number in numbers)
-        {
-            Tint(number, JerseyLook.NumberColour(jersey));
-            if (number.GetComponent<SpriteRenderer>() is { } r) r.Sprite = FigureArt.Number(JerseyLook.Number(jersey));
-            if (number.GetComponent<UILabel>() is { } label) label.Text = JerseyLook.Number(jersey).ToString();
-        }
+        var (side, role) = Side.OfCategory(category);
+        Preview.DressJersey(side, role, jersey);
     }
 
     public void sirabluepivot() => ChosenCounter(BluePivot);
@@ -216,26 +200,9 @@ public sealed partial class Customization
         ShowCounter(category, key);
     }
 
-    void ColourSkin(int category, int index)
-    {
-        if (index < 0 || index >= tenrenkleri.Length) return;
-        foreach (var part in SkinParts(category)) Tint(part, tenrenkleri[index]);
-    }
+    void ColourSkin(int category, int index) => JerseyPreview.ColourSkin(SkinParts(category), tenrenkleri, index);
 
-    static void Tint(GameObject part, Color colour)
-    {
-        if (part == null) return;
-        if (part.GetComponent<SpriteRenderer>() is { } r) r.Color = colour;
-        if (part.GetComponent<Widget>() is { } w) w.Color = colour;
-    }
-
-    /// <summary>The pivot preview shows car <paramref name="id"/> alone; an id past the car list shows none.</summary>
-    void ShowCar(GameObject dummy, int id)
-    {
-        if (dummy == null) return;
-        int count = Math.Min(dummy.Children.Count, customizeRange);
-        for (int i = 0; i < count; i++) dummy.Children[i].SetActive(i == id);
-    }
+    void ShowCar(GameObject dummy, int id) => JerseyPreview.ShowCar(dummy, id, customizeRange);
 
     /// <summary>"8 / 40" for item 7; a saved index outside the jerseys leaves the counter as it is.</summary>
     void ShowCounter(int category, string key)
