@@ -9,16 +9,20 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     public GameObject countrypickPanel, fixturPanel, needAmateurPanel, needSeniorPanel, youcantrestartPanel, tournamentSurePanel;
-    public UILabel champLabel, runnerupLabel;
-    public UISprite fixCupSprite;
+    public UILabel champLabel { get => Fixture.ChampionPrize; set => Fixture.ChampionPrize = value; }
+    public UILabel runnerupLabel { get => Fixture.RunnerUpPrize; set => Fixture.RunnerUpPrize = value; }
+    public UISprite fixCupSprite { get => Fixture.Cup; set => Fixture.Cup = value; }
     public GameObject[] cflag_rows { get => Fixture.Flags; set => Fixture.Flags = value; }
     public GameObject[] cflag_stems { get => Fixture.Stems; set => Fixture.Stems = value; }
     public GameObject fiksturStartbuttonMatch1 { get => Fixture.StartMatch1; set => Fixture.StartMatch1 = value; }
     public GameObject fiksturStartbuttonMatch2 { get => Fixture.StartMatch2; set => Fixture.StartMatch2 = value; }
     public GameObject getRewardButton { get => Fixture.RewardButton; set => Fixture.RewardButton = value; }
     public GameObject fiksturbackButton;
-    public UILabel getRewardText, getRewardText_afterEndTournament, getRewardText_afterEndTournamentSecLoss,
-        getRewardText_afterEndTournamentFirstLoss, afterrewCount1, afterrewCount2, afterrewCount3;
+    public UILabel getRewardText { get => Fixture.Reward; set => Fixture.Reward = value; }
+    public UILabel getRewardText_afterEndTournament { get => Fixture.WonLine; set => Fixture.WonLine = value; }
+    public UILabel getRewardText_afterEndTournamentSecLoss { get => Fixture.FinalLostLine; set => Fixture.FinalLostLine = value; }
+    public UILabel getRewardText_afterEndTournamentFirstLoss { get => Fixture.SemiFinalLostLine; set => Fixture.SemiFinalLostLine = value; }
+    public UILabel afterrewCount1, afterrewCount2, afterrewCount3;
     public GameObject startSecondMatchAfterFirstWininTournament, backMenuButtonAfterWin, getRewardAfterFirstLoseinTournament,
         getRewardAfterSecondWininTournament, getRewardAfterSecondLoseinTournament;
     /// <summary>Markers of a running tournament: one per cup, and one on the menu's tournament button.</summary>
@@ -124,12 +128,7 @@ public sealed partial class MainScript
                      getRewardAfterSecondWininTournament, getRewardAfterSecondLoseinTournament })
             button?.SetActive(false);
         Fixture.HideButtons();
-        foreach (var label in new[] { getRewardText_afterEndTournament, getRewardText_afterEndTournamentSecLoss, getRewardText_afterEndTournamentFirstLoss })
-        {
-            if (label == null) continue;
-            label.Text = "";
-            label.GameObject.Parent?.SetActive(false); // the outcome line it sits on
-        }
+        Fixture.ClearOutcome();
         Open(FixturePanel, ref inFixtureOpenFlag);
     }
 
@@ -165,36 +164,9 @@ public sealed partial class MainScript
     public void FixturStarting()
     {
         FixturOpen();
-        // A saved tournament number that is none of the three plays on for no prize.
         var standing = Tournament.Stand();
-        var cup = standing.Cup;
-        if (champLabel != null) champLabel.Text = (cup?.Won ?? 0).ToString();
-        if (runnerupLabel != null) runnerupLabel.Text = (cup?.FinalLost ?? 0).ToString();
-        if (cup != null && fixCupSprite != null) fixCupSprite.Color = cup.Colour;
-        switch (Fixture.Show(standing, Tournament.FixtureCodes(countriesIOC), Random))
-        {
-            case FixtureBoard.Prize.SemiFinalLost:
-                SetPrize(cup?.SemiFinalLost ?? 0, getRewardText_afterEndTournamentFirstLoss);
-                break;
-            case FixtureBoard.Prize.Won:
-                SetPrize(cup?.Won ?? 0, getRewardText_afterEndTournament);
-                if (cup != null) Tournament.MarkCompleted(cup);
-                break;
-            case FixtureBoard.Prize.FinalLost:
-                SetPrize(cup?.FinalLost ?? 0, getRewardText_afterEndTournamentSecLoss);
-                break;
-        }
-    }
-
-    void SetPrize(int amount, UILabel resultLabel)
-    {
-        string text = amount.ToString();
-        if (resultLabel != null)
-        {
-            resultLabel.Text = text;
-            resultLabel.GameObject.Parent?.SetActive(true);
-        }
-        if (getRewardText != null) getRewardText.Text = text;
+        if (Fixture.Show(standing, Tournament.FixtureCodes(countriesIOC), Random) == FixtureBoard.Prize.Won && standing.Cup != null)
+            Tournament.MarkCompleted(standing.Cup);
     }
 
     // ---- the two matches ----

@@ -15,6 +15,9 @@ public sealed class FixtureBoard(Timeline timeline, Func<bool> inMatch)
     /// <summary>Each flag place's stem up to the bracket: shown while its flag stands at its place.</summary>
     public GameObject[] Stems = Array.Empty<GameObject>();
     public GameObject StartMatch1, StartMatch2, RewardButton;
+    /// <summary>The cup and what its final pays, and the line of the outcome the bracket has come to.</summary>
+    public UILabel ChampionPrize, RunnerUpPrize, Reward, WonLine, FinalLostLine, SemiFinalLostLine;
+    public UISprite Cup;
 
     /// <summary>Which prize the bracket has come to.</summary>
     public enum Prize { None, SemiFinalLost, Won, FinalLost }
@@ -40,8 +43,50 @@ public sealed class FixtureBoard(Timeline timeline, Func<bool> inMatch)
         RewardButton?.SetActive(false);
     }
 
-    /// <summary>The flags home with their countries, then on their way to where <paramref name="standing"/> is.</summary>
+    /// <summary>The outcome lines empty and hidden, for a fixture opening afresh.</summary>
+    public void ClearOutcome()
+    {
+        foreach (var label in new[] { WonLine, FinalLostLine, SemiFinalLostLine })
+        {
+            if (label == null) continue;
+            label.Text = "";
+            label.GameObject.Parent?.SetActive(false); // the outcome line it sits on
+        }
+    }
+
+    /// <summary>
+    /// The cup's prizes, the flags home with their countries and on their way to where <paramref name="standing"/>
+    /// is, and the prize the bracket has come to on its line and on the claim. A saved tournament number that is
+    /// none of the three plays on for no prize.
+    /// </summary>
     public Prize Show(TournamentProgress.Standing standing, string[] codes, Rng random)
+    {
+        var cup = standing.Cup;
+        if (ChampionPrize != null) ChampionPrize.Text = (cup?.Won ?? 0).ToString();
+        if (RunnerUpPrize != null) RunnerUpPrize.Text = (cup?.FinalLost ?? 0).ToString();
+        if (cup != null && Cup != null) Cup.Color = cup.Colour;
+        var prize = Climb(standing, codes, random);
+        switch (prize)
+        {
+            case Prize.SemiFinalLost: ShowPrize(cup?.SemiFinalLost ?? 0, SemiFinalLostLine); break;
+            case Prize.Won: ShowPrize(cup?.Won ?? 0, WonLine); break;
+            case Prize.FinalLost: ShowPrize(cup?.FinalLost ?? 0, FinalLostLine); break;
+        }
+        return prize;
+    }
+
+    void ShowPrize(int amount, UILabel line)
+    {
+        string text = amount.ToString();
+        if (line != null)
+        {
+            line.Text = text;
+            line.GameObject.Parent?.SetActive(true);
+        }
+        if (Reward != null) Reward.Text = text;
+    }
+
+    Prize Climb(TournamentProgress.Standing standing, string[] codes, Rng random)
     {
         foreach (var flag in Flags) flag?.TweenLocalPosition(FlagHome, 0.01f);
         foreach (var stem in Stems) stem?.SetActive(true);
