@@ -7,12 +7,8 @@ namespace RimRally;
 // The end of a match, rematches, pause and the way back to the menu.
 public sealed partial class MainScript
 {
-    static readonly Vector3 Hidden = new(0, 700, 0);
-
-    // The end and pause panels fade inside their holders (endgamePanel, ingamePanel), which are switched apart.
-    Panel EndPanel => endPanel ??= new Panel(this, ObjectNames.EndGamePanel, 0.7f) { CloseSeconds = 0.3f };
-    Panel PausePanel => pausePanel ??= new Panel(this, ObjectNames.InGamePanel, 0.4f) { CloseSeconds = 0.3f };
-    Panel endPanel, pausePanel;
+    MatchEndScreen EndScreen => endScreen ??= new MatchEndScreen(this);
+    MatchEndScreen endScreen;
 
     public void redWins_InFunction() => WinsIn(Side.Red);
     public void blueWins_InFunction() => WinsIn(Side.Blue);
@@ -24,15 +20,10 @@ public sealed partial class MainScript
     /// </summary>
     void WinsIn(Side winner)
     {
-        string banner = winner.Name + "Wins";
         endgamePanel?.SetActive(true);
         AllControlsOut();
         FadePlayerInfo(0f, 0.2f);
-        EndPanel.Open();
-        Slide(banner, new Vector3(0, 178, 0), 1f, easeCurveIn);
-        Slide("menuButtonEndGame", new Vector3(0, -244, 0), 0.9f, easeCurveIn);
-        Slide("rematchButtonEndGame", new Vector3(0, -44, 0), 0.9f, easeCurveIn);
-        Slide("fbShareButtonEndGame", new Vector3(0, -144, 0), 0.9f, easeCurveIn);
+        EndScreen.ShowEnd(winner, easeCurveIn);
         canClickBack = false;
     }
 
@@ -40,12 +31,7 @@ public sealed partial class MainScript
     public void whoWins_OutFunctionforRematch()
     {
         Time.TimeScale = _timeScale;
-        EndPanel.Close();
-        Slide("BlueWins", Hidden, 0.4f, easeCurveOut);
-        Slide("RedWins", Hidden, 0.4f, easeCurveOut);
-        Slide("menuButtonEndGame", new Vector3(0, 803, 0), 0.4f, easeCurveOut);
-        Slide("rematchButtonEndGame", new Vector3(0, 603, 0), 0.4f, easeCurveOut);
-        Slide("fbShareButtonEndGame", new Vector3(0, 701, 0), 0.4f, easeCurveOut);
+        EndScreen.HideEnd(easeCurveOut);
         canClickBack = true;
     }
 
@@ -116,10 +102,9 @@ public sealed partial class MainScript
         Time.TimeScale = 0f;
         // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
         if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find(ObjectNames.UIRoot)?.GetComponent<FocusRing>()?.Await(resume);
-        PausePanel.Open();
+        EndScreen.ShowPause(easeCurveIn);
         canClickBack = false;
         AllControlsOut();
-        SlidePauseButtons(true);
         FadePlayerInfo(0f, 0.2f);
     }
 
@@ -130,19 +115,10 @@ public sealed partial class MainScript
         Time.TimeScale = _timeScale;
         if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
-        PausePanel.Close();
+        EndScreen.HidePause(0.3f, easeCurveOut);
         canClickBack = true;
-        SlidePauseButtons(false);
         CurrentControlsIn();
         FadePlayerInfo(1f, 0.2f);
-    }
-
-    void SlidePauseButtons(bool show)
-    {
-        var curve = show ? easeCurveIn : easeCurveOut;
-        Slide("resumeButton", new Vector3(0, show ? 97 : 537, 0), 0.4f, curve);
-        Slide("rematchButton", new Vector3(0, show ? 0 : 638, 0), 0.4f, curve);
-        Slide("menuButton", new Vector3(0, show ? -100 : 740, 0), 0.4f, curve);
     }
 
     /// <summary>The pause panel's menu button: leaves the match for the menu.</summary>
@@ -171,9 +147,8 @@ public sealed partial class MainScript
     {
         ingamePanel?.SetActive(true);
         Time.TimeScale = _timeScale;
-        PausePanel.Close(0.35f);
+        EndScreen.HidePause(0.35f, easeCurveOut);
         canClickBack = true;
-        SlidePauseButtons(false);
     }
 
     /// <summary>The tournament's way back to the menu: no count, no advert.</summary>
@@ -212,10 +187,4 @@ public sealed partial class MainScript
     public void faceShare() { }
 
     adsManager Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
-
-    void Slide(string objectName, Vector3 localTarget, float seconds, AnimationCurve curve)
-    {
-        var obj = Find(objectName);
-        if (obj != null) obj.TweenLocalPosition(localTarget, seconds).SetEase(curve).SetUnscaled(Frozen);
-    }
 }
