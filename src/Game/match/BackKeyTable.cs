@@ -9,15 +9,16 @@ namespace RimRally;
 /// so a panel on top swallows the key before anything under it. One-player play skips the rows of
 /// the tournament screens, which only the menu shows.
 /// </summary>
-public sealed class BackKeyTable(IReadOnlyList<BackKeyRow> rows, DebugLog log)
+public sealed class BackKeyTable(BackKeyRow[] rows, DebugLog log)
 {
     public IReadOnlyList<BackKeyRow> Rows => rows;
 
     /// <summary>The row on top this frame, or null when none is open.</summary>
     public BackKeyRow? Top(bool onePlayer)
     {
-        foreach (var row in rows)
-            if (!(onePlayer && row.SkippedInOnePlayer) && row.IsOpen()) return row;
+        // indexed, not enumerated: this runs every frame and allocates nothing
+        for (int i = 0; i < rows.Length; i++)
+            if (!(onePlayer && rows[i].SkippedInOnePlayer) && rows[i].IsOpen()) return rows[i];
         return null;
     }
 
