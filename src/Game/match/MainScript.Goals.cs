@@ -112,13 +112,13 @@ public sealed partial class MainScript
         Scoring.CountPlayed();
         StartSequence(nameof(gameAndAdsinComing));
         gameEndFlag = true;
-        if (Scoring.TournamentMatch) TournamentMatchOver(playerWon: winner.IsRed);
+        if (Tournament.IsTournamentMatch) TournamentMatchOver(playerWon: winner.IsRed);
         else WinsIn(winner);
         activeTop?.GetComponent<powerUps_>()?.stoppowerUpSpawn();
         if (PaysWin(winner)) StartSequence(nameof(gainGoldAnim), gainGoldAnim(Scoring.WinGold));
     }
 
-    bool PaysWin(Side winner) => Scoring.PaysWin(winner, _1player, _2players, endlessMode, Scoring.TournamentMatch);
+    bool PaysWin(Side winner) => Scoring.PaysWin(winner, _1player, _2players, endlessMode, Tournament.IsTournamentMatch);
 
     IEnumerator OutSequence(Side side)
     {

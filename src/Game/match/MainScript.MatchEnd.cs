@@ -43,12 +43,10 @@ public sealed partial class MainScript
         canClickBack = true;
     }
 
-    bool InTournamentMatch => Store.GetInt(ProfileKeys.IsThisTournamentMatch) != 0;
-
     /// <summary>The end panel's rematch: same mode and cars, scores back to 0.</summary>
     public void rematchButtonFunction_EndGame()
     {
-        if (InTournamentMatch) { RefuseRestart(); return; }
+        if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
         Deactivate(endgamePanel);
         Ads()?.requestIntAd();
         whoWins_OutFunctionforRematch();
@@ -61,7 +59,7 @@ public sealed partial class MainScript
     /// <summary>The pause panel's rematch.</summary>
     public void rematchButtonFunction_InGame()
     {
-        if (InTournamentMatch) { RefuseRestart(); return; }
+        if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
         Deactivate(endgamePanel);
         Deactivate(ingamePanel);
         contiuneFunction();
@@ -124,7 +122,7 @@ public sealed partial class MainScript
     /// <summary>The pause panel's menu button: leaves the match for the menu.</summary>
     public void returnMenuinGame()
     {
-        if (InTournamentMatch)
+        if (Tournament.IsTournamentMatch)
         {
             Log.Info("turnuvada cıkılamaz");
             tournamentSureQuitOpen();

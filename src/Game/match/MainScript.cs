@@ -133,8 +133,8 @@ public sealed partial class MainScript : Component
     }
 
     // The hub's own pop-up panels: each fades over 0.3 s and switches off 0.3 s after it closes.
-    Panel GoldPanel, VideoOfferPanel, ShortForCupPanel, ShortForJerseyPanel;
-    Panel CountryPanel, FixturePanel, AmateurPanel, SeniorPanel, NoRestartPanel, SureQuitPanel;
+    readonly Panel GoldPanel, VideoOfferPanel, ShortForCupPanel, ShortForJerseyPanel;
+    readonly Panel CountryPanel, FixturePanel, AmateurPanel, SeniorPanel, NoRestartPanel, SureQuitPanel;
 
     public MainScript()
     {
@@ -172,13 +172,13 @@ public sealed partial class MainScript : Component
     public IEnumerator topAktifNum()
     {
         yield return Wait.Seconds(0.5f);
-        if (_Top != null) _Top.Layer = 20;
+        if (_Top != null) _Top.Layer = Layers.BallInMatch;
     }
 
     public IEnumerator topPasifNum()
     {
         yield return Wait.Seconds(0.5f);
-        if (_Top != null) _Top.Layer = 14;
+        if (_Top != null) _Top.Layer = Layers.BallInMenu;
     }
 
     effectController Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();

@@ -31,8 +31,6 @@ public sealed class Scoring(ProfileStore store)
     /// <summary>In endless mode every seventh goal of a side brings an advert before the next kick-off.</summary>
     public static bool AdvertBeforeKickOff(int score, bool endless) => endless && score % 7 == 0;
 
-    public bool TournamentMatch => store.GetInt(ProfileKeys.IsThisTournamentMatch) != 0;
-
     /// <summary>The side's new score saved, with the win's gold when it pays: one transaction.</summary>
     public void Save(Side side, Goal goal, bool paysWin) => store.Group(() =>
     {
