@@ -65,7 +65,7 @@ public class ArenaTests
         var rest = hoop.Position;
         Assert.NotNull(hoop.GetComponent<HingeJoint2D>());
         Assert.Equal(leftLean * ArenaBuilder.SwingLimit, hoop.Rotation, 0);
-        Assert.Equal(-leftLean * ArenaBuilder.SwingLimit, g.Main.Kale_2.Rotation, 0);
+        Assert.Equal(-leftLean * ArenaBuilder.SwingLimit, g.Main.Kale_2!.Rotation, 0);
         Assert.InRange(rest.X, -30.5f, -27.5f);
     }
 
@@ -78,11 +78,11 @@ public class ArenaTests
         Assert.Equal(m.mapList.Length, m.edgeCoversLeft.Length);
         for (int i = 0; i < m.mapList.Length; i++)
         {
-            Assert.Same(m.mapList[i], m.edgeCoversLeft[i].Parent);
-            Assert.True(m.edgeCoversLeft[i].LocalPosition.X < -33 && m.edgeCoversRight[i].LocalPosition.X > 33);
+            Assert.Same(m.mapList[i], m.edgeCoversLeft[i]!.Parent);
+            Assert.True(m.edgeCoversLeft[i]!.LocalPosition.X < -33 && m.edgeCoversRight[i]!.LocalPosition.X > 33);
         }
         m.repositionEdgeCovers(new Vector3(-45, 1, 0), new Vector3(46, 2, 0));
-        Assert.All(m.edgeCoversLeft, c => Assert.Equal(new Vector3(-45, 1, 0), c.LocalPosition));
-        Assert.All(m.edgeCoversRight, c => Assert.Equal(new Vector3(46, 2, 0), c.LocalPosition));
+        Assert.All(m.edgeCoversLeft, c => Assert.Equal(new Vector3(-45, 1, 0), c!.LocalPosition));
+        Assert.All(m.edgeCoversRight, c => Assert.Equal(new Vector3(46, 2, 0), c!.LocalPosition));
     }
 }

@@ -58,7 +58,7 @@ public class CameraFramingTests(ITestOutputHelper output)
             var centre = cam!.GameObject.Position;
             float halfW = cam.ViewWidth / 2f, halfH = cam.ViewHeight / 2f;
             float band = 2f * halfH * cameraHandler.TopBandShare(g.Engine.Screen);
-            var hoop = cameraHandler.Bounds(ball.Position.X >= 0 ? m.Kale_2 : m.Kale_1);
+            var hoop = cameraHandler.Bounds((ball.Position.X >= 0 ? m.Kale_2 : m.Kale_1)!);
             if (hoop.Left >= centre.X - halfW && hoop.Right <= centre.X + halfW
                 && hoop.Low >= centre.Y - halfH && hoop.High <= centre.Y + halfH - band) whole++;
             if (BallMarker.InView(ball.Position, centre, halfW, halfH, band) || marker!.Visible) shown++;

@@ -47,7 +47,7 @@ public class CelebrationTests
         m.redGoalCelebrate();
         g.Engine.RunSeconds(at);
         Assert.Equal(lights, LightsOn(m));
-        Assert.Equal(crowd, m.crowdFlashCelebObj.ActiveSelf);
+        Assert.Equal(crowd, m.crowdFlashCelebObj!.ActiveSelf);
         Assert.Equal(red, m.redGoalFireworks.ActiveSelf);
         Assert.False(m.blueGoalFireworks.ActiveSelf);
     }
@@ -66,7 +66,7 @@ public class CelebrationTests
         Assert.True(m.redGoalFireworks.ActiveSelf && m.blueGoalFireworks.ActiveSelf);
         g.Seconds(3.2f);
         Assert.False(LightsOn(m));
-        Assert.False(m.crowdFlashCelebObj.ActiveSelf);
+        Assert.False(m.crowdFlashCelebObj!.ActiveSelf);
         Assert.False(m.redGoalFireworks.ActiveSelf);
         Assert.False(m.blueGoalFireworks.ActiveSelf);
     }

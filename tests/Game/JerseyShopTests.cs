@@ -222,12 +222,12 @@ public class JerseyShopScreenTests
         g.Seconds(0.5f);
         var c = g.Custom();
         var figures = new[] { c.dummyredpivot, c.dummyredguard, g.Main.dummiesForMPEnd[3] };
-        var before = figures.Select(f => f.Position).ToArray();
+        var before = figures.Select(f => f!.Position).ToArray();
         g.Main.insuffGold_formOpen();
-        Assert.All(figures, f => Assert.Equal(new Microsoft.Xna.Framework.Vector3(1000, 1000, 1000), f.Position));
+        Assert.All(figures, f => Assert.Equal(new Microsoft.Xna.Framework.Vector3(1000, 1000, 1000), f!.Position));
         g.Seconds(0.35f);
         g.Touch("insuffGoldinFormPanelOkButton");
-        Assert.Equal(before, figures.Select(f => f.Position).ToArray());
+        Assert.Equal(before, figures.Select(f => f!.Position).ToArray());
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class MenuFlowSettingsTests
         Assert.Same(m.mapList[map].Find("Kale_1"), m.Kale_1);
         Assert.Same(m.mapList[map].Find("Kale_2"), m.Kale_2);
         Assert.Equal(new Vector2(leftHoopMassX, 0), m.Kale_1.GetComponent<Rigidbody2D>()!.CenterOfMass);
-        Assert.Equal(new Vector2(-leftHoopMassX, 0), m.Kale_2.GetComponent<Rigidbody2D>()!.CenterOfMass);
+        Assert.Equal(new Vector2(-leftHoopMassX, 0), m.Kale_2!.GetComponent<Rigidbody2D>()!.CenterOfMass);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class MenuFlowSettingsTests
             for (int i = 0; i < 6; i++) Assert.Equal(i == map, m.mapList[i].ActiveSelf);
             Assert.Same(m.mapList[map].Find("Kale_1"), m.Kale_1);
             Assert.Same(m.mapList[map].Find("Kale_2"), m.Kale_2);
-            Assert.True(m.Kale_1.Position.X < -20 && m.Kale_2.Position.X > 20);
+            Assert.True(m.Kale_1.Position.X < -20 && m.Kale_2!.Position.X > 20);
             Assert.Equal(m.Kale_2.Position.Y, g.Scene.Find("RedKaleSpawnPoint")!.Position.Y, 3);
         }
     }
@@ -192,7 +192,7 @@ public class MenuFlowSettingsTests
         // The saved value keeps its other meaning: with power-ups on, no pickup ever appears.
         Assert.True(m.powerUps);
         g.Seconds(8f);
-        Assert.Empty(m.activeTop.GetComponent<powerUps_>()!.currentPowerUpList);
+        Assert.Empty(m.activeTop!.GetComponent<powerUps_>()!.currentPowerUpList);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class MenuFlowSettingsTests
     {
         using var g = AtMatchSettings();
         var m = g.Main;
-        m.Car_1 = m.Car_2 = null; // no cars in play
+        m.Car_1 = m.Car_2 = null!; // no cars in play
         g.Menu().arrowActivatorTrig(2);
         g.Frames(1);
         Assert.All(m.arrowIcons, a => Assert.False(a.GetComponent<SpriteRenderer>()!.Visible));

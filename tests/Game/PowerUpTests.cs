@@ -223,7 +223,7 @@ public class PowerUpTests
         var m = r.Main;
         u.PlayerBasketIncrease(0);
         r.G.Seconds(3f);
-        Assert.Equal(HoopLooks.GrownScale, m.Kale_2.LocalScale.X, 3);
+        Assert.Equal(HoopLooks.GrownScale, m.Kale_2!.LocalScale.X, 3);
         Assert.Equal(30.14f, m.Kale_2.LocalPosition.X, 3);
         u.PlayerBasketDecrease(sameHoop ? 0 : 1);
         r.G.Seconds(0.3f);
@@ -247,7 +247,7 @@ public class PowerUpTests
         r.G.Seconds(0.3f);
         // Red scores in the left hoop: it grows, and red's own stays as it was.
         Assert.Equal(HoopLooks.GrownScale, m.Kale_1.LocalScale.X, 3);
-        Assert.Equal(HoopLooks.RestScale, m.Kale_2.LocalScale.X, 3);
+        Assert.Equal(HoopLooks.RestScale, m.Kale_2!.LocalScale.X, 3);
         // The goal zones grow and move with the hoop, so the bigger hoop really scores more easily.
         Assert.Equal(HoopLooks.GrownScale / HoopLooks.RestScale, m.blueKale.LocalScale.X, 3);
         Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);

@@ -44,7 +44,7 @@ public class TournamentTests
         foreach (var code in g.Main.countriesIOC)
             for (int draw = 0; draw < 6; draw++)
             {
-                g.Main.pickCountry(g.Scene.Find(code));
+                g.Main.pickCountry(g.Scene.Find(code)!);
                 int own = g.Store.GetInt("currentCountry_id");
                 Assert.Equal(code, g.Main.countriesIOC[own]);
                 int[] opponents = { g.Store.GetInt("oppCountry_id1"), g.Store.GetInt("oppCountry_id2"), g.Store.GetInt("oppCountry_id3") };
@@ -195,7 +195,7 @@ public class TournamentTests
         g.Touch("cup1");
         g.Seconds(0.2f);
         Assert.Equal(1, g.Store.GetInt("is_in_tournament"));
-        g.Main.pickCountry(g.Scene.Find("TUR"));
+        g.Main.pickCountry(g.Scene.Find("TUR")!);
         var groups = new List<IReadOnlyList<ProfileChange>>();
         g.Store.Changing = groups.Add;
         g.Seconds(2.5f);
@@ -254,7 +254,7 @@ public class TournamentTests
         Assert.True(g.Main.inFixtureOpenFlag);
         Assert.True(g.Active(button));
         Assert.False(g.Active("EndGamePanelRoot"));
-        Assert.False(g.Main.fiksturbackButton.GetComponent<UIButton>()!.TouchEnabled);
+        Assert.False(g.Main.fiksturbackButton!.GetComponent<UIButton>()!.TouchEnabled);
         Assert.False(g.Active("getRewardButton"), "after a match the claim is the after-match button's");
         Assert.False(g.Active("fiksturStartbuttonMatch2"), "after a match the final starts from the after-match button");
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -29,7 +30,7 @@ public sealed class cameraHandler : Component
 
     public GameObject? mainObj;
     public MainScript? m;
-    public GameObject targetBall = null!, car_1 = null!, car_2 = null!;
+    public GameObject? targetBall, car_1, car_2;
     public float maxCamFov = 17f;
     public float minCamFov = 13.2f;
     public float maxCamYMinusEdge = 17f;
@@ -87,7 +88,7 @@ public sealed class cameraHandler : Component
         bool moved = lastBall is { } last && Vector2.Distance(new Vector2(last.X, last.Y), new Vector2(ball.X, ball.Y)) > CutDistance;
         lastBall = ball;
         Ease(size, position, moved ? 1f : Math.Clamp(Time.DeltaTime * FrameRate, 0f, 1f));
-        KeepWhole(ball.X >= 0 ? m.Kale_2 : m.Kale_1, Aspect, TopBandShare(Engine?.Screen));
+        KeepWhole((ball.X >= 0 ? m.Kale_2 : m.Kale_1)!, Aspect, TopBandShare(Engine?.Screen));
     }
 
     /// <summary>A ball further than this from where it was a frame ago was put there, not struck.</summary>
@@ -182,7 +183,7 @@ public sealed class cameraHandler : Component
     {
         float top = float.MinValue;
         foreach (var hoop in new[] { m!.Kale_1, m.Kale_2 })
-            if (Exists(hoop) && hoop.ActiveInHierarchy && OnField(hoop)) top = MathF.Max(top, Bounds(hoop).High);
+            if (Exists(hoop!) && hoop!.ActiveInHierarchy && OnField(hoop)) top = MathF.Max(top, Bounds(hoop).High);
         // The launchers of the arena in play (a saved arena off the list plays the first).
         int arena = Store.GetInt(ProfileKeys.MapStatus);
         if (arena < 0 || arena >= m.shooterLefts.Length) arena = 0;
@@ -237,7 +238,7 @@ public sealed class cameraHandler : Component
         return HudCanvasHeight * box.Scale / screen.Height;
     }
 
-    static bool Exists(GameObject obj) => obj != null && !obj.IsDestroyed;
+    static bool Exists([NotNullWhen(true)] GameObject? obj) => obj != null && !obj.IsDestroyed;
 
-    static bool InPlay(GameObject car) => Exists(car) && car.ActiveInHierarchy;
+    static bool InPlay([NotNullWhen(true)] GameObject? car) => Exists(car) && car.ActiveInHierarchy;
 }

@@ -90,13 +90,13 @@ public sealed class GoalReplay : Component
         var blue = m.Car_1;
         var red = m.Car_2;
         if (ball == trackedBall && blue == trackedBlue && red == trackedRed) return;
-        trackedBall = ball;
+        trackedBall = ball!;
         trackedBlue = blue;
         trackedRed = red;
         trackedCount = 0;
         ringCount = ringNext = 0;
         clipCount = 0; // a clip belongs to the bodies it was recorded from
-        Add(ball);
+        Add(ball!);
         foreach (var car in new[] { blue, red })
         {
             if (car == null) continue;

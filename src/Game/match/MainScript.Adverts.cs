@@ -1,4 +1,3 @@
-#nullable disable
 using System.Collections;
 using RimRally.Platform;
 

@@ -1,4 +1,3 @@
-#nullable disable
 using RimRally.Platform;
 
 namespace RimRally;
@@ -13,7 +12,7 @@ public sealed partial class MainScript
         "twoPlayers_TwoButtonsMode", "cpuvscpuModeButtons", "penaltyMode_oneButtonMode",
     };
 
-    Panel[] controls;
+    Panel[]? controls;
     /// <summary>The control panels by <see cref="ControlPanelNames"/>; at alpha 0 a panel's buttons take no touches.</summary>
     Panel[] Controls => controls ??= Array.ConvertAll(ControlPanelNames, name => new Panel(this, name, 0.1f));
 

@@ -1,4 +1,3 @@
-#nullable disable
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 

@@ -1,4 +1,3 @@
-#nullable disable
 using RimRally.Platform;
 
 namespace RimRally;
@@ -76,7 +75,7 @@ public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameOb
     }
 
     /// <summary>The sprite the slot's saved index names in <paramref name="sprites"/>; none for an index off the list.</summary>
-    string Chosen(string[] sprites, Side side, Slot slot)
+    string? Chosen(string[] sprites, Side side, Slot slot)
     {
         int i = store.GetInt(Key(side, slot));
         return i >= 0 && i < sprites.Length ? sprites[i] : null;
@@ -86,7 +85,7 @@ public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameOb
     {
         foreach (var tag in tags)
         {
-            string sprite = Chosen(sprites, side, slot);
+            string? sprite = Chosen(sprites, side, slot);
             if (sprite == null) return;
             foreach (var obj in byTag(tag)) Wear(obj, sprite);
         }
@@ -96,7 +95,7 @@ public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameOb
     {
         foreach (var name in names)
         {
-            string sprite = Chosen(sprites, side, slot);
+            string? sprite = Chosen(sprites, side, slot);
             if (sprite == null) return;
             Wear(byName(name), sprite);
         }
