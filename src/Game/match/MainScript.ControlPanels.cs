@@ -36,11 +36,12 @@ public sealed partial class MainScript
     }
 
     /// <summary>Shows the control panel of the current mode and button style.</summary>
-    public void CurrentControlsIn()
-    {
-        if (_1player) { if (oneButtonMode) oneplayer_onebuttonIn(); else oneplayer_twobuttonsIn(); }
-        else if (_2players) { if (oneButtonMode) twoplayers_onebuttonIn(); else twoplayers_twobuttonsIn(); }
-        else if (_penaltymode) penaltyMode_oneButtonIn();
-        else if (_cpuvscpumode) cpuvscpuIn();
-    }
+    public void CurrentControlsIn() => CurrentControls?.Open();
+
+    Panel CurrentControls =>
+        _1player ? Controls[oneButtonMode ? 0 : 1]
+        : _2players ? Controls[oneButtonMode ? 2 : 3]
+        : _penaltymode ? Controls[5]
+        : _cpuvscpumode ? Controls[4]
+        : null;
 }

@@ -5,7 +5,7 @@ using RimRally.Platform;
 namespace RimRally;
 
 // Tournaments: the cups, the country draw, the fixture, the two matches, the claims and the refusals. What a
-// tournament is lives in the profile store (TournamentProgress); the bracket's flags are the FixtureBoard's.
+// tournament is lives in the profile store (TournamentProgress); the bracket, its prizes and buttons are the FixtureBoard's.
 public sealed partial class MainScript
 {
     public GameObject countrypickPanel = null!, fixturPanel = null!, needAmateurPanel = null!, needSeniorPanel = null!, youcantrestartPanel = null!, tournamentSurePanel = null!;
