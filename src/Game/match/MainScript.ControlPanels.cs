@@ -38,7 +38,7 @@ public sealed partial class MainScript
     /// <summary>Shows the control panel of the current mode and button style.</summary>
     public void CurrentControlsIn() => CurrentControls?.Open();
 
-    Panel CurrentControls =>
+    Panel? CurrentControls =>
         _1player ? Controls[oneButtonMode ? 0 : 1]
         : _2players ? Controls[oneButtonMode ? 2 : 3]
         : _penaltymode ? Controls[5]

@@ -173,7 +173,7 @@ public sealed partial class Customization
     }
 
     /// <summary>How the jerseys show on the figures.</summary>
-    public JerseyPreview Preview => preview ??= new JerseyPreview(tag => Scene.FindAllWithTag(tag, includeInactive: true), name => Find(name)!);
+    public JerseyPreview Preview => preview ??= new JerseyPreview(tag => Scene.FindAllWithTag(tag, includeInactive: true), Find);
     JerseyPreview? preview;
 
     void DressJersey(int category, int jersey)

@@ -6,7 +6,7 @@ namespace RimRally;
 /// Outfits: hair, shirt and shoes per side, saved the moment an arrow is pressed and worn by both players of the
 /// side (found by tag, hidden ones too), by the side's preview figure (found by name) and by the end-of-match figures.
 /// </summary>
-public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameObject>> byTag, Func<string, GameObject> byName)
+public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameObject>> byTag, Func<string, GameObject?> byName)
 {
     public enum Slot { Hair, Shirt, Shoes }
 
@@ -101,7 +101,7 @@ public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameOb
         }
     }
 
-    static void Wear(GameObject obj, string sprite)
+    static void Wear(GameObject? obj, string sprite)
     {
         if (obj == null) return;
         if (obj.GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;
