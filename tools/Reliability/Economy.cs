@@ -18,7 +18,7 @@ public static class Economy
     static int Int(Dictionary<string, object> d, string key) => d.TryGetValue(key, out var v) && v is int i ? i : 0;
     static string Text(Dictionary<string, object> d, string key) => d.TryGetValue(key, out var v) && v is string s ? s : "";
 
-    public static int Gold(Dictionary<string, object> d) => Math.Max(0, Int(d, GoldBalance.Key));
+    public static int Gold(Dictionary<string, object> d) => Math.Max(0, Int(d, ProfileKeys.CurrentGold));
 
     static bool Owned(Dictionary<string, object> d, string category, int jersey)
         => d.TryGetValue(Customization.LockKey(category, jersey), out var v) && v is int x && x == 0;

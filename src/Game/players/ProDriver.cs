@@ -30,7 +30,7 @@ public sealed class ProDriver
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     float jumpedAt = -10f;
 
-    public ProDriver(bool blue) { attack = blue ? 1 : -1; }
+    public ProDriver(Side side) { attack = side.Attack; }
 
     /// <summary>Direction wanted (−1, 0, +1 in world x) and whether to press jump, for this frame.</summary>
     public (int drive, bool jump) Decide(CarController2D car, GameObject ball, float now)

@@ -212,8 +212,7 @@ public sealed partial class Customization
     void DressJersey(int category, int jersey)
     {
         if (jersey is < 0 or >= JerseyCount) return;
-        bool red = category is RedPivot or RedGuard;
-        string side = red ? "Red" : "Blue";
+        var side = Side.OfCategory(category).side;
         int role = IsPivot(category) ? 1 : 2;
         var shirts = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Shirt), includeInactive: true);
         var numbers = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Number), includeInactive: true);
@@ -223,7 +222,7 @@ public sealed partial class Customization
             if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Shirt)) is { } shirt) shirts.Add(shirt);
             if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Number)) is { } number) numbers.Add(number);
         }
-        foreach (var shirt in shirts) Tint(shirt, JerseyLook.Shirt(red, jersey));
+        foreach (var shirt in shirts) Tint(shirt, JerseyLook.Shirt(side, jersey));
         foreach (var number in numbers)
         {
             Tint(number, JerseyLook.NumberColour(jersey));

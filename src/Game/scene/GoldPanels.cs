@@ -20,9 +20,9 @@ internal static class GoldPanels
 
     public static void Build(Scene s, GameObject root, MainScript m, MainMenuScript menu, Customization custom)
     {
-        var (menuLabel, menuCoin) = Bar(s, s.Find("MainMenuButtonsPanel"), "GoldBar", m.inGoldPanelOpen, "goldLabel");
+        var (menuLabel, menuCoin) = Bar(s, s.Find(ObjectNames.MainMenuButtonsPanel), "GoldBar", m.inGoldPanelOpen, "goldLabel");
         var (shopLabel, shopCoin) = Bar(s, custom.blueCustPanel, "customizeGoldBar", m.inGoldPanelOpen);
-        var (endLabel, endCoin) = Bar(s, s.Find("EndGamePanel"), "endGameGoldBar", null);
+        var (endLabel, endCoin) = Bar(s, s.Find(ObjectNames.EndGamePanel), "endGameGoldBar", null);
 
         var (goldPanel, goldLabel, goldCoin) = GoldPanel(s, root, m);
         m.clickGoldPanel = goldPanel;
