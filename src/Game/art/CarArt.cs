@@ -56,7 +56,13 @@ internal static class CarArt
     public static string WheelSprite(Side side, int shape) => $"car_wheel_{shape}_{side.Key}";
 
     /// <summary>A side's jump button, ready or spent ("ButonMavi", "ButonKirmiziBasili", ...).</summary>
-    public static string JumpButtonSprite(Side side, bool spent = false) => (side.IsBlue ? "ButonMavi" : "ButonKirmizi") + (spent ? "Basili" : "");
+    public static string JumpButtonSprite(Side side, bool spent = false) => (side.IsBlue, spent) switch
+    {
+        (true, false) => "ButonMavi",
+        (true, true) => "ButonMaviBasili",
+        (false, false) => "ButonKirmizi",
+        _ => "ButonKirmiziBasili",
+    };
 
     public static string DriveButtonSprite(Side side, bool toRight) => $"btn_drive_{(toRight ? "right" : "left")}_{side.Key}";
 

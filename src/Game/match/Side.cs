@@ -32,7 +32,10 @@ public readonly record struct Side
     public string Upper => red ? "RED" : "BLUE";
 
     /// <summary>The side of "Blue"/"blue"/"BLUE" or "Red"/..., or none for anything else.</summary>
-    public static Side? Parse(string text) => text?.ToLowerInvariant() switch { "blue" => Blue, "red" => Red, _ => null };
+    public static Side? Parse(string text) =>
+        string.Equals(text, "blue", StringComparison.OrdinalIgnoreCase) ? Blue
+        : string.Equals(text, "red", StringComparison.OrdinalIgnoreCase) ? Red
+        : null;
 
     /// <summary>The power-up team code: 0 red, 1 blue.</summary>
     public int Team => red ? 0 : 1;

@@ -73,8 +73,8 @@ public sealed class CarController2D : Component
 
     /// <summary>The side of the car's name; a car of another name has none.</summary>
     Side? CarSide => Side.FromCarName(GameObject.Name);
-    bool IsBlue => CarSide == Side.Blue;
-    bool IsRed => CarSide == Side.Red;
+    bool IsBlue => GameObject.Name == ObjectNames.BlueCar;
+    bool IsRed => GameObject.Name == ObjectNames.RedCar;
     bool HeldRight => IsBlue ? arac1_sagbutonbasilimi : IsRed && arac2_sagbutonbasilimi;
     bool HeldLeft => IsBlue ? arac1_solbutonbasilimi : IsRed && arac2_solbutonbasilimi;
     bool AnyWheelDown => FrontWheel.IsGrounded || BackWheel.IsGrounded;
