@@ -20,7 +20,6 @@ public sealed partial class MainScript : Component
     public bool canGoal = true, canAutTrig = true;
     public bool gameEndFlag, macBittimi, goalWidgetEnable, stoppedFlag;
     public bool canClickBack = true, escapeButtonStatusEnabled = true;
-    public bool canClaimGold = true;
     public powerUps_ u;
     public GameObject _Top;
 
@@ -86,7 +85,7 @@ public sealed partial class MainScript : Component
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>
-    static readonly string[] PerRunKeys = { "isMultiplayer_", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start" };
+    static readonly ProfileKey[] PerRunKeys = { ProfileKeys.IsMultiplayer, ProfileKeys.IsThisTournamentMatch, ProfileKeys.ReadyMatch(1), ProfileKeys.ReadyMatch(2) };
 
     void ClearPerRunKeys() => Store.Group(() =>
     {
@@ -133,12 +132,38 @@ public sealed partial class MainScript : Component
         if (panel != null) StartSequence(nameof(panelDeaktif) + panel.Name, panelDeaktif(panel));
     }
 
-    /// <summary>Shows or hides a panel by its widget alpha; a shown panel is activated first.</summary>
-    void Fade(GameObject panel, float alpha, float seconds)
+    // The hub's own pop-up panels: each fades over 0.3 s and switches off 0.3 s after it closes.
+    readonly Panel GoldPanel, VideoOfferPanel, ShortForCupPanel, ShortForJerseyPanel;
+    readonly Panel CountryPanel, FixturePanel, AmateurPanel, SeniorPanel, NoRestartPanel, SureQuitPanel;
+
+    public MainScript()
     {
-        if (panel == null) return;
-        if (alpha > 0) panel.SetActive(true);
-        panel.GetComponent<Widget>()?.TweenAlpha(alpha, seconds).SetUnscaled(Frozen);
+        Fixture = new FixtureBoard(new Timeline(this), () => InMatch);
+        GoldPanel = PopUp(() => clickGoldPanel);
+        VideoOfferPanel = PopUp(() => areYouSureWatchAdsPanel);
+        ShortForCupPanel = PopUp(() => insuffPanel);
+        ShortForJerseyPanel = PopUp(() => insuffGoldinFormPanel);
+        CountryPanel = PopUp(() => countrypickPanel);
+        FixturePanel = PopUp(() => fixturPanel);
+        AmateurPanel = PopUp(() => needAmateurPanel);
+        SeniorPanel = PopUp(() => needSeniorPanel);
+        NoRestartPanel = PopUp(() => youcantrestartPanel);
+        SureQuitPanel = PopUp(() => tournamentSurePanel);
+    }
+
+    Panel PopUp(Func<GameObject> panel) => new(this, panel, 0.3f) { Holder = panel };
+
+    /// <summary>A pop-up and the flag the back key reads for it.</summary>
+    static void Open(Panel panel, ref bool flag)
+    {
+        flag = true;
+        panel.Open();
+    }
+
+    static void Close(Panel panel, ref bool flag)
+    {
+        flag = false;
+        panel.Close();
     }
 
     public void topAktifles() => StartSequence(nameof(topAktifNum));
@@ -147,14 +172,16 @@ public sealed partial class MainScript : Component
     public IEnumerator topAktifNum()
     {
         yield return Wait.Seconds(0.5f);
-        if (_Top != null) _Top.Layer = 20;
+        if (_Top != null) _Top.Layer = Layers.BallInMatch;
     }
 
     public IEnumerator topPasifNum()
     {
         yield return Wait.Seconds(0.5f);
-        if (_Top != null) _Top.Layer = 14;
+        if (_Top != null) _Top.Layer = Layers.BallInMenu;
     }
+
+    effectController Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
 
     bool InMatch => _1player || _2players || _penaltymode || _cpuvscpumode;
 }
