@@ -34,8 +34,8 @@ public sealed class ProDriver
     // The strike planner: how far ahead and how finely it looks, the car's gap behind the ball at contact (centre to
     // centre), the highest ball a car on its wheels meets, and how the car paces itself to arrive on time.
     const float PlanStep = 0.05f, PlanAhead = 1.5f, ContactGap = 2.6f, ContactSlack = 0.3f, GroundReach = 1.4f;
-    const float TopSpeed = 13.75f, Acceleration = 8f, PaceSlack = 0.1f, BrakeMargin = 2f, ContestMargin = 4f;
-    const float KickOffWait = 5f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
+    const float TopSpeed = 13.75f, Acceleration = 8f, PaceSlack = 0.1f, HoldSpeed = 1.5f, ContestMargin = 4f;
+    const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     readonly ArenaSight sight;
@@ -143,7 +143,7 @@ public sealed class ProDriver
             float over = p.Y - ArenaSight.CarOnFloor;
             bool jump = over > GroundReach;
             if (over > JumpHighest) continue;
-            var launch = jump ? Shot.Jump(attack) : Shot.Ground(attack, over);
+            var launch = jump ? Shot.Jump(attack) : Shot.Ground(attack, over, ContactSpeed(distance, cv.X * attack));
             float value = Shot.Value(sight, attack, p, launch);
             if (value > best.value + 0.05f) best = (value, t, distance, jump);
         }
@@ -159,6 +159,10 @@ public sealed class ProDriver
         return MathF.Abs(other.Position.X - ball.X) < MathF.Abs(car.GameObject.Position.X - ball.X) + ContestMargin;
     }
 
+    /// <summary>The car's speed after driving flat out over <paramref name="distance"/> from <paramref name="speed"/>.</summary>
+    static float ContactSpeed(float distance, float speed) =>
+        MathF.Min(TopSpeed, MathF.Sqrt(MathF.Max(0, speed) * MathF.Max(0, speed) + 2 * Acceleration * MathF.Max(0, distance)));
+
     /// <summary>Seconds for the car to drive <paramref name="distance"/> toward the hoop it attacks, from its speed that way.</summary>
     static float ReachTime(float distance, float speed)
     {
@@ -171,13 +175,15 @@ public sealed class ProDriver
         return toTop + (distance - overAccel) / TopSpeed;
     }
 
-    /// <summary>The direction that brings the car <paramref name="distance"/> on in <paramref name="time"/> seconds: drive on, coast, or brake when early.</summary>
+    /// <summary>
+    /// The direction that brings the car <paramref name="distance"/> on in <paramref name="time"/> seconds at speed: it
+    /// waits (braking to a stop) while it is early, then drives flat out, so it meets the ball fast enough to send it
+    /// at full speed.
+    /// </summary>
     int Pace(float distance, float time, float speed)
     {
-        float wanted = distance / MathF.Max(time, PlanStep);
         if (ReachTime(distance, speed) >= time - PaceSlack) return attack;
-        if (speed > wanted + BrakeMargin) return -attack;
-        return speed > wanted ? 0 : attack;
+        return speed > HoldSpeed ? -attack : 0;
     }
 
     /// <summary>The ball's height over the car after <paramref name="t"/> seconds of flight, never below the car.</summary>

@@ -13,14 +13,18 @@ public static class Shot
     /// <summary>The ball's speed caps.</summary>
     public const float TopSpeed = 18f;
     /// <summary>Rise of a ball met by a car on its wheels, per unit of height over the car's centre, and at most.</summary>
-    const float RisePerHeight = 14f, RiseOffset = -1f, GroundRiseMost = 12f, JumpRise = 16f;
+    const float SpeedPerCarSpeed = 3f, RisePerHeight = 14f, RiseOffset = -1f, GroundRiseMost = 12f, JumpRise = 16f;
     /// <summary>The ball must come to the board this far over the rim (its radius and a little) to drop in.</summary>
     const float OverRim = 1.15f, UnderBoardTop = 0.25f;
     const float Step = 0.02f, Longest = 3f;
 
-    /// <summary>The ball's velocity after a strike by a car on its wheels meeting it <paramref name="over"/> above the car's centre.</summary>
-    public static Vector2 Ground(int attack, float over) =>
-        new(attack * TopSpeed, Math.Clamp(RisePerHeight * over + RiseOffset, 0f, GroundRiseMost));
+    /// <summary>
+    /// The ball's velocity after a strike by a car on its wheels meeting it <paramref name="over"/> above the car's
+    /// centre at <paramref name="carSpeed"/>: the ball bounces off the car at about one and a half times its speed,
+    /// and the strike doubles that.
+    /// </summary>
+    public static Vector2 Ground(int attack, float over, float carSpeed) =>
+        new(attack * MathF.Min(TopSpeed, SpeedPerCarSpeed * carSpeed), Math.Clamp(RisePerHeight * over + RiseOffset, 0f, GroundRiseMost));
 
     /// <summary>The ball's velocity after a jump strike.</summary>
     public static Vector2 Jump(int attack) => new(attack * TopSpeed * 0.8f, JumpRise);
