@@ -12,8 +12,11 @@ public static class Shot
 {
     /// <summary>The ball's speed caps.</summary>
     public const float TopSpeed = 18f;
-    /// <summary>Rise of a ball met by a car on its wheels, per unit of height over the car's centre, and at most.</summary>
-    const float SpeedPerCarSpeed = 3f, RisePerHeight = 14f, RiseOffset = -1f, GroundRiseMost = 12f, JumpRise = 16f;
+    const float SpeedPerCarSpeed = 3f, JumpRise = 16f;
+    /// <summary>Rise of a ball met by a car on its wheels, from a ball on the floor (0.3 under the car's centre) up to one
+    /// met at the top of its nose, every 0.2.</summary>
+    static readonly float[] RiseTable = { 0.5f, 4f, 8.5f, 9.2f, 10.2f, 10.7f, 9.7f };
+    const float RiseTableFrom = -0.3f, RiseTableStep = 0.2f;
     /// <summary>The ball must come to the board this far over the rim (its radius and a little) to drop in.</summary>
     const float OverRim = 1.15f, UnderBoardTop = 0.25f;
     const float Step = 0.02f, Longest = 3f;
@@ -24,7 +27,17 @@ public static class Shot
     /// and the strike doubles that.
     /// </summary>
     public static Vector2 Ground(int attack, float over, float carSpeed) =>
-        new(attack * MathF.Min(TopSpeed, SpeedPerCarSpeed * carSpeed), Math.Clamp(RisePerHeight * over + RiseOffset, 0f, GroundRiseMost));
+        new(attack * MathF.Min(TopSpeed, SpeedPerCarSpeed * carSpeed), GroundRise(over));
+
+    /// <summary>The rise a strike on the wheels gives, read off the strikes measured: by the ball's height over the car's centre.</summary>
+    static float GroundRise(float over)
+    {
+        float at = (over - RiseTableFrom) / RiseTableStep;
+        if (at <= 0) return RiseTable[0];
+        if (at >= RiseTable.Length - 1) return RiseTable[^1];
+        int i = (int)at;
+        return RiseTable[i] + (RiseTable[i + 1] - RiseTable[i]) * (at - i);
+    }
 
     /// <summary>The ball's velocity after a jump strike.</summary>
     public static Vector2 Jump(int attack) => new(attack * TopSpeed * 0.8f, JumpRise);
