@@ -24,7 +24,7 @@ public sealed class ProDriver
 {
     // Tuned against the car and ball of the scene (jump ≈ 14.5 up, top speed ≈ 10 on the ground).
     const float Gravity = 9.81f, JumpSpeed = 14.5f, CarSpeed = 10f;
-    const float PushGap = 2f, HurdleReach = 5.5f, LowBall = 2.4f;
+    const float PushGap = 2f, HurdleReach = 5.5f, HurdleNearest = 3f, LowBall = 2.4f;
     const float JumpAhead = 3.2f, JumpLowest = 1.2f, JumpHighest = 9f;
     const float LevelTilt = 25f, SecondJumpDelay = 0.16f;
     const float ClearHeight = 3.6f, HoldOff = 7f, JumpReachStill = 2.5f;
@@ -120,6 +120,8 @@ public sealed class ProDriver
             bool threat = bv.X * attack < -ThreatSpeed && (b.X * -attack) > FieldEnd - ThreatZone;
             bool catches = gap < CatchGap && heightThen < ClearHeight;
             if (gap > HoldOff || clear || threat && !low && !catches) drive = -attack;
+            // Too close to clear it, the hurdle would catch the ball with the tail: back off first.
+            else if (low && gap < HurdleNearest) drive = attack;
             else if (low) { drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
             else drive = gap < HoldOff * 0.6f ? attack : 0;
         }
