@@ -34,7 +34,7 @@ public sealed class ProDriver
     // The strike planner: how far ahead and how finely it looks, the car's gap behind the ball at contact (centre to
     // centre), the highest ball a car on its wheels meets, and how the car paces itself to arrive on time.
     const float PlanStep = 0.05f, PlanAhead = 1.5f, ContactGap = 2.6f, ContactSlack = 0.3f, GroundReach = 0.95f;
-    const float TopSpeed = 13.75f, Acceleration = 8f, PaceSlack = 0.1f, HoldSpeed = 1.5f, ContestMargin = 4f;
+    const float TopSpeed = 13.75f, Acceleration = 8f, PaceSlack = 0.1f, HoldSpeed = 1.5f, ContestMargin = 0.4f;
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
@@ -152,13 +152,20 @@ public sealed class ProDriver
         return best;
     }
 
-    /// <summary>Whether the other car is about as near the ball as this one, or nearer.</summary>
+    /// <summary>Whether the other car could be at the ball about as soon as this one, or sooner, each driving flat out from its speed.</summary>
     static bool Contested(CarController2D car, Vector2 ball)
     {
         var m = car.m;
         var other = m == null ? null : car.GameObject == m.Car_1 ? m.Car_2 : m.Car_1;
         if (other == null) return false;
-        return MathF.Abs(other.Position.X - ball.X) < MathF.Abs(car.GameObject.Position.X - ball.X) + ContestMargin;
+        return ArrivalTime(other, ball) < ArrivalTime(car.GameObject, ball) + ContestMargin;
+    }
+
+    static float ArrivalTime(GameObject car, Vector2 ball)
+    {
+        float dx = ball.X - car.Position.X;
+        float speed = (car.GetComponent<Rigidbody2D>()?.Velocity.X ?? 0f) * MathF.Sign(dx);
+        return ReachTime(MathF.Abs(dx) - ContactGap, speed);
     }
 
     /// <summary>The car's speed after driving flat out over <paramref name="distance"/> from <paramref name="speed"/>.</summary>
