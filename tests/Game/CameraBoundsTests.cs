@@ -47,10 +47,12 @@ public class CameraBoundsTests
         s.Settle();
         s.Game.Frames(1);
 
+        // The zoom rule's view, not the wider one that frames the hoop: the play stays as it was.
         var cam = s.Camera;
-        Assert.Equal(13.2f, cam.OrthographicSize, 1e-3f);
-        Assert.Equal(cam.ViewHeight / 2f + 1.82f, s.Game.Scene.Find("BallSaverTop").Position.Y, 1e-4f);
-        Assert.Equal(cam.ViewWidth / 2f - 0.3f - 10.2f, s.Game.Scene.Find("BallSaverRight").Position.X, 1e-4f);
-        Assert.Equal(-(cam.ViewWidth / 2f - 0.3f) - 18f, s.Game.Scene.Find("BallSaverLeft").Position.X, 1e-4f);
+        float size = s.Handler.playSize, aspect = cam.ViewWidth / cam.ViewHeight;
+        Assert.Equal(13.2f, size, 1e-3f);
+        Assert.Equal(size + 1.82f, s.Game.Scene.Find("BallSaverTop").Position.Y, 1e-4f);
+        Assert.Equal(size * aspect - 0.3f - 10.2f, s.Game.Scene.Find("BallSaverRight").Position.X, 1e-4f);
+        Assert.Equal(-(size * aspect - 0.3f) - 18f, s.Game.Scene.Find("BallSaverLeft").Position.X, 1e-4f);
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using RimRally.Platform;
 
 namespace RimRally.Tests.Game;
 
@@ -15,59 +16,95 @@ public class CameraFollowTests
     /// <summary>Eased values stop a few float steps short of their target.</summary>
     const float Near = 1e-3f;
 
-    static void AssertWide(CameraStage s, float tolerance = Near)
+    static void AssertOn(CameraStage s, (float size, Vector3 position) target, float tolerance = Near)
     {
-        Assert.Equal(17f, s.Camera.OrthographicSize, tolerance);
+        Assert.Equal(target.size, s.Camera.OrthographicSize, tolerance);
         var p = s.CameraObject.Position;
-        Assert.Equal(CameraStage.WidePosition.X, p.X, tolerance);
-        Assert.Equal(CameraStage.WidePosition.Y, p.Y, tolerance);
-        Assert.Equal(CameraStage.WidePosition.Z, p.Z, tolerance);
+        Assert.Equal(target.position.X, p.X, tolerance);
+        Assert.Equal(target.position.Y, p.Y, tolerance);
+        Assert.Equal(-20f, p.Z);
     }
 
-    // The cars stand `blueGap` left and `redGap` right of the ball at (6, 4): the camera aims at
-    // (1.2, 0.8 - drop), the drop growing as the zoom closes in.
+    static void AssertWide(CameraStage s, float tolerance = Near) => AssertOn(s, s.Handler.Wide(), tolerance);
+
+    /// <summary>The hoop's box inside the view, under the score bar's band.</summary>
+    static bool Whole(CameraStage s, GameObject hoop)
+    {
+        var box = cameraHandler.Bounds(hoop);
+        var c = s.CameraObject.Position;
+        float halfW = s.Camera.ViewWidth / 2, halfH = s.Camera.ViewHeight / 2;
+        float band = 2 * halfH * cameraHandler.TopBandShare(s.Game.Engine.Screen);
+        return box.Left >= c.X - halfW && box.Right <= c.X + halfW && box.Low >= c.Y - halfH && box.High <= c.Y + halfH - band;
+    }
+
+    // The cars stand `blueGap` left and `redGap` right of the ball at (6, 4): the zoom is their mean distance from
+    // the ball, clamped; the view then widens and pans until the right hoop, in the ball's half, stands whole.
     [Theory]
-    [InlineData("one", 20f, 20f, 17f, 0f)]
-    [InlineData("two", 20f, 20f, 17f, 0f)]
-    [InlineData("one", 0f, 0f, 13.2f, 3.8f)]
-    [InlineData("two", 0f, 0f, 13.2f, 3.8f)]
-    [InlineData("two", 30f, 40f, 17f, 0f)]      // clamped to the widest zoom
-    [InlineData("one", 5f, 10f, 13.2f, 3.8f)]   // clamped to the closest zoom
-    [InlineData("two", 12f, 18f, 15f, 2f)]      // the mean distance in between
-    [InlineData("one", -4f, 38f, 17f, 0f)]      // both cars on one side: distances, not offsets
-    public void Zoom_and_height_follow_the_cars_spread_about_the_ball(string mode, float blueGap, float redGap, float size, float drop)
+    [InlineData("one", 20f, 20f, 17f)]
+    [InlineData("two", 20f, 20f, 17f)]
+    [InlineData("one", 0f, 0f, 13.2f)]
+    [InlineData("two", 0f, 0f, 13.2f)]
+    [InlineData("two", 30f, 40f, 17f)]      // clamped to the widest zoom
+    [InlineData("one", 5f, 10f, 13.2f)]     // clamped to the closest zoom
+    [InlineData("two", 12f, 18f, 15f)]      // the mean distance in between
+    [InlineData("one", -4f, 38f, 17f)]      // both cars on one side: distances, not offsets
+    public void Zoom_follows_the_cars_spread_and_the_view_frames_the_hoop_of_the_balls_half(string mode, float blueGap, float redGap, float zoom)
     {
         using var s = new CameraStage(new Vector3(6, 4, 0), 6 - blueGap, 6 + redGap);
         SetMode(s.Main, mode);
         s.Settle();
 
         Assert.True(s.Handler.isCamHandleAvtive);
-        Assert.Equal(size, s.Handler.handleDist, Near);
-        Assert.Equal(size, s.Camera.OrthographicSize, Near);
-        var p = s.CameraObject.Position;
-        Assert.Equal(6f / 5f, p.X, Near);
-        Assert.Equal(4f / 5f - drop, p.Y, Near);
-        Assert.Equal(-20f, p.Z);
+        Assert.Equal(zoom, s.Handler.handleDist, Near);
+        AssertOn(s, s.Handler.Follow(s.Ball.Position, Vector2.Zero));
+        Assert.True(s.Camera.OrthographicSize >= zoom - Near);
+        Assert.True(Whole(s, s.Main.Kale_2));
+        var c = s.CameraObject.Position;
+        Assert.InRange(6f, c.X - s.Camera.ViewWidth / 2, c.X + s.Camera.ViewWidth / 2);
     }
 
-    // Each frame closes the frame time's share of the gap: a sixtieth at full speed, a quarter of that
+    // Each frame closes five times the frame time's share of the gap: a twelfth at full speed, a quarter of that
     // while a goal banner slows the game.
     [Theory]
     [InlineData(1f)]
     [InlineData(0.25f)]
-    public void Each_frame_closes_its_elapsed_time_of_the_gap(float timeScale)
+    public void Each_frame_closes_its_share_of_the_gap(float timeScale)
     {
         using var s = new CameraStage(new Vector3(10, 5, 0), 10, 10);
         AssertWide(s);
+        var wide = s.Handler.Wide();
         s.Game.Engine.Time.TimeScale = timeScale;
         s.Main._2players = true;
         s.Game.Frames(1);
 
-        float t = timeScale / 60f;
-        Assert.Equal(17f + (13.2f - 17f) * t, s.Camera.OrthographicSize, 5);
+        float t = cameraHandler.FrameRate * timeScale / 60f;
+        var target = s.Handler.Follow(s.Ball.Position, Vector2.Zero);
+        Assert.Equal(wide.size + (target.size - wide.size) * t, s.Camera.OrthographicSize, 4);
         var p = s.CameraObject.Position;
-        Assert.Equal(0f + (2f - 0f) * t, p.X, 5);
-        Assert.Equal(-1.87f + (1f - 3.8f + 1.87f) * t, p.Y, 5);
+        Assert.Equal(wide.position.X + (target.position.X - wide.position.X) * t, p.X, 4);
+        Assert.Equal(wide.position.Y + (target.position.Y - wide.position.Y) * t, p.Y, 4);
+    }
+
+    // Away from play the view holds both boards whole, and the launchers clear of the score bar, at any aspect.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 800)]
+    public void The_wide_view_holds_both_boards_the_launchers_and_the_pickups_under_the_score_bar(int width, int height)
+    {
+        using var s = new CameraStage(new Vector3(-20, 8, 0), -20, -20);
+        s.Game.Engine.Screen.Width = width;
+        s.Game.Engine.Screen.Height = height;
+        s.Settle();
+        AssertWide(s);
+        Assert.True(s.Camera.OrthographicSize >= 17f - Near);
+        Assert.True(Whole(s, s.Main.Kale_1) && Whole(s, s.Main.Kale_2));
+        var c = s.CameraObject.Position;
+        float top = c.Y + s.Camera.ViewHeight / 2 * (1 - 2 * cameraHandler.TopBandShare(s.Game.Engine.Screen));
+        foreach (var launcher in new[] { s.Main.shooterLefts[0], s.Main.shooterRights[0] })
+            Assert.True(launcher.Position.Y + 1.9f <= top, $"launcher top {launcher.Position.Y + 1.9f} over {top}");
+        Assert.True(powerUps_.Timing[0].yMax + 1.1f <= top, $"the highest pickup over {top}");
     }
 
     [Theory]
@@ -94,11 +131,13 @@ public class CameraFollowTests
         using var s = new CameraStage(new Vector3(-20, 8, 0), -20, -20);
         SetMode(s.Main, "one");
         s.Settle();
-        Assert.Equal(13.2f, s.Camera.OrthographicSize, Near);
+        float follow = s.Camera.OrthographicSize;
+        float wide = s.Handler.Wide().size;
+        Assert.NotEqual(wide, follow, 0.5f);
 
         SetMode(s.Main, after);
         s.Game.Seconds(0.5f);
-        Assert.InRange(s.Camera.OrthographicSize, 13.3f, 16.9f); // eased, not snapped
+        Assert.InRange(s.Camera.OrthographicSize, Math.Min(follow, wide) + 0.05f, Math.Max(follow, wide) - 0.05f); // eased, not snapped
         s.Settle();
         AssertWide(s);
     }
@@ -109,7 +148,7 @@ public class CameraFollowTests
         using var s = new CameraStage(new Vector3(10, 5, 0), 10, 10);
         SetMode(s.Main, "two");
         s.Settle();
-        Assert.Equal(13.2f, s.Camera.OrthographicSize, Near);
+        AssertOn(s, s.Handler.Follow(s.Ball.Position, Vector2.Zero));
 
         s.Game.Scene.Destroy(s.Ball);
         s.Settle();
@@ -118,9 +157,8 @@ public class CameraFollowTests
 
         s.Main.activeTop = s.Game.Scene.Create("NewBall", null, new Vector3(10, -5, 0));
         s.Settle();
-        Assert.Equal(13.2f, s.Camera.OrthographicSize, Near);
-        Assert.Equal(2f, s.CameraObject.Position.X, Near);
-        Assert.Equal(-1f - 3.8f, s.CameraObject.Position.Y, Near);
+        AssertOn(s, s.Handler.Follow(s.Main.activeTop.Position, Vector2.Zero));
+        Assert.True(Whole(s, s.Main.Kale_2));
     }
 
     // With a car gone or switched off the zoom stays where it was; the camera still follows the ball.
@@ -146,9 +184,8 @@ public class CameraFollowTests
         s.Settle();
 
         Assert.Equal(13.2f, s.Handler.handleDist, Near);
-        Assert.Equal(13.2f, s.Camera.OrthographicSize, Near);
-        Assert.Equal(-2f, s.CameraObject.Position.X, Near);
-        Assert.Equal(2f - 3.8f, s.CameraObject.Position.Y, Near);
+        AssertOn(s, s.Handler.Follow(s.Ball.Position, Vector2.Zero));
+        Assert.True(Whole(s, s.Main.Kale_1));
     }
 
     [Fact]

@@ -35,7 +35,9 @@ public class CameraShakeTests
         Assert.InRange(offsets.Max(), strength * 0.6f, strength * 1.0001f);
         int lastMoved = offsets.FindLastIndex(d => d > 0f) + 1;
         Assert.InRange(lastMoved / 60f, duration - 2 / 60f, duration + 1 / 60f);
-        Assert.Equal(CameraStage.WidePosition, shaken.CameraObject.Position);
+        var rest = shaken.WidePosition;
+        Assert.Equal(rest.X, shaken.CameraObject.Position.X, 1e-4f);
+        Assert.Equal(rest.Y, shaken.CameraObject.Position.Y, 1e-4f);
     }
 
     [Fact]
@@ -77,7 +79,7 @@ public class CameraShakeTests
         }
 
         var expected = calm.CameraObject.Position;
-        Assert.NotEqual(CameraStage.WidePosition, expected);
+        Assert.NotEqual(calm.WidePosition, expected);
         Assert.Equal(expected.X, shaken.CameraObject.Position.X, 1e-4f);
         Assert.Equal(expected.Y, shaken.CameraObject.Position.Y, 1e-4f);
     }

@@ -6,7 +6,6 @@ namespace RimRally.Tests.Game;
 /// <summary>The real scene with still stand-ins for the ball and the two cars handed to the match controller.</summary>
 internal sealed class CameraStage : IDisposable
 {
-    public static readonly Vector3 WidePosition = new(0, -1.87f, -20);
 
     public readonly GameFixture Game;
     public GameObject Ball, Blue, Red;
@@ -30,6 +29,7 @@ internal sealed class CameraStage : IDisposable
     public GameObject CameraObject => Game.Scene.Find("Main Camera");
     public Camera Camera => CameraObject.GetComponent<Camera>();
     public cameraHandler Handler => Game.Scene.FindFirst<cameraHandler>();
+    public Vector3 WidePosition => Handler.Wide().position;
 
     /// <summary>Long enough for every eased value to close all but a few millionths of its gap.</summary>
     public void Settle() => Game.Seconds(12f);

@@ -83,7 +83,8 @@ public class CelebrationTests
         Assert.True(fireworks.SparksShowing > Fireworks.SparksPerShell);
         var sparks = m.blueGoalFireworks.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Visible).ToArray();
         Assert.Contains(sparks, s => s.Color.B > 200 && s.Color.R < 100);
-        Assert.All(sparks, s => Assert.True(s.GameObject.Position.X < Camera.Main(g.Scene).GameObject.Position.X)); // over the left half
+        // Over the right half, where blue scores: in the red hoop.
+        Assert.All(sparks, s => Assert.True(s.GameObject.Position.X > Camera.Main(g.Scene).GameObject.Position.X));
         Assert.Equal(Fireworks.Shells, g.Engine.Audio.CountPlayed(GameSounds.Firework));
         g.Seconds(0.6f);
         Assert.False(m.blueGoalFireworks.ActiveSelf);

@@ -20,7 +20,7 @@ public class GoalArtTests
     [InlineData("redAut", 540, 190)]
     [InlineData("blueAut", 540, 190)]
     [InlineData("scorebar", 330, 78)]
-    [InlineData("banner_band", 8, 320)]
+    [InlineData("banner_band", 256, 320)]
     public void Banner_sprites_have_their_canvas_size(string name, int width, int height)
     {
         var sprite = Sprites.Get(name);

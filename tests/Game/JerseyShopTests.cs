@@ -155,7 +155,7 @@ public class JerseyShopTests
         Assert.Equal(chosenAfter, g.Store.GetInt("sira_redpivot2"));
         Assert.Equal(chosenAfter, g.Custom().sira_redpivot);
         Assert.False(g.Active("BUYCURRENTFORMredpivot"));
-        Assert.Equal("GUARD", g.Label("customizemainlabel"));
+        Assert.Equal("RED GUARD", g.Label("customizemainlabel"));
         Assert.True(g.Active("redguard_Counterform"));
         Assert.False(g.Active("redpivot_Counterform"));
     }

@@ -173,8 +173,11 @@ public class MatchControllerTests
         using var g = new GameFixture();
         g.Frames(2);
         var cam = g.Scene.Find("Main Camera").GetComponent<RimRally.Platform.Camera>();
-        float half = cam.ViewWidth / 2;
-        Assert.Equal(cam.ViewHeight / 2 + 1.82f, g.Scene.Find("BallSaverTop").Position.Y, 3);
+        // The savers keep to the zoom rule's view, however far the camera opens to show both boards.
+        float size = g.Scene.FindFirst<cameraHandler>().playSize;
+        Assert.Equal(17f, size, 3);
+        float half = size * cam.ViewWidth / cam.ViewHeight;
+        Assert.Equal(size + 1.82f, g.Scene.Find("BallSaverTop").Position.Y, 3);
         Assert.Equal(half - 0.3f - 10.2f, g.Scene.Find("BallSaverRight").Position.X, 3);
         Assert.Equal(-(half - 0.3f) - 18f, g.Scene.Find("BallSaverLeft").Position.X, 3);
         Assert.Equal(g.Scene.Find("RedKaleSpawnPoint").Position.Y + 15.4f, g.Scene.Find("BallSaverRight").Position.Y, 3);

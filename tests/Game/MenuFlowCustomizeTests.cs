@@ -74,7 +74,7 @@ public class MenuFlowCustomizeTests
         Assert.Equal(chosen, g.Custom().sira_bluepivot);
         Assert.Equal(new[] { chosen }, ShownCars(g.Custom().dummybluepivot));
         Assert.Equal(0, g.Store.GetInt("sira_customizePanel"));
-        Assert.Equal("red car", g.Label("customizemainlabel"));
+        Assert.Equal("RED CAR", g.Label("customizemainlabel"));
         Assert.False(g.Custom().dummybluepivot.ActiveSelf);
         Assert.True(g.Custom().dummyredpivot.ActiveSelf);
     }

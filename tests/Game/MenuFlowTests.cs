@@ -14,9 +14,9 @@ public class MenuFlowTests
     public static TheoryData<string, string, int, string, bool, bool> ModeScreens => new()
     {
         // mode button, start status, tab, title, blue tab shown, computer match marked
-        { "onePlayerButton", "1", 0, "red car", false, false },
-        { "twoPlayersButton", "2", 2, "blue car", true, false },
-        { "cpuVsCpuButton", "2", 2, "blue car", true, true },
+        { "onePlayerButton", "1", 0, "RED CAR", false, false },
+        { "twoPlayersButton", "2", 2, "BLUE CAR", true, false },
+        { "cpuVsCpuButton", "2", 2, "BLUE CAR", true, true },
     };
 
     [Theory]
@@ -264,10 +264,10 @@ public class MenuFlowTests
     public static TheoryData<string, bool, string, string> BackFromSettings => new()
     {
         // mode button, by key (else the panel's back button), start status reopened, title
-        { "onePlayerButton", true, "1", "red car" },
-        { "twoPlayersButton", true, "2", "blue car" },
-        { "onePlayerButton", false, "1", "red car" },
-        { "twoPlayersButton", false, "2", "blue car" },
+        { "onePlayerButton", true, "1", "RED CAR" },
+        { "twoPlayersButton", true, "2", "BLUE CAR" },
+        { "onePlayerButton", false, "1", "RED CAR" },
+        { "twoPlayersButton", false, "2", "BLUE CAR" },
     };
 
     [Theory]

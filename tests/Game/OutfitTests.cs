@@ -108,6 +108,6 @@ public class OutfitTests
         Assert.False(g.Active("blueguardTab"));
         Assert.Equal(new Vector3(0, 10, 0), g.Scene.Find("RedCustomizePanel").LocalPosition);
         Assert.Equal(new Vector3(0, 1200, 0), g.Scene.Find("BlueCustomizePanel").LocalPosition);
-        Assert.Equal("red car", g.Label("customizemainlabel"));
+        Assert.Equal("RED CAR", g.Label("customizemainlabel"));
     }
 }

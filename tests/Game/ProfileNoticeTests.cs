@@ -98,6 +98,8 @@ public class ProfileNoticeTests : IDisposable
             cmd.ExecuteNonQuery();
         }
         g.Store.SetInt("currentGold_", 40);
+        // The write goes to the file in the background: let it meet the refusal before play goes on.
+        g.Store.Flush(TimeSpan.FromSeconds(10));
         g.Seconds(1f);
         Assert.True(Shown(g));
         Assert.Equal("PROGRESS NOT SAVED", g.Label("profileNoticeTitle"));

@@ -4,20 +4,23 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// A team's fireworks over its half of the view: while the object is on, three shells climb one after another,
-/// each bursting into a ring of sparks in the team's colour and gold that fall and fade within the second the
-/// celebration keeps it on, each with its whistle and bang. Switched off, everything vanishes.
+/// A team's fireworks over the hoop it scored in: while the object is on, three shells climb one after another
+/// from beside that hoop, each bursting into a wide ring of sparks in the team's colour and gold over the board and
+/// toward the field, falling and fading within the second the celebration keeps it on, each with its whistle and
+/// bang. They stay inside the view, under the score bar. Switched off, everything vanishes.
 /// </summary>
 public sealed class Fireworks : Component
 {
-    public const int Shells = 3, SparksPerShell = 28;
-    /// <summary>−1 bursts over the left half, +1 over the right.</summary>
+    public const int Shells = 3, SparksPerShell = 36;
+    /// <summary>The hoop scored in: −1 the left one ("Kale_1"), +1 the right one ("Kale_2").</summary>
     public float side = 1f;
     public Color colour = Color.White, accent = new(255, 200, 61);
     public AudioClip bang;
     public float climbSeconds = 0.28f, sparkSeconds = 0.55f;
 
     static readonly float[] Launch = { 0f, 0.12f, 0.24f };
+    /// <summary>How far a ring spreads from its burst, about: bursts keep this far inside the view's edges.</summary>
+    const float Reach = 4.5f;
 
     readonly Random random = new(41);
     ParticlePool sparks, rockets;
@@ -41,11 +44,21 @@ public sealed class Fireworks : Component
         var cam = Camera.Main(Scene);
         var centre = cam != null ? cam.GameObject.Position : new Vector3(0, -1.87f, 0);
         float halfW = cam != null ? cam.ViewWidth / 2 : 30f, halfH = cam != null ? cam.ViewHeight / 2 : 17f;
+        float top = centre.Y + halfH - 2f * halfH * cameraHandler.TopBandShare(Engine?.Screen) - Reach;
+        var m = Find("MainObj")?.GetComponent<MainScript>();
+        var hoop = side < 0 ? m?.Kale_1 : m?.Kale_2;
+        // Over the hoop when it is on the field, else over that side of the view.
+        var at = hoop != null && MathF.Abs(hoop.Position.X) < 60f
+            ? new Vector2(hoop.Position.X, hoop.Position.Y)
+            : new Vector2(centre.X + side * halfW * 0.6f, centre.Y);
         for (int s = 0; s < Shells; s++)
         {
-            float x = centre.X + side * halfW * (0.25f + 0.22f * s + 0.08f * (float)random.NextDouble());
-            to[s] = new Vector2(x, centre.Y + halfH * (0.25f + 0.35f * (float)random.NextDouble()));
-            from[s] = new Vector2(x - side * 1.5f, centre.Y - halfH * 0.2f);
+            // The first just over the board, the others stepping in toward the field and up.
+            float x = at.X - side * (1.5f + 5.5f * s + 1.5f * (float)random.NextDouble());
+            x = Math.Clamp(x, centre.X - halfW + Reach, centre.X + halfW - Reach);
+            float y = Math.Min(at.Y + 7f + 2.5f * s + 1.5f * (float)random.NextDouble(), top);
+            to[s] = new Vector2(x, y);
+            from[s] = new Vector2(x + side * 1.5f, Math.Min(at.Y - 1f, y - 4f));
             burst[s] = false;
         }
         sparks.HideAll();
@@ -88,7 +101,7 @@ public sealed class Fireworks : Component
             sparks.Position[i] += sparks.Velocity[i] * dt;
             float u = life / sparks.Life[i];
             var tint = (i & 1) == 0 ? colour : accent;
-            sparks.Size[i] = 1.15f * (1 - 0.45f * u);
+            sparks.Size[i] = 1.6f * (1 - 0.45f * u);
             sparks.Show(i, 0, new Color(tint.R, tint.G, tint.B, (int)(255 * (1 - u * u))));
         }
     }
@@ -100,12 +113,12 @@ public sealed class Fireworks : Component
         {
             int i = s * SparksPerShell + k;
             float angle = MathF.Tau * k / SparksPerShell + 0.1f * (float)random.NextDouble();
-            float speed = 11f + 4f * (float)random.NextDouble();
+            float speed = 14f + 4f * (float)random.NextDouble();
             sparks.Position[i] = to[s];
             sparks.Velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             sparks.Age[i] = 0;
             sparks.Life[i] = sparkSeconds * (0.85f + 0.15f * (float)random.NextDouble());
-            sparks.Size[i] = 1.15f;
+            sparks.Size[i] = 1.6f;
             sparks.Show(i, 0, colour);
         }
     }

@@ -25,7 +25,7 @@ internal static class ArenaArt
 
     const float CourtDepth = 9f;
     /// <summary>The floor sprite's height: the court, its apron and the skirt below reaching past the view's bottom.</summary>
-    public const float FloorHeight = 21f;
+    public const float FloorHeight = 30f;
 
     /// <summary>The sprite of <paramref name="part"/> ("floor", "stands", ...) of arena <paramref name="arena"/> (0–5).</summary>
     public static string Name(int arena, string part) => $"arena{arena + 1}_{part}";

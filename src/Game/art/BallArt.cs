@@ -14,6 +14,28 @@ internal static class BallArt
     {
         GameArt.World(sprites, "ball", Size, Size, 128 / Size, c => Draw(c, Size / 2, Size / 2, Radius));
         GameArt.World(sprites, "ballShine", Size, Size, 128 / Size, c => Shine(c, Size / 2, Size / 2, Radius));
+        // Turned about its disc's centre to point at the ball.
+        GameArt.World(sprites, "ball_marker", 1.4f, 1f, 96f, Marker, new Microsoft.Xna.Framework.Vector2(0.5f / 1.4f, 0.5f));
+    }
+
+    /// <summary>
+    /// The edge badge for a ball out of view: a navy disc holding a small ball, and an orange pointer on its right
+    /// toward the ball. In a 1.4 × 1 design space.
+    /// </summary>
+    static void Marker(SKCanvas canvas)
+    {
+        using (var pointer = new SKPath())
+        {
+            pointer.MoveTo(0.9f, 0.22f);
+            pointer.LineTo(1.36f, 0.5f);
+            pointer.LineTo(0.9f, 0.78f);
+            pointer.Close();
+            using var paint = Paint.Fill(Palette.Orange);
+            Paint.Outlined(canvas, pointer, paint, 0.04f);
+        }
+        using var disc = Paint.Circle(0.5f, 0.5f, 0.44f);
+        using (var face = Paint.Vertical(0.06f, 0.94f, Palette.NavyLight, Palette.NavyDeep)) Paint.Outlined(canvas, disc, face, 0.04f);
+        Draw(canvas, 0.5f, 0.5f, 0.3f);
     }
 
     /// <summary>A basketball of radius r about (x, y) with its seams and a 3 % outline; the logo and icons reuse it.</summary>

@@ -21,7 +21,7 @@ internal static class FigureArt
     const float Ppu = 128, Line = 0.035f;
 
     public static string Torso(string side) => $"ragdoll_torso_{side}";
-    public static string Number(int role) => $"ragdoll_number_{role}";
+    public static string Number(int jersey) => $"ragdoll_number_{jersey}";
     /// <summary>The bare arm and leg, in the light grey of the near limbs or the darker one of the far limbs.</summary>
     public static string Arm(bool near) => near ? "ragdoll_arm" : "ragdoll_arm_far";
     public static string Leg(bool near) => near ? "ragdoll_leg" : "ragdoll_leg_far";
@@ -51,10 +51,11 @@ internal static class FigureArt
             GameArt.World(sprites, Leg(near), LegSpriteWidth, LegLength, Ppu, c => DrawLeg(c, grey));
         }
         GameArt.World(sprites, Head, HeadSprite, HeadSprite, Ppu, DrawHead);
-        for (int role = 1; role <= 2; role++)
+        // Jersey numbers, drawn white and tinted with the jersey's number colour where they are worn.
+        for (int n = 1; n <= Customization.JerseyCount; n++)
         {
-            int r = role;
-            GameArt.World(sprites, Number(role), NumberSize, NumberSize, Ppu, c => DrawNumber(c, r));
+            int number = n;
+            GameArt.World(sprites, Number(n), NumberSize, NumberSize, Ppu, c => DrawNumber(c, number), onDemand: n > 2);
         }
     }
 
@@ -77,10 +78,10 @@ internal static class FigureArt
         Paint.Sheen(c, shape, body.Top, body.Top + 0.35f, 70);
     }
 
-    /// <summary>The role's number, white with a dark edge, worn over the shirt.</summary>
-    static void DrawNumber(SKCanvas c, int role)
+    /// <summary>A jersey number, white with a dark edge, worn over the shirt; two digits narrower.</summary>
+    static void DrawNumber(SKCanvas c, int value)
     {
-        using var number = Paint.Text(role.ToString(), NumberSize * 0.9f);
+        using var number = Paint.Text(value.ToString(), NumberSize * (value < 10 ? 0.9f : 0.62f));
         var bounds = number.Bounds;
         number.Offset(NumberSize / 2 - bounds.MidX, NumberSize / 2 - bounds.MidY);
         Paint.Outlined(c, number, SKColors.White, Line * 0.7f);

@@ -25,7 +25,7 @@ internal static class GoalArt
             GameArt.Ui(sprites, side + "Goal", GoalWidth, GoalHeight, GameArt.Design(GoalWidth, GoalHeight, c => Goal(c, team)));
             GameArt.Ui(sprites, side + "Aut", OutWidth, OutHeight, GameArt.Design(OutWidth, OutHeight, c => Out(c, team)));
         }
-        GameArt.Ui(sprites, "banner_band", 8, 320, GameArt.Design(8, 320, Band));
+        GameArt.Ui(sprites, "banner_band", BandWidth, 320, GameArt.Design(BandWidth, 320, Band));
         GameArt.Ui(sprites, "scorebar", ScoreBarWidth, ScoreBarHeight, GameArt.Design(ScoreBarWidth, ScoreBarHeight, ScoreBar));
     }
 
@@ -112,16 +112,29 @@ internal static class GoalArt
 
     /// <summary>The dark band behind a banner: soft at the top and bottom, gold lines along its edges.
     /// Narrow, stretched across the screen.</summary>
+    const int BandWidth = 256;
+
+    /// <summary>
+    /// The banner's dark band with its gold rules, fading out at all four edges: it sits in the middle of the
+    /// screen, clear of the hoops at its sides.
+    /// </summary>
     static void Band(SKCanvas canvas)
     {
         var navy = Palette.NavyDeep;
-        using (var fill = Paint.Linear(new SKPoint(0, 0), new SKPoint(0, 320),
-                   [navy.WithAlpha(0), navy.WithAlpha(215), navy.WithAlpha(235), navy.WithAlpha(215), navy.WithAlpha(0)],
-                   [0f, 0.17f, 0.5f, 0.83f, 1f]))
-            canvas.DrawRect(0, 0, 8, 320, fill);
+        using var fill = Paint.Linear(new SKPoint(0, 0), new SKPoint(0, 320),
+            [navy.WithAlpha(0), navy.WithAlpha(215), navy.WithAlpha(235), navy.WithAlpha(215), navy.WithAlpha(0)],
+            [0f, 0.17f, 0.5f, 0.83f, 1f]);
         using var gold = Paint.Fill(Palette.Gold.WithAlpha(220));
-        canvas.DrawRect(0, 58, 8, 4, gold);
-        canvas.DrawRect(0, 258, 8, 4, gold);
+        for (int x = 0; x < BandWidth; x++)
+        {
+            float edge = Math.Min(x + 0.5f, BandWidth - x - 0.5f) / (BandWidth * 0.22f);
+            byte a = (byte)(255 * Math.Clamp(edge * edge * (3 - 2 * edge), 0f, 1f));
+            fill.Color = SKColors.White.WithAlpha(a);
+            gold.Color = Palette.Gold.WithAlpha((byte)(220 * a / 255));
+            canvas.DrawRect(x, 0, 1, 320, fill);
+            canvas.DrawRect(x, 58, 1, 4, gold);
+            canvas.DrawRect(x, 258, 1, 4, gold);
+        }
     }
 
     /// <summary>A navy pill trimmed in gold, a blue well on the left and a red one on the right for the two scores.</summary>

@@ -203,7 +203,7 @@ internal static class OutfitArt
                 break;
         }
         c.Restore();
-        // the collar and a number on every shirt
+        // the collar (the jersey's number is worn over the shirt)
         using (var collar = new SKPath())
         {
             collar.MoveTo(40, 6);
@@ -211,11 +211,6 @@ internal static class OutfitArt
             using var line = Paint.Stroke(Trim, 4);
             c.DrawPath(collar, line);
         }
-        using var number = Paint.Text("10", 30);
-        var b = number.Bounds;
-        number.Offset(56 - b.MidX, 62 - b.MidY);
-        using var ink = Paint.Fill(new SKColor(0xA8, 0xB0, 0xBE));
-        c.DrawPath(number, ink);
         Paint.Sheen(c, shape, 0, 40, 60);
     }
 

@@ -15,6 +15,8 @@ public sealed partial class MainMenuScript : Component
     public Customization c;
     public GameObject blueCustPanel, _1playerStartButton, _2playersStartButton;
     public bool startMatchButtonSpamFlag = true, readyToGoButtonSpamFlag = true;
+    /// <summary>The customisation screen was opened by SHOP: its ready button confirms and comes back to the menu.</summary>
+    public bool shopOpen;
 
     protected override void Start()
     {
@@ -27,6 +29,7 @@ public sealed partial class MainMenuScript : Component
     /// <summary>One player: the red car's set-up; the blue car is drawn at random when the match starts.</summary>
     public void onePlayerStart()
     {
+        shopOpen = false;
         if (c == null) return;
         c.currentStartStatus = "1";
         Store.Group(() =>
@@ -41,6 +44,7 @@ public sealed partial class MainMenuScript : Component
     /// <summary>Two players: both teams' set-ups, opening on the blue car.</summary>
     public void twoPlayerStart()
     {
+        shopOpen = false;
         if (c == null) return;
         c.sira_bluepivot = Store.GetInt("sira_bluepivot");
         c.sira_blueguard = Store.GetInt("sira_blueguard");
@@ -57,6 +61,13 @@ public sealed partial class MainMenuScript : Component
             foreach (var key in Customization.ChosenKeys) CopyToBrowsed(key);
         });
         OpenCustomizePanel(onePlayer: false);
+    }
+
+    /// <summary>SHOP: the one-player set-up, for browsing and buying jerseys; its READY returns to the menu.</summary>
+    public void shopStart()
+    {
+        onePlayerStart();
+        shopOpen = c != null;
     }
 
     /// <summary>Computer against computer: the two-player set-up, with the computer mode marked at once.</summary>
@@ -103,11 +114,17 @@ public sealed partial class MainMenuScript : Component
 
     // ---- customisation and match settings ----
 
-    /// <summary>The customisation's ready button: on to the match settings.</summary>
+    /// <summary>The customisation's ready button: on to the match settings, or back to the menu from SHOP.</summary>
     public void readyToGoMatchSettingsScreen()
     {
         if (!readyToGoButtonSpamFlag || c == null) return;
         c.successcloseCustomize();
+        if (shopOpen)
+        {
+            shopOpen = false;
+            c.currentStartStatus = "";
+            return;
+        }
         c.MatchSettingsPanelPanelIn();
         readyToGoButtonSpamFlag = false;
         Invoke(nameof(readyToGoButtonSpamFlag), SpamSeconds, () => readyToGoButtonSpamFlag = true);

@@ -12,10 +12,16 @@ public sealed partial class MainScript
     public void redWins_InFunction() => WinsIn("RedWins");
     public void blueWins_InFunction() => WinsIn("BlueWins");
 
-    /// <summary>Opens the end panel for the winner; play goes on behind it, but no further goal counts.</summary>
+    /// <summary>
+    /// Opens the end panel for the winner; play goes on behind it, but no further goal counts. The match's own
+    /// controls and the players' names go while it shows, so nothing of them peeks out behind the line-up or
+    /// under the gold bar.
+    /// </summary>
     void WinsIn(string banner)
     {
         endgamePanel?.SetActive(true);
+        AllControlsOut();
+        FadePlayerInfo(0f, 0.2f);
         Fade(Find("EndGamePanel"), 1f, 0.7f);
         Slide(banner, new Vector3(0, 178, 0), 1f, easeCurveIn);
         Slide("menuButtonEndGame", new Vector3(0, -244, 0), 0.9f, easeCurveIn);
@@ -55,6 +61,8 @@ public sealed partial class MainScript
         Ads()?.requestIntAd();
         whoWins_OutFunctionforRematch();
         canClickBack = true;
+        CurrentControlsIn();
+        FadePlayerInfo(1f, 0.2f);
         newRound();
     }
 

@@ -92,6 +92,7 @@ public sealed partial class Customization
 
         if (IsPivot(category)) ShowCar(PivotDummy(category), browsed);
         else ColourSkin(category, browsed);
+        DressJersey(category, browsed);
 
         if (IsLocked(category, browsed))
         {
@@ -204,6 +205,33 @@ public sealed partial class Customization
         ChosenCounter(category);
     }
 
+    /// <summary>
+    /// The category's figures wear jersey <paramref name="jersey"/>: its shirt colour and its number, on the
+    /// preview, on the court and in the end line-up. An index off the list leaves them as they are.
+    /// </summary>
+    void DressJersey(int category, int jersey)
+    {
+        if (jersey is < 0 or >= JerseyCount) return;
+        bool red = category is RedPivot or RedGuard;
+        string side = red ? "Red" : "Blue";
+        int role = IsPivot(category) ? 1 : 2;
+        var shirts = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Shirt), includeInactive: true);
+        var numbers = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Number), includeInactive: true);
+        // The pivot's preview figure is found by name, as the outfit arrows find it.
+        if (role == 1)
+        {
+            if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Shirt)) is { } shirt) shirts.Add(shirt);
+            if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Number)) is { } number) numbers.Add(number);
+        }
+        foreach (var shirt in shirts) Tint(shirt, JerseyLook.Shirt(red, jersey));
+        foreach (var number in numbers)
+        {
+            Tint(number, JerseyLook.NumberColour(jersey));
+            if (number.GetComponent<SpriteRenderer>() is { } r) r.Sprite = FigureArt.Number(JerseyLook.Number(jersey));
+            if (number.GetComponent<UILabel>() is { } label) label.Text = JerseyLook.Number(jersey).ToString();
+        }
+    }
+
     public void sirabluepivot() => ChosenCounter(BluePivot);
     public void sirablueguard() => ChosenCounter(BlueGuard);
     public void siraredpivot() => ChosenCounter(RedPivot);
@@ -214,11 +242,12 @@ public sealed partial class Customization
     public void siraredpivot2() => ShowCounter(RedPivot, "sira_redpivot2");
     public void siraredguard2() => ShowCounter(RedGuard, "sira_redguard2");
 
-    /// <summary>The chosen jersey's skin colour on the preview and the real players, and its counter.</summary>
+    /// <summary>The chosen jersey's skin colour and shirt on the preview and the real players, and its counter.</summary>
     void ChosenCounter(int category)
     {
         string key = ChosenKeys[category];
         ColourSkin(category, Store.GetInt(key));
+        DressJersey(category, Store.GetInt(key));
         ShowCounter(category, key);
     }
 

@@ -160,7 +160,7 @@ public sealed partial class Customization : Component
     // ---- the screen's tabs ----
 
     /// <summary>Tabs by their saved number: 0 red pivot, 1 red guard, 2 blue pivot, 3 blue guard.</summary>
-    static readonly string[] TabTitles = { "red car", "GUARD", "blue car", "GUARD" };
+    static readonly string[] TabTitles = { "RED CAR", "RED GUARD", "BLUE CAR", "BLUE GUARD" };
 
     /// <summary>The category (in <see cref="ChosenKeys"/> order) that each tab edits.</summary>
     static readonly int[] TabCategory = { 2, 3, 0, 1 };
@@ -186,7 +186,9 @@ public sealed partial class Customization : Component
             counters[c]?.SetActive(c == category);
         }
         SetTexts(new[] { customizemainlabel, customizemainlabel2, customizemainlabel3, customizemainlabel4 }, TabTitles[tab]);
-        SetText(customizeHint, tab % 2 == 0 ? "YOUR JERSEY PICKS YOUR CAR" : "THE GUARD'S JERSEY PICKS THE SKIN TONE");
+        SetText(customizeHint, tab % 2 == 0
+            ? "THE PIVOT'S JERSEY: THE CAR, THE SHIRT'S COLOURS AND NUMBER, THE SKIN TONE"
+            : "THE GUARD'S JERSEY: THE SHIRT'S COLOURS AND NUMBER, THE SKIN TONE");
         bool red = tab < 2;
         BackgroundRed?.SetActive(red);
         BackgroundBlue?.SetActive(!red);
@@ -229,6 +231,9 @@ public sealed partial class Customization : Component
         HideBuyButtons();
         sirabluepivot();
         siraredpivot();
+        // A browsed guard jersey is not kept on the players' shirts either.
+        DressJersey(BlueGuard, Store.GetInt(ChosenKeys[BlueGuard]));
+        DressJersey(RedGuard, Store.GetInt(ChosenKeys[RedGuard]));
         FadeCustomizePanel();
         foreach (var dummy in new[] { dummybluepivot, dummyblueguard, dummyredpivot, dummyredguard }) dummy?.SetActive(false);
         HideTabButtons();

@@ -12,7 +12,7 @@ internal static class AdvertScreen
         panelWidget.Depth = 90;
         var panel = panelWidget.GameObject;
         UiKit.Shield(s, panel);
-        UiKit.Sprite(s, "AdvertBackdrop", panel, 0, 0, "white", 1280, 720).Color = new Color(10, 16, 36, 240);
+        UiKit.Shade(s, "AdvertBackdrop", panel, 0, "white", new Color(10, 16, 36, 240));
         UiKit.Panel(s, "AdvertFrame", panel, 0, -10, 1040, 560);
         UiKit.Sprite(s, "AdvertBadge", panel, -560, 310, "btn_wide", 110, 44);
         UiKit.Label(s, "AdvertBadgeText", panel, -560, 312, "AD", 24);

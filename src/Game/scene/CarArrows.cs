@@ -36,7 +36,7 @@ internal static class CarArrows
         }
         m.arrowIcons = arrows;
 
-        // The edge badges that point to a hoop the camera has lost.
+        // The edge badges that point to a hoop or the ball the camera has lost.
         for (int hoop = 0; hoop < 2; hoop++)
         {
             int index = hoop;
@@ -49,5 +49,8 @@ internal static class CarArrows
             });
             marker.AddComponent<HoopMarker>(h => h.hoopIndex = index);
         }
+        var ballMarker = s.Create("ballMarker");
+        ballMarker.AddComponent<SpriteRenderer>(r => { r.Sprite = "ball_marker"; r.SortingOrder = OrderArrow; r.Visible = false; });
+        ballMarker.AddComponent<BallMarker>();
     }
 }

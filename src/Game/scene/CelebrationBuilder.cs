@@ -33,8 +33,9 @@ internal static class CelebrationBuilder
         flash.SetActive(false);
         controller.crowdFlashCelebObj = flash;
 
-        controller.redGoalFireworks = Fireworks(scene, "redGoalFireworks", 1f, UiKit.Red);
-        controller.blueGoalFireworks = Fireworks(scene, "blueGoalFireworks", -1f, UiKit.Blue);
+        // Each over the hoop its team scores in: red in the blue (left) hoop, blue in the red (right) one.
+        controller.redGoalFireworks = Fireworks(scene, "redGoalFireworks", -1f, UiKit.Red);
+        controller.blueGoalFireworks = Fireworks(scene, "blueGoalFireworks", 1f, UiKit.Blue);
     }
 
     static GameObject Fireworks(Scene scene, string name, float side, Color colour)

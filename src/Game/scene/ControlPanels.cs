@@ -55,7 +55,7 @@ internal static class ControlPanels
 
     /// <summary>Every match screen has a pause button in its top corner.</summary>
     static void PauseButton(Scene s, GameObject panel, MainScript controller)
-        => UiKit.Button(s, panel.Name + "PauseButton", panel, 586, 314, "btn_round", 84, 84, "icon_pause", 52, onClick: controller.stopFunction);
+        => UiKit.Button(s, panel.Name + "PauseButton", panel, 586, 314, "btn_round", 84, 84, "icon_pause", 52, onClick: controller.stopFunction).Anchor(1, 1);
 
     static void Drive(Scene s, GameObject panel, string name, float x, float y, bool blue, bool toRight, Action hold, Action release, string key)
     {
@@ -65,14 +65,14 @@ internal static class ControlPanels
 
     static void Hold(Scene s, GameObject panel, string name, float x, float y, string face, Action hold, Action release)
     {
-        var button = UiKit.Button(s, name, panel, x, y, face, 132, 132);
+        var button = UiKit.Button(s, name, panel, x, y, face, 132, 132).Anchor(MathF.Sign(x), -1);
         button.OnPress = hold;
         button.OnRelease = release;
     }
 
     static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, bool blue, Action jump, string key)
     {
-        var button = UiKit.Button(s, name, panel, x, y, blue ? "ButonMavi" : "ButonKirmizi", 150, 150);
+        var button = UiKit.Button(s, name, panel, x, y, blue ? "ButonMavi" : "ButonKirmizi", 150, 150).Anchor(MathF.Sign(x), -1);
         button.OnPress = jump;
         KeyCap(s, panel, name, x, y + 74, key);
         return button.GameObject;
@@ -82,6 +82,7 @@ internal static class ControlPanels
     static void KeyCap(Scene s, GameObject panel, string button, float x, float y, string key)
     {
         var cap = UiKit.Node(s, button + "Key", panel, x, y);
+        cap.AddComponent<ScreenAnchor>(a => a.Edge = new Microsoft.Xna.Framework.Vector2(MathF.Sign(x), -1));
         UiKit.Sprite(s, button + "KeyCap", cap, 0, 0, "panel", key.Length > 1 ? 84 : 40, 32).Color = new Microsoft.Xna.Framework.Color(20, 28, 52, 220);
         UiKit.Label(s, button + "KeyText", cap, 0, 1, key, 18);
     }

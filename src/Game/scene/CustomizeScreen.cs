@@ -46,8 +46,7 @@ internal static class CustomizeScreen
     /// <summary>The team's colour over the field, lighter where the stage stands.</summary>
     static GameObject Backdrop(Scene s, GameObject screen, string name, Color deep, Color light)
     {
-        var backdrop = UiKit.Sprite(s, name, screen, 0, 0, "white", 1280, 720);
-        backdrop.Color = new Color(deep, 0.94f);
+        var backdrop = UiKit.Shade(s, name, screen, 0, "white", new Color(deep, 0.94f));
         UiKit.Sprite(s, name + "Glow", backdrop.GameObject, 0, -10, "dot", 1100, 760).Color = new Color(light, 0.35f);
         return backdrop.GameObject;
     }

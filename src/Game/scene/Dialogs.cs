@@ -22,7 +22,7 @@ internal static class Dialogs
         var panel = UiKit.Panel(s, name, parent, 0, 0, alpha: 0f);
         panel.Depth = depth;
         var obj = panel.GameObject;
-        UiKit.Sprite(s, name + "Shade", obj, 0, 0, "white", 1280, 720).Color = new Color(8, 12, 28, 170);
+        UiKit.Shade(s, name + "Shade", obj, 0, "white", new Color(8, 12, 28, 170));
         UiKit.Shield(s, obj);
         var card = UiKit.Panel(s, name + "Card", obj, 0, -20, width, height).GameObject;
         float top = height / 2;

@@ -157,7 +157,7 @@ internal static class FigureBuilder
         return head;
     }
 
-    /// <summary>The outfit's shirt in the team colour, narrowed to the torso seen from the side, and the role's number over it.</summary>
+    /// <summary>The outfit's shirt in the team colour, narrowed to the torso seen from the side, and the jersey's number over it.</summary>
     static void Shirt(Scene scene, GameObject root, string team, int role, bool red)
     {
         var at = new Vector3(0, 0.05f, 0);
@@ -166,7 +166,8 @@ internal static class FigureBuilder
         outline.LocalScale = shirt.LocalScale = new Vector3(ShirtSquash, 1, 1);
         shirt.GetComponent<SpriteRenderer>().Color = red ? UiKit.Red : UiKit.Blue;
         var number = scene.Create("Number", root, new Vector3(red ? 0.04f : -0.04f, 0.02f, 0));
-        number.AddComponent<SpriteRenderer>(r => { r.Sprite = FigureArt.Number(role); r.SortingOrder = OrderNumber; });
+        number.Tag = OutfitFigures.PlayerTag(team, role, OutfitFigures.Piece.Number);
+        number.AddComponent<SpriteRenderer>(r => { r.Sprite = FigureArt.Number(1); r.SortingOrder = OrderNumber; });
     }
 
     /// <summary>The outfit's shoe on the foot, its toe the way the figure faces; drawn with its leg, near or far.</summary>

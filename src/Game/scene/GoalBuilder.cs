@@ -63,18 +63,24 @@ internal static class GoalBuilder
         return zone;
     }
 
-    /// <summary>A banner: a panel, faded out, holding a dark band across the screen and the banner sprite, shrunk to nothing.</summary>
+    /// <summary>
+    /// A banner: a panel, faded out, holding a dark band and the banner sprite, shrunk to nothing. It stands high in
+    /// the middle of the screen, under the score bar: the match camera keeps the scoring hoop whole at a side, so
+    /// the ball dropping through and the fireworks over it stay in sight beside the banner.
+    /// </summary>
     static void Banner(Scene s, GameObject root, string panelName, string bandName, string spriteName, string sprite, Vector2 size)
     {
         var panel = UiKit.Panel(s, panelName, root, 0, 0, alpha: 0f).GameObject;
-        UiKit.Sprite(s, bandName, panel, 0, 50, "banner_band", 1280, 320);
-        UiKit.Sprite(s, spriteName, panel, 0, 50, sprite, size.X, size.Y).GameObject.LocalScale = Vector3.Zero;
+        UiKit.Sprite(s, bandName, panel, 0, BannerY, "banner_band", 880, 300);
+        UiKit.Sprite(s, spriteName, panel, 0, BannerY, sprite, size.X, size.Y).GameObject.LocalScale = Vector3.Zero;
     }
+
+    const float BannerY = 112;
 
     /// <summary>The score bar at the top centre, between the two players' names; hidden until a match starts.</summary>
     static (GameObject blue, GameObject red) ScoreBar(Scene s, GameObject root)
     {
-        var bar = UiKit.Panel(s, "ScoreBar", root, 0, 316, alpha: 0f).GameObject;
+        var bar = UiKit.Panel(s, "ScoreBar", root, 0, 316, alpha: 0f).Anchor(0, 1).GameObject;
         UiKit.Sprite(s, "ScoreBarBack", bar, 0, 0, "scorebar", GoalArt.ScoreBarWidth, GoalArt.ScoreBarHeight);
         var blue = UiKit.Label(s, "blueScoreLabel", bar, -95, 4, "0", 46).GameObject;
         var red = UiKit.Label(s, "redScoreLabel", bar, 95, 4, "0", 46).GameObject;

@@ -46,15 +46,15 @@ internal static class GoldPanels
 
         RewardCoins(s, root, m);
         // The menu's shop is the customisation screen, where jerseys are browsed and bought.
-        if (s.Find("shopButton")?.GetComponent<UIButton>() is { } shop) shop.OnClick = menu.onePlayerStart;
+        if (s.Find("shopButton")?.GetComponent<UIButton>() is { } shop) shop.OnClick = menu.shopStart;
     }
 
     /// <summary>The balance pill at the top right; a tap opens the gold panel where it has an action.</summary>
     static (GameObject label, GameObject coin) Bar(Scene s, GameObject parent, string name, Action onClick, string labelName = null)
     {
         GameObject bar = onClick == null
-            ? UiKit.Sprite(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64).GameObject
-            : UiKit.Button(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64, onClick: onClick).GameObject;
+            ? UiKit.Sprite(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64).Anchor(1, 1).GameObject
+            : UiKit.Button(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64, onClick: onClick).Anchor(1, 1).GameObject;
         var coin = UiKit.Sprite(s, name + "Coin", bar, BarCoinX, 0, "gold1", 58, 58).GameObject;
         var label = UiKit.Label(s, labelName ?? name + "Label", bar, 18, -2, "0", 34, UiKit.Gold).GameObject;
         if (onClick != null) UiKit.Sprite(s, name + "Plus", bar, 104, 0, "icon_plus", 40, 40);
@@ -135,7 +135,8 @@ internal static class GoldPanels
     static void RewardCoins(Scene s, GameObject root, MainScript m)
     {
         var frameAt = BarAt + new Vector2(BarCoinX, 0) - CoinFrameScale * new Vector2(MainScript.CoinTarget.X, MainScript.CoinTarget.Y);
-        var frame = UiKit.Panel(s, "RewardCoins", root, frameAt.X, frameAt.Y);
+        // Anchored with the bars, so the coins land on the bar's coin at any aspect.
+        var frame = UiKit.Panel(s, "RewardCoins", root, frameAt.X, frameAt.Y).Anchor(1, 1);
         frame.Depth = CoinDepth;
         frame.GameObject.LocalScale = new Vector3(CoinFrameScale, CoinFrameScale, 1);
         GameObject Coin(string name)

@@ -46,7 +46,7 @@ internal static class MatchPanels
 
     /// <summary>Dims the field behind a panel.</summary>
     static void Shade(Scene s, GameObject panel)
-        => UiKit.Sprite(s, panel.Name + "Shade", panel, 0, 0, "white", 1280, 720).Color = new Color(8, 12, 28, 150);
+        => UiKit.Shade(s, panel.Name + "Shade", panel, 0, "white", new Color(8, 12, 28, 150));
 
     static void Banner(Scene s, GameObject panel, string name, string face, string text)
     {

@@ -19,7 +19,7 @@ internal static class MatchSettingsScreen
         panel.Depth = Depth;
         var screen = panel.GameObject;
 
-        UiKit.Sprite(s, "matchSettingsShade", screen, 0, -RestY, "white", 1280, 720).Color = new Color(8, 12, 28, 190);
+        UiKit.Shade(s, "matchSettingsShade", screen, -RestY, "white", new Color(8, 12, 28, 190));
         UiKit.Shield(s, screen, -RestY);
         UiKit.Label(s, "matchSettingsTitle", screen, 0, 252, "MATCH SETTINGS", 60);
 

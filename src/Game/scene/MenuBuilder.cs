@@ -12,6 +12,7 @@ internal static class MenuBuilder
         root.AddComponent<Canvas>();
 
         var info = UiKit.Node(s, "PlayerInfo", root, 0, 0);
+        info.AddComponent<ScreenAnchor>(a => a.Edge = new Vector2(0, 1));
         UiKit.Label(s, "playerinfo_Blue", info, -440, 318, "", 30, UiKit.Blue);
         UiKit.Label(s, "playerinfo_Red", info, 440, 318, "", 30, UiKit.Red);
 

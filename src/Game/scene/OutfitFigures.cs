@@ -10,7 +10,7 @@ namespace RimRally;
 /// </summary>
 internal static class OutfitFigures
 {
-    public enum Piece { Hair, HairOutline, Shirt, ShirtOutline, Shoes1, Shoes2 }
+    public enum Piece { Hair, HairOutline, Shirt, ShirtOutline, Shoes1, Shoes2, Number }
 
     /// <summary>A built figure: its root and the parts that take the skin colour.</summary>
     public readonly record struct Figure(GameObject Root, GameObject[] Skin);
@@ -26,7 +26,8 @@ internal static class OutfitFigures
             Piece.Shirt => upper,
             Piece.ShirtOutline => upper + "ShirtOutline",
             Piece.Shoes1 => upper + "Shoes1",
-            _ => upper + "Shoes2",
+            Piece.Shoes2 => upper + "Shoes2",
+            _ => upper + "Number",
         };
     }
 
@@ -60,6 +61,9 @@ internal static class OutfitFigures
         var armRight = UiKit.Sprite(s, name + "ArmRight", root, 46, -28, "figure_arm", 24, 72).GameObject;
         Part(Piece.ShirtOutline, 0, -6, OutfitArt.ShirtOutline(0), OutfitArt.ShirtW, OutfitArt.ShirtH);
         Part(Piece.Shirt, 0, -6, OutfitArt.Shirt(0), OutfitArt.ShirtW, OutfitArt.ShirtH, shirtColour);
+        // The jersey's number on the shirt's chest; the jersey shop sets it and its colour.
+        var number = UiKit.Label(s, nameOf(Piece.Number), root, 0, -8, "1", 30);
+        if (tagOf?.Invoke(Piece.Number) is { } numberTag) number.GameObject.Tag = numberTag;
         var head = UiKit.Sprite(s, name + "Head", root, 0, 72, "figure_head", 64, 72).GameObject;
         Part(Piece.HairOutline, 0, 84, OutfitArt.HairOutline(0), OutfitArt.HairW, OutfitArt.HairH);
         Part(Piece.Hair, 0, 84, OutfitArt.Hair(0), OutfitArt.HairW, OutfitArt.HairH);

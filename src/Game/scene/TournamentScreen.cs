@@ -37,7 +37,7 @@ internal static class TournamentScreen
         var screen = UiKit.Panel(s, "chooseTournamentPanel", holder, 0, 0, alpha: 0f);
         screen.Depth = ScreenDepth;
         var panel = screen.GameObject;
-        UiKit.Sprite(s, "chooseTournamentShade", panel, 0, 0, "white", 1280, 720).Color = new Color(8, 12, 28, 190);
+        UiKit.Shade(s, "chooseTournamentShade", panel, 0, "white", new Color(8, 12, 28, 190));
         UiKit.Shield(s, panel);
         var card = UiKit.Panel(s, "chooseTournamentCard", panel, 0, -20, 1120, 600).GameObject;
         UiKit.Label(s, "chooseTournamentTitle", card, 0, 245, "TOURNAMENTS", 56, UiKit.Gold);
@@ -105,7 +105,7 @@ internal static class TournamentScreen
         var widget = UiKit.Panel(s, "fixturPanel", root, 0, 0, alpha: 0f);
         widget.Depth = FixtureDepth;
         var panel = widget.GameObject;
-        UiKit.Sprite(s, "fixturShade", panel, 0, 0, "fixture_backdrop", 1280, 720);
+        UiKit.Shade(s, "fixturShade", panel, 0, "fixture_backdrop", Color.White);
         UiKit.Shield(s, panel);
         UiKit.Label(s, "fixturTitle", panel, 0, 305, "FIXTURE", 52, UiKit.Gold);
         m.fiksturbackButton = UiKit.BackButton(s, "fiksturbackButton", panel, m.fixturBack).GameObject;

@@ -61,11 +61,33 @@ internal static class UiKit
             b.Width = CanvasLetterbox.CanvasWidth;
             b.Height = CanvasLetterbox.CanvasHeight;
             b.PressedScale = 1f;
-        });
+        }).FillScreen();
+
+    /// <summary>A shade or backdrop over the whole window, whatever its aspect.</summary>
+    public static UISprite Shade(Scene s, string name, GameObject parent, float y, string sprite, Color colour)
+    {
+        var shade = Sprite(s, name, parent, 0, y, sprite, CanvasLetterbox.CanvasWidth, CanvasLetterbox.CanvasHeight).FillScreen();
+        shade.Color = colour;
+        return shade;
+    }
+
+    /// <summary>Stretches a widget over the window's width, height or both.</summary>
+    public static T FillScreen<T>(this T widget, bool width = true, bool height = true) where T : Widget
+    {
+        widget.GameObject.AddComponent<ScreenFill>(f => { f.FillWidth = width; f.FillHeight = height; });
+        return widget;
+    }
+
+    /// <summary>Keeps an object at its place relative to a window edge or corner (x, y each −1, 0 or 1).</summary>
+    public static T Anchor<T>(this T widget, float x, float y) where T : Component
+    {
+        widget.GameObject.AddComponent<ScreenAnchor>(a => a.Edge = new Vector2(x, y));
+        return widget;
+    }
 
     /// <summary>The round back button in the top-left corner of a full-screen panel.</summary>
     public static UIButton BackButton(Scene s, string name, GameObject parent, Action onClick, float y = 288)
-        => Button(s, name, parent, -566, y, "btn_round", 100, 100, "icon_back", 64, onClick: onClick);
+        => Button(s, name, parent, -566, y, "btn_round", 100, 100, "icon_back", 64, onClick: onClick).Anchor(-1, 1);
 
     /// <summary>A round button with an arrow pointing left (or right, flipped).</summary>
     public static UIButton ArrowButton(Scene s, string name, GameObject parent, float x, float y, float size, Action onClick, bool flip)

@@ -25,6 +25,13 @@ public readonly struct CanvasLetterbox
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; }
 
+    /// <summary>The whole window in canvas units: the canvas plus the bars on its long side.</summary>
+    public Vector2 VisibleSize => new(WindowWidth / Scale, WindowHeight / Scale);
+
+    /// <summary>The window of an engine's screen (a 1280×720 one when there is none).</summary>
+    public static CanvasLetterbox Of(Engine? engine)
+        => engine == null ? new CanvasLetterbox((int)CanvasWidth, (int)CanvasHeight) : new CanvasLetterbox(engine.Screen.Width, engine.Screen.Height);
+
     /// <summary>Window pixel of the canvas's top-left corner.</summary>
     public Vector2 Offset { get; }
 

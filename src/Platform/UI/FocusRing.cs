@@ -101,7 +101,8 @@ public sealed class FocusRing : Component
             if (order[i] is not UIButton b || !b.Touchable) continue;
             if (b.OnPress == null && b.OnClick == null && b.OnRelease == null) continue; // a shield
             var at = Xy(b.GameObject.Position);
-            if (MathF.Abs(at.X) > CanvasLetterbox.CanvasWidth / 2f || MathF.Abs(at.Y) > CanvasLetterbox.CanvasHeight / 2f) continue;
+            var window = CanvasLetterbox.Of(Engine).VisibleSize;
+            if (MathF.Abs(at.X) > window.X / 2f || MathF.Abs(at.Y) > window.Y / 2f) continue;
             if (Topmost(at) == b) candidates.Add(b);
         }
         firstsBefore.Clear();
