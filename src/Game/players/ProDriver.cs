@@ -35,6 +35,8 @@ public sealed class ProDriver
     // centre), the highest ball a car on its wheels meets, and how the car paces itself to arrive on time.
     const float PlanStep = 0.05f, PlanAhead = 1.5f, ContactGap = 2.6f, ContactSlack = 0.3f, GroundReach = 0.95f;
     const float TopSpeed = 13.75f, Acceleration = 8f, PaceSlack = 0.1f, HoldSpeed = 1.5f, ContestMargin = 0.4f;
+    /// <summary>Where the ball hangs for every kick-off.</summary>
+    static readonly Vector2 KickOffSpot = new(0f, -1f);
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
@@ -74,7 +76,7 @@ public sealed class ProDriver
 
         int drive;
         bool jump = false;
-        if (ballBody.IsKinematic)
+        if (ballBody.IsKinematic && Vector2.Distance(b, KickOffSpot) < KickOffBand)
         {
             // The ball hangs for the kick-off: wait behind it, on the wheels, for it to drop.
             drive = Toward((b.X - attack * KickOffWait) - c.X, KickOffBand, cv.X);
