@@ -17,7 +17,7 @@ namespace RimRally;
 /// where it can meet the ball's far side in time, judges what a strike there would do (<see cref="Shot"/>: into the
 /// hoop, or off the far launcher back home) from the arena's hoops and launchers (<see cref="ArenaSight"/>), and
 /// paces itself to meet the ball at the best of those spots when the other car leaves it the time. At a kick-off it
-/// waits behind the hanging ball for it to drop. Racing home on the wrong side of a ball flying back, it never
+/// waits behind the hanging ball for it to drop, or plays the arena's measured set play. Racing home on the wrong side of a ball flying back, it never
 /// catches it up on its way down. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first.
 /// </summary>
 public sealed class ProDriver
@@ -37,11 +37,16 @@ public sealed class ProDriver
     const float TopSpeed = 13.75f, Acceleration = 8f, PaceSlack = 0.1f, HoldSpeed = 1.5f, ContestMargin = 0.4f;
     /// <summary>Where the ball hangs for every kick-off.</summary>
     static readonly Vector2 KickOffSpot = new(0f, -1f);
+    /// <summary>The set play starts from the car's kick-off place, this far behind the ball, and is over this long after the drop.</summary>
+    const float SetPlayWait = 12f, SetPlayLongest = 2.5f;
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     readonly ArenaSight sight;
     float jumpedAt = -10f;
+    /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
+    bool ballHung;
+    float releasedAt = float.NaN;
 
     public ProDriver(bool blue)
     {
@@ -76,10 +81,21 @@ public sealed class ProDriver
 
         int drive;
         bool jump = false;
-        if (ballBody.IsKinematic && Vector2.Distance(b, KickOffSpot) < KickOffBand)
+        bool hangs = ballBody.IsKinematic && Vector2.Distance(b, KickOffSpot) < KickOffBand;
+        if (ballHung && !hangs) releasedAt = now;
+        ballHung = hangs;
+        float setPlay = SetPlayStart(car);
+        if (hangs)
         {
             // The ball hangs for the kick-off: wait behind it, on the wheels, for it to drop.
-            drive = Toward((b.X - attack * KickOffWait) - c.X, KickOffBand, cv.X);
+            float wait = float.IsNaN(setPlay) ? KickOffWait : SetPlayWait;
+            drive = Toward((b.X - attack * wait) - c.X, KickOffBand, cv.X);
+        }
+        else if (!float.IsNaN(setPlay) && now - releasedAt < SetPlayLongest && MathF.Abs(b.X - KickOffSpot.X) < KickOffBand)
+        {
+            // The arena's kick-off set play: from the kick-off place, set off a measured moment after the ball drops,
+            // flat out, to meet it on its bounce at the height that lobs it into the far hoop.
+            drive = now - releasedAt >= setPlay ? attack : 0;
         }
         else if (ahead > PushGap * 0.5f)
         {
@@ -153,6 +169,20 @@ public sealed class ProDriver
         }
         return best;
     }
+
+    /// <summary>
+    /// Seconds after the kick-off ball drops at which the car sets off from its kick-off place on the arena in play;
+    /// none where the planned strike does as well. The kick-off is the same every time (ball, car and floor), so these
+    /// are measured: on the second arena, whose high hoops want a steeper lob than a planned strike gives, the car
+    /// meets the ball at the top of its first bounce and lobs it into the far hoop.
+    /// </summary>
+    static float SetPlayStart(CarController2D car)
+    {
+        int arena = MainScript.ArenaInPlay(car.Store?.GetInt("mapStatus_") ?? 0);
+        return arena < SetPlayStarts.Length ? SetPlayStarts[arena] : float.NaN;
+    }
+
+    static readonly float[] SetPlayStarts = { float.NaN, 0.08f };
 
     /// <summary>Whether the other car could be at the ball about as soon as this one, or sooner, each driving flat out from its speed.</summary>
     static bool Contested(CarController2D car, Vector2 ball)
