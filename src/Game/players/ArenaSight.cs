@@ -5,8 +5,8 @@ namespace RimRally;
 
 /// <summary>
 /// What the pro knows of the arena in play, read from the match controller as a player would see it: where the hoop
-/// it attacks and the hoop it defends stand (rim and backboard), and where the launcher on the side it attacks
-/// hangs. Hoops that swing are read where they hang at the moment.
+/// it attacks stands (rim and backboard), and where the launcher on that side hangs. Hoops that swing are read where
+/// they hang at the moment.
 /// </summary>
 public sealed class ArenaSight
 {
@@ -17,10 +17,9 @@ public sealed class ArenaSight
     const float FarOff = 1000f;
 
     /// <summary>Height of a ball resting on the floor (its centre) and of a car standing on its wheels.</summary>
-    public const float BallOnFloor = -4.3f + 1f, CarOnFloor = -3.0f;
+    public const float BallOnFloor = ArenaBuilder.FloorY + BallBuilder.BallRadius, CarOnFloor = -3.0f;
 
     public Vector2 AttackRim { get; private set; }
-    public Vector2 DefendRim { get; private set; }
     /// <summary>The x of the attacked board's face and the height of its top.</summary>
     public float AttackBoardX { get; private set; }
     public float AttackBoardTop { get; private set; }
@@ -31,15 +30,12 @@ public sealed class ArenaSight
 
     public ArenaSight(int attack) { this.attack = attack; }
 
-    /// <summary>Reads the hoops and the launcher of the arena in play; the defaults of the first arena when the controller has none.</summary>
+    /// <summary>Reads the attacked hoop and launcher of the arena in play; the first arena's hoop when the controller has none.</summary>
     public void Look(MainScript m)
     {
         var attacked = attack > 0 ? m?.Kale_2 : m?.Kale_1;
-        var defended = attack > 0 ? m?.Kale_1 : m?.Kale_2;
         Vector2 a = attacked != null ? Flat(attacked.Position) : new Vector2(attack * ArenaBuilder.HoopX, ArenaBuilder.HoopY);
-        Vector2 d = defended != null ? Flat(defended.Position) : new Vector2(-attack * ArenaBuilder.HoopX, ArenaBuilder.HoopY);
         AttackRim = new Vector2(a.X - attack * RimInward, a.Y);
-        DefendRim = new Vector2(d.X + attack * RimInward, d.Y);
         AttackBoardX = a.X + attack * BoardBehind;
         AttackBoardTop = a.Y + BoardRise;
         Launcher = null;

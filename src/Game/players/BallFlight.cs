@@ -10,7 +10,7 @@ public static class BallFlight
 {
     public const float Gravity = 9.81f;
     /// <summary>The share of its falling speed the ball keeps when it bounces off the floor.</summary>
-    const float Bounce = 0.72f;
+    public const float Bounce = 0.72f;
     /// <summary>Below this speed off the floor the ball is taken to roll.</summary>
     const float RollSpeed = 0.8f;
     const float Step = 0.02f;
@@ -33,7 +33,4 @@ public static class BallFlight
         }
         return (at, velocity);
     }
-
-    /// <summary>Whether the ball lies on the floor (rolling or still), so no strike can lift it.</summary>
-    public static bool Rolling(Vector2 at, Vector2 velocity) => at.Y < ArenaSight.BallOnFloor + 0.15f && MathF.Abs(velocity.Y) < 1.5f;
 }

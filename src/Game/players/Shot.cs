@@ -59,7 +59,7 @@ public static class Shot
             v.Y -= BallFlight.Gravity * Step;
             var was = at;
             at += v * Step;
-            if (at.Y < ArenaSight.BallOnFloor) { at.Y = ArenaSight.BallOnFloor; v.Y = -v.Y * 0.72f; }
+            if (at.Y < ArenaSight.BallOnFloor) { at.Y = ArenaSight.BallOnFloor; v.Y = -v.Y * BallFlight.Bounce; }
             if (arena.NearLauncher(at, 0.3f)) return -1f;
             // Dropping through the rim's opening.
             if (v.Y < 0 && MathF.Abs(at.X - rim.X) < 1f && was.Y >= rim.Y + OverRim && at.Y < rim.Y + OverRim) return 1f;
