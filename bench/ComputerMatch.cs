@@ -21,9 +21,9 @@ internal static class ComputerMatch
     /// whether pickups appear (on unless asked otherwise, as for a new player).</summary>
     public static void Prepare(Engine engine, int arena, bool powerUps = true)
     {
-        engine.Store.SetInt("endlessToggleStatus", 1);
-        engine.Store.SetInt("mapStatus_", arena);
-        engine.Store.SetInt("powerUpStatus_", powerUps ? 0 : 1);
+        engine.Store.SetInt(ProfileKeys.EndlessToggle, 1);
+        engine.Store.SetInt(ProfileKeys.MapStatus, arena);
+        engine.Store.SetInt(ProfileKeys.PowerUpStatus, powerUps ? 0 : 1);
     }
 
     /// <summary>The arenas the scene has, by index, with their names.</summary>
@@ -77,7 +77,7 @@ internal static class ComputerMatch
         if (!MainOf(engine)._cpuvscpumode) throw new InvalidOperationException("the computer match did not start");
     }
 
-    public static MainScript MainOf(Engine engine) => engine.Scene.Find("MainObj").GetComponent<MainScript>();
+    public static MainScript MainOf(Engine engine) => engine.Scene.Find(ObjectNames.MainObj).GetComponent<MainScript>();
 }
 
 /// <summary>

@@ -67,8 +67,8 @@ internal static class MixRecording
         using var engine = new Engine(ComputerMatch.Options(headless: false));
         ComputerMatch.Prepare(engine, 0);
         // past the first start, with the music switched on: the loudest mix a player can choose
-        engine.Store.SetInt("firstStartStatus", 1);
-        engine.Store.SetInt("musicToggleStatus", 0);
+        engine.Store.SetInt(ProfileKeys.FirstStartStatus, 1);
+        engine.Store.SetInt(ProfileKeys.MusicToggle, 0);
         GameArt.Register(engine);
         if (engine.Audio.IsSilent) { Console.Error.WriteLine("no sound device opened"); return 2; }
 

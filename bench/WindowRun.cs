@@ -69,7 +69,7 @@ internal static class WindowRun
         double startup = 0;
         using var engine = new Engine(ComputerMatch.Options(headless: false));
         ComputerMatch.Prepare(engine, arena);
-        engine.Store.SetInt("weatherStatus_", weather);
+        engine.Store.SetInt(ProfileKeys.WeatherStatus, weather);
         GameArt.Register(engine);
 
         using var steps = ComputerMatch.Steps().GetEnumerator();

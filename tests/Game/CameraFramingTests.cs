@@ -52,7 +52,7 @@ public class CameraFramingTests(ITestOutputHelper output)
                 jumpHeld = jump;
             }
             g.Frames(1);
-            if (ball == null || ball.Layer != GameScene.LayerBallMatch || m.goalWidgetEnable || m.gameEndFlag) continue;
+            if (ball == null || ball.Layer != Layers.BallInMatch || m.goalWidgetEnable || m.gameEndFlag) continue;
 
             frames++;
             var centre = cam.GameObject.Position;

@@ -58,10 +58,10 @@ public class CarTemplateTests
         GameArt.Register(sprites);
         var looks = Enumerable.Range(0, CarArt.Models).Select(CarArt.ModelParts).ToList();
         Assert.Equal(CarArt.Models, looks.Distinct().Count());
-        foreach (bool blue in new[] { true, false })
+        foreach (var side in Side.Both)
         {
-            for (int model = 0; model < CarArt.Models; model++) Assert.True(sprites.Has(CarArt.BodySprite(blue, model)));
-            for (int shape = 0; shape < CarArt.Shapes; shape++) Assert.True(sprites.Has(CarArt.WheelSprite(blue, shape)));
+            for (int model = 0; model < CarArt.Models; model++) Assert.True(sprites.Has(CarArt.BodySprite(side, model)));
+            for (int shape = 0; shape < CarArt.Shapes; shape++) Assert.True(sprites.Has(CarArt.WheelSprite(side, shape)));
         }
         foreach (var name in new[] { "car_exhaust", "car_puff", "car_jump_puff", "car_crash_flash", "car_powerup_marker", "car_powerdown_marker",
                      "ButonMavi", "ButonMaviBasili", "ButonKirmizi", "ButonKirmiziBasili", "btn_drive_left_blue", "btn_drive_right_red" })
@@ -87,8 +87,8 @@ public class CarTemplateTests
         Assert.All(menuCars, old => Assert.True(old.IsDestroyed));
         Assert.Equal("RaceCar_1", m.Car_1.Name);
         Assert.Equal("RaceCar_2", m.Car_2.Name);
-        Assert.Equal(CarArt.BodySprite(true, 3), m.Car_1.GetComponent<SpriteRenderer>().Sprite);
-        Assert.Equal(CarArt.BodySprite(false, 17), m.Car_2.GetComponent<SpriteRenderer>().Sprite);
+        Assert.Equal(CarArt.BodySprite(Side.Blue, 3), m.Car_1.GetComponent<SpriteRenderer>().Sprite);
+        Assert.Equal(CarArt.BodySprite(Side.Red, 17), m.Car_2.GetComponent<SpriteRenderer>().Sprite);
         Assert.Equal(blueButton, m.Car_1.GetComponent<CarController2D>().thisJumpButton?.Name);
         Assert.Equal(redButton, m.Car_2.GetComponent<CarController2D>().thisJumpButton?.Name);
     }

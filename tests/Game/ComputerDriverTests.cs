@@ -14,7 +14,7 @@ public class ComputerDriverTests
     [InlineData(-1, false, "CLASSIC")]
     public void The_saved_choice_is_restored_at_start(int? saved, bool pro, string label)
     {
-        using var g = new GameFixture(before: s => { if (saved is int v) s.SetInt(ComputerDrivers.Key, v); });
+        using var g = new GameFixture(before: s => { if (saved is int v) s.SetInt(ProfileKeys.ComputerDriver, v); });
         g.Seconds(0.2f);
         Assert.Equal(pro, Ai(g).proBlue);
         Assert.Equal(pro, Ai(g).proRed);
@@ -32,12 +32,12 @@ public class ComputerDriverTests
         g.Seconds(0.5f);
 
         g.Touch("computerDriverRightButton");
-        Assert.Equal(1, g.Store.GetInt(ComputerDrivers.Key));
+        Assert.Equal(1, g.Store.GetInt(ProfileKeys.ComputerDriver));
         Assert.True(Ai(g).proBlue);
         Assert.Equal("PRO", g.Label("computerDriverText"));
 
         g.Touch("computerDriverLeftButton");
-        Assert.Equal(0, g.Store.GetInt(ComputerDrivers.Key));
+        Assert.Equal(0, g.Store.GetInt(ProfileKeys.ComputerDriver));
         Assert.False(Ai(g).proBlue);
         Assert.Equal("CLASSIC", g.Label("computerDriverText"));
     }

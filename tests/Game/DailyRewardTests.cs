@@ -219,7 +219,7 @@ public class DailyRewardTests
 
         // a finished one pays its 120 and starts the countdown at once, as one transaction
         ads.OnShowComplete(ads.RewardedVideo_ad, AdvertCompletion.Completed);
-        Assert.Equal(100 + MainScript.VideoGold, g.Store.GetInt("currentGold_"));
+        Assert.Equal(100 + GoldRewards.VideoGold, g.Store.GetInt("currentGold_"));
         Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("TimedRewardsTime")));
         Assert.Equal(0, g.Store.GetInt("isThisTimedReward2xGainer"));
         clock.Now = clock.Now.AddMinutes(30);
@@ -241,12 +241,12 @@ public class DailyRewardTests
         Assert.False(g.Active("dailyVideoButton"));
         g.Touch("timedClaimButton");
         Assert.False(g.Scene.Find("AdvertPanel").GetComponent<AdvertPanel>().IsShowing);
-        Assert.Equal(100 + MainScript.VideoGold, g.Store.GetInt("currentGold_"));
+        Assert.Equal(100 + GoldRewards.VideoGold, g.Store.GetInt("currentGold_"));
         Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("TimedRewardsTime")));
         g.Seconds(1.1f);
         Assert.False(g.Active("timedClaimButton"));
         g.Touch("timedClaimButton");
-        Assert.Equal(100 + MainScript.VideoGold, g.Store.GetInt("currentGold_"));
+        Assert.Equal(100 + GoldRewards.VideoGold, g.Store.GetInt("currentGold_"));
     }
 
     /// <summary>The day's coins are saved with the day itself, at the press: nothing waits for the animation.</summary>

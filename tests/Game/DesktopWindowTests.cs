@@ -97,7 +97,7 @@ public class DesktopWindowTests
         Assert.True(DesktopWindow.SavedFullscreen(g.Store));
         g.Tap(key);
         Assert.False(g.Engine.App.Fullscreen);
-        Assert.Equal(0, g.Store.GetInt(DesktopWindow.FullscreenKey));
+        Assert.Equal(0, g.Store.GetInt(ProfileKeys.Fullscreen));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class GoalGuardTests
     public void On_the_menu_layer_goals_are_ignored_but_outs_still_count()
     {
         using var r = new GoalRig();
-        r.Ball.Layer = GameScene.LayerBallMenu;
+        r.Ball.Layer = Layers.BallInMenu;
         Assert.False(Detect(r, Goal));
         Assert.True(r.Main.canGoal);
         Assert.True(Detect(r, Out));

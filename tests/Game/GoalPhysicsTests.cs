@@ -50,7 +50,7 @@ public class GoalPhysicsTests
     public void In_penalty_mode_a_ball_through_the_hoop_scores_nothing_and_goes_out_below()
     {
         using var r = new GoalRig(Mode.Penalty);
-        Assert.Equal(GameScene.LayerBallMenu, r.Ball.Layer);
+        Assert.Equal(Layers.BallInMenu, r.Ball.Layer);
         Drop(r, RimX, 2.9f);
         double t0 = r.Now;
         r.Until(t0 + 2);

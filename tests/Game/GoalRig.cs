@@ -23,8 +23,8 @@ internal sealed class GoalRig : IDisposable
         // The menu's computer-driven cars leave the field, so only the stand-ins meet the ball.
         Scene.Destroy(m.Car_1);
         Scene.Destroy(m.Car_2);
-        m.Car_1 = BlueCar = StandInCar("RaceCar_1", GameScene.LayerBlueCar);
-        m.Car_2 = RedCar = StandInCar("RaceCar_2", GameScene.LayerRedCar);
+        m.Car_1 = BlueCar = StandInCar("RaceCar_1", Layers.BlueCar);
+        m.Car_2 = RedCar = StandInCar("RaceCar_2", Layers.RedCar);
         m.Kale_InFunction();
         m.newRound();
         if (mode != Mode.Penalty) m.topAktifles();

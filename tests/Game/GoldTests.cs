@@ -57,7 +57,7 @@ public class GoldTests
         Until(g, t0 + 1.05);
         Assert.All(coins, c => Assert.Equal(1f, c.LocalScale.X, 3));
         Until(g, t0 + 2.5);
-        Assert.All(coins, c => Assert.Equal(MainScript.CoinTarget, c.LocalPosition));
+        Assert.All(coins, c => Assert.Equal(GoldRewards.CoinTarget, c.LocalPosition));
         Assert.All(coins, c => Assert.Equal(0f, c.LocalScale.X, 3));
         // the frame puts the landing point on the menu bar's coin
         var barCoin = g.Scene.Find("GoldBarCoin").Position;
@@ -138,7 +138,7 @@ public class GoldTests
         g.Seconds(0.3f);
         Assert.All(Labels(g), l => Assert.Equal("250", l));
         g.Seconds(0.7f);
-        Assert.Equal(MainScript.CoinTarget, g.Main.tournamentgoldSpriteWin.LocalPosition);
+        Assert.Equal(GoldRewards.CoinTarget, g.Main.tournamentgoldSpriteWin.LocalPosition);
         Assert.Equal(0f, g.Main.tournamentgoldSpriteWin.LocalScale.X, 3);
     }
 
@@ -165,9 +165,9 @@ public class GoldTests
         g.Main.goalThreshold = 1;
         g.Main.StartSequence(nameof(MainScript.redGoal_InFunction));
         g.Frames(1);
-        Assert.Equal(100 + MainScript.WinGold, Gold(g));
+        Assert.Equal(100 + Scoring.WinGold, Gold(g));
         g.Seconds(8f);
-        Assert.Equal(100 + MainScript.WinGold, Gold(g));
+        Assert.Equal(100 + Scoring.WinGold, Gold(g));
     }
 
     [Fact]

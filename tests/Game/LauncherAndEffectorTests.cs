@@ -43,8 +43,8 @@ public class LauncherAndEffectorTests
     }
 
     [Theory]
-    [InlineData(GameScene.LayerBlueCar, true)]
-    [InlineData(GameScene.LayerRedCar, false)]
+    [InlineData(Layers.BlueCar, true)]
+    [InlineData(Layers.RedCar, false)]
     public void Any_body_of_a_side_sends_the_force_to_that_sides_car(int layer, bool blue)
     {
         using var r = new GoalRig();

@@ -36,8 +36,15 @@ public class MatchControllerTests
         { nameof(MainScript.inSelectCountryOpenFlag), "chooseCountryClose" },
     };
 
-    static void SetFlag(MainScript m, string field, bool value) => typeof(MainScript).GetField(field)!.SetValue(m, value);
-    static bool GetFlag(MainScript m, string field) => (bool)typeof(MainScript).GetField(field)!.GetValue(m)!;
+    // A panel's flag is a field or, where the panel keeps it, a property.
+    static void SetFlag(MainScript m, string flag, bool value)
+    {
+        if (typeof(MainScript).GetProperty(flag) is { } p) p.SetValue(m, value);
+        else typeof(MainScript).GetField(flag)!.SetValue(m, value);
+    }
+
+    static bool GetFlag(MainScript m, string flag)
+        => (bool)(typeof(MainScript).GetProperty(flag)?.GetValue(m) ?? typeof(MainScript).GetField(flag)!.GetValue(m)!);
 
     [Theory]
     [MemberData(nameof(FirstRows))]

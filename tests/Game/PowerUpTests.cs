@@ -127,6 +127,25 @@ public class PowerUpTests
         Assert.Equal(160, C(r.BlueCar).Acceleration);
     }
 
+    /// <summary>A jump power-up's end and its cancel put back the car's own tuning, not the stock one.</summary>
+    [Fact]
+    public void A_retuned_car_keeps_its_tuning_through_the_end_and_the_cancel_of_a_jump_power_up()
+    {
+        using var r = Match();
+        var u = U(r);
+        var retuned = new CarTuning(JumpForce: 20000, EngineLevel: 0.2f, Acceleration: 300);
+        C(r.BlueCar).Retune(retuned);
+        u.PlayerJumpDecrease(1);
+        Assert.Equal(CarTuning.Weak, C(r.BlueCar).CurrentTuning);
+        r.G.Seconds(10.2f);
+        Assert.Equal(retuned, C(r.BlueCar).CurrentTuning);
+        Assert.Equal(CarTuning.Base, C(r.RedCar).CurrentTuning);
+        u.PlayerJumpIncrease(1);
+        r.G.Seconds(1f);
+        u.fullReset();
+        Assert.Equal(retuned, C(r.BlueCar).CurrentTuning);
+    }
+
     [Fact]
     public void Car_size_keeps_the_red_car_mirrored_and_a_later_freeze_lets_the_first_car_go()
     {

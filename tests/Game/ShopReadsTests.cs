@@ -33,7 +33,7 @@ public class ShopReadsTests
         Assert.True(g.Main.matchSettingsEnable);
     }
 
-    static IEnumerable<GameObject> Numbers(GameFixture g, string side, int role)
+    static IEnumerable<GameObject> Numbers(GameFixture g, Side side, int role)
         => g.Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Number), includeInactive: true);
 
     static string NumberOn(GameObject number)
@@ -44,8 +44,9 @@ public class ShopReadsTests
     [InlineData("redguard", "Red", 2, 12)]
     [InlineData("bluepivot", "Blue", 1, 39)]
     [InlineData("blueguard", "Blue", 2, 0)]
-    public void Every_figure_of_a_category_wears_its_chosen_jerseys_number_and_colours(string category, string side, int role, int jersey)
+    public void Every_figure_of_a_category_wears_its_chosen_jerseys_number_and_colours(string category, string sideName, int role, int jersey)
     {
+        var side = Side.Parse(sideName).Value;
         using var g = new GameFixture(dev: true);
         g.Seconds(0.5f);
         g.Store.SetInt("sira_" + category, jersey);
@@ -64,7 +65,7 @@ public class ShopReadsTests
         foreach (var shirt in shirts)
         {
             var colour = shirt.GetComponent<SpriteRenderer>()?.Color ?? shirt.GetComponent<Widget>().Color;
-            Assert.Equal(JerseyLook.Shirt(side == "Red", jersey), colour);
+            Assert.Equal(JerseyLook.Shirt(side, jersey), colour);
         }
         if (role == 1) Assert.Equal((jersey + 1).ToString(), g.Label(OutfitFigures.DummyName(side, OutfitFigures.Piece.Number)));
     }
@@ -86,11 +87,11 @@ public class ShopReadsTests
     [Fact]
     public void Jerseys_differ_in_shirt_colour_and_keep_to_their_side()
     {
-        var red = Enumerable.Range(0, Customization.JerseyCount).Select(j => JerseyLook.Shirt(true, j)).ToList();
+        var red = Enumerable.Range(0, Customization.JerseyCount).Select(j => JerseyLook.Shirt(Side.Red, j)).ToList();
         Assert.Equal(red.Count, red.Distinct().Count());
         Assert.Equal(UiKit.Red, red[0]);
         // Every red shirt stays redder than it is blue, every blue one bluer than red.
         Assert.All(red, c => Assert.True(c.R > c.B, c.ToString()));
-        Assert.All(Enumerable.Range(0, Customization.JerseyCount), j => Assert.True(JerseyLook.Shirt(false, j).B > JerseyLook.Shirt(false, j).R));
+        Assert.All(Enumerable.Range(0, Customization.JerseyCount), j => Assert.True(JerseyLook.Shirt(Side.Blue, j).B > JerseyLook.Shirt(Side.Blue, j).R));
     }
 }

@@ -117,9 +117,9 @@ public static class DamagedStores
         {
             using (var saved = ProfileStore.Open(folder, new DebugLog()))
             {
-                saved.SetInt("firstStartStatus", 1);
-                saved.SetInt("FirstLogin", 1);
-                saved.SetInt(GoldBalance.Key, SavedGold);
+                saved.SetInt(ProfileKeys.FirstStartStatus, 1);
+                saved.SetInt(ProfileKeys.FirstLogin, 1);
+                saved.SetInt(ProfileKeys.CurrentGold, SavedGold);
             }
             if (!kind.AfterStart) kind.Apply(folder);
             if (kind.Expected == ProfileTrouble.Busy) holder = ChildProcess.HoldStore(DbOf(folder));

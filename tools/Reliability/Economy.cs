@@ -18,7 +18,7 @@ public static class Economy
     static int Int(Dictionary<string, object> d, string key) => d.TryGetValue(key, out var v) && v is int i ? i : 0;
     static string Text(Dictionary<string, object> d, string key) => d.TryGetValue(key, out var v) && v is string s ? s : "";
 
-    public static int Gold(Dictionary<string, object> d) => Math.Max(0, Int(d, GoldBalance.Key));
+    public static int Gold(Dictionary<string, object> d) => Math.Max(0, Int(d, ProfileKeys.CurrentGold));
 
     static bool Owned(Dictionary<string, object> d, string category, int jersey)
         => d.TryGetValue(Customization.LockKey(category, jersey), out var v) && v is int x && x == 0;
@@ -77,7 +77,7 @@ public static class Economy
         bool chest = keys.Contains(DailyRewards.TimedRewardsTimeKey) && group.Length > 1;
         bool win = keys.Contains("redScorePref");
         // what a group may add beyond its fixed costs and prizes: a video's 120 (a chest's included), a win's 50
-        bool fits = rest == 0 && !chest || rest == MainScript.VideoGold || rest == MainScript.WinGold && win;
+        bool fits = rest == 0 && !chest || rest == GoldRewards.VideoGold || rest == Scoring.WinGold && win;
         if (fits) return null;
         string what = causes.Count > 0 ? string.Join(" + ", causes) : chest ? "bonus chest" : "no operation that pays or costs";
         return $"{what}: gold {Gold(before)} → {Gold(after)}, expected {fixedGold}{(chest ? " + 120" : "")} (keys {string.Join(", ", keys.Take(8))})";

@@ -80,25 +80,25 @@ public sealed class EconomyPlayer
     {
         var m = Main;
         var store = run.Store;
-        if (store.GetInt("is_in_tournament") != 1)
+        if (store.GetInt(ProfileKeys.IsInTournament) != 1)
         {
             int n = rng.Next(1, 4);
             if (n == 1) m.tournament_1(); else if (n == 2) m.tournament_2(); else m.tournament_3();
             return;
         }
-        if (store.GetInt("CountrySelected") != 1)
+        if (store.GetInt(ProfileKeys.CountrySelected) != 1)
         {
             var code = m.countriesIOC.Count > 0 ? m.countriesIOC[rng.Next(m.countriesIOC.Count)] : null;
             if (code != null && run.Scene.Find(code) is { } flag) m.pickCountry(flag);
             return;
         }
-        int stage = store.GetInt("tournamentMatchStatus");
+        int stage = store.GetInt(ProfileKeys.TournamentMatchStatus);
         bool semiWon = store.GetInt("tournament_firstMatch_Status") == 1;
         if (stage == 0 || stage == 1 && semiWon)
         {
             // the match start turns the fixture's ready key into the stage; the match is decided at once
             if (stage == 0) m.fiksturstartmatch1(); else m.fiksturstartmatch2();
-            store.SetInt("tournamentMatchStatus", stage + 1);
+            store.SetInt(ProfileKeys.TournamentMatchStatus, stage + 1);
             if (rng.Next(2) == 0) m.redWinsTournament_InFunction(); else m.blueWinsTournament_InFunction();
             run.BackToMenu(rng, tries: 3);
             return;

@@ -36,7 +36,7 @@ public sealed class GameRun : IDisposable
 
     public Scene Scene => Engine.Scene;
     public ProfileStore Store => Engine.Store;
-    public MainScript Main => Scene?.Find("MainObj")?.GetComponent<MainScript>();
+    public MainScript Main => Scene?.Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     /// <summary>Every exception seen so far, with the first lines of its trace.</summary>
     public IReadOnlyList<string> Faults

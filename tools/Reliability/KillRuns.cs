@@ -92,7 +92,7 @@ public static class KillRuns
             failures.Add($"the store holds no point of the journal's {groups.Count} groups, each whole (differs from the end at {string.Join(", ", differing)})");
         }
         failures.AddRange(Economy.CheckState(now).Select(f => $"in the file: {f}"));
-        if (now.TryGetValue(GoldBalance.Key, out var gold) && gold is int g && g < 0) failures.Add($"a negative balance: {g}");
+        if (now.TryGetValue(ProfileKeys.CurrentGold, out var gold) && gold is int g && g < 0) failures.Add($"a negative balance: {g}");
         return failures;
     }
 }

@@ -136,7 +136,7 @@ public static class ProfileFuzz
                 if (m == null)
                     failures.Add($"no one-player match could be started (shown: {string.Join(", ", run.ReachableButtons().Select(b => b.Name).Take(12))})");
                 else if (m.Car_1 is not { ActiveInHierarchy: true } || m.Car_2 is not { ActiveInHierarchy: true })
-                    failures.Add($"a one-player match started without both cars (mapStatus_ {run.Store.GetInt("mapStatus_")})");
+                    failures.Add($"a one-player match started without both cars (mapStatus_ {run.Store.GetInt(ProfileKeys.MapStatus)})");
             }, matchSeconds);
             Screen("the tournament screen", () => run.Touch("tournamentButton"), 4f);
             Screen("the settings", () => run.Touch("settingsButton"), 3f);

@@ -35,8 +35,8 @@ public static class Soak
         var rows = new List<Minute>();
         using var run = new GameRun(null, seed, store =>
         {
-            store.SetInt("endlessToggleStatus", 1);
-            store.SetInt("powerUpStatus_", 0);
+            store.SetInt(ProfileKeys.EndlessToggle, 1);
+            store.SetInt(ProfileKeys.PowerUpStatus, 0);
         });
         run.Seconds(1f);
         int combo = 0, arena = 0, weather = 0, faultsBefore = 0;
@@ -48,8 +48,8 @@ public static class Soak
                 arena = combo % Arenas;
                 weather = combo / Arenas % Weathers;
                 combo++;
-                run.Store.SetInt("mapStatus_", arena);
-                run.Store.SetInt("weatherStatus_", weather);
+                run.Store.SetInt(ProfileKeys.MapStatus, arena);
+                run.Store.SetInt(ProfileKeys.WeatherStatus, weather);
                 if (!StartComputerMatch(run)) failures.Add($"minute {minute}: the computer match did not start (arena {arena + 1}, weather {weather})");
             }
             run.Seconds(60f);

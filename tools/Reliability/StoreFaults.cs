@@ -18,8 +18,9 @@ public static class StoreFaults
     /// <summary>Keys each compound operation writes: refusing one of them fails that operation in its middle.</summary>
     static readonly string[] RefusedKeys =
     {
-        GoldBalance.Key, "formalarLockStatusRedGuard7", "formalarLockStatusBlueGuard3", "whichTournament", "is_in_tournament",
-        "oppCountry_id2", DailyRewards.LastRewardTimeKey, DailyRewards.TimedRewardsTimeKey, "tournament_secondMatch_Status",
+        ProfileKeys.CurrentGold, ProfileKeys.JerseyLock(Side.Red, Role.Guard, 7), ProfileKeys.JerseyLock(Side.Blue, Role.Guard, 3),
+        ProfileKeys.WhichTournament, ProfileKeys.IsInTournament, ProfileKeys.OppCountry(2),
+        DailyRewards.LastRewardTimeKey, DailyRewards.TimedRewardsTimeKey, ProfileKeys.MatchWon(2),
     };
 
     public static Result Run(int runs, int seed)
@@ -199,7 +200,7 @@ public static class StoreFaults
             var start = new Dictionary<string, object>();
             using (var run = new GameRun(null, seed, store =>
             {
-                store.SetInt("adsFree", 1); // the chest pays without a video
+                store.SetInt(ProfileKeys.AdsFree, 1); // the chest pays without a video
                 Journal.Attach(store, journal);
             }))
             {

@@ -16,7 +16,7 @@ public sealed class BallMarker : Component
 
     protected override void Awake()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         look = GetComponent<SpriteRenderer>();
     }
 

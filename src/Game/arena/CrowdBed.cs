@@ -33,8 +33,8 @@ public sealed class CrowdBed : Component
 
     protected override void Start()
     {
-        cues = Find("effectSourceBall")?.GetComponent<AudioSource>();
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        cues = Find(ObjectNames.BallEffectSource)?.GetComponent<AudioSource>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
     }
 
     public void NearMiss() => Raise(nearMissSwell);

@@ -32,7 +32,7 @@ public sealed class Fireworks : Component
     protected override void Awake()
     {
         voice = GetComponent<AudioSource>();
-        effects = Find("effectSource")?.GetComponent<AudioSource>();
+        effects = Find(ObjectNames.EffectSource)?.GetComponent<AudioSource>();
     }
 
     protected override void OnEnable()
@@ -45,7 +45,7 @@ public sealed class Fireworks : Component
         var centre = cam != null ? cam.GameObject.Position : new Vector3(0, -1.87f, 0);
         float halfW = cam != null ? cam.ViewWidth / 2 : 30f, halfH = cam != null ? cam.ViewHeight / 2 : 17f;
         float top = centre.Y + halfH - 2f * halfH * cameraHandler.TopBandShare(Engine?.Screen) - Reach;
-        var m = Find("MainObj")?.GetComponent<MainScript>();
+        var m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         var hoop = side < 0 ? m?.Kale_1 : m?.Kale_2;
         // Over the hoop when it is on the field, else over that side of the view.
         var at = hoop != null && MathF.Abs(hoop.Position.X) < 60f

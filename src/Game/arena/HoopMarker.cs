@@ -19,7 +19,7 @@ public sealed class HoopMarker : Component
 
     protected override void Awake()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         look = GetComponent<SpriteRenderer>();
     }
 

@@ -34,7 +34,7 @@ public abstract class WeatherEffect : Component
     protected override void Awake()
     {
         voice = GetComponent<AudioSource>();
-        effects = Find("effectSource")?.GetComponent<AudioSource>();
+        effects = Find(ObjectNames.EffectSource)?.GetComponent<AudioSource>();
         sheet = Scene.Create(GameObject.Name + "Tint", GameObject);
         sheetLook = sheet.AddComponent<SpriteRenderer>(r => { r.Sprite = Sheet; r.SortingOrder = OrderTint; r.Color = tint; r.Visible = tint.A > 0; });
     }

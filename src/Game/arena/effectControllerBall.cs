@@ -67,7 +67,7 @@ public class effectControllerBall : Component
     public void PotayaCarpma() => Play(potayaCarpma);
 
     /// <summary>The stands react to the cues the crowd would shout at.</summary>
-    CrowdBed Crowd => Find("crowdSource")?.GetComponent<CrowdBed>();
+    CrowdBed Crowd => Find(ObjectNames.CrowdSource)?.GetComponent<CrowdBed>();
 
     void Play(AudioClip clip, float volume = 1) => GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
 }

@@ -18,7 +18,7 @@ public sealed class powerUps_Taken : Component
 
     protected override void Awake()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         u = m?.activeTop?.GetComponent<powerUps_>();
         frameTime = 0.16f;
         StartSequence(nameof(powerUpFrames));
@@ -51,7 +51,7 @@ public sealed class powerUps_Taken : Component
         var entering = other.AttachedRigidbody?.GameObject ?? other.GameObject;
         if (m.activeTop == null || entering.Name != m.activeTop.Name) return;
         Log.Info("ball trigger to powerup");
-        Find("effectSource")?.GetComponent<effectController>()?.playPopTake();
+        Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.playPopTake();
         PickupBurst.Show(Scene, m.takenObj, m.activeTop.Position);
         Apply();
         Destroy(GameObject);
@@ -61,8 +61,7 @@ public sealed class powerUps_Taken : Component
     void Apply()
     {
         if (u == null) return;
-        int t = u.lastHit switch { "red" => 0, "blue" => 1, _ => -1 };
-        int o = 1 - t;
+        var hitter = u.LastHitter;
         string kind = GameObject.Name;
         if (thisPowerUp == "yellow")
         {
@@ -70,7 +69,8 @@ public sealed class powerUps_Taken : Component
             else if (kind == nameof(powerUps_.YELLOWpowerupballSmallerObj)) u.ballSmall();
             return;
         }
-        if (t < 0) return;
+        if (hitter is not { } side) return;
+        int t = side.Team, o = side.Other.Team;
         switch (kind)
         {
             case nameof(powerUps_.GREENpowerupPlayerJumpIncrease): u.PlayerJumpIncrease(t); break;

@@ -27,7 +27,7 @@ public sealed class shooterShoot : Component
     {
         normalScale = GameObject.LocalScale;
         startPos = GameObject.Position;
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
     }
 
     protected override void Start()
@@ -46,8 +46,8 @@ public sealed class shooterShoot : Component
             if (!canShoot) return;
             Fire(other.GetComponent<Rigidbody2D>(), thisShoooterBallForceFactor);
         }
-        else if (other.Layer == GameScene.LayerBlueCar && canShoot) FireCar(m.Car_1);
-        else if (other.Layer == GameScene.LayerRedCar && canShoot) FireCar(m.Car_2);
+        else if (other.Layer == Layers.BlueCar && canShoot) FireCar(m.Car_1);
+        else if (other.Layer == Layers.RedCar && canShoot) FireCar(m.Car_2);
     }
 
     /// <summary>Whichever of a side's bodies touched the launcher, that side's car takes the kick and gets its jumps back.</summary>
@@ -60,7 +60,7 @@ public sealed class shooterShoot : Component
     void Fire(Rigidbody2D body, Vector2 factor)
     {
         canShoot = false;
-        Find("effectSourceBall")?.GetComponent<effectControllerBall>()?.ballHitJumper();
+        Find(ObjectNames.BallEffectSource)?.GetComponent<effectControllerBall>()?.ballHitJumper();
         body?.AddForce(new Vector2(Side * factor.X, factor.Y));
         if (Face is { } face) face.Color = redColor;
         jumpScaleEffect();

@@ -52,21 +52,31 @@ internal static class CarArt
     /// <summary>Shape and livery of a model: the shape changes fastest, so neighbouring models differ most.</summary>
     public static (int shape, int livery) ModelParts(int model) => (model % Shapes, model / Shapes % Liveries);
 
-    public static string BodySprite(bool blue, int model) => $"car_{Team(blue)}_{model}";
-    public static string WheelSprite(bool blue, int shape) => $"car_wheel_{shape}_{Team(blue)}";
-    static string Team(bool blue) => blue ? "blue" : "red";
+    public static string BodySprite(Side side, int model) => $"car_{side.Key}_{model}";
+    public static string WheelSprite(Side side, int shape) => $"car_wheel_{shape}_{side.Key}";
+
+    /// <summary>A side's jump button, ready or spent ("ButonMavi", "ButonKirmiziBasili", ...).</summary>
+    public static string JumpButtonSprite(Side side, bool spent = false) => (side.IsBlue, spent) switch
+    {
+        (true, false) => "ButonMavi",
+        (true, true) => "ButonMaviBasili",
+        (false, false) => "ButonKirmizi",
+        _ => "ButonKirmiziBasili",
+    };
+
+    public static string DriveButtonSprite(Side side, bool toRight) => $"btn_drive_{(toRight ? "right" : "left")}_{side.Key}";
 
     public static void Register(SpriteLibrary sprites)
     {
-        foreach (bool blue in new[] { true, false })
+        foreach (var side in Side.Both)
         {
             for (int model = 0; model < Models; model++)
             {
                 var (shape, livery) = ModelParts(model);
                 int number = model + 1;
                 // Half the start-up's pixels are car bodies, and a session shows a handful of the 80.
-                GameArt.World(sprites, BodySprite(blue, model), Right - Left, Top - Bottom, PixelsPerUnit,
-                    c => DrawBody(c, Bodies[shape], livery, number, blue), new Vector2(-Left / (Right - Left), -Bottom / (Top - Bottom)),
+                GameArt.World(sprites, BodySprite(side, model), Right - Left, Top - Bottom, PixelsPerUnit,
+                    c => DrawBody(c, Bodies[shape], livery, number, side), new Vector2(-Left / (Right - Left), -Bottom / (Top - Bottom)),
                     onDemand: true);
             }
             for (int shape = 0; shape < Shapes; shape++)
@@ -74,10 +84,10 @@ internal static class CarArt
                 int s = shape;
                 float size = CarTemplates.WheelRadius * 2, drawn = size / CarTemplates.WheelScale;
                 // Drawn in world units, shown on a wheel object scaled up by the wheel scale.
-                sprites.Register(WheelSprite(blue, shape), 96, 96, GameArt.Design(size, size, c => DrawWheel(c, s, blue)), 96 / drawn);
+                sprites.Register(WheelSprite(side, shape), 96, 96, GameArt.Design(size, size, c => DrawWheel(c, s, side)), 96 / drawn);
             }
-            JumpButton(sprites, blue);
-            foreach (bool toRight in new[] { false, true }) DriveButton(sprites, blue, toRight);
+            JumpButton(sprites, side);
+            foreach (bool toRight in new[] { false, true }) DriveButton(sprites, side, toRight);
         }
         GameArt.World(sprites, "car_exhaust", 1.6f, 0.6f, PixelsPerUnit, ExhaustFlame, new Vector2(1f, 0.5f));
         GameArt.World(sprites, "car_puff", 0.8f, 0.7f, PixelsPerUnit, Puff);
@@ -91,7 +101,7 @@ internal static class CarArt
 
     record struct Colours(SKColor Light, SKColor Base, SKColor Dark);
 
-    static Colours TeamColours(bool blue) => blue
+    static Colours TeamColours(Side side) => side.IsBlue
         ? new(Palette.BlueLight, Palette.Blue, Palette.BlueDark)
         : new(Palette.RedLight, Palette.Red, Palette.RedDark);
 
@@ -121,12 +131,12 @@ internal static class CarArt
     }
 
     /// <summary>The body seen from the side, in car units with y up, its wheel wells cut out.</summary>
-    static void DrawBody(SKCanvas canvas, Body body, int livery, int number, bool blue)
+    static void DrawBody(SKCanvas canvas, Body body, int livery, int number, Side side)
     {
         canvas.Save();
         canvas.Translate(-Left, Top);
         canvas.Scale(1, -1);
-        var team = TeamColours(blue);
+        var team = TeamColours(side);
         var (shell, wellShapes) = Shells[Array.IndexOf(Bodies, body)].Value;
 
         if (body.Window == null) Driver(canvas, new SKPoint(-0.12f, 0.3f), team);
@@ -136,14 +146,14 @@ internal static class CarArt
         canvas.Save();
         canvas.ClipPath(shell, antialias: true);
         DrawLivery(canvas, body, livery, team);
-        DrawBodyDetails(canvas, body, blue);
+        DrawBodyDetails(canvas, body, side);
         canvas.Restore();
 
         if (body.Window != null) DrawWindows(canvas, body, team);
         else RollCage(canvas);
         if (body.Name == "muscle") Spoiler(canvas, team);
         Gloss(canvas, shell);
-        Roundel(canvas, body.Roundel, number, blue);
+        Roundel(canvas, body.Roundel, number, side);
         using (var edge = Paint.Stroke(Palette.Outline, Line)) canvas.DrawPath(shell, edge);
         canvas.Restore();
     }
@@ -265,7 +275,7 @@ internal static class CarArt
     }
 
     /// <summary>Door seams and handle, lights, bumpers.</summary>
-    static void DrawBodyDetails(SKCanvas canvas, Body body, bool blue)
+    static void DrawBodyDetails(SKCanvas canvas, Body body, Side side)
     {
         if (body.Window != null)
         {
@@ -281,7 +291,7 @@ internal static class CarArt
         using (var lamp = Paint.Fill(Palette.GoldLight))
         using (var head = Paint.RoundRect(new SKRect(nose - 0.24f, -0.08f, nose + 0.02f, 0.06f), 0.05f))
             Paint.Outlined(canvas, head, lamp, 0.02f);
-        using (var red = Paint.Fill(blue ? Palette.RedLight : Palette.GoldDark))
+        using (var red = Paint.Fill(side.IsBlue ? Palette.RedLight : Palette.GoldDark))
         using (var tailLamp = Paint.RoundRect(new SKRect(tail - 0.02f, -0.02f, tail + 0.15f, 0.16f), 0.04f))
             Paint.Outlined(canvas, tailLamp, red, 0.02f);
         using var bumper = Paint.Vertical(Skirt + 0.26f, Skirt, Palette.NavyLight, Palette.NavyDeep);
@@ -348,7 +358,7 @@ internal static class CarArt
     }
 
     /// <summary>The race number in a white disc; on the red car it is drawn mirrored, as the car is.</summary>
-    static void Roundel(SKCanvas canvas, Vector2 at, int number, bool blue)
+    static void Roundel(SKCanvas canvas, Vector2 at, int number, Side side)
     {
         const float r = 0.24f;
         using var disc = Paint.Circle(at.X, at.Y, r);
@@ -357,7 +367,7 @@ internal static class CarArt
         var bounds = digits.Bounds;
         canvas.Save();
         canvas.Translate(at.X, at.Y);
-        canvas.Scale(blue ? 1 : -1, -1);
+        canvas.Scale(side.Attack, -1);
         canvas.Translate(-bounds.MidX, -bounds.MidY);
         using (var ink = Paint.Fill(Palette.Navy)) canvas.DrawPath(digits, ink);
         canvas.Restore();
@@ -385,10 +395,10 @@ internal static class CarArt
     // ---- wheels ----
 
     /// <summary>A tyre with tread blocks and a rim of the shape's style, in world units about the sprite's centre.</summary>
-    static void DrawWheel(SKCanvas canvas, int shape, bool blue)
+    static void DrawWheel(SKCanvas canvas, int shape, Side side)
     {
         float r = CarTemplates.WheelRadius, c = r;
-        var team = TeamColours(blue);
+        var team = TeamColours(side);
         canvas.Save();
         canvas.Translate(c, c);
         using var tyre = Paint.Circle(0, 0, r * 0.92f);
@@ -527,16 +537,15 @@ internal static class CarArt
 
     // ---- the controls ----
 
-    static MenuArt.ButtonLook Look(bool blue) => blue ? MenuArt.TeamBlue : MenuArt.Red;
+    static MenuArt.ButtonLook Look(Side side) => side.IsBlue ? MenuArt.TeamBlue : MenuArt.Red;
 
     /// <summary>The jump button: ready (raised, a car leaping) and spent (pressed in, greyed), in the team's colour.</summary>
-    static void JumpButton(SpriteLibrary sprites, bool blue)
+    static void JumpButton(SpriteLibrary sprites, Side side)
     {
-        string name = blue ? "ButonMavi" : "ButonKirmizi";
         foreach (bool spent in new[] { false, true })
         {
-            var look = spent ? Faded(Look(blue)) : Look(blue);
-            GameArt.Ui(sprites, spent ? name + "Basili" : name, 170, 170, GameArt.Design(170, 170, c =>
+            var look = spent ? Faded(Look(side)) : Look(side);
+            GameArt.Ui(sprites, JumpButtonSprite(side, spent), 170, 170, GameArt.Design(170, 170, c =>
             {
                 float sink = spent ? 8 : 0;
                 MenuArt.Button(c, new SKRect(8, 6 + sink, 162, 156), 77, 10 - sink, 4, look);
@@ -578,12 +587,12 @@ internal static class CarArt
         }
     }
 
-    static void DriveButton(SpriteLibrary sprites, bool blue, bool toRight)
+    static void DriveButton(SpriteLibrary sprites, Side side, bool toRight)
     {
-        string name = $"btn_drive_{(toRight ? "right" : "left")}_{Team(blue)}";
+        string name = DriveButtonSprite(side, toRight);
         GameArt.Ui(sprites, name, 150, 150, GameArt.Design(150, 150, c =>
         {
-            MenuArt.Button(c, new SKRect(8, 6, 142, 136), 67, 9, 4, Look(blue));
+            MenuArt.Button(c, new SKRect(8, 6, 142, 136), 67, 9, 4, Look(side));
             using var arrow = new SKPath();
             float d = toRight ? 1 : -1, x = 75, y = 70;
             arrow.MoveTo(x + 34 * d, y); arrow.LineTo(x - 2 * d, y - 34); arrow.LineTo(x - 2 * d, y - 14);

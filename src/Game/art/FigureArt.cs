@@ -20,14 +20,14 @@ internal static class FigureArt
     public const float HeadRadius = 0.34f, HeadSprite = 0.88f;
     const float Ppu = 128, Line = 0.035f;
 
-    public static string Torso(string side) => $"ragdoll_torso_{side}";
+    public static string Torso(Side side) => $"ragdoll_torso_{side.Key}";
     public static string Number(int jersey) => $"ragdoll_number_{jersey}";
     /// <summary>The bare arm and leg, in the light grey of the near limbs or the darker one of the far limbs.</summary>
     public static string Arm(bool near) => near ? "ragdoll_arm" : "ragdoll_arm_far";
     public static string Leg(bool near) => near ? "ragdoll_leg" : "ragdoll_leg_far";
     /// <summary>What a side's limbs wear over the skin: the sleeve; the shorts and the sock.</summary>
-    public static string Sleeve(string side) => $"ragdoll_sleeve_{side}";
-    public static string Kit(string side) => $"ragdoll_kit_{side}";
+    public static string Sleeve(Side side) => $"ragdoll_sleeve_{side.Key}";
+    public static string Kit(Side side) => $"ragdoll_kit_{side.Key}";
     public const string Head = "ragdoll_head";
     public const float NumberSize = 0.36f;
 
@@ -35,11 +35,11 @@ internal static class FigureArt
     {
         foreach (var (side, main, dark, light) in new[]
                  {
-                     ("blue", Palette.Blue, Palette.BlueDark, Palette.BlueLight),
-                     ("red", Palette.Red, Palette.RedDark, Palette.RedLight),
+                     (Side.Blue, Palette.Blue, Palette.BlueDark, Palette.BlueLight),
+                     (Side.Red, Palette.Red, Palette.RedDark, Palette.RedLight),
                  })
         {
-            bool facesRight = side == "red";
+            bool facesRight = side.IsRed;
             GameArt.World(sprites, Torso(side), TorsoWidth, TorsoHeight, Ppu, c => DrawTorso(c, main, dark, light, facesRight));
             GameArt.World(sprites, Sleeve(side), ArmWidth, ArmLength, Ppu, c => DrawSleeve(c, main, dark));
             GameArt.World(sprites, Kit(side), LegSpriteWidth, LegLength, Ppu, c => DrawKit(c, main, dark));

@@ -14,7 +14,7 @@ public static class GameArt
     public static void Register(Engine engine)
     {
         GameSounds.Prepare();
-        Register(engine.Sprites, MainScript.ArenaInPlay(engine.Store.GetInt("mapStatus_")));
+        Register(engine.Sprites, MainScript.ArenaInPlay(engine.Store.GetInt(ProfileKeys.MapStatus)));
     }
 
     /// <param name="firstArena">The arena the menu opens on: its sprites are drawn at start-up, the others' when first shown.</param>

@@ -18,12 +18,18 @@ internal static class GoalArt
     public const int OutWidth = 540, OutHeight = 190;
     public const int ScoreBarWidth = 330, ScoreBarHeight = 78;
 
+    /// <summary>The goal banner's sprite when <paramref name="side"/> scores: "blueGoal" or "redGoal".</summary>
+    public static string GoalSprite(Side side) => side.Key + "Goal";
+
+    /// <summary>The out banner's sprite: "blueAut" or "redAut".</summary>
+    public static string OutSprite(Side side) => side.Key + "Aut";
+
     public static void Register(SpriteLibrary sprites)
     {
-        foreach (var (side, team) in new[] { ("red", Red), ("blue", Blue) })
+        foreach (var (side, team) in new[] { (Side.Red, Red), (Side.Blue, Blue) })
         {
-            GameArt.Ui(sprites, side + "Goal", GoalWidth, GoalHeight, GameArt.Design(GoalWidth, GoalHeight, c => Goal(c, team)));
-            GameArt.Ui(sprites, side + "Aut", OutWidth, OutHeight, GameArt.Design(OutWidth, OutHeight, c => Out(c, team)));
+            GameArt.Ui(sprites, GoalSprite(side), GoalWidth, GoalHeight, GameArt.Design(GoalWidth, GoalHeight, c => Goal(c, team)));
+            GameArt.Ui(sprites, OutSprite(side), OutWidth, OutHeight, GameArt.Design(OutWidth, OutHeight, c => Out(c, team)));
         }
         GameArt.Ui(sprites, "banner_band", BandWidth, 320, GameArt.Design(BandWidth, 320, Band));
         GameArt.Ui(sprites, "scorebar", ScoreBarWidth, ScoreBarHeight, GameArt.Design(ScoreBarWidth, ScoreBarHeight, ScoreBar));

@@ -9,8 +9,8 @@ namespace RimRally;
 /// </summary>
 public sealed class ArrowIcon : Component
 {
-    /// <summary>0 follows the blue car, 1 the red car.</summary>
-    public int team;
+    /// <summary>The side whose car it follows.</summary>
+    public Side side;
     /// <summary>Height above the car's centre, and the bob's reach and pace.</summary>
     public float height = 5.5f, bob = 0.35f, bobSpeed = 6f;
 
@@ -19,7 +19,7 @@ public sealed class ArrowIcon : Component
 
     protected override void Awake()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         look = GetComponent<SpriteRenderer>();
     }
 
@@ -29,7 +29,7 @@ public sealed class ArrowIcon : Component
 
     void Follow()
     {
-        var car = team == 0 ? m?.Car_1 : m?.Car_2;
+        var car = side.IsBlue ? m?.Car_1 : m?.Car_2;
         if (look != null) look.Visible = car != null;
         if (car == null) return;
         float lift = height + MathF.Sin(Time.Time * bobSpeed) * bob;

@@ -11,7 +11,6 @@ namespace RimRally;
 /// </summary>
 public sealed class DesktopWindow : Component
 {
-    public const string FullscreenKey = "fullscreenStatus_";
 
     public MainScript m;
     /// <summary>The menus' focus ring: held still while a match is in play, when the keys and pads drive the cars.</summary>
@@ -43,9 +42,9 @@ public sealed class DesktopWindow : Component
     public void ToggleFullscreen()
     {
         App.Fullscreen = !App.Fullscreen;
-        Store.SetInt(FullscreenKey, App.Fullscreen ? 1 : 0);
+        Store.SetInt(ProfileKeys.Fullscreen, App.Fullscreen ? 1 : 0);
     }
 
     /// <summary>Whether the saved settings ask for fullscreen.</summary>
-    public static bool SavedFullscreen(ProfileStore store) => store.GetInt(FullscreenKey) == 1;
+    public static bool SavedFullscreen(ProfileStore store) => store.GetInt(ProfileKeys.Fullscreen) == 1;
 }

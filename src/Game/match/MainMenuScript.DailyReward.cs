@@ -10,7 +10,7 @@ public sealed partial class MainMenuScript
     public GameObject Canvas;
     public GameObject dailyrewLabelAmounthtext1, dailyrewLabelAmounthtext2;
 
-    MainScript Main => m ?? Find("MainObj")?.GetComponent<MainScript>();
+    MainScript Main => m ?? Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     public void dailyAc()
     {

@@ -11,7 +11,7 @@ public sealed partial class MainMenuScript
 
     public void playerTournamentMode()
     {
-        var main = m ?? Find("MainObj")?.GetComponent<MainScript>();
+        var main = m ?? Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         main?.ApplyCupStates();
         StopSequence(TournamentPanelOff);
         tournamentPanel?.SetActive(true);
@@ -21,7 +21,7 @@ public sealed partial class MainMenuScript
 
     public void closeTournamentModeScreen()
     {
-        var main = m ?? Find("MainObj")?.GetComponent<MainScript>();
+        var main = m ?? Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         Find("chooseTournamentPanel")?.GetComponent<Widget>()?.TweenAlpha(0f, 0.1f);
         if (main != null) main.tournamentOpenFlag = false;
         if (tournamentPanel != null) StartSequence(TournamentPanelOff, panelDeaktif(tournamentPanel));

@@ -20,7 +20,7 @@ public sealed partial class MainMenuScript : Component
 
     protected override void Start()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         StartSequence(nameof(goldSpriteTurner));
     }
 
@@ -34,9 +34,9 @@ public sealed partial class MainMenuScript : Component
         c.currentStartStatus = "1";
         Store.Group(() =>
         {
-            Store.SetInt("sira_customizePanel", 0);
-            CopyToBrowsed("sira_bluepivot");
-            CopyToBrowsed("sira_redpivot");
+            Store.SetInt(ProfileKeys.CustomizePanel, 0);
+            CopyToBrowsed(ProfileKeys.Chosen(Side.Blue, Role.Pivot));
+            CopyToBrowsed(ProfileKeys.Chosen(Side.Red, Role.Pivot));
         });
         OpenCustomizePanel(onePlayer: true);
     }
@@ -46,10 +46,10 @@ public sealed partial class MainMenuScript : Component
     {
         shopOpen = false;
         if (c == null) return;
-        c.sira_bluepivot = Store.GetInt("sira_bluepivot");
-        c.sira_blueguard = Store.GetInt("sira_blueguard");
-        c.sira_redpivot = Store.GetInt("sira_redpivot");
-        c.sira_redguard = Store.GetInt("sira_redguard");
+        c.sira_bluepivot = Store.GetInt(ProfileKeys.Chosen(Side.Blue, Role.Pivot));
+        c.sira_blueguard = Store.GetInt(ProfileKeys.Chosen(Side.Blue, Role.Guard));
+        c.sira_redpivot = Store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Pivot));
+        c.sira_redguard = Store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Guard));
         c.bluepivotStart();
         c.blueguardStart();
         c.redpivotStart();
@@ -57,7 +57,7 @@ public sealed partial class MainMenuScript : Component
         c.currentStartStatus = "2";
         Store.Group(() =>
         {
-            Store.SetInt("sira_customizePanel", 2);
+            Store.SetInt(ProfileKeys.CustomizePanel, 2);
             foreach (var key in Customization.ChosenKeys) CopyToBrowsed(key);
         });
         OpenCustomizePanel(onePlayer: false);
@@ -142,19 +142,19 @@ public sealed partial class MainMenuScript : Component
         {
             onePlayergo();
             blueCar = Random.Range(0, c.dummyCarListMain.Length);
-            redCar = Store.GetInt("sira_redpivot");
+            redCar = Store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Pivot));
         }
         else if (c.currentStartStatus == "2")
         {
             twoPlayersgo();
-            blueCar = Store.GetInt("sira_bluepivot");
-            redCar = Store.GetInt("sira_redpivot");
+            blueCar = Store.GetInt(ProfileKeys.Chosen(Side.Blue, Role.Pivot));
+            redCar = Store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Pivot));
         }
 
         if (m._cpuvscpumode) SetPlayerLabels("CPU", "CPU");
         else if (c.currentStartStatus == "1")
         {
-            string nick = Store.GetString("myUserNickName");
+            string nick = Store.GetString(ProfileKeys.MyUserNickName);
             SetPlayerLabels(string.IsNullOrEmpty(nick) ? "YOU" : nick, "CPU");
             arrowActivatorTrig(1);
         }
@@ -187,7 +187,7 @@ public sealed partial class MainMenuScript : Component
     {
         c.MatchSettingsPanelPanelOut();
         m.topAktifles();
-        bool tournament = Store.GetInt("isThisTournamentMatch") == 1;
+        bool tournament = Store.GetInt(ProfileKeys.IsThisTournamentMatch) == 1;
         // A tournament match is always played to three goals; the switch is saved off with it.
         if (tournament && m.endlessMode)
         {
@@ -202,9 +202,9 @@ public sealed partial class MainMenuScript : Component
         m.newRound();
         m.Kale_InFunction();
 
-        int ready1 = Store.GetInt("turnuvaReadymatch1Start"), ready2 = Store.GetInt("turnuvaReadymatch2Start");
-        if (ready1 == 1 && ready2 == 0) Store.SetInt("tournamentMatchStatus", 1);
-        else if (ready2 == 1 && ready1 == 0) Store.SetInt("tournamentMatchStatus", 2);
+        int ready1 = Store.GetInt(ProfileKeys.ReadyMatch(1)), ready2 = Store.GetInt(ProfileKeys.ReadyMatch(2));
+        if (ready1 == 1 && ready2 == 0) Store.SetInt(ProfileKeys.TournamentMatchStatus, 1);
+        else if (ready2 == 1 && ready1 == 0) Store.SetInt(ProfileKeys.TournamentMatchStatus, 2);
         Log.Info(tournament ? "blueRandomCust Tournament" : "blueRandomCust");
     }
 

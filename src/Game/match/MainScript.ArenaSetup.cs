@@ -14,11 +14,11 @@ public sealed partial class MainScript
     /// <summary>The power-up flag and the weather from the saved settings; out-of-range values change nothing.</summary>
     public void matchSettingsInitialize()
     {
-        int power = Store.GetInt("powerUpStatus_");
+        int power = Store.GetInt(ProfileKeys.PowerUpStatus);
         if (power == 0) powerUps = true;
         else if (power == 1) powerUps = false;
 
-        int weather = Store.GetInt("weatherStatus_");
+        int weather = Store.GetInt(ProfileKeys.WeatherStatus);
         if (weather is < 0 or >= WeatherCount) return;
         foreach (var obj in weatherSourceObjs) obj?.SetActive(false);
         if (weather > 0 && weather <= weatherSourceObjs.Length) weatherSourceObjs[weather - 1]?.SetActive(true);
@@ -35,13 +35,13 @@ public sealed partial class MainScript
     /// markers on its hoops. An arena the scene does not have leaves everything as it is.</summary>
     public void matchSettingsBGinit()
     {
-        int map = ArenaInPlay(Store.GetInt("mapStatus_"));
+        int map = ArenaInPlay(Store.GetInt(ProfileKeys.MapStatus));
         if (map >= mapList.Length || mapList[map] == null) return;
         mapDisabler();
         var root = mapList[map];
         root.SetActive(true);
-        Kale_1 = root.Find("Kale_1");
-        Kale_2 = root.Find("Kale_2");
+        Kale_1 = root.Find(ObjectNames.LeftHoop);
+        Kale_2 = root.Find(ObjectNames.RightHoop);
         RestoreLauncher(shooterLefts, shooterLeftsPos, map);
         RestoreLauncher(shooterRights, shooterRightsPos, map);
         // On arenas 4 and 5 the hoops swing: their weight sits off-centre.
@@ -94,8 +94,8 @@ public sealed partial class MainScript
     public void backButtonforMatchStartPanel()
     {
         GetComponent<Customization>()?.MatchSettingsPanelPanelOut();
-        var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
-        int tab = Store.GetInt("sira_customizePanel");
+        var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
+        int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1) menu?.onePlayerStart();
         else if (tab is 2 or 3) menu?.twoPlayerStart();
         matchSettingsEnable = false;

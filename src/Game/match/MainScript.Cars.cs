@@ -19,22 +19,27 @@ public sealed partial class MainScript
     /// </summary>
     public void createCar(string Side, int carID)
     {
-        int map = ArenaInPlay(Store.GetInt("mapStatus_"));
+        // Only the two exact names make a car.
+        if (Side == RimRally.Side.Blue.Name) CreateCar(RimRally.Side.Blue, carID);
+        else if (Side == RimRally.Side.Red.Name) CreateCar(RimRally.Side.Red, carID);
+    }
+
+    void CreateCar(Side side, int carID)
+    {
+        int map = ArenaInPlay(Store.GetInt(ProfileKeys.MapStatus));
         if (map >= carSpawnPoints.Length) return;
         var p = carSpawnPoints[map];
-        if (Side == "Blue")
+        if (side.IsBlue)
         {
-            var car = Replace(ref Car_1, stockBlueCars, carID, new Vector3(-p.X, p.Y, p.Z), CarController2D.BlueName);
+            var car = Replace(ref Car_1, stockBlueCars, carID, new Vector3(-p.X, p.Y, p.Z), side.CarName);
             if (car != null) car.thisJumpButton = !_1player && _2players ? twoPlayersBlueJumpButton : null;
+            return;
         }
-        else if (Side == "Red")
-        {
-            var car = Replace(ref Car_2, stockRedCars, carID, p, CarController2D.RedName);
-            if (car == null) return;
-            car.thisJumpButton = null;
-            if (_1player && !_2players) car.thisJumpButton = oneplayerRedJumpButton;
-            else if (_2players && !_1player) car.thisJumpButton = twoPlayersRedJumpButton;
-        }
+        var red = Replace(ref Car_2, stockRedCars, carID, p, side.CarName);
+        if (red == null) return;
+        red.thisJumpButton = null;
+        if (_1player && !_2players) red.thisJumpButton = oneplayerRedJumpButton;
+        else if (_2players && !_1player) red.thisJumpButton = twoPlayersRedJumpButton;
     }
 
     CarController2D Replace(ref GameObject current, GameObject[] templates, int carID, Vector3 at, string name)
@@ -53,8 +58,8 @@ public sealed partial class MainScript
 
     public void spawnCars(int car1_ID, int car2_ID)
     {
-        createCar("Blue", car1_ID);
-        createCar("Red", car2_ID);
+        CreateCar(Side.Blue, car1_ID);
+        CreateCar(Side.Red, car2_ID);
     }
 
     /// <summary>The two computer cars of the menu's background; no mode is set yet, so neither gets a button.</summary>

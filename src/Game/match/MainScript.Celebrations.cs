@@ -13,16 +13,15 @@ public sealed partial class MainScript
     /// <summary>The cheer lights' blink; <paramref name="Side"/> ("Red" or "Blue") does not change it.</summary>
     public void goalCheer(string Side) => StartSequence(nameof(goalCheerNum), goalCheerNum());
 
-    public void redGoalCelebrate()
-    {
-        crowdCelebrate();
-        StartSequence(nameof(redGoalCelebrateNum), redGoalCelebrateNum());
-    }
+    public void redGoalCelebrate() => GoalCelebrate(Side.Red);
+    public void blueGoalCelebrate() => GoalCelebrate(Side.Blue);
 
-    public void blueGoalCelebrate()
+    /// <summary>The crowd flashes and the scoring side's fireworks burst.</summary>
+    void GoalCelebrate(Side side)
     {
         crowdCelebrate();
-        StartSequence(nameof(blueGoalCelebrateNum), blueGoalCelebrateNum());
+        if (side.IsRed) StartSequence(nameof(redGoalCelebrateNum), redGoalCelebrateNum());
+        else StartSequence(nameof(blueGoalCelebrateNum), blueGoalCelebrateNum());
     }
 
     public void crowdCelebrate() => StartSequence(nameof(crowdGoalCelebrateNum), crowdGoalCelebrateNum());

@@ -12,40 +12,36 @@ public sealed partial class MainScript
         "twoPlayers_TwoButtonsMode", "cpuvscpuModeButtons", "penaltyMode_oneButtonMode",
     };
 
-    public void oneplayer_onebuttonIn() => FadeControls("onePlayer_oneButtonMode", 1f);
-    public void oneplayer_onebuttonOut() => FadeControls("onePlayer_oneButtonMode", 0f);
-    public void oneplayer_twobuttonsIn() => FadeControls("onePlayer_twoButtonsMode", 1f);
-    public void oneplayer_twobuttonsOut() => FadeControls("onePlayer_twoButtonsMode", 0f);
-    public void twoplayers_onebuttonIn() => FadeControls("twoPlayers_oneButtonMode", 1f);
-    public void twoplayers_onebuttonOut() => FadeControls("twoPlayers_oneButtonMode", 0f);
-    public void twoplayers_twobuttonsIn() => FadeControls("twoPlayers_TwoButtonsMode", 1f);
-    public void twoplayers_twobuttonsOut() => FadeControls("twoPlayers_TwoButtonsMode", 0f);
-    public void cpuvscpuIn() => FadeControls("cpuvscpuModeButtons", 1f);
-    public void cpuvscpuOut() => FadeControls("cpuvscpuModeButtons", 0f);
-    public void penaltyMode_oneButtonIn() => FadeControls("penaltyMode_oneButtonMode", 1f);
-    public void penaltyMode_oneButtonOut() => FadeControls("penaltyMode_oneButtonMode", 0f);
+    Panel[] controls;
+    /// <summary>The control panels by <see cref="ControlPanelNames"/>; at alpha 0 a panel's buttons take no touches.</summary>
+    Panel[] Controls => controls ??= Array.ConvertAll(ControlPanelNames, name => new Panel(this, name, 0.1f));
+
+    public void oneplayer_onebuttonIn() => Controls[0].Open();
+    public void oneplayer_onebuttonOut() => Controls[0].Close();
+    public void oneplayer_twobuttonsIn() => Controls[1].Open();
+    public void oneplayer_twobuttonsOut() => Controls[1].Close();
+    public void twoplayers_onebuttonIn() => Controls[2].Open();
+    public void twoplayers_onebuttonOut() => Controls[2].Close();
+    public void twoplayers_twobuttonsIn() => Controls[3].Open();
+    public void twoplayers_twobuttonsOut() => Controls[3].Close();
+    public void cpuvscpuIn() => Controls[4].Open();
+    public void cpuvscpuOut() => Controls[4].Close();
+    public void penaltyMode_oneButtonIn() => Controls[5].Open();
+    public void penaltyMode_oneButtonOut() => Controls[5].Close();
 
     /// <summary>Hides every control panel (pause and the ways back to the menu).</summary>
     public void AllControlsOut()
     {
-        foreach (var name in ControlPanelNames) FadeControls(name, 0f);
+        foreach (var panel in Controls) panel.Close();
     }
 
     /// <summary>Shows the control panel of the current mode and button style.</summary>
-    public void CurrentControlsIn()
-    {
-        if (_1player) { if (oneButtonMode) oneplayer_onebuttonIn(); else oneplayer_twobuttonsIn(); }
-        else if (_2players) { if (oneButtonMode) twoplayers_onebuttonIn(); else twoplayers_twobuttonsIn(); }
-        else if (_penaltymode) penaltyMode_oneButtonIn();
-        else if (_cpuvscpumode) cpuvscpuIn();
-    }
+    public void CurrentControlsIn() => CurrentControls?.Open();
 
-    /// <summary>A panel being shown is activated first; at alpha 0 its buttons take no touches.</summary>
-    void FadeControls(string panelName, float alpha)
-    {
-        var panel = Find(panelName);
-        if (panel == null) return;
-        if (alpha > 0) panel.SetActive(true);
-        panel.GetComponent<Widget>()?.TweenAlpha(alpha, 0.1f).SetUnscaled(Frozen);
-    }
+    Panel CurrentControls =>
+        _1player ? Controls[oneButtonMode ? 0 : 1]
+        : _2players ? Controls[oneButtonMode ? 2 : 3]
+        : _penaltymode ? Controls[5]
+        : _cpuvscpumode ? Controls[4]
+        : null;
 }

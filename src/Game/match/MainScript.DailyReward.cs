@@ -7,23 +7,16 @@ public sealed partial class MainScript
 {
     public GameObject dailyRewPanel;
 
+    Panel dailyReward;
+    Panel DailyReward => dailyReward ??= new Panel(this, () => dailyRewPanel, 0.3f) { CloseSeconds = 0.2f, Holder = () => dailyRewPanel };
+
+    public bool dailyRewardOpenFlag { get => DailyReward.IsOpen; set => DailyReward.IsOpen = value; }
+
     public void dailyRewPanelOpen()
     {
-        dailyRewardOpenFlag = true;
-        if (dailyRewPanel != null)
-        {
-            StopSequence(nameof(panelDeaktif) + dailyRewPanel.Name);
-            dailyRewPanel.SetActive(true);
-            dailyRewPanel.GetComponent<Widget>()?.TweenAlpha(1f, 0.3f);
-        }
+        DailyReward.Open();
         Menu?.dailyAc();
     }
 
-    public void dailyRewPanelClose()
-    {
-        dailyRewardOpenFlag = false;
-        if (dailyRewPanel == null) return;
-        dailyRewPanel.GetComponent<Widget>()?.TweenAlpha(0f, 0.2f);
-        StartSequence(nameof(panelDeaktif) + dailyRewPanel.Name, panelDeaktif(dailyRewPanel));
-    }
+    public void dailyRewPanelClose() => DailyReward.Close();
 }

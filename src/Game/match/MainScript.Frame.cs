@@ -20,7 +20,7 @@ public sealed partial class MainScript
     /// <summary>Walls that keep the ball on screen: placed from the camera's current view every frame.</summary>
     void PlaceBallSavers()
     {
-        Find("Main Camera")?.GetComponent<Camera>()?.OrthographicBounds();
+        Find(ObjectNames.MainCamera)?.GetComponent<Camera>()?.OrthographicBounds();
         var top = Find("BallSaverTop");
         if (top != null) top.Position = new Vector3(0, saverTopPos, 0);
         PlaceSaver("BallSaverRight", "RedKaleSpawnPoint", redKaleXPos - 10.2f);
@@ -36,73 +36,54 @@ public sealed partial class MainScript
         saver.Position = new Vector3(x, s.Y + 15.4f, s.Z);
     }
 
-    /// <summary>Escape walks the panels from the most specific to the least; the first that applies takes it.</summary>
-    void BackKey()
+    /// <summary>Escape closes the panel on top; a pad's Start pauses and resumes a match as the back key does.</summary>
+    void BackKey() => BackKeys.Frame(Input.BackKeyDown || (InMatch && Input.AnyPadDown(PadButtons.Start)), _1player);
+
+    BackKeyTable backKeys;
+    BackKeyTable BackKeys => backKeys ??= new BackKeyTable(BackKeyRows(), Log);
+
+    AdvertPanel Advert => Find("AdvertPanel")?.GetComponent<AdvertPanel>();
+    kivora_ads HouseAdvert => Find("AdsUnitInGamePanel")?.GetComponent<kivora_ads>();
+    Customization Custom => GetComponent<Customization>();
+
+    /// <summary>The panels from the most specific to the least. An advert on screen covers everything;
+    /// in the menu the house advert comes before the quit countdown; in a match the key pauses.</summary>
+    internal BackKeyRow[] BackKeyRows() => new BackKeyRow[]
     {
-        // A pad's Start pauses and resumes a match as the back key does.
-        bool esc = Input.BackKeyDown || (InMatch && Input.AnyPadDown(PadButtons.Start));
-        var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
-        var custom = GetComponent<Customization>();
-        // An advert on screen covers everything: the back key skips or closes it and nothing else.
-        if (Find("AdvertPanel")?.GetComponent<AdvertPanel>() is { IsShowing: true } advert) { if (esc) advert.Back(); return; }
-        if (firstRegistertoMultiplayer) { if (esc) { firstRegisterClose(); Log.Info("firstRegisterClose"); } return; }
-        if (inClickGoldOpenFlag) { if (esc) { inGoldPanelClose(); Log.Info("inGoldPanelClose"); } return; }
-        if (areYouSureWatchAds) { if (esc) { areYouSureWatchVideoClose(); Log.Info("inGoldPanelClose"); } return; }
-        if (insufficientGoldFormOpenFlag) { if (esc) { insuffGold_formClose(); Log.Info("insuffGold_formClose"); } return; }
-        if (insufficientGoldOpenFlag) { if (esc) { insuffGoldClose(); Log.Info("insuffGoldClose"); } return; }
-        if (dailyRewardOpenFlag && dailyRewardcanClosable) { if (esc) { menu?.closeDailyFull(); Log.Info("dailyRewardOpenFlag"); } return; }
-        if (youcantrestartFlag) { if (esc) { youCantRestartClose(); Log.Info("youCantRestartClose"); } return; }
-        if (tournamentSureQuitFlag) { if (esc) { tournamentSureQuitClose(); Log.Info("tournamentSureQuitClose"); } return; }
-        if (!_1player)
+        new("advert", () => Advert is { IsShowing: true }, () => Advert.Back()),
+        new(nameof(firstRegistertoMultiplayer), () => firstRegistertoMultiplayer, firstRegisterClose, "firstRegisterClose"),
+        new(nameof(inClickGoldOpenFlag), () => inClickGoldOpenFlag, inGoldPanelClose, "inGoldPanelClose"),
+        new(nameof(areYouSureWatchAds), () => areYouSureWatchAds, areYouSureWatchVideoClose, "inGoldPanelClose"),
+        new(nameof(insufficientGoldFormOpenFlag), () => insufficientGoldFormOpenFlag, insuffGold_formClose, "insuffGold_formClose"),
+        new(nameof(insufficientGoldOpenFlag), () => insufficientGoldOpenFlag, insuffGoldClose, "insuffGoldClose"),
+        new(nameof(dailyRewardOpenFlag), () => dailyRewardOpenFlag && dailyRewardcanClosable, () => Menu?.closeDailyFull(), "dailyRewardOpenFlag"),
+        new(nameof(youcantrestartFlag), () => youcantrestartFlag, youCantRestartClose, "youCantRestartClose"),
+        new(nameof(tournamentSureQuitFlag), () => tournamentSureQuitFlag, tournamentSureQuitClose, "tournamentSureQuitClose"),
+        new(nameof(inNeedCompleteAmateur), () => inNeedCompleteAmateur, amateurNeedClose, "amateurNeedClose", SkippedInOnePlayer: true),
+        new(nameof(inNeedCompleteSenior), () => inNeedCompleteSenior, seniorNeedClose, "seniorNeedClose", SkippedInOnePlayer: true),
+        new(nameof(inFixtureOpenFlag), () => inFixtureOpenFlag, () => { FixturClose(); Menu?.playerTournamentMode(); }, "FixturClose", SkippedInOnePlayer: true),
+        new(nameof(inSelectCountryOpenFlag), () => inSelectCountryOpenFlag, chooseCountryClose, "chooseCountryClose", SkippedInOnePlayer: true),
+        new(nameof(tournamentOpenFlag), () => tournamentOpenFlag, () => Menu?.closeTournamentModeScreen(), "tournamentOpenFlag", SkippedInOnePlayer: true),
+        new(nameof(redCostimizeEnable), () => redCostimizeEnable, () => Custom?.closeCustomize())
         {
-            if (inNeedCompleteAmateur) { if (esc) { amateurNeedClose(); Log.Info("amateurNeedClose"); } return; }
-            if (inNeedCompleteSenior) { if (esc) { seniorNeedClose(); Log.Info("seniorNeedClose"); } return; }
-            if (inFixtureOpenFlag) { if (esc) { FixturClose(); menu?.playerTournamentMode(); Log.Info("FixturClose"); } return; }
-            if (inSelectCountryOpenFlag) { if (esc) { chooseCountryClose(); Log.Info("chooseCountryClose"); } return; }
-            if (tournamentOpenFlag) { if (esc) { menu?.closeTournamentModeScreen(); Log.Info("tournamentOpenFlag"); } return; }
-        }
-        if (redCostimizeEnable)
-        {
-            if (esc) custom?.closeCustomize();
-            if (Input.GetKeyDown(Keys.Y)) custom?.successcloseCustomize();
-            return;
-        }
-        if (matchSettingsEnable)
-        {
-            if (!esc) return;
-            custom?.MatchSettingsPanelPanelOut();
-            int tab = Store.GetInt("sira_customizePanel");
-            if (tab is 0 or 1) menu?.onePlayerStart();
-            else if (tab is 2 or 3) menu?.twoPlayerStart();
-            return;
-        }
-        if (settingsOpenFlag) { if (esc) settingsMenuOut(); return; }
-        if (multiplayerOpenFlag) { if (esc) MuliplayerMenuOut(); return; }
-        if (connectionErrorOpenFlag) { if (esc) App.ReloadScene(0); return; }
-        if (firstconnectionErrorOpenFlag) { if (esc) firstconnectionErrorFirstOut(); return; }
-        if (serverErrorOccurred) { if (esc) serverErrorOccurredFirstOut(); return; }
-        if (areyousureexitPanel) { if (esc) areyousureexitButtonOut(); return; }
-        if (inBigLeaderBoardFlag) { if (esc) openBigLeaderBoardButtonOut(); return; }
-        if (!esc) return;
-        if (!InMatch && Find("AdsUnitInGamePanel")?.GetComponent<kivora_ads>() is { Showing: true } houseAdvert)
-        {
-            houseAdvert.reklamKapa();
-            return;
-        }
-        if (!InMatch)
-        {
-            if (!quitFlag)
-            {
-                SetLabel("quittimercounter", "3");
-                StartSequence(nameof(quitFunction));
-            }
-            else
-            {
-                App.Quit();
-                Log.Info("App quit");
-            }
-            return;
-        }
+            OnItsOwn = () => { if (Input.GetKeyDown(Keys.Y)) Custom?.successcloseCustomize(); },
+        },
+        new(nameof(matchSettingsEnable), () => matchSettingsEnable, backButtonforMatchStartPanel),
+        new(nameof(settingsOpenFlag), () => settingsOpenFlag, settingsMenuOut),
+        new(nameof(multiplayerOpenFlag), () => multiplayerOpenFlag, MuliplayerMenuOut),
+        new(nameof(connectionErrorOpenFlag), () => connectionErrorOpenFlag, connectionErrorFirstOut),
+        new(nameof(firstconnectionErrorOpenFlag), () => firstconnectionErrorOpenFlag, firstconnectionErrorFirstOut),
+        new(nameof(serverErrorOccurred), () => serverErrorOccurred, serverErrorOccurredFirstOut),
+        new(nameof(areyousureexitPanel), () => areyousureexitPanel, areyousureexitButtonOut),
+        new(nameof(inBigLeaderBoardFlag), () => inBigLeaderBoardFlag, openBigLeaderBoardButtonOut),
+        new("houseAdvert", () => !InMatch && HouseAdvert is { Showing: true }, () => HouseAdvert.reklamKapa()),
+        new("menu", () => !InMatch, QuitBack),
+        new("match", () => InMatch, PauseOrResume),
+    };
+
+    /// <summary>A decided match or a goal banner takes no pause; otherwise the key pauses and resumes.</summary>
+    void PauseOrResume()
+    {
         if (gameEndFlag || goalWidgetEnable) return;
         if (!stoppedFlag) stopFunction(); else contiuneFunction();
     }

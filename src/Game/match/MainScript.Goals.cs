@@ -33,116 +33,112 @@ public sealed partial class MainScript
     public void backButtonInFunction() => canClickBack = true;
 
     // The goal sequences are named after the side that scores; the ball's detector runs them.
-    public IEnumerator redGoal_InFunction() => GoalSequence(red: true);
-    public IEnumerator blueGoal_InFunction() => GoalSequence(red: false);
+    public IEnumerator redGoal_InFunction() => GoalSequence(Side.Red);
+    public IEnumerator blueGoal_InFunction() => GoalSequence(Side.Blue);
 
     // The out sequences are named after the side of the zone the ball left through; that side restarts.
-    public IEnumerator redAut_InFunction() => OutSequence(red: true);
-    public IEnumerator blueAut_InFunction() => OutSequence(red: false);
+    public IEnumerator redAut_InFunction() => OutSequence(Side.Red);
+    public IEnumerator blueAut_InFunction() => OutSequence(Side.Blue);
 
-    IEnumerator GoalSequence(bool red)
+    public Scoring Scoring => scoring ??= new Scoring(Store);
+    Scoring scoring;
+
+    ref int ScoreOf(Side side) => ref side.IsRed ? ref redTeamScore : ref blueTeamScore;
+
+    GameObject[] ScoreLabelsOf(Side side) => side.IsRed ? redScoreStatusLabel : blueScoreStatusLabel;
+
+    IEnumerator GoalSequence(Side side)
     {
-        goalCheer(red ? "Red" : "Blue");
-        if (red) redGoalCelebrate(); else blueGoalCelebrate();
-        Find("Main Camera")?.GetComponent<FPSDisplay>()?.ShakeCam();
+        goalCheer(side.Name);
+        GoalCelebrate(side);
+        Find(ObjectNames.MainCamera)?.GetComponent<FPSDisplay>()?.ShakeCam();
         goalWidgetEnable = true;
 
-        int scored = (red ? redTeamScore : blueTeamScore) + 1;
-        bool deciding = scored == goalThreshold;
-        var cues = Find("effectSourceBall")?.GetComponent<effectControllerBall>();
-        if (!endlessMode || !deciding)
+        var goal = Scoring.Judge(ScoreOf(side), goalThreshold, endlessMode);
+        var cues = Find(ObjectNames.BallEffectSource)?.GetComponent<effectControllerBall>();
+        if (goal.Cheers)
         {
             cues?.PlayBasket();
             cues?.PlayGolAlkis();
             cues?.PlayGoalHorn();
         }
-        if (!endlessMode && deciding)
+        if (goal.FinalWhistle)
         {
             cues?.MacBitti();
             macBittimi = true;
         }
 
-        if (red) redTeamScore = scored; else blueTeamScore = scored;
+        ScoreOf(side) = goal.Score;
         // A one-player win is paid with the winning goal, in one transaction with the score: the coin
         // animation seconds later only shows it.
-        Store.Group(() =>
-        {
-            Store.SetInt(red ? "redScorePref" : "blueScorePref", scored);
-            if (deciding && PaysWin(red)) GoldBalance.Add(Store, WinGold);
-        });
-        SetLabels(red ? redScoreStatusLabel : blueScoreStatusLabel, scored.ToString());
+        Scoring.Save(side, goal, PaysWin(side));
+        SetLabels(ScoreLabelsOf(side), goal.Score.ToString());
 
         backButtonOutFunction();
         Time.TimeScale = _timeScale * 0.25f;
-        var banner = Find("goalSprite");
-        if (banner?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = red ? "redGoal" : "blueGoal";
-        Fade(Find("GoalPanel"), 1f, 0.1f);
+        var banner = Find(ObjectNames.GoalSprite);
+        if (banner?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = side.Key + "Goal";
+        GoalBanner.Open();
         banner?.TweenScale(GoalBannerScale, 0.2f);
         yield return Wait.Seconds(1f);
 
         banner?.TweenScale(Vector3.Zero, 0.2f);
-        FadeOut(Find("GoalPanel"), 0.1f);
+        GoalBanner.Close();
         yield return Wait.Seconds(0.25f);
 
         backButtonInFunction();
         Time.TimeScale = _timeScale;
-        int score = red ? redTeamScore : blueTeamScore;
-        if (score == goalThreshold) EndMatch(red);
+        int score = ScoreOf(side);
+        if (score == goalThreshold) EndMatch(side);
         else
         {
-            if (endlessMode && score % 7 == 0) StartSequence(nameof(gameAndAdsinComingEndless));
-            if (red) nextRoundforBlue(); else nextRoundforRed();
+            if (Scoring.AdvertBeforeKickOff(score, endlessMode)) StartSequence(nameof(gameAndAdsinComingEndless));
+            NextRound(side.Other);
         }
         goalWidgetEnable = false;
-        Log.Info(red ? "red goal" : "blue goal");
+        Log.Info(side.Key + " goal");
     }
 
     /// <summary>The winning goal: the end panel, the advert, and outside endless mode the count, tournament and gold.</summary>
-    void EndMatch(bool redWon)
+    void EndMatch(Side winner)
     {
         if (endlessMode)
         {
             StartSequence(nameof(gameAndAdsinComing));
             gameEndFlag = true;
-            if (redWon) redWins_InFunction(); else blueWins_InFunction();
+            WinsIn(winner);
             return;
         }
-        Store.SetInt("playedGameCount", Store.GetInt("playedGameCount") + 1);
+        Scoring.CountPlayed();
         StartSequence(nameof(gameAndAdsinComing));
         gameEndFlag = true;
-        bool tournament = Store.GetInt("isThisTournamentMatch") != 0;
-        if (tournament)
-        {
-            if (redWon) redWinsTournament_InFunction(); else blueWinsTournament_InFunction();
-        }
-        else if (redWon) redWins_InFunction();
-        else blueWins_InFunction();
+        if (Tournament.IsTournamentMatch) TournamentMatchOver(playerWon: winner.IsRed);
+        else WinsIn(winner);
         activeTop?.GetComponent<powerUps_>()?.stoppowerUpSpawn();
-        if (PaysWin(redWon)) StartSequence(nameof(gainGoldAnim), gainGoldAnim(WinGold));
+        if (PaysWin(winner)) StartSequence(nameof(gainGoldAnim), gainGoldAnim(Scoring.WinGold));
     }
 
-    public const int WinGold = 50;
+    bool PaysWin(Side winner) => Scoring.PaysWin(winner, _1player, _2players, endlessMode, Tournament.IsTournamentMatch);
 
-    /// <summary>Gold for a win: the human (red) side of a one-player match, not endless, not a tournament match.</summary>
-    bool PaysWin(bool redWon) => redWon && _1player && !_2players && !endlessMode && Store.GetInt("isThisTournamentMatch") == 0;
-
-    IEnumerator OutSequence(bool red)
+    IEnumerator OutSequence(Side side)
     {
         backButtonOutFunction();
-        var banner = Find("autSprite");
-        if (banner?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = red ? "redAut" : "blueAut";
-        Fade(Find("AutPanel"), 1f, 0.1f);
+        var banner = Find(ObjectNames.OutSprite);
+        if (banner?.GetComponent<UISprite>() is { } sprite) sprite.Sprite = side.Key + "Aut";
+        OutBanner.Open();
         banner?.TweenScale(Vector3.One, 0.2f);
         yield return Wait.Seconds(1.8f);
 
         banner?.TweenScale(Vector3.Zero, 0.2f);
-        FadeOut(Find("AutPanel"), 0.1f);
+        OutBanner.Close();
         yield return Wait.Seconds(1.1f);
 
         backButtonInFunction();
-        if (red) nextRoundforRed(); else nextRoundforBlue();
+        NextRound(side);
     }
 
-    /// <summary>Fades a banner's panel out; it stays active, invisible, for the next one.</summary>
-    static void FadeOut(GameObject panel, float seconds) => panel?.GetComponent<Widget>()?.TweenAlpha(0f, seconds);
+    // The banners fade out and stay active, invisible, for the next one.
+    Panel GoalBanner => goalBanner ??= new Panel(this, ObjectNames.GoalPanel, 0.1f);
+    Panel OutBanner => outBanner ??= new Panel(this, ObjectNames.OutPanel, 0.1f);
+    Panel goalBanner, outBanner;
 }

@@ -7,26 +7,23 @@ namespace RimRally;
 // The end of a match, rematches, pause and the way back to the menu.
 public sealed partial class MainScript
 {
-    static readonly Vector3 Hidden = new(0, 700, 0);
+    MatchEndScreen EndScreen => endScreen ??= new MatchEndScreen(this);
+    MatchEndScreen endScreen;
 
-    public void redWins_InFunction() => WinsIn("RedWins");
-    public void blueWins_InFunction() => WinsIn("BlueWins");
+    public void redWins_InFunction() => WinsIn(Side.Red);
+    public void blueWins_InFunction() => WinsIn(Side.Blue);
 
     /// <summary>
     /// Opens the end panel for the winner; play goes on behind it, but no further goal counts. The match's own
     /// controls and the players' names go while it shows, so nothing of them peeks out behind the line-up or
     /// under the gold bar.
     /// </summary>
-    void WinsIn(string banner)
+    void WinsIn(Side winner)
     {
         endgamePanel?.SetActive(true);
         AllControlsOut();
         FadePlayerInfo(0f, 0.2f);
-        Fade(Find("EndGamePanel"), 1f, 0.7f);
-        Slide(banner, new Vector3(0, 178, 0), 1f, easeCurveIn);
-        Slide("menuButtonEndGame", new Vector3(0, -244, 0), 0.9f, easeCurveIn);
-        Slide("rematchButtonEndGame", new Vector3(0, -44, 0), 0.9f, easeCurveIn);
-        Slide("fbShareButtonEndGame", new Vector3(0, -144, 0), 0.9f, easeCurveIn);
+        EndScreen.ShowEnd(winner, easeCurveIn);
         canClickBack = false;
     }
 
@@ -34,12 +31,7 @@ public sealed partial class MainScript
     public void whoWins_OutFunctionforRematch()
     {
         Time.TimeScale = _timeScale;
-        Fade(Find("EndGamePanel"), 0f, 0.3f);
-        Slide("BlueWins", Hidden, 0.4f, easeCurveOut);
-        Slide("RedWins", Hidden, 0.4f, easeCurveOut);
-        Slide("menuButtonEndGame", new Vector3(0, 803, 0), 0.4f, easeCurveOut);
-        Slide("rematchButtonEndGame", new Vector3(0, 603, 0), 0.4f, easeCurveOut);
-        Slide("fbShareButtonEndGame", new Vector3(0, 701, 0), 0.4f, easeCurveOut);
+        EndScreen.HideEnd(easeCurveOut);
         canClickBack = true;
     }
 
@@ -51,12 +43,10 @@ public sealed partial class MainScript
         canClickBack = true;
     }
 
-    bool InTournamentMatch => Store.GetInt("isThisTournamentMatch") != 0;
-
     /// <summary>The end panel's rematch: same mode and cars, scores back to 0.</summary>
     public void rematchButtonFunction_EndGame()
     {
-        if (InTournamentMatch) { RefuseRestart(); return; }
+        if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
         Deactivate(endgamePanel);
         Ads()?.requestIntAd();
         whoWins_OutFunctionforRematch();
@@ -69,17 +59,17 @@ public sealed partial class MainScript
     /// <summary>The pause panel's rematch.</summary>
     public void rematchButtonFunction_InGame()
     {
-        if (InTournamentMatch) { RefuseRestart(); return; }
+        if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
         Deactivate(endgamePanel);
         Deactivate(ingamePanel);
         contiuneFunction();
         setSky(Random.Range(0, 3));
         newRound();
-        var menu = Find("MainMenuButtonsPanel")?.GetComponent<MainMenuScript>();
-        int tab = Store.GetInt("sira_customizePanel");
+        var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
+        int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1)
         {
-            string nick = Store.GetString("myUserNickName");
+            string nick = Store.GetString(ProfileKeys.MyUserNickName);
             SetLabel("playerinfo_Red", string.IsNullOrEmpty(nick) ? "YOU" : nick);
             SetLabel("playerinfo_Blue", "CPU");
             menu?.arrowActivatorTrig(1);
@@ -109,11 +99,10 @@ public sealed partial class MainScript
         stoppedFlag = true;
         Time.TimeScale = 0f;
         // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
-        if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find("UI Root")?.GetComponent<FocusRing>()?.Await(resume);
-        Fade(Find("InGamePanel"), 1f, 0.4f);
+        if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find(ObjectNames.UIRoot)?.GetComponent<FocusRing>()?.Await(resume);
+        EndScreen.ShowPause(easeCurveIn);
         canClickBack = false;
         AllControlsOut();
-        SlidePauseButtons(true);
         FadePlayerInfo(0f, 0.2f);
     }
 
@@ -124,25 +113,16 @@ public sealed partial class MainScript
         Time.TimeScale = _timeScale;
         if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
-        Fade(Find("InGamePanel"), 0f, 0.3f);
+        EndScreen.HidePause(0.3f, easeCurveOut);
         canClickBack = true;
-        SlidePauseButtons(false);
         CurrentControlsIn();
         FadePlayerInfo(1f, 0.2f);
-    }
-
-    void SlidePauseButtons(bool show)
-    {
-        var curve = show ? easeCurveIn : easeCurveOut;
-        Slide("resumeButton", new Vector3(0, show ? 97 : 537, 0), 0.4f, curve);
-        Slide("rematchButton", new Vector3(0, show ? 0 : 638, 0), 0.4f, curve);
-        Slide("menuButton", new Vector3(0, show ? -100 : 740, 0), 0.4f, curve);
     }
 
     /// <summary>The pause panel's menu button: leaves the match for the menu.</summary>
     public void returnMenuinGame()
     {
-        if (InTournamentMatch)
+        if (Tournament.IsTournamentMatch)
         {
             Log.Info("turnuvada cıkılamaz");
             tournamentSureQuitOpen();
@@ -155,7 +135,7 @@ public sealed partial class MainScript
     void LeaveMatch()
     {
         Deactivate(ingamePanel);
-        if (!macBittimi) Store.SetInt("turnedMenuCount", Store.GetInt("turnedMenuCount") + 1);
+        if (!macBittimi) Store.SetInt(ProfileKeys.TurnedMenuCount, Store.GetInt(ProfileKeys.TurnedMenuCount) + 1);
         Ads()?.showIntAd();
         LeaveForMenu();
     }
@@ -165,9 +145,8 @@ public sealed partial class MainScript
     {
         ingamePanel?.SetActive(true);
         Time.TimeScale = _timeScale;
-        Fade(Find("InGamePanel"), 0f, 0.35f);
+        EndScreen.HidePause(0.35f, easeCurveOut);
         canClickBack = true;
-        SlidePauseButtons(false);
     }
 
     /// <summary>The tournament's way back to the menu: no count, no advert.</summary>
@@ -181,7 +160,7 @@ public sealed partial class MainScript
 
     void LeaveForMenu()
     {
-        Find("MainMenuButtonsPanel")?.GetComponent<Widget>()?.TweenAlpha(1f, 0.55f);
+        Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<Widget>()?.TweenAlpha(1f, 0.55f);
         returnMenu_inGameWidgetsOutFunction();
         AllControlsOut();
         resetAllVariablesForQuit();
@@ -206,10 +185,4 @@ public sealed partial class MainScript
     public void faceShare() { }
 
     adsManager Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
-
-    void Slide(string objectName, Vector3 localTarget, float seconds, AnimationCurve curve)
-    {
-        var obj = Find(objectName);
-        if (obj != null) obj.TweenLocalPosition(localTarget, seconds).SetEase(curve).SetUnscaled(Frozen);
-    }
 }

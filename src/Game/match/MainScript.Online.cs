@@ -2,140 +2,52 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-// The online screens: a shell with no network behind it. Every way in checks a connection
-// status that nothing in the game sets, so each one ends at the network error panel.
+// The online screens, a shell with no network behind it.
 public sealed partial class MainScript
 {
-    public bool inMultiOppSearching, joinRoomFlag, multiRematchRequestFlag;
     public GameObject MuliplayerMenuPanel, MultiRematchRequestPanel, firstRegisterScreenPanel;
 
-    /// <summary>Only this saved status would let an online screen open.</summary>
-    const string NetVerified = "NetVerified";
-
-    public void MuliplayerMenuIn()
+    OnlineShell online;
+    OnlineShell Online => online ??= new OnlineShell(Store, App)
     {
-        KeepShown(MuliplayerMenuPanel);
-        MuliplayerMenuPanel?.SetActive(true);
-        multiplayerOpenFlag = true;
-        FadeNamed("MultiplayerPanel", 1f, 0.3f);
-    }
+        Multiplayer = new Panel(this, "MultiplayerPanel", 0.3f) { Holder = () => MuliplayerMenuPanel },
+        Leaderboard = new Panel(this, "startingMultiplayerMatch", 0.3f),
+        OpponentSearch = new Panel(this, "startingMultiplayerMatch", 0.3f),
+        Rooms = new Panel(this, "joinRoomPanel", 0.3f),
+        ConnectionError = new Panel(this, "networkErrorPanel", 0.3f),
+        FirstConnectionError = new Panel(this, "firstnetworkErrorPanel", 0.3f),
+        ServerError = new Panel(this, "ServerErrorOccurred", 0.3f),
+        RematchRequest = new Panel(this, "RematchRequestPanel", 0.2f) { Holder = () => MultiRematchRequestPanel },
+        FirstRegister = new Panel(this, () => firstRegisterScreenPanel, 0.3f) { Holder = () => firstRegisterScreenPanel },
+    };
 
-    public void MuliplayerMenuOut()
-    {
-        Deactivate(MuliplayerMenuPanel);
-        multiplayerOpenFlag = false;
-        FadeNamed("MultiplayerPanel", 0f, 0.3f);
-    }
+    public bool multiplayerOpenFlag { get => Online.Multiplayer.IsOpen; set => Online.Multiplayer.IsOpen = value; }
+    public bool inBigLeaderBoardFlag { get => Online.Leaderboard.IsOpen; set => Online.Leaderboard.IsOpen = value; }
+    public bool inMultiOppSearching { get => Online.OpponentSearch.IsOpen; set => Online.OpponentSearch.IsOpen = value; }
+    public bool joinRoomFlag { get => Online.Rooms.IsOpen; set => Online.Rooms.IsOpen = value; }
+    public bool connectionErrorOpenFlag { get => Online.ConnectionError.IsOpen; set => Online.ConnectionError.IsOpen = value; }
+    public bool firstconnectionErrorOpenFlag { get => Online.FirstConnectionError.IsOpen; set => Online.FirstConnectionError.IsOpen = value; }
+    public bool serverErrorOccurred { get => Online.ServerError.IsOpen; set => Online.ServerError.IsOpen = value; }
+    public bool multiRematchRequestFlag { get => Online.RematchRequest.IsOpen; set => Online.RematchRequest.IsOpen = value; }
+    public bool firstRegistertoMultiplayer { get => Online.FirstRegister.IsOpen; set => Online.FirstRegister.IsOpen = value; }
 
-    public void openBigLeaderBoardButtonIn()
-    {
-        if (!ConnectionChecked()) return;
-        inBigLeaderBoardFlag = true;
-        FadeNamed("startingMultiplayerMatch", 1f, 0.3f);
-    }
-
-    public void openBigLeaderBoardButtonOut()
-    {
-        inBigLeaderBoardFlag = false;
-        FadeNamed("startingMultiplayerMatch", 0f, 0.3f);
-    }
-
-    public void openStartMatchButtonIn()
-    {
-        if (!ConnectionChecked()) return;
-        inMultiOppSearching = true;
-        FadeNamed("startingMultiplayerMatch", 1f, 0.3f);
-    }
-
-    public void openStartMatchButtonOut()
-    {
-        inMultiOppSearching = false;
-        FadeNamed("startingMultiplayerMatch", 0f, 0.3f);
-    }
-
-    /// <summary>The shared online screen's close: the leaderboard or the opponent search, whichever is up.</summary>
-    public void closeStartingMultiplayerMatch()
-    {
-        if (inBigLeaderBoardFlag) openBigLeaderBoardButtonOut();
-        else openStartMatchButtonOut();
-    }
-
-    public void openRoomsButtonOut()
-    {
-        MuliplayerMenuIn();
-        openRoomsButtonOutMulti();
-    }
-
-    public void openRoomsButtonOutMulti()
-    {
-        joinRoomFlag = false;
-        FadeNamed("joinRoomPanel", 0f, 0.3f);
-    }
-
-    public void findMatchRoom1() => ConnectionChecked();
-
-    public void connectionErrorFirstIn()
-    {
-        connectionErrorOpenFlag = true;
-        FadeNamed("networkErrorPanel", 1f, 0.3f);
-    }
-
-    /// <summary>The network error panel's close starts the game afresh.</summary>
-    public void connectionErrorFirstOut() => App.ReloadScene(0);
-
-    public void firstconnectionErrorFirstIn()
-    {
-        firstconnectionErrorOpenFlag = true;
-        FadeNamed("firstnetworkErrorPanel", 1f, 0.3f);
-    }
-
-    public void firstconnectionErrorFirstOut()
-    {
-        firstconnectionErrorOpenFlag = false;
-        FadeNamed("firstnetworkErrorPanel", 0f, 0.3f);
-    }
-
-    public void serverErrorOccurredFirstIn()
-    {
-        serverErrorOccurred = true;
-        FadeNamed("ServerErrorOccurred", 1f, 0.3f);
-    }
-
-    public void serverErrorOccurredFirstOut()
-    {
-        serverErrorOccurred = false;
-        FadeNamed("ServerErrorOccurred", 0f, 0.3f);
-    }
-
-    public void RematchRequestMenuOut()
-    {
-        Deactivate(MultiRematchRequestPanel);
-        multiRematchRequestFlag = false;
-        FadeNamed("RematchRequestPanel", 0f, 0.2f);
-    }
-
-    public void firstRegisterOpen()
-    {
-        firstRegistertoMultiplayer = true;
-        KeepShown(firstRegisterScreenPanel);
-        firstRegisterScreenPanel?.SetActive(true);
-        firstRegisterScreenPanel?.GetComponent<Widget>()?.TweenAlpha(1f, 0.3f);
-    }
-
-    public void firstRegisterClose()
-    {
-        Deactivate(firstRegisterScreenPanel);
-        firstRegistertoMultiplayer = false;
-        firstRegisterScreenPanel?.GetComponent<Widget>()?.TweenAlpha(0f, 0.3f);
-    }
-
-    /// <summary>True when the saved status allows going online; otherwise shows the network error panel.</summary>
-    bool ConnectionChecked()
-    {
-        if (Store.GetString("netStatus_") == NetVerified) return true;
-        connectionErrorFirstIn();
-        return false;
-    }
-
-    void FadeNamed(string widgetName, float alpha, float seconds) => Fade(Find(widgetName), alpha, seconds);
+    public void MuliplayerMenuIn() => Online.Multiplayer.Open();
+    public void MuliplayerMenuOut() => Online.Multiplayer.Close();
+    public void openBigLeaderBoardButtonIn() => Online.OpenOnline(Online.Leaderboard);
+    public void openBigLeaderBoardButtonOut() => Online.Leaderboard.Close();
+    public void openStartMatchButtonIn() => Online.OpenOnline(Online.OpponentSearch);
+    public void openStartMatchButtonOut() => Online.OpponentSearch.Close();
+    public void closeStartingMultiplayerMatch() => Online.CloseStartingMatch();
+    public void openRoomsButtonOut() => Online.RoomsBackToMenu();
+    public void openRoomsButtonOutMulti() => Online.Rooms.Close();
+    public void findMatchRoom1() => Online.ConnectionChecked();
+    public void connectionErrorFirstIn() => Online.ConnectionError.Open();
+    public void connectionErrorFirstOut() => Online.Restart();
+    public void firstconnectionErrorFirstIn() => Online.FirstConnectionError.Open();
+    public void firstconnectionErrorFirstOut() => Online.FirstConnectionError.Close();
+    public void serverErrorOccurredFirstIn() => Online.ServerError.Open();
+    public void serverErrorOccurredFirstOut() => Online.ServerError.Close();
+    public void RematchRequestMenuOut() => Online.RematchRequest.Close();
+    public void firstRegisterOpen() => Online.FirstRegister.Open();
+    public void firstRegisterClose() => Online.FirstRegister.Close();
 }

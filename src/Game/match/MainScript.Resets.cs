@@ -64,24 +64,12 @@ public sealed partial class MainScript
     }
 
     /// <summary>The goal assemblies onto the field.</summary>
-    public void Kale_InFunction()
-    {
-        MoveTo(blueKale, "BlueKaleSpawnPoint");
-        MoveTo(redKale, "RedKaleSpawnPoint");
-    }
+    public void Kale_InFunction() => KickOff.GoalsIn(blueKale, redKale);
 
     /// <summary>The goal assemblies and the ball off the field.</summary>
     public void Kale_OutFunction()
     {
-        MoveTo(blueKale, "BlueKaleOutPoint");
-        MoveTo(redKale, "RedKaleOutPoint");
-        MoveTo(_Top ?? activeTop, "BallOutPoint");
+        KickOff.GoalsOut(blueKale, redKale, _Top ?? activeTop);
         ShowScoreBar(false);
-    }
-
-    void MoveTo(GameObject obj, string markerName)
-    {
-        var marker = Find(markerName);
-        if (obj != null && marker != null) obj.Position = marker.Position;
     }
 }

@@ -5,39 +5,17 @@ namespace RimRally;
 // The settings panel, the exit confirmation and the two gates of the back key.
 public sealed partial class MainScript
 {
-    public void settingsMenuIn()
-    {
-        KeepShown(settingsPanel);
-        settingsPanel?.SetActive(true);
-        settingsOpenFlag = true;
-        FadeNamed("SettingsPanel", 1f, 0.1f);
-    }
+    Panel settings, exitConfirmation;
+    Panel Settings => settings ??= new Panel(this, "SettingsPanel", 0.1f) { Holder = () => settingsPanel };
+    Panel ExitConfirmation => exitConfirmation ??= new Panel(this, "areyousureexit", 0.3f);
 
-    public void settingsMenuOut()
-    {
-        Deactivate(settingsPanel);
-        settingsOpenFlag = false;
-        FadeNamed("SettingsPanel", 0f, 0.1f);
-    }
+    public bool settingsOpenFlag { get => Settings.IsOpen; set => Settings.IsOpen = value; }
+    public bool areyousureexitPanel { get => ExitConfirmation.IsOpen; set => ExitConfirmation.IsOpen = value; }
 
-    public void areyousureexitButtonIn()
-    {
-        areyousureexitPanel = true;
-        FadeNamed("areyousureexit", 1f, 0.3f);
-    }
-
-    public void areyousureexitButtonOut()
-    {
-        areyousureexitPanel = false;
-        FadeNamed("areyousureexit", 0f, 0.3f);
-    }
-
-    /// <summary>The exit confirmation's yes.</summary>
-    public void exitGameConfirmed()
-    {
-        Log.Info("App quit");
-        App.Quit();
-    }
+    public void settingsMenuIn() => Settings.Open();
+    public void settingsMenuOut() => Settings.Close();
+    public void areyousureexitButtonIn() => ExitConfirmation.Open();
+    public void areyousureexitButtonOut() => ExitConfirmation.Close();
 
     public void escapeButtonStatusEnable() => escapeButtonStatusEnabled = true;
     public void escapeButtonStatusDisable() => escapeButtonStatusEnabled = false;

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
 namespace RimRally;
@@ -5,69 +6,48 @@ namespace RimRally;
 // The saved switches of the settings panel.
 public sealed partial class MainScript
 {
-    /// <summary>Music on or off; saved 1 means off.</summary>
-    public void musicToggleFunction()
-    {
-        bool on = FlipSaved("musicToggleStatus") == 0;
-        SetSourceEnabled("musicSource", on);
-        SwitchLook("musicToggleSprite", on);
-    }
+    SettingsSwitches switches;
+    SettingsSwitches Switches => switches ??= new SettingsSwitches(Store, new SwitchOutputs(this));
 
-    /// <summary>Both cue players on or off; saved 1 means off.</summary>
-    public void effectToggleFunction()
-    {
-        bool on = FlipSaved("effectToggleStatus") == 0;
-        SetEffectSources(on);
-        SwitchLook("effectsToggleSprite", on);
-    }
+    public void musicToggleFunction() => Switches.ToggleMusic();
+    public void effectToggleFunction() => Switches.ToggleEffects();
+    public void replaysToggleFunction() => replayMode = Switches.ToggleReplays();
+    public void twoButtonsToggleFunction() => oneButtonMode = Switches.ToggleTwoButtons();
+    public void endlessToggleFunction() => endlessMode = Switches.ToggleEndless();
 
-    /// <summary>The cue players, and the cars' engines with them: with sound effects off a match is silent but for the music.</summary>
-    void SetEffectSources(bool on)
+    /// <summary>The sound players and ticks of the scene, found by name.</summary>
+    sealed class SwitchOutputs(MainScript m) : ISettingsOutputs
     {
-        SetSourceEnabled("effectSource", on);
-        SetSourceEnabled("effectSourceBall", on);
-        foreach (var engine in new[] { car1_AudioSource, car2_AudioSource })
-            if (engine != null) engine.Enabled = on;
-    }
+        public void Music(bool on) => Enable("musicSource", on);
 
-    /// <summary>Goal replays on or off; only a saved 1 counts as on, so any other value turns them on.</summary>
-    public void replaysToggleFunction()
-    {
-        int value = Store.GetInt("replaysToggleStatus") == 1 ? 0 : 1;
-        Store.SetInt("replaysToggleStatus", value);
-        replayMode = value == 1;
-        SwitchLook("replaysToggleSprite", replayMode);
-    }
+        public void Effects(bool on)
+        {
+            Enable(ObjectNames.EffectSource, on);
+            Enable(ObjectNames.BallEffectSource, on);
+            foreach (var engine in new[] { m.car1_AudioSource, m.car2_AudioSource })
+                if (engine != null) engine.Enabled = on;
+        }
 
-    /// <summary>One big button or separate drive and jump buttons; the tick shows two-button control.
-    /// The next state comes from the saved value, which a launch leaves as it was while the flag starts clear.</summary>
-    public void twoButtonsToggleFunction()
-    {
-        oneButtonMode = FlipSaved("twoButtonsToggleStatus") == 1;
-        SwitchLook("twoButtonsToggleSprite", !oneButtonMode);
-    }
+        public void Tick(string sprite, bool on)
+        {
+            var tick = m.Find(sprite);
+            if (tick == null) return;
+            tick.TweenScale(on ? 1f : 2f, 0.1f);
+            tick.GetComponent<Widget>()?.TweenAlpha(on ? 1f : 0f, 0.1f);
+        }
 
-    /// <summary>Saves the logical not of a switch's value (any non-zero counts as set) and returns it.</summary>
-    int FlipSaved(string key)
-    {
-        int value = Store.GetInt(key) != 0 ? 0 : 1;
-        Store.SetInt(key, value);
-        return value;
-    }
+        public void TickOffAtOnce(string sprite)
+        {
+            var tick = m.Find(sprite);
+            if (tick == null) return;
+            if (tick.GetComponent<Widget>() is { } w) w.Alpha = 0f;
+            tick.LocalScale += new Vector3(1, 1, 1);
+        }
 
-    /// <summary>Endless play on or off, saved at once; the match start also uses it to force a tournament match to three goals.</summary>
-    public void endlessToggleFunction()
-    {
-        endlessMode = FlipSaved("endlessToggleStatus") == 1;
-        SwitchLook("endlessToggleSprite", endlessMode);
-    }
-
-    /// <summary>A switch's tick: on settles at full size, off grows as it fades out.</summary>
-    void SwitchLook(string spriteName, bool on)
-    {
-        var tick = Find(spriteName);
-        if (tick == null) return;
-        tick.TweenScale(on ? 1f : 2f, 0.1f);
-        tick.GetComponent<Widget>()?.TweenAlpha(on ? 1f : 0f, 0.1f);
+        void Enable(string name, bool on)
+        {
+            var source = m.Find(name)?.GetComponent<AudioSource>();
+            if (source != null) source.Enabled = on;
+        }
     }
 }

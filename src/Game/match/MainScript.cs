@@ -18,18 +18,16 @@ public sealed partial class MainScript : Component
     public int blueTeamScore, redTeamScore;
     public int goalThreshold;
     public bool canGoal = true, canAutTrig = true;
-    public bool gameEndFlag, macBittimi, goalWidgetEnable, stoppedFlag, quitFlag;
+    public bool gameEndFlag, macBittimi, goalWidgetEnable, stoppedFlag;
     public bool canClickBack = true, escapeButtonStatusEnabled = true;
-    public bool canClaimGold = true;
     public powerUps_ u;
     public GameObject _Top;
 
     // Panel flags; the panels' own components set and clear them.
-    public bool firstRegistertoMultiplayer, inClickGoldOpenFlag, areYouSureWatchAds, insufficientGoldFormOpenFlag,
-        insufficientGoldOpenFlag, dailyRewardOpenFlag, dailyRewardcanClosable = true, youcantrestartFlag,
+    public bool inClickGoldOpenFlag, areYouSureWatchAds, insufficientGoldFormOpenFlag,
+        insufficientGoldOpenFlag, dailyRewardcanClosable = true, youcantrestartFlag,
         tournamentSureQuitFlag, inNeedCompleteAmateur, inNeedCompleteSenior, inFixtureOpenFlag, inSelectCountryOpenFlag,
-        tournamentOpenFlag, redCostimizeEnable, matchSettingsEnable, settingsOpenFlag, multiplayerOpenFlag,
-        connectionErrorOpenFlag, firstconnectionErrorOpenFlag, serverErrorOccurred, areyousureexitPanel, inBigLeaderBoardFlag;
+        tournamentOpenFlag, redCostimizeEnable, matchSettingsEnable;
 
     // Scene references and tuned values.
     public GameObject activeTop;
@@ -87,7 +85,7 @@ public sealed partial class MainScript : Component
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>
-    static readonly string[] PerRunKeys = { "isMultiplayer_", "isThisTournamentMatch", "turnuvaReadymatch1Start", "turnuvaReadymatch2Start" };
+    static readonly ProfileKey[] PerRunKeys = { ProfileKeys.IsMultiplayer, ProfileKeys.IsThisTournamentMatch, ProfileKeys.ReadyMatch(1), ProfileKeys.ReadyMatch(2) };
 
     void ClearPerRunKeys() => Store.Group(() =>
     {
@@ -108,51 +106,14 @@ public sealed partial class MainScript : Component
     {
         yield return Wait.Seconds(0.1f);
         tournamentCheck();
-        if (Store.GetInt("firstStartStatus") == 0)
-            Store.Group(() =>
-            {
-                Store.SetInt("twoButtonsToggleStatus", 0);
-                Store.SetInt("replaysToggleStatus", 1);
-                Store.SetInt("musicToggleStatus", 1);
-                Store.SetInt("firstStartStatus", 1);
-            });
-        ApplySoundSwitches();
-        replayMode = Store.GetInt("replaysToggleStatus") == 1;
-        if (!replayMode) OffLook("replaysToggleSprite");
-        endlessMode = Store.GetInt("endlessToggleStatus") != 0;
-        SwitchLook("endlessToggleSprite", endlessMode);
+        Switches.FirstStartDefaults();
+        (replayMode, endlessMode) = Switches.ApplySaved();
         u = activeTop?.GetComponent<powerUps_>();
         goalThreshold = endlessMode ? 500 : 5;
         int n = GetComponent<Customization>()?.dummyCarListMain.Length ?? 0;
         initsStartAICars(Random.Range(0, n), Random.Range(0, n));
-        Deactivate(settingsPanel);
+        Settings.Close();
         setSky(Random.Range(0, 3));
-    }
-
-    /// <summary>The saved music and effect switches: non-zero silences the sources and greys the toggle.</summary>
-    void ApplySoundSwitches()
-    {
-        bool musicOff = Store.GetInt("musicToggleStatus") != 0;
-        SetSourceEnabled("musicSource", !musicOff);
-        if (musicOff) OffLook("musicToggleSprite");
-        bool effectsOff = Store.GetInt("effectToggleStatus") != 0;
-        SetEffectSources(!effectsOff);
-        if (effectsOff) OffLook("effectsToggleSprite");
-    }
-
-    void SetSourceEnabled(string name, bool on)
-    {
-        var source = Find(name)?.GetComponent<AudioSource>();
-        if (source != null) source.Enabled = on;
-    }
-
-    /// <summary>A toggle's off look: its mark vanishes and grows by one on each axis.</summary>
-    void OffLook(string spriteName)
-    {
-        var obj = Find(spriteName);
-        if (obj == null) return;
-        if (obj.GetComponent<Widget>() is { } w) w.Alpha = 0f;
-        obj.LocalScale += new Vector3(1, 1, 1);
     }
 
     /// <summary>Deactivates a panel 0.3 s later, once its fade-out has played.</summary>
@@ -171,10 +132,38 @@ public sealed partial class MainScript : Component
         if (panel != null) StartSequence(nameof(panelDeaktif) + panel.Name, panelDeaktif(panel));
     }
 
-    /// <summary>A panel opened again before its delayed hide fired stays up: the pending hide is dropped.</summary>
-    void KeepShown(GameObject panel)
+    // The hub's own pop-up panels: each fades over 0.3 s and switches off 0.3 s after it closes.
+    readonly Panel GoldPanel, VideoOfferPanel, ShortForCupPanel, ShortForJerseyPanel;
+    readonly Panel CountryPanel, FixturePanel, AmateurPanel, SeniorPanel, NoRestartPanel, SureQuitPanel;
+
+    public MainScript()
     {
-        if (panel != null) StopSequence(nameof(panelDeaktif) + panel.Name);
+        Fixture = new FixtureBoard(new Timeline(this), () => InMatch);
+        GoldPanel = PopUp(() => clickGoldPanel);
+        VideoOfferPanel = PopUp(() => areYouSureWatchAdsPanel);
+        ShortForCupPanel = PopUp(() => insuffPanel);
+        ShortForJerseyPanel = PopUp(() => insuffGoldinFormPanel);
+        CountryPanel = PopUp(() => countrypickPanel);
+        FixturePanel = PopUp(() => fixturPanel);
+        AmateurPanel = PopUp(() => needAmateurPanel);
+        SeniorPanel = PopUp(() => needSeniorPanel);
+        NoRestartPanel = PopUp(() => youcantrestartPanel);
+        SureQuitPanel = PopUp(() => tournamentSurePanel);
+    }
+
+    Panel PopUp(Func<GameObject> panel) => new(this, panel, 0.3f) { Holder = panel };
+
+    /// <summary>A pop-up and the flag the back key reads for it.</summary>
+    static void Open(Panel panel, ref bool flag)
+    {
+        flag = true;
+        panel.Open();
+    }
+
+    static void Close(Panel panel, ref bool flag)
+    {
+        flag = false;
+        panel.Close();
     }
 
     public void topAktifles() => StartSequence(nameof(topAktifNum));
@@ -183,14 +172,16 @@ public sealed partial class MainScript : Component
     public IEnumerator topAktifNum()
     {
         yield return Wait.Seconds(0.5f);
-        if (_Top != null) _Top.Layer = 20;
+        if (_Top != null) _Top.Layer = Layers.BallInMatch;
     }
 
     public IEnumerator topPasifNum()
     {
         yield return Wait.Seconds(0.5f);
-        if (_Top != null) _Top.Layer = 14;
+        if (_Top != null) _Top.Layer = Layers.BallInMenu;
     }
+
+    effectController Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
 
     bool InMatch => _1player || _2players || _penaltymode || _cpuvscpumode;
 }

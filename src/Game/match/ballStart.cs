@@ -23,13 +23,13 @@ public sealed class ballStart : Component
         canJump = false;
         body = GetComponent<Rigidbody2D>();
         StartSequence(nameof(ball_NoNeedOnground));
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         u = GetComponent<powerUps_>();
     }
 
     protected override void Update()
     {
-        if (GameObject.Name == "Top1" && body != null) ClampSpeed();
+        if (GameObject.Name == ObjectNames.Ball && body != null) ClampSpeed();
         canJump = m != null && !m._1player && !m._2players && !m._cpuvscpumode;
     }
 
@@ -52,20 +52,17 @@ public sealed class ballStart : Component
     internal void OnContact(GameObject other)
     {
         if (other == null || !GameObject.ActiveInHierarchy) return;
-        if (u != null)
-        {
-            if (other.Layer == 10) u.lastHit = "red";
-            else if (other.Layer == 8) u.lastHit = "blue";
-        }
-        var cues = FindWithTag("effectSourceBall")?.GetComponent<effectControllerBall>();
-        if (other.Tag == "Ground") cues?.PlayTopYereCarpma();
-        if (other.Layer is 8 or 10) cues?.BallKickSound();
-        if (other.Tag == "kaleDirekUst" || other.Name is "Kale_1" or "Kale_2")
+        var hitter = Side.FromLayer(other.Layer);
+        if (u != null && hitter != null) u.LastHitter = hitter;
+        var cues = FindWithTag(Tags.BallSounds)?.GetComponent<effectControllerBall>();
+        if (other.Tag == Tags.Ground) cues?.PlayTopYereCarpma();
+        if (hitter != null) cues?.BallKickSound();
+        if (other.Tag == Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop)
         {
             cues?.PlayTopDirek();
-            Find("Main Camera")?.GetComponent<FPSDisplay>()?.ShakeCamDirek();
+            Find(ObjectNames.MainCamera)?.GetComponent<FPSDisplay>()?.ShakeCamDirek();
         }
-        if (GameObject.Name == "Top1") Boost(other);
+        if (GameObject.Name == ObjectNames.Ball) Boost(other);
     }
 
     /// <summary>A car's hit speeds the ball up: harder from the ground or from a wheel.</summary>
@@ -74,13 +71,13 @@ public sealed class ballStart : Component
         if (body == null) return;
         CarController2D car;
         float fx;
-        if (other.Name is "RaceCar_1" or "RaceCar_2")
+        if (other.Name is ObjectNames.BlueCar or ObjectNames.RedCar)
         {
             car = other.GetComponent<CarController2D>();
             if (car == null) return;
             fx = car.ontekeryerdemi || car.arkatekeryerdemi ? 2f : 1.65f;
         }
-        else if (other.Name is "FrontWheel" or "BackWheel")
+        else if (other.Name is ObjectNames.FrontWheel or ObjectNames.BackWheel)
         {
             car = other.Parent?.Parent?.GetComponent<CarController2D>();
             fx = 2f;

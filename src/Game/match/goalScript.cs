@@ -13,29 +13,29 @@ public sealed class goalScript : Component
     /// <summary>The ball has entered a zone carrying <paramref name="zoneTag"/>.</summary>
     internal void ZoneEntered(string zoneTag)
     {
-        var m = Find("MainObj")?.GetComponent<MainScript>();
+        var m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         if (m == null) return;
         bool open = m.canGoal && m.canAutTrig;
-        if (GameObject.Layer == GameScene.LayerBallMatch && open && !m.gameEndFlag)
+        if (GameObject.Layer == Layers.BallInMatch && open && !m.gameEndFlag)
         {
-            if (zoneTag == "redGoalTrigger")
+            if (zoneTag == Tags.GoalZone(Side.Red))
             {
                 StartSequence(nameof(MainScript.blueGoal_InFunction), m.blueGoal_InFunction());
                 m.goalFlagChangerTrigger();
             }
-            else if (zoneTag == "blueGoalTrigger")
+            else if (zoneTag == Tags.GoalZone(Side.Blue))
             {
                 StartSequence(nameof(MainScript.redGoal_InFunction), m.redGoal_InFunction());
                 m.goalFlagChangerTrigger();
             }
         }
         if (!open) return;
-        if (zoneTag == "redAutTrigger")
+        if (zoneTag == Tags.OutZone(Side.Red))
         {
             StartSequence(nameof(MainScript.redAut_InFunction), m.redAut_InFunction());
             m.autFlagChangerTrigger();
         }
-        else if (zoneTag == "blueAutTrigger")
+        else if (zoneTag == Tags.OutZone(Side.Blue))
         {
             StartSequence(nameof(MainScript.blueAut_InFunction), m.blueAut_InFunction());
             m.autFlagChangerTrigger();

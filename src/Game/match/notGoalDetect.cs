@@ -7,7 +7,7 @@ public sealed class notGoalDetect : Component
 {
     public MainScript m;
 
-    protected override void Start() => m = Find("MainObj")?.GetComponent<MainScript>();
+    protected override void Start() => m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
@@ -16,6 +16,6 @@ public sealed class notGoalDetect : Component
         var leaving = other.AttachedRigidbody?.GameObject ?? other.GameObject;
         if (leaving != m.activeTop) return;
         Log.Info("gol kacti");
-        Find("effectSourceBall")?.GetComponent<effectControllerBall>()?.PlayGolKacma();
+        Find(ObjectNames.BallEffectSource)?.GetComponent<effectControllerBall>()?.PlayGolKacma();
     }
 }

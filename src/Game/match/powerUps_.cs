@@ -6,7 +6,8 @@ namespace RimRally;
 
 /// <summary>
 /// The power-up manager on the ball: keeps the last hitter, spawns pickups while a round runs and
-/// owns every effect they start, with its end and its cancel. Team codes: 0 red, 1 blue.
+/// owns every effect they start, with its end and its cancel. The effects' public operations take a team
+/// code (0 red, 1 blue) and work on its <see cref="Side"/>; any other code has no car.
 /// </summary>
 public sealed class powerUps_ : Component
 {
@@ -34,6 +35,13 @@ public sealed class powerUps_ : Component
     /// <summary>"blue", "red" or empty: the side whose car touched the ball last.</summary>
     public string lastHit = "";
 
+    /// <summary>The side whose car touched the ball last, or none.</summary>
+    public Side? LastHitter
+    {
+        get => Side.Parse(lastHit);
+        set => lastHit = value?.Key ?? "";
+    }
+
     public const string Generator = "powerUpGenerator";
     public const string BallBigger = "powerUp_BallBigger", BallSmaller = "powerUp_BallSmaller",
         JumpIncrease = "powerUp_PlayerJumpIncrease", JumpDecrease = "powerUp_PlayerJumpDecrease",
@@ -41,9 +49,6 @@ public sealed class powerUps_ : Component
         PlayerFreezeName = "powerUp_PlayerFreeze", PlayerBigger = "powerUp_PlayerBigger", PlayerSmaller = "powerUp_PlayerSmaller";
 
     public const float EffectSeconds = 10f, FreezeSeconds = 4f;
-    public const float NormalJump = 12500f, StrongJump = 25000f, WeakJump = 2500f;
-    public const float NormalAcceleration = 160f, StrongAcceleration = 550f, WeakAcceleration = 50f;
-    public const float NormalEngineLevel = 0.125f, StrongEngineLevel = 0.325f, WeakEngineLevel = 0.075f;
 
     // The tweens this manager runs, ended when a later change of the same thing takes over (tweens on one
     // property all run, so a stale one would undo a cancel).
@@ -73,7 +78,7 @@ public sealed class powerUps_ : Component
     /// <summary>The diagnostic read-out; rewritten only when the hitter changes, so a frame allocates nothing.</summary>
     protected override void Update()
     {
-        lastHitLabel ??= Find("lastHitLogObj")?.GetComponent<UILabel>();
+        lastHitLabel ??= Find(ObjectNames.LastHitLog)?.GetComponent<UILabel>();
         if (lastHitLabel == null || ReferenceEquals(shownLastHit, lastHit)) return;
         shownLastHit = lastHit;
         lastHitLabel.Text = "LAST HIT ? " + lastHit;
@@ -132,7 +137,7 @@ public sealed class powerUps_ : Component
     /// <summary>Places one pickup, then hands over to a fresh run of itself.</summary>
     public IEnumerator powerUpGenerator()
     {
-        int map = Store.GetInt("mapStatus_");
+        int map = Store.GetInt(ProfileKeys.MapStatus);
         if (map is < 0 or >= MainScript.ArenaCount) yield break;
         var t = Timing[map];
         yield return Wait.Seconds(Random.Range(t.firstMin, t.firstMax));
@@ -174,7 +179,7 @@ public sealed class powerUps_ : Component
         if (template == null) return;
         var pickup = Instantiate(template, SpawnLocation, 90f);
         pickup.Name = kind;
-        Find("effectSource")?.GetComponent<effectController>()?.playPopInst();
+        Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.playPopInst();
         pickup.SetActive(true);
         currentPowerUpList.Add(pickup);
     }
@@ -223,7 +228,7 @@ public sealed class powerUps_ : Component
         ballTween = ball?.TweenScale(size, seconds);
     }
 
-    GameObject Ball => Find("MainObj")?.GetComponent<MainScript>()?.activeTop;
+    GameObject Ball => Find(ObjectNames.MainObj)?.GetComponent<MainScript>()?.activeTop;
 
     public void cancelBallMeasures()
     {
@@ -236,26 +241,25 @@ public sealed class powerUps_ : Component
 
     // ---- jump ----
 
-    public void PlayerJumpIncrease(int team) => StartJump(team, JumpIncrease, up: true);
-    public void PlayerJumpDecrease(int team) => StartJump(team, JumpDecrease, up: false);
+    public void PlayerJumpIncrease(int team) => StartJump(Side.FromTeam(team), JumpIncrease, up: true);
+    public void PlayerJumpDecrease(int team) => StartJump(Side.FromTeam(team), JumpDecrease, up: false);
 
-    void StartJump(int team, string name, bool up)
+    void StartJump(Side? side, string name, bool up)
     {
         StopSequence(JumpIncrease);
         StopSequence(JumpDecrease);
-        if (team == 0) cancelPlayer_2JumpEffect();
-        else if (team == 1) cancelPlayer_1JumpEffect();
-        StartSequence(name, JumpEffect(team, up));
+        if (side is { } s) CancelJump(Car(s));
+        StartSequence(name, JumpEffect(side, up));
     }
 
-    IEnumerator JumpEffect(int team, bool up)
+    IEnumerator JumpEffect(Side? side, bool up)
     {
-        var car = Car(team);
+        var car = Car(side);
         string markers = up ? "carPowerUp" : "carPowerDown";
-        SetJump(car, up ? StrongJump : WeakJump, up ? StrongEngineLevel : WeakEngineLevel, up ? StrongAcceleration : WeakAcceleration);
+        SetTuning(car, up ? CarTuning.Strong : CarTuning.Weak);
         ShowChildren(car, markers, true);
         yield return Wait.Seconds(EffectSeconds);
-        SetJump(car, NormalJump, NormalEngineLevel, NormalAcceleration);
+        SetTuning(car, null);
         ShowChildren(car, markers, false);
     }
 
@@ -266,18 +270,16 @@ public sealed class powerUps_ : Component
     {
         StopSequence(JumpIncrease);
         StopSequence(JumpDecrease);
-        SetJump(car, NormalJump, NormalEngineLevel, NormalAcceleration);
+        SetTuning(car, null);
         ShowChildren(car, "carPowerUp", false);
         ShowChildren(car, "carPowerDown", false);
     }
 
-    static void SetJump(GameObject car, float jump, float engine, float acceleration)
+    /// <summary>A car to <paramref name="tuning"/>, or back to its own base tuning when none is given.</summary>
+    static void SetTuning(GameObject car, CarTuning? tuning)
     {
         var c = car?.GetComponent<CarController2D>();
-        if (c == null) return;
-        c.jumpForce = jump;
-        c.standardEngineSoundLevel = engine;
-        c.Acceleration = acceleration;
+        c?.ApplyTuning(tuning ?? c.baseTuning);
     }
 
     static void ShowChildren(GameObject car, string holderName, bool shown)
@@ -287,25 +289,24 @@ public sealed class powerUps_ : Component
         foreach (var child in holder.Children) child.SetActive(shown);
     }
 
-    /// <summary>Team 0 drives the red car, team 1 the blue one; any other code has no car.</summary>
-    GameObject Car(int team) => team switch { 0 => m?.Car_2, 1 => m?.Car_1, _ => null };
+    /// <summary>Blue drives Car_1, red Car_2; no side has no car.</summary>
+    GameObject Car(Side? side) => side is not { } s ? null : s.IsBlue ? m?.Car_1 : m?.Car_2;
 
     // ---- hoops ----
 
-    public void PlayerBasketIncrease(int team) => StartBasket(team, BasketIncrease, grow: true);
-    public void PlayerBasketDecrease(int team) => StartBasket(team, BasketDecrease, grow: false);
+    public void PlayerBasketIncrease(int team) => StartBasket(HoopOf(team), BasketIncrease, grow: true);
+    public void PlayerBasketDecrease(int team) => StartBasket(HoopOf(team), BasketDecrease, grow: false);
 
-    void StartBasket(int team, string name, bool grow)
+    void StartBasket(int hoop, string name, bool grow)
     {
         StopSequence(BasketIncrease);
         StopSequence(BasketDecrease);
-        StartSequence(name, BasketEffect(team, grow));
+        StartSequence(name, BasketEffect(hoop, grow));
     }
 
-    IEnumerator BasketEffect(int team, bool grow)
+    IEnumerator BasketEffect(int hoop, bool grow)
     {
-        int map = Store.GetInt("mapStatus_");
-        int hoop = HoopOf(team);
+        int map = Store.GetInt(ProfileKeys.MapStatus);
         var look = HoopLooks.Of(map, hoop);
         if (look != null) MoveHoop(hoop, grow ? look.Value.grown : look.Value.shrunk, bigAndSmallAnimTimer * 0.5f);
         yield return Wait.Seconds(EffectSeconds);
@@ -317,7 +318,7 @@ public sealed class powerUps_ : Component
     /// The hoop a team defends: red's is the right one (Kale_2), blue's the left (Kale_1). A grown own hoop
     /// is easier to score in for the other side, so a "help" pickup shrinks it and a "hurt" pickup grows it.
     /// </summary>
-    public static int HoopOf(int team) => team switch { 0 => 2, 1 => 1, _ => 0 };
+    public static int HoopOf(int team) => Side.FromTeam(team)?.Hoop ?? 0;
 
     GameObject Hoop(int hoop) => hoop switch { 1 => m?.Kale_1, 2 => m?.Kale_2, _ => null };
 
@@ -372,7 +373,7 @@ public sealed class powerUps_ : Component
         }
         foreach (var name in new[] { "RedonlyPota_outparts_", "BlueonlyPota_outparts_" })
             Find(name)?.TweenLocalPosition(Vector3.Zero, quick);
-        int map = Store.GetInt("mapStatus_");
+        int map = Store.GetInt(ProfileKeys.MapStatus);
         for (int hoop = 1; hoop <= 2; hoop++)
             if (HoopLooks.Reset(map, hoop) is { } pose) MoveHoop(hoop, pose, quick);
     }
@@ -390,12 +391,12 @@ public sealed class powerUps_ : Component
     {
         StopSequence(PlayerFreezeName);
         Freeze(frozenCar, false);
-        StartSequence(PlayerFreezeName, FreezeEffect(team));
+        StartSequence(PlayerFreezeName, FreezeEffect(Side.FromTeam(team)));
     }
 
-    IEnumerator FreezeEffect(int team)
+    IEnumerator FreezeEffect(Side? side)
     {
-        frozenCar = Car(team);
+        frozenCar = Car(side);
         Freeze(frozenCar, true);
         yield return Wait.Seconds(FreezeSeconds);
         Freeze(frozenCar, false);
@@ -432,42 +433,43 @@ public sealed class powerUps_ : Component
         StopSequence(PlayerBigger);
         StopSequence(PlayerSmaller);
         Log.Info("powerUp_PlayerBigger " + team);
-        StartSequence(PlayerBigger, CarSizeEffect(team, PlayerbigVector3));
+        StartSequence(PlayerBigger, CarSizeEffect(Side.FromTeam(team), PlayerbigVector3));
     }
 
     public void PlayerSmall(int team)
     {
         StopSequence(PlayerBigger);
         StopSequence(PlayerSmaller);
-        StartSequence(PlayerSmaller, CarSizeEffect(team, PlayersmallVector3));
+        StartSequence(PlayerSmaller, CarSizeEffect(Side.FromTeam(team), PlayersmallVector3));
     }
 
-    IEnumerator CarSizeEffect(int team, Vector3[] sizes)
+    IEnumerator CarSizeEffect(Side? side, Vector3[] sizes)
     {
-        TweenCar(team, sizes, bigAndSmallAnimTimer);
+        TweenCar(side, sizes, bigAndSmallAnimTimer);
         yield return Wait.Seconds(EffectSeconds);
-        TweenCar(team, PlayernormalVector3, bigAndSmallAnimTimer);
+        TweenCar(side, PlayernormalVector3, bigAndSmallAnimTimer);
     }
 
     public void cancelPlayerMeasures()
     {
         StopSequence(PlayerBigger);
         StopSequence(PlayerSmaller);
-        TweenCar(1, PlayernormalVector3, resetTimer);
-        TweenCar(0, PlayernormalVector3, resetTimer);
+        TweenCar(Side.Blue, PlayernormalVector3, resetTimer);
+        TweenCar(Side.Red, PlayernormalVector3, resetTimer);
     }
 
     /// <summary>A car to its model's size from the table; the red car stays mirrored.</summary>
-    void TweenCar(int team, Vector3[] sizes, float seconds)
+    void TweenCar(Side? side, Vector3[] sizes, float seconds)
     {
-        var car = Car(team);
+        var car = Car(side);
         if (car == null) return;
-        int model = Store.GetInt(team == 1 ? "sira_bluepivot" : "sira_redpivot");
+        var s = side.Value;
+        int model = Store.GetInt(ProfileKeys.Chosen(s, Role.Pivot));
         if (model < 0 || model >= sizes.Length) return;
         var size = sizes[model];
-        if (team == 0) size.X = -Math.Abs(size.X);
-        carTweens[team]?.Kill();
-        carTweens[team] = car.TweenScale(size, seconds);
+        if (s.IsRed) size.X = -Math.Abs(size.X);
+        carTweens[s.Team]?.Kill();
+        carTweens[s.Team] = car.TweenScale(size, seconds);
     }
 
     // ---- resets ----

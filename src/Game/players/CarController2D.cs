@@ -16,7 +16,7 @@ public enum DriveTyp { FrontWheelDrive = 0, BackWheelDrive = 1, AllWheelDrive = 
 /// </summary>
 public sealed class CarController2D : Component
 {
-    public const string BlueName = "RaceCar_1", RedName = "RaceCar_2";
+    public const string BlueName = ObjectNames.BlueCar, RedName = ObjectNames.RedCar;
     public const float TopSpeed = 13.75f, TopClimb = 15f;
 
     /// <summary>Not the component switch: false skips only the physics step.</summary>
@@ -47,6 +47,8 @@ public sealed class CarController2D : Component
     public GameObject thiscarExhaust, egzos, thisjumpExhaust;
     public bool exhaustEnable = true;
     public float jumpForce;
+    /// <summary>The car's own drive figures, set at creation; a jump power-up's end and its cancel return the car to them.</summary>
+    public CarTuning baseTuning = CarTuning.Base;
     public float engineLevel;
     public MainScript m;
     public bool canResetJump;
@@ -69,8 +71,10 @@ public sealed class CarController2D : Component
     Rigidbody2D body;
     ConstantForce2D airPush;
 
-    bool IsBlue => GameObject.Name == BlueName;
-    bool IsRed => GameObject.Name == RedName;
+    /// <summary>The side of the car's name; a car of another name has none.</summary>
+    Side? CarSide => Side.FromCarName(GameObject.Name);
+    bool IsBlue => GameObject.Name == ObjectNames.BlueCar;
+    bool IsRed => GameObject.Name == ObjectNames.RedCar;
     bool HeldRight => IsBlue ? arac1_sagbutonbasilimi : IsRed && arac2_sagbutonbasilimi;
     bool HeldLeft => IsBlue ? arac1_solbutonbasilimi : IsRed && arac2_solbutonbasilimi;
     bool AnyWheelDown => FrontWheel.IsGrounded || BackWheel.IsGrounded;
@@ -85,16 +89,31 @@ public sealed class CarController2D : Component
         FrontWheel = SetUpWheel(FrontWheelObj, WheelTyp.FrontWheel);
         BackWheel = SetUpWheel(BackWheelObj, WheelTyp.BackWheel);
         canJump = canJump2 = true;
-        Acceleration = 160f;
+        ApplyTuning(baseTuning);
         BrakingForce = 500f;
         MaxSpeed = 10f;
-        standardEngineSoundLevel = 0.125f;
-        jumpForce = 12500f;
         autoBrakeHmm = false;
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         thisCarExhaustEffect = new List<GameObject>();
         foreach (var child in GameObject.Children)
-            if (child.Name == "exhaustParticle") thisCarExhaustEffect.Add(child);
+            if (child.Name == ObjectNames.ExhaustParticle) thisCarExhaustEffect.Add(child);
+    }
+
+    /// <summary>The drive figures in force now: the base tuning, or a power-up's while it runs.</summary>
+    public CarTuning CurrentTuning => new(jumpForce, standardEngineSoundLevel, Acceleration);
+
+    public void ApplyTuning(CarTuning tuning)
+    {
+        jumpForce = tuning.JumpForce;
+        standardEngineSoundLevel = tuning.EngineLevel;
+        Acceleration = tuning.Acceleration;
+    }
+
+    /// <summary>A new base tuning, in force at once and kept through the power-ups.</summary>
+    public void Retune(CarTuning tuning)
+    {
+        baseTuning = tuning;
+        ApplyTuning(tuning);
     }
 
     /// <summary>Fills the wheel's record and hangs it on its pivot: hinge to the pivot, slider and spring from the pivot to the body.</summary>
@@ -252,7 +271,7 @@ public sealed class CarController2D : Component
         if (button != null) button.TouchEnabled = ready;
         var sprite = thisJumpButton.GetComponent<UISprite>();
         if (sprite != null)
-            sprite.Sprite = IsBlue ? (ready ? "ButonMavi" : "ButonMaviBasili") : (ready ? "ButonKirmizi" : "ButonKirmiziBasili");
+            sprite.Sprite = CarArt.JumpButtonSprite(Side.Of(IsBlue), spent: !ready);
     }
 
     // ---- each physics step ----
@@ -380,7 +399,7 @@ public sealed class CarController2D : Component
         heldWhilePaused = false;
         Steer(leftKey, rightKey, pad, resumed);
         if (!Input.GetKeyDown(jumpKey) && !Input.GetPadDown(pad, PadButtons.A)) return;
-        var controls = Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
+        var controls = Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
 
@@ -529,7 +548,7 @@ public sealed class CarController2D : Component
         TouchBody(collision);
         var other = collision.GameObject;
         if (other == null) return;
-        if (isAvailableCrashSound && ((IsBlue && other.Layer == 10) || (IsRed && other.Layer == 8)))
+        if (isAvailableCrashSound && CarSide is { } side && other.Layer == side.Other.Layer)
         {
             isAvailableCrashSound = false;
             var cues = Cues;
@@ -540,7 +559,7 @@ public sealed class CarController2D : Component
             StopSequence(nameof(crashTimer));
             StartSequence(nameof(crashTimer));
         }
-        if (other.Tag is "Ground" or "kaleDirekUst" || other.Name is "Kale_1" or "Kale_2") Cues?.PlayCarCrash();
+        if (other.Tag is Tags.Ground or Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop) Cues?.PlayCarCrash();
     }
 
     protected override void OnCollisionStay2D(Collision2D collision) => TouchBody(collision);
@@ -553,7 +572,7 @@ public sealed class CarController2D : Component
         if (other != FrontWheelObj && other != BackWheelObj) IsGrounded = true;
     }
 
-    effectController Cues => Find("effectSource")?.GetComponent<effectController>();
+    effectController Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
 
     public IEnumerator crashTimer()
     {
@@ -617,9 +636,9 @@ public sealed class CarController2D : Component
     /// <summary>Stops the body, both pivots and both wheels, and holds them still (or lets them go).</summary>
     void Freeze(bool kinematic)
     {
-        var back = GameObject.Find("BackWheelPivot");
-        var front = GameObject.Find("FrontWheelPivot");
-        GameObject[] parts = { back, back?.Find("BackWheel"), front, front?.Find("FrontWheel"), GameObject };
+        var back = GameObject.Find(ObjectNames.BackWheelPivot);
+        var front = GameObject.Find(ObjectNames.FrontWheelPivot);
+        GameObject[] parts = { back, back?.Find(ObjectNames.BackWheel), front, front?.Find(ObjectNames.FrontWheel), GameObject };
         foreach (var part in parts)
         {
             var rb = part?.GetComponent<Rigidbody2D>();

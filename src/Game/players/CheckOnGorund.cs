@@ -11,11 +11,11 @@ public sealed class CheckOnGorund : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.Collider.GameObject.Tag == "ground") onGround = true;
+        if (collision.Collider.GameObject.Tag == Tags.StageGround) onGround = true;
     }
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
-        if (collision.Collider.GameObject.Tag == "ground") onGround = false;
+        if (collision.Collider.GameObject.Tag == Tags.StageGround) onGround = false;
     }
 }

@@ -11,13 +11,13 @@ public sealed class GroundCheck : Component
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (other.GameObject.Tag == "Ground") Set(true);
+        if (other.GameObject.Tag == Tags.Ground) Set(true);
     }
 
     /// <summary>One floor piece leaving clears the flag, even while another is still underfoot; the next step's stay sets it again.</summary>
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.GameObject.Tag == "Ground") Set(false);
+        if (other.GameObject.Tag == Tags.Ground) Set(false);
     }
 
     void Set(bool down)

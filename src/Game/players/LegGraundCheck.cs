@@ -14,7 +14,7 @@ public sealed class LegGraundCheck : Component
 
     void Touch(Collision2D collision, bool down)
     {
-        if (collision.Collider.GameObject.Tag != "ground") return;
+        if (collision.Collider.GameObject.Tag != Tags.StageGround) return;
         var figure = GameObject.GetComponentInParent<PlayerScript>();
         if (figure == null) return;
         if (LeftOrLeg) figure.leftOnGraund = down; else figure.rightOnGraound = down;

@@ -14,7 +14,7 @@ public sealed class PlayerButtonControls : Component
     public MainScript m;
     public GameObject car_1, car_2;
 
-    protected override void Start() => m = Find("MainObj")?.GetComponent<MainScript>();
+    protected override void Start() => m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     /// <summary>Cars made anew for a match are picked up here, a frame later.</summary>
     protected override void Update()
@@ -100,6 +100,6 @@ public sealed class PlayerButtonControls : Component
     void Lift(CarController2D car)
     {
         car.GetComponent<Rigidbody2D>()?.AddForce(car.GameObject.Up * car.jumpForce);
-        Find("effectSource")?.GetComponent<effectController>()?.PlayCarJump();
+        Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.PlayCarJump();
     }
 }

@@ -97,7 +97,7 @@ public sealed class PlayerController : Component
             var up = new Vector2(-MathF.Sin(a), MathF.Cos(a));
             torso.AddForce(new Vector2(up.X * 1.1f * ziplama_factor, ziplama_factor * MathF.Abs(up.Y)));
             jumpOnCD = true;
-            Find("effectSource")?.GetComponent<effectController>()?.PlayJump();
+            Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.PlayJump();
             StartSequence(nameof(jumpCooldown));
         }
         DriveLimbs(press: true);

@@ -49,9 +49,9 @@ public sealed class ProDriver
     bool ballHung;
     float releasedAt = float.NaN;
 
-    public ProDriver(bool blue)
+    public ProDriver(Side side)
     {
-        attack = blue ? 1 : -1;
+        attack = side.Attack;
         sight = new ArenaSight(attack);
     }
 

@@ -47,8 +47,7 @@ public sealed class Wheel2D : Component
     }
 
     /// <summary>A car or the ball: the wheel may drive on it, but the car cannot stand on it (see the car's righting).</summary>
-    static bool Loose(GameObject other) => other != null && other.Layer is GameScene.LayerBlueCar or GameScene.LayerRedCar
-        or GameScene.LayerBallMenu or GameScene.LayerBallMatch;
+    static bool Loose(GameObject other) => other != null && (Layers.IsCar(other.Layer) || Layers.IsBall(other.Layer));
 
     void SetFlag(CarController2D car, bool down)
     {

@@ -110,7 +110,7 @@ public sealed class carAI : Component
     public void computerDriverToggle()
     {
         var next = ComputerDrivers.Saved(Store) == ComputerDriver.Pro ? ComputerDriver.Classic : ComputerDriver.Pro;
-        Store.SetInt(ComputerDrivers.Key, (int)next);
+        Store.SetInt(ProfileKeys.ComputerDriver, (int)next);
         UseDriver(next);
     }
 
@@ -121,7 +121,7 @@ public sealed class carAI : Component
             if (obj?.GetComponent<UILabel>() is { } label) label.Text = ComputerDrivers.Label(driver);
     }
 
-    readonly ProDriver blueBrain = new(blue: true), redBrain = new(blue: false);
+    readonly ProDriver blueBrain = new(Side.Blue), redBrain = new(Side.Red);
     readonly RoofEscape blueEscape = new(), redEscape = new();
 
     /// <summary>The pro's choice for this frame, through the same buttons: its direction pair and its jump action.</summary>
@@ -144,7 +144,7 @@ public sealed class carAI : Component
 
     bool Below(CarController2D car) => car.GameObject.Position.Y < targetBall.Position.Y;
 
-    PlayerButtonControls Controls => Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>();
+    PlayerButtonControls Controls => Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
 
     // The jump button is pressed once, then held shut for a moment: still under the ball after it,
     // the car spends its second jump.

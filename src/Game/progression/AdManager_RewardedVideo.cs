@@ -10,7 +10,6 @@ namespace RimRally;
 /// </summary>
 public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IAdvertLoadListener, IAdvertShowListener
 {
-    public const string DailyFlag = "isThisDailyReward2xGainer", TimedFlag = "isThisTimedReward2xGainer", BonusFlag = "isThisReward_50PlusGold";
 
     public string gameID = ServiceSettings.OtherGameId;
     public string androidGameID = ServiceSettings.AndroidGameId, iosGameID = ServiceSettings.IosGameId;
@@ -23,10 +22,10 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
     public IDailyRewards dailyRewards;
 
     IAdvertService Service => Engine.Adverts;
-    bool AdsFree => Store.GetInt("adsFree") != 0;
+    bool AdsFree => Store.GetInt(ProfileKeys.AdsFree) != 0;
 
     /// <summary>No video can be shown on this profile: adverts are switched off ("adsFree") or the service does not run here.</summary>
-    public static bool AdvertsOff(Engine engine) => engine.Store.GetInt("adsFree") != 0 || !engine.Adverts.IsSupported;
+    public static bool AdvertsOff(Engine engine) => engine.Store.GetInt(ProfileKeys.AdsFree) != 0 || !engine.Adverts.IsSupported;
 
     protected override void Awake()
     {
@@ -54,7 +53,7 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
 
     public void ShowRewardedAd(string placement = null)
     {
-        foreach (var flag in new[] { DailyFlag, TimedFlag, BonusFlag }) Store.SetInt(flag, 0);
+        foreach (var flag in new[] { ProfileKeys.DailyRewardDoubler, ProfileKeys.TimedRewardDoubler, ProfileKeys.BonusGoldVideo }) Store.SetInt(flag, 0);
         Show();
         Log.Info("ehe rewarded 100 gold");
     }
@@ -67,8 +66,8 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
         Log.Info("ehe rematch rewarded video");
     }
 
-    public void ShowDailyReward_2xAd(string placement = null) => ShowSpecial(canWatch_Daily_2x, DailyFlag, "ehe daily rew 2x");
-    public void ShowTimedReward_2xAd(string placement = null) => ShowSpecial(canWatch_Timed_2x, TimedFlag, "ehe timed rew 2x");
+    public void ShowDailyReward_2xAd(string placement = null) => ShowSpecial(canWatch_Daily_2x, ProfileKeys.DailyRewardDoubler, "ehe daily rew 2x");
+    public void ShowTimedReward_2xAd(string placement = null) => ShowSpecial(canWatch_Timed_2x, ProfileKeys.TimedRewardDoubler, "ehe timed rew 2x");
 
     /// <summary>
     /// The bonus chest's OPEN: its reward is the video's gold, and the chest is used up only when that is paid (a
@@ -88,7 +87,7 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
             if (dailyRewards.ClaimTimed()) GetComponent<MainScript>()?.AdSucceed();
         });
     }
-    public void WatchVideoXpReward_2Plus50(string placement = null) => ShowSpecial(canGain_50Xp, BonusFlag, "ehe +50 XP rewarded");
+    public void WatchVideoXpReward_2Plus50(string placement = null) => ShowSpecial(canGain_50Xp, ProfileKeys.BonusGoldVideo, "ehe +50 XP rewarded");
 
     void ShowSpecial(bool open, string flag, string logLine)
     {
@@ -150,26 +149,26 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
     void Reward() => Store.Group(() =>
     {
         GetComponent<MainScript>()?.scclaimgold();
-        if (Store.GetInt(DailyFlag) == 1)
+        if (Store.GetInt(ProfileKeys.DailyRewardDoubler) == 1)
         {
             Log.Info("2x Daily Rew Ad Reward");
-            Store.SetString("dailyRewInPanelCloseTrigger", "1");
+            Store.SetString(ProfileKeys.DailyRewardCloseTrigger, "1");
             StartSequence(nameof(dailyCoolDown));
-            Store.SetInt(DailyFlag, 0);
+            Store.SetInt(ProfileKeys.DailyRewardDoubler, 0);
         }
-        else if (Store.GetInt(TimedFlag) == 1)
+        else if (Store.GetInt(ProfileKeys.TimedRewardDoubler) == 1)
         {
             Log.Info("2x Timed Rew Ad Reward");
             dailyRewards?.ClaimTimed();
-            Store.SetString("timedRewInPanelCloseTrigger", "1");
+            Store.SetString(ProfileKeys.TimedRewardCloseTrigger, "1");
             StartSequence(nameof(timedCoolDown));
-            Store.SetInt(TimedFlag, 0);
+            Store.SetInt(ProfileKeys.TimedRewardDoubler, 0);
         }
-        else if (Store.GetInt(BonusFlag) == 1)
+        else if (Store.GetInt(ProfileKeys.BonusGoldVideo) == 1)
         {
             Log.Info("+25 Gold Xp Reward");
             StartSequence(nameof(bonusCoolDown));
-            Store.SetInt(BonusFlag, 0);
+            Store.SetInt(ProfileKeys.BonusGoldVideo, 0);
         }
         else Log.Info("Ad Reward 100 gold");
     });

@@ -65,7 +65,7 @@ public sealed partial class Customization
         return preview.Concat(real);
     }
 
-    public bool IsLocked(int category, int jersey) => jersey < 0 || jersey >= JerseyCount || LocksOf(category)[jersey];
+    public bool IsLocked(int category, int jersey) => Shop.IsLocked(category, jersey);
 
     // ---- browse ----
 
@@ -83,12 +83,7 @@ public sealed partial class Customization
     {
         int range = Math.Min(customizeRange, JerseyCount);
         if (range <= 0) return;
-        string key = ChosenKeys[category] + "2";
-        int browsed = Store.GetInt(key);
-        // A saved index off the list steps onto its first or last jersey.
-        if (browsed < 0 || browsed >= range) browsed = step > 0 ? -1 : range;
-        browsed = step > 0 ? (browsed + 1 == range ? 0 : browsed + 1) : (browsed == 0 ? range - 1 : browsed - 1);
-        Store.SetInt(key, browsed);
+        int browsed = Shop.Browse(category, step, range);
 
         if (IsPivot(category)) ShowCar(PivotDummy(category), browsed);
         else ColourSkin(category, browsed);
@@ -106,7 +101,7 @@ public sealed partial class Customization
             HideBuyButtons();
             ShowMatchingStartButton();
         }
-        ShowCounter(category, key);
+        ShowCounter(category, ProfileKeys.Browsed(category));
     }
 
     // ---- buy and unlock ----
@@ -116,61 +111,32 @@ public sealed partial class Customization
     public void BuyFormredpivot() => Buy(RedPivot);
     public void BuyFormredguard() => Buy(RedGuard);
 
-    /// <summary>
-    /// Buys the browsed jersey when the balance covers its price: the jersey chosen, owned in all four categories
-    /// and paid for, saved as one transaction. A jersey already owned is not sold again (a press that lands twice).
-    /// </summary>
+    /// <summary>The browsed jersey bought when the balance covers it; short of gold, the not-enough-gold panel instead.</summary>
     void Buy(int category)
     {
-        string chosenKey = ChosenKeys[category];
-        int browsed = Store.GetInt(chosenKey + "2");
-        if (browsed < 0 || browsed >= Math.Min(JerseyCount, formaFiyatListesiGoldint.Length)) return;
-        if (!IsLocked(category, browsed)) return;
-        int price = Math.Max(0, formaFiyatListesiGoldint[browsed]);
-        if (!GoldBalance.Covers(Store, price))
+        switch (Shop.Buy(category, formaFiyatListesiGoldint))
         {
-            Log.Info("no money");
-            m?.insuffGold_formOpen();
-            return;
+            case JerseyShop.Purchase.ShortOfGold:
+                m?.insuffGold_formOpen();
+                break;
+            case JerseyShop.Purchase.Bought:
+                Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.coin_spending();
+                ReadChosenField(category);
+                RefreshGoldLabels();
+                HideBuyButtons();
+                ShowMatchingStartButton();
+                break;
         }
-        Log.Info("buy with gold");
-        Find("effectSource")?.GetComponent<effectController>()?.coin_spending();
-        Store.Group(() =>
-        {
-            foreach (var (key, value) in JerseyPurchase.Writes(Store, category, browsed, price)) Store.SetInt(key, value);
-        });
-        SetLocks(browsed);
-        ReadChosenField(category);
-        RefreshGoldLabels();
-        HideBuyButtons();
-        ShowMatchingStartButton();
     }
 
-    public void bluepivot_StatusBuy() => Unlock(BluePivot);
-    public void blueguard_StatusBuy() => Unlock(BlueGuard);
-    public void redpivot_StatusBuy() => Unlock(RedPivot);
-    public void redguard_StatusBuy() => Unlock(RedGuard);
-
-    /// <summary>The category's chosen jersey becomes owned in all four categories.</summary>
-    void Unlock(int category)
-    {
-        int jersey = Store.GetInt(ChosenKeys[category]);
-        if (jersey is < 0 or >= JerseyCount) return;
-        Store.Group(() =>
-        {
-            foreach (var (key, value) in JerseyPurchase.UnlockWrites(jersey)) Store.SetInt(key, value);
-        });
-        SetLocks(jersey);
-    }
-
-    void SetLocks(int jersey)
-    {
-        for (int c = 0; c < LockCategories.Length; c++) LocksOf(c)[jersey] = false;
-    }
+    public void bluepivot_StatusBuy() => Shop.Unlock(BluePivot);
+    public void blueguard_StatusBuy() => Shop.Unlock(BlueGuard);
+    public void redpivot_StatusBuy() => Shop.Unlock(RedPivot);
+    public void redguard_StatusBuy() => Shop.Unlock(RedGuard);
 
     void ReadChosenField(int category)
     {
-        int value = Store.GetInt(ChosenKeys[category]);
+        int value = Store.GetInt(ProfileKeys.Chosen(category));
         switch (category)
         {
             case BluePivot: sira_bluepivot = value; break;
@@ -201,35 +167,18 @@ public sealed partial class Customization
 
     void ShowChosen(int category)
     {
-        if (IsPivot(category)) ShowCar(PivotDummy(category), Store.GetInt(ChosenKeys[category]));
+        if (IsPivot(category)) ShowCar(PivotDummy(category), Store.GetInt(ProfileKeys.Chosen(category)));
         ChosenCounter(category);
     }
 
-    /// <summary>
-    /// The category's figures wear jersey <paramref name="jersey"/>: its shirt colour and its number, on the
-    /// preview, on the court and in the end line-up. An index off the list leaves them as they are.
-    /// </summary>
+    /// <summary>How the jerseys show on the figures.</summary>
+    public JerseyPreview Preview => preview ??= new JerseyPreview(tag => Scene.FindAllWithTag(tag, includeInactive: true), name => Find(name));
+    JerseyPreview preview;
+
     void DressJersey(int category, int jersey)
     {
-        if (jersey is < 0 or >= JerseyCount) return;
-        bool red = category is RedPivot or RedGuard;
-        string side = red ? "Red" : "Blue";
-        int role = IsPivot(category) ? 1 : 2;
-        var shirts = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Shirt), includeInactive: true);
-        var numbers = Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Number), includeInactive: true);
-        // The pivot's preview figure is found by name, as the outfit arrows find it.
-        if (role == 1)
-        {
-            if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Shirt)) is { } shirt) shirts.Add(shirt);
-            if (Find(OutfitFigures.DummyName(side, OutfitFigures.Piece.Number)) is { } number) numbers.Add(number);
-        }
-        foreach (var shirt in shirts) Tint(shirt, JerseyLook.Shirt(red, jersey));
-        foreach (var number in numbers)
-        {
-            Tint(number, JerseyLook.NumberColour(jersey));
-            if (number.GetComponent<SpriteRenderer>() is { } r) r.Sprite = FigureArt.Number(JerseyLook.Number(jersey));
-            if (number.GetComponent<UILabel>() is { } label) label.Text = JerseyLook.Number(jersey).ToString();
-        }
+        var (side, role) = Side.OfCategory(category);
+        Preview.DressJersey(side, role, jersey);
     }
 
     public void sirabluepivot() => ChosenCounter(BluePivot);
@@ -237,40 +186,23 @@ public sealed partial class Customization
     public void siraredpivot() => ChosenCounter(RedPivot);
     public void siraredguard() => ChosenCounter(RedGuard);
 
-    public void sirabluepivot2() => ShowCounter(BluePivot, "sira_bluepivot2");
-    public void sirablueguard2() => ShowCounter(BlueGuard, "sira_blueguard2");
-    public void siraredpivot2() => ShowCounter(RedPivot, "sira_redpivot2");
-    public void siraredguard2() => ShowCounter(RedGuard, "sira_redguard2");
+    public void sirabluepivot2() => ShowCounter(BluePivot, ProfileKeys.Browsed(BluePivot));
+    public void sirablueguard2() => ShowCounter(BlueGuard, ProfileKeys.Browsed(BlueGuard));
+    public void siraredpivot2() => ShowCounter(RedPivot, ProfileKeys.Browsed(RedPivot));
+    public void siraredguard2() => ShowCounter(RedGuard, ProfileKeys.Browsed(RedGuard));
 
     /// <summary>The chosen jersey's skin colour and shirt on the preview and the real players, and its counter.</summary>
     void ChosenCounter(int category)
     {
-        string key = ChosenKeys[category];
+        string key = ProfileKeys.Chosen(category);
         ColourSkin(category, Store.GetInt(key));
         DressJersey(category, Store.GetInt(key));
         ShowCounter(category, key);
     }
 
-    void ColourSkin(int category, int index)
-    {
-        if (index < 0 || index >= tenrenkleri.Length) return;
-        foreach (var part in SkinParts(category)) Tint(part, tenrenkleri[index]);
-    }
+    void ColourSkin(int category, int index) => JerseyPreview.ColourSkin(SkinParts(category), tenrenkleri, index);
 
-    static void Tint(GameObject part, Color colour)
-    {
-        if (part == null) return;
-        if (part.GetComponent<SpriteRenderer>() is { } r) r.Color = colour;
-        if (part.GetComponent<Widget>() is { } w) w.Color = colour;
-    }
-
-    /// <summary>The pivot preview shows car <paramref name="id"/> alone; an id past the car list shows none.</summary>
-    void ShowCar(GameObject dummy, int id)
-    {
-        if (dummy == null) return;
-        int count = Math.Min(dummy.Children.Count, customizeRange);
-        for (int i = 0; i < count; i++) dummy.Children[i].SetActive(i == id);
-    }
+    void ShowCar(GameObject dummy, int id) => JerseyPreview.ShowCar(dummy, id, customizeRange);
 
     /// <summary>"8 / 40" for item 7; a saved index outside the jerseys leaves the counter as it is.</summary>
     void ShowCounter(int category, string key)
@@ -293,12 +225,9 @@ public sealed partial class Customization
 
     void SettlePivot(int category)
     {
-        string chosenKey = ChosenKeys[category];
-        int browsed = Store.GetInt(chosenKey + "2");
-        bool locked = IsLocked(category, browsed);
-        if (!locked) Store.SetInt(chosenKey, browsed);
+        bool locked = Shop.Settle(category);
         ReloadChosen();
-        if (locked) Store.SetInt(chosenKey + "2", Store.GetInt(chosenKey));
+        if (locked) Shop.Unbrowse(category);
         else
         {
             HideBuyButtons();

@@ -5,8 +5,9 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// The customisation controller on "MainObj": the first-login profile, the jersey lock table, the gold
-/// labels, the customisation screen (tabs, car previews, opening and closing) and the match-settings panel.
+/// The customisation controller on "MainObj": the first-login profile, the gold labels and the customisation
+/// screen (tabs, opening and closing); its jersey shop (JerseyShop, JerseyPreview), outfits (Wardrobe) and the
+/// match-settings panel (MatchSettings) are in their own partial files and classes.
 /// </summary>
 public sealed partial class Customization : Component
 {
@@ -49,37 +50,23 @@ public sealed partial class Customization : Component
     public GameObject _1playerStartButton, _2playersStartButton;
     public int sira_bluepivot, sira_blueguard, sira_redpivot, sira_redguard;
 
-    // The match-settings panel.
-    public GameObject[] powerUpTexts = Array.Empty<GameObject>(), weatherTexts = Array.Empty<GameObject>(), backgroundTexts = Array.Empty<GameObject>();
-    public GameObject MatchSettingsPanel;
     public AnimationCurve easeCurveIn = AnimationCurve.EaseInOut(), easeCurveOut = AnimationCurve.EaseInOut();
 
-    // Lock table, true = locked; jersey 0 owned and the rest locked until the store says otherwise.
-    public bool[] formalarLockStatusBluePivot = InitialLocks(), formalarLockStatusBlueGuard = InitialLocks(),
-        formalarLockStatusRedPivot = InitialLocks(), formalarLockStatusRedGuard = InitialLocks();
+    /// <summary>The jerseys' lock table and the shop's saved steps.</summary>
+    public JerseyShop Shop => shop ??= new JerseyShop(Store, Log);
+    JerseyShop shop;
 
-    static bool[] InitialLocks()
-    {
-        var locks = new bool[JerseyCount];
-        for (int i = 1; i < JerseyCount; i++) locks[i] = true;
-        return locks;
-    }
-
-    bool[] LocksOf(int category) => category switch
-    {
-        0 => formalarLockStatusBluePivot,
-        1 => formalarLockStatusBlueGuard,
-        2 => formalarLockStatusRedPivot,
-        _ => formalarLockStatusRedGuard,
-    };
+    // Lock table, true = locked, in the shop.
+    public bool[] formalarLockStatusBluePivot { get => Shop.Locks[0]; set => Shop.Locks[0] = value; }
+    public bool[] formalarLockStatusBlueGuard { get => Shop.Locks[1]; set => Shop.Locks[1] = value; }
+    public bool[] formalarLockStatusRedPivot { get => Shop.Locks[2]; set => Shop.Locks[2] = value; }
+    public bool[] formalarLockStatusRedGuard { get => Shop.Locks[3]; set => Shop.Locks[3] = value; }
 
     public static string LockKey(string category, int index) => "formalarLockStatus" + category + index;
 
-    static readonly string[] WeatherNames = { "NORMAL", "RAIN", "SNOW", "WINDY", "LIGHTNING" };
-
     protected override void Awake()
     {
-        m = Find("MainObj")?.GetComponent<MainScript>();
+        m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         customizeRange = dummyCarListMain.Length;
     }
 
@@ -87,8 +74,8 @@ public sealed partial class Customization : Component
     {
         StartSequence(nameof(setet));
         startCheckSet();
-        sira_bluepivot = Store.GetInt("sira_bluepivot");
-        sira_redpivot = Store.GetInt("sira_redpivot");
+        sira_bluepivot = Store.GetInt(ProfileKeys.Chosen(Side.Blue, Role.Pivot));
+        sira_redpivot = Store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Pivot));
         bluepivotStart();
         blueguardStart();
         redpivotStart();
@@ -107,30 +94,21 @@ public sealed partial class Customization : Component
     public IEnumerator setet()
     {
         RefreshMatchSettingsLabels();
-        Store.SetInt("sira_customizePanel", 0);
-        if (Store.GetInt("FirstLogin") != 0)
+        Store.SetInt(ProfileKeys.CustomizePanel, 0);
+        if (Store.GetInt(ProfileKeys.FirstLogin) != 0)
         {
             RefreshGoldLabels();
-            for (int c = 0; c < LockCategories.Length; c++)
-            {
-                var locks = LocksOf(c);
-                for (int i = 0; i < JerseyCount; i++) locks[i] = Store.GetInt(LockKey(LockCategories[c], i)) != 0;
-            }
+            Shop.LoadLocks();
         }
         else
         {
             // One transaction: a first login cut short leaves no half-locked profile, and one commit keeps the
             // file's log small on a nearly full disk.
-            Store.Group(() =>
+            Shop.WriteFirstLogin(App.Platform switch
             {
-                foreach (var category in LockCategories)
-                    for (int i = 0; i < JerseyCount; i++) Store.SetInt(LockKey(category, i), i == 0 ? 0 : 1);
-                switch (App.Platform)
-                {
-                    case RuntimePlatform.Android or RuntimePlatform.IPhonePlayer: Store.SetInt("currentGold_", StartingGoldPhone); break;
-                    case RuntimePlatform.DesktopDevelopment: Store.SetInt("currentGold_", StartingGoldDevelopment); break;
-                }
-                Store.SetInt("FirstLogin", 1);
+                RuntimePlatform.Android or RuntimePlatform.IPhonePlayer => StartingGoldPhone,
+                RuntimePlatform.DesktopDevelopment => StartingGoldDevelopment,
+                _ => null,
             });
             RefreshGoldLabels();
         }
@@ -145,7 +123,7 @@ public sealed partial class Customization : Component
     }
 
     /// <summary>Every gold label shows the balance in plain decimal.</summary>
-    public void RefreshGoldLabels() => SetTexts(goldBarLabels, GoldBalance.Read(Store).ToString());
+    public void RefreshGoldLabels() => GoldRewards.Show(goldBarLabels, GoldBalance.Read(Store).ToString());
 
     static void SetTexts(GameObject[] labels, string text)
     {
@@ -193,9 +171,9 @@ public sealed partial class Customization : Component
         BackgroundRed?.SetActive(red);
         BackgroundBlue?.SetActive(!red);
         // The side's outfit panel comes in with its background.
-        SlideOutfitPanel(red: true, show: red);
-        SlideOutfitPanel(red: false, show: !red);
-        Store.SetInt("sira_customizePanel", tab);
+        SlideOutfitPanel(Side.Red, show: red);
+        SlideOutfitPanel(Side.Blue, show: !red);
+        Store.SetInt(ProfileKeys.CustomizePanel, tab);
     }
 
     static void SwapDummies(GameObject show, GameObject hide)
@@ -208,7 +186,7 @@ public sealed partial class Customization : Component
     public void openCustomize()
     {
         if (m != null) m.redCostimizeEnable = true;
-        int tab = Store.GetInt("sira_customizePanel");
+        int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is < 0 or > 3) return;
         ShowTab(tab);
         redpivotTab?.SetActive(true);
@@ -232,8 +210,8 @@ public sealed partial class Customization : Component
         sirabluepivot();
         siraredpivot();
         // A browsed guard jersey is not kept on the players' shirts either.
-        DressJersey(BlueGuard, Store.GetInt(ChosenKeys[BlueGuard]));
-        DressJersey(RedGuard, Store.GetInt(ChosenKeys[RedGuard]));
+        DressJersey(BlueGuard, Store.GetInt(ProfileKeys.Chosen(BlueGuard)));
+        DressJersey(RedGuard, Store.GetInt(ProfileKeys.Chosen(RedGuard)));
         FadeCustomizePanel();
         foreach (var dummy in new[] { dummybluepivot, dummyblueguard, dummyredpivot, dummyredguard }) dummy?.SetActive(false);
         HideTabButtons();
@@ -253,18 +231,7 @@ public sealed partial class Customization : Component
     {
         BUYCURRENTFORMbluepivot?.SetActive(false);
         BUYCURRENTFORMredpivot?.SetActive(false);
-        // A locked jersey is never confirmed: a tab switch can bring the start button back while a guard's
-        // browsed jersey is still locked, and confirming it would hand it over unpaid.
-        Store.Group(() =>
-        {
-            for (int c = 0; c < ChosenKeys.Length; c++)
-            {
-                string key = ChosenKeys[c];
-                int browsed = Store.GetInt(key + "2");
-                if (IsLocked(c, browsed)) Store.SetInt(key + "2", Store.GetInt(key));
-                else Store.SetInt(key, browsed);
-            }
-        });
+        Shop.Confirm();
         sirabluepivot();
         siraredpivot();
         FadeCustomizePanel();
@@ -280,85 +247,5 @@ public sealed partial class Customization : Component
     void HideTabButtons()
     {
         foreach (var tab in new[] { bluepivotTab, redpivotTab, blueguardTab, redguardTab }) tab?.SetActive(false);
-    }
-
-    // ---- the match-settings panel ----
-
-    /// <summary>The labels of the match-settings panel, from the saved values. An out-of-range arena shows the one that
-    /// plays ("ARENA 1"); other out-of-range values show nothing new.</summary>
-    public void RefreshMatchSettingsLabels()
-    {
-        int power = Store.GetInt("powerUpStatus_");
-        if (power is 0 or 1) SetTexts(powerUpTexts, power == 0 ? "ON" : "OFF");
-        int weather = Store.GetInt("weatherStatus_");
-        if (weather is >= 0 and < MainScript.WeatherCount) SetTexts(weatherTexts, WeatherNames[weather]);
-        int map = Store.GetInt("mapStatus_");
-        SetTexts(backgroundTexts, ArenaLabel(MainScript.ArenaInPlay(map)));
-    }
-
-    static string ArenaLabel(int map) => "ARENA " + (map + 1);
-
-    public void WeatherButtonRight() => StepWeather(1);
-    public void WeatherButtonLeft() => StepWeather(-1);
-
-    void StepWeather(int step)
-    {
-        // An out-of-range saved weather steps to "NORMAL", as a bad arena steps to "ARENA 1".
-        int weather = Store.GetInt("weatherStatus_");
-        weather = weather is >= 0 and < MainScript.WeatherCount ? Wrap(weather + step, MainScript.WeatherCount) : 0;
-        Store.SetInt("weatherStatus_", weather);
-        SetTexts(weatherTexts, WeatherNames[weather]);
-        m?.matchSettingsInitialize();
-    }
-
-    public void backgroundButtonRight()
-    {
-        StepArena(1);
-        m?.matchSettingsBGinitRight();
-    }
-
-    public void backgroundButtonLeft()
-    {
-        StepArena(-1);
-        m?.matchSettingsBGinitLeft();
-    }
-
-    /// <summary>One arena on, wrapping; an out-of-range saved arena steps to "ARENA 1", so a bad profile is mended by a touch.</summary>
-    void StepArena(int step)
-    {
-        int map = Store.GetInt("mapStatus_");
-        map = map is < 0 or >= MainScript.ArenaCount ? 0 : Wrap(map + step, MainScript.ArenaCount);
-        Store.SetInt("mapStatus_", map);
-        SetTexts(backgroundTexts, ArenaLabel(map));
-    }
-
-    static int Wrap(int value, int count) => (value % count + count) % count;
-
-    public void powerUpButtonRight() => TogglePowerUps();
-    public void powerUpButtonLeft() => TogglePowerUps();
-
-    /// <summary>Power-ups on or off; any saved value but 0 (on) or 1 (off) is left alone.</summary>
-    void TogglePowerUps()
-    {
-        int saved = Store.GetInt("powerUpStatus_");
-        if (saved is not (0 or 1)) return;
-        bool on = saved == 1;
-        if (m != null) m.powerUps = on;
-        Store.SetInt("powerUpStatus_", on ? 0 : 1);
-        SetTexts(powerUpTexts, on ? "ON" : "OFF");
-    }
-
-    public void MatchSettingsPanelPanelIn() => SlideMatchSettings(true);
-    public void MatchSettingsPanelPanelOut() => SlideMatchSettings(false);
-
-    void SlideMatchSettings(bool show)
-    {
-        if (m != null) m.matchSettingsEnable = show;
-        if (MatchSettingsPanel == null) return;
-        // Two players have no computer to choose.
-        bool twoPlayers = currentStartStatus == "2" && m is { _cpuvscpumode: false };
-        if (show) Find("computerDriverSelector")?.SetActive(!twoPlayers);
-        MatchSettingsPanel.GetComponent<Widget>()?.TweenAlpha(show ? 1f : 0f, 0.35f);
-        MatchSettingsPanel.TweenLocalPosition(new Vector3(0, 24.00032f, 0), 0.35f).SetEase(show ? easeCurveIn : easeCurveOut);
     }
 }

@@ -9,14 +9,13 @@ namespace RimRally;
 /// </summary>
 public static class GoldBalance
 {
-    public const string Key = "currentGold_";
 
-    public static int Read(ProfileStore store) => Math.Max(0, store.GetInt(Key));
+    public static int Read(ProfileStore store) => Math.Max(0, store.GetInt(ProfileKeys.CurrentGold));
 
     /// <summary>The balance after adding <paramref name="amount"/> (negative to spend), held within 0 and the int limit.</summary>
     public static int After(ProfileStore store, long amount) => (int)Math.Clamp(Read(store) + amount, 0, int.MaxValue);
 
-    public static void Add(ProfileStore store, int amount) => store.SetInt(Key, After(store, amount));
+    public static void Add(ProfileStore store, int amount) => store.SetInt(ProfileKeys.CurrentGold, After(store, amount));
 
     public static bool Covers(ProfileStore store, int price) => Read(store) >= price;
 

@@ -14,9 +14,9 @@ public static class JerseyLook
     /// <summary>Each jersey's own hue, spread round the colour wheel so neighbours differ.</summary>
     static float Hue(int jersey) => jersey * 137.508f % 360f;
 
-    public static Color Shirt(bool red, int jersey)
+    public static Color Shirt(Side side, int jersey)
     {
-        var team = red ? UiKit.Red : UiKit.Blue;
+        var team = UiKit.ColourOf(side);
         return jersey <= 0 ? team : Color.Lerp(team, FromHsv(Hue(jersey), 0.85f, 0.75f), 0.38f);
     }
 

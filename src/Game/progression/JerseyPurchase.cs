@@ -9,14 +9,14 @@ public static class JerseyPurchase
     public static IEnumerable<(string Key, int Value)> Writes(Platform.ProfileStore store, int category, int jersey, int price)
     {
         int balance = GoldBalance.After(store, -(long)price);
-        yield return (Customization.ChosenKeys[category], jersey);
+        yield return (ProfileKeys.Chosen(category), jersey);
         foreach (var write in UnlockWrites(jersey)) yield return write;
-        yield return (GoldBalance.Key, balance);
+        yield return (ProfileKeys.CurrentGold, balance);
     }
 
     /// <summary>Jersey <paramref name="jersey"/> owned in all four categories, blue pivot first.</summary>
     public static IEnumerable<(string Key, int Value)> UnlockWrites(int jersey)
     {
-        foreach (var category in Customization.LockCategories) yield return (Customization.LockKey(category, jersey), 0);
+        foreach (var (side, role) in ProfileKeys.Categories()) yield return (ProfileKeys.JerseyLock(side, role, jersey), 0);
     }
 }

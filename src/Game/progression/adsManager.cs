@@ -7,7 +7,7 @@ public sealed class adsManager : Component
 {
     public MainScript ms;
 
-    protected override void Start() => ms ??= Find("MainObj")?.GetComponent<MainScript>();
+    protected override void Start() => ms ??= Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     public void requestIntAd() => ms?.admVidRequest();
 
@@ -18,12 +18,12 @@ public sealed class adsManager : Component
     public void showIntAd()
     {
         if (ms == null || ms.InPlay) return;
-        if (Store.GetInt("playedGameCount") != 1 && Store.GetInt("turnedMenuCount") != 1) return;
+        if (Store.GetInt(ProfileKeys.PlayedGameCount) != 1 && Store.GetInt(ProfileKeys.TurnedMenuCount) != 1) return;
         ms.admVidShow();
         Store.Group(() =>
         {
-            Store.SetInt("playedGameCount", 0);
-            Store.SetInt("turnedMenuCount", 0);
+            Store.SetInt(ProfileKeys.PlayedGameCount, 0);
+            Store.SetInt(ProfileKeys.TurnedMenuCount, 0);
         });
     }
 }

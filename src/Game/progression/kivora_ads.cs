@@ -25,7 +25,7 @@ public sealed class kivora_ads : Component
 
     public void reklamKapa()
     {
-        Store.SetInt("adsShowd", 0);
+        Store.SetInt(ProfileKeys.AdsShown, 0);
         Showing = false;
         AdsUnitInGamePanel?.GetComponent<Widget>()?.TweenAlpha(0f, 0.25f);
         StartSequence(nameof(Hide));

@@ -88,7 +88,7 @@ internal static class ArenaBuilder
         Sprite(scene, "Banner", root, 0, back + 1.25f, ArenaArt.Name(arena, "banner"), OrderBanner);
 
         var floor = scene.Create("Floor", root, new Vector3(0, FloorY, 0));
-        floor.Tag = "Ground";
+        floor.Tag = Tags.Ground;
         floor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(90, 6); b.Offset = new Vector2(0, -3); b.Friction = 0.8f; });
         Sprite(scene, "FloorArt", floor, 0, ArtLift, ArenaArt.Name(arena, "floor"), OrderFloor);
 
@@ -184,7 +184,7 @@ internal static class ArenaBuilder
     /// </summary>
     static void BuildHoop(Scene scene, GameObject root, int side, Vector2 at, bool hanging)
     {
-        var hoop = scene.Create(side < 0 ? "Kale_1" : "Kale_2", root, new Vector3(at, 0));
+        var hoop = scene.Create(side < 0 ? ObjectNames.LeftHoop : ObjectNames.RightHoop, root, new Vector3(at, 0));
         hoop.LocalScale = new Vector3(HoopScale, HoopScale, 1);
         float inward = -side; // toward the field
         string board = side < 0 ? "hoop_backboard_blue" : "hoop_backboard_red";
@@ -198,7 +198,7 @@ internal static class ArenaBuilder
             float hard = MathF.Min(HoopArt.PostHeight, (BoardTop - (FloorY - at.Y)) / stretch);
             var post = Part(scene, hoop, "Post", side * 2.15f, FloorY - at.Y, "hoop_post", OrderHoopBack - 2, post =>
             {
-                post.Layer = GameScene.LayerHoop;
+                post.Layer = Layers.Hoop;
                 post.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, hard); b.Offset = new Vector2(0, hard / 2); });
             }, flip: side > 0);
             post.LocalScale = new Vector3(post.LocalScale.X, post.LocalScale.Y * stretch, 1);
@@ -206,14 +206,14 @@ internal static class ArenaBuilder
         }
         Part(scene, hoop, "Backboard", side * BoardX, BoardY, board, OrderHoopBack, b =>
         {
-            b.Layer = GameScene.LayerHoop;
+            b.Layer = Layers.Hoop;
             b.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(BoardHalfWidth * 2, BoardHeight); c.Bounciness = 0.3f; });
         }, flip: side > 0);
         // Over the gap between the board and the wall: a slope that sheds a ball landing behind the hoop back over
         // the board, where it would otherwise wedge against the wall.
         Part(scene, hoop, "Shed", 0, 0, null, 0, shed =>
         {
-            shed.Layer = GameScene.LayerHoop;
+            shed.Layer = Layers.Hoop;
             float board = side * (BoardX - BoardHalfWidth), far = side * ShedReach;
             shed.AddComponent<PolygonCollider2D>(c => c.Points = new[]
             {
@@ -226,7 +226,7 @@ internal static class ArenaBuilder
         foreach (float end in new[] { -RimHalfSpan, RimHalfSpan })
             Part(scene, hoop, end * inward > 0 ? "RimFront" : "RimBack", inward * RimInward + end, 0f, null, 0, lip =>
             {
-                lip.Layer = GameScene.LayerHoop;
+                lip.Layer = Layers.Hoop;
                 lip.AddComponent<CircleCollider2D>(c => { c.Radius = 0.16f; c.Bounciness = 0.45f; });
             });
     }
@@ -255,7 +255,7 @@ internal static class ArenaBuilder
     {
         var part = scene.Create(name, hoop, new Vector3(dx / HoopScale, dy / HoopScale, 0));
         part.LocalScale = new Vector3(1 / HoopScale, 1 / HoopScale, 1);
-        part.Tag = "kaleDirekUst";
+        part.Tag = Tags.HoopPost;
         if (sprite != null) part.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; r.FlipX = flip; });
         extra?.Invoke(part);
         return part;
@@ -286,7 +286,7 @@ internal static class ArenaBuilder
     static void Saver(Scene scene, string name, Vector2 size, Vector2 offset)
     {
         var saver = scene.Create(name);
-        saver.Layer = GameScene.LayerBallSaver;
+        saver.Layer = Layers.BallSaver;
         saver.AddComponent<BoxCollider2D>(b => { b.Size = size; b.Offset = offset; });
     }
 
@@ -295,8 +295,8 @@ internal static class ArenaBuilder
     {
         scene.Create("BlueKaleSpawnPoint", null, new Vector3(-HoopX, HoopY, 0));
         scene.Create("RedKaleSpawnPoint", null, new Vector3(HoopX, HoopY, 0));
-        scene.Create("BlueKaleOutPoint", null, new Vector3(-HoopX, -80, 0));
-        scene.Create("RedKaleOutPoint", null, new Vector3(HoopX, -80, 0));
+        scene.Create(ObjectNames.BlueGoalParking, null, new Vector3(-HoopX, -80, 0));
+        scene.Create(ObjectNames.RedGoalParking, null, new Vector3(HoopX, -80, 0));
         scene.Create("BallOutPoint", null, new Vector3(0, 6, 0));
     }
 }

@@ -14,16 +14,16 @@ internal static class BallBuilder
 
     public static GameObject Build(Scene scene)
     {
-        var ball = scene.Create("Top1", null, new Vector3(0, 6, 0));
+        var ball = scene.Create(ObjectNames.Ball, null, new Vector3(0, 6, 0));
         ball.LocalScale = new Vector3(RestScale, RestScale, 1);
-        ball.Layer = GameScene.LayerBallMenu;
+        ball.Layer = Layers.BallInMenu;
         ball.AddComponent<SpriteRenderer>(r => { r.Sprite = "ball"; r.SortingOrder = ArenaBuilder.OrderBall; });
         ball.AddComponent<Rigidbody2D>(b => { b.Mass = 0.6f; b.AngularDrag = 0.3f; b.CollisionDetection = CollisionDetectionMode2D.Continuous; });
         ball.AddComponent<ballStart>();
         ball.AddComponent<powerUps_>();
 
         var top = scene.Create("Top", ball);
-        top.Layer = GameScene.LayerBallMenu;
+        top.Layer = Layers.BallInMenu;
         top.AddComponent<SpriteRenderer>(r => { r.Sprite = "ballShine"; r.SortingOrder = ArenaBuilder.OrderBall + 1; });
         top.AddComponent<CircleCollider2D>(c => { c.Radius = BaseRadius; c.Bounciness = 0.72f; c.Friction = 0.5f; c.Density = 1f; });
         DropShadow.AttachTo(ball, 2.3f, 0f);

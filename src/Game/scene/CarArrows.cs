@@ -17,10 +17,10 @@ internal static class CarArrows
         var arrows = new GameObject[4];
         for (int i = 0; i < arrows.Length; i++)
         {
-            int team = i / 2;
+            var side = Side.Both[i / 2]; // arrows 0 and 1 over the blue car, 2 and 3 over the red one
             bool glow = i % 2 == 1;
-            var colour = team == 0 ? UiKit.Blue : UiKit.Red;
-            var arrow = s.Create(glow ? $"arrowGlow_{team}" : $"arrowIcon_{team}");
+            var colour = UiKit.ColourOf(side);
+            var arrow = s.Create(glow ? $"arrowGlow_{i / 2}" : $"arrowIcon_{i / 2}");
             // The back icon points left; a quarter turn makes it point down at the car.
             arrow.Rotation = glow ? 0 : 90;
             arrow.LocalScale = glow ? new Vector3(7f, 7f, 1) : new Vector3(5f, 5f, 1);
@@ -30,7 +30,7 @@ internal static class CarArrows
                 r.Color = glow ? new Color(255, 255, 255, 190) : colour;
                 r.SortingOrder = glow ? OrderArrow - 1 : OrderArrow;
             });
-            arrow.AddComponent<ArrowIcon>(a => a.team = team);
+            arrow.AddComponent<ArrowIcon>(a => a.side = side);
             arrow.SetActive(false);
             arrows[i] = arrow;
         }

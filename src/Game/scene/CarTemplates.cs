@@ -35,8 +35,8 @@ internal static class CarTemplates
         controller.stockRedCars = new GameObject[CarArt.Models];
         for (int model = 0; model < CarArt.Models; model++)
         {
-            controller.stockBlueCars[model] = Car(true, model, puff);
-            controller.stockRedCars[model] = Car(false, model, puff);
+            controller.stockBlueCars[model] = Car(Side.Blue, model, puff);
+            controller.stockRedCars[model] = Car(Side.Red, model, puff);
         }
         if (controller.carSpawnPoints.Length == 0) controller.carSpawnPoints = Enumerable.Repeat(SpawnPoint, MapCount).ToArray();
         controller.car1_AudioSource = scene.Create("car1_EngineSound").AddComponent<AudioSource>(EngineSource);
@@ -63,12 +63,12 @@ internal static class CarTemplates
     }
 
     /// <summary>One car template, facing right for blue; the red one is mirrored to face left.</summary>
-    static GameObject Car(bool blue, int model, GameObject puff)
+    static GameObject Car(Side side, int model, GameObject puff)
     {
         var (shape, _) = CarArt.ModelParts(model);
-        var car = new GameObject(blue ? CarController2D.BlueName : CarController2D.RedName);
-        if (!blue) car.LocalScale = new Vector3(-1, 1, 1);
-        car.AddComponent<SpriteRenderer>(r => { r.Sprite = CarArt.BodySprite(blue, model); r.SortingOrder = OrderBody; });
+        var car = new GameObject(side.CarName);
+        if (side.IsRed) car.LocalScale = new Vector3(-1, 1, 1);
+        car.AddComponent<SpriteRenderer>(r => { r.Sprite = CarArt.BodySprite(side, model); r.SortingOrder = OrderBody; });
         car.AddComponent<Rigidbody2D>(b =>
         {
             b.Mass = BodyMass;
@@ -79,8 +79,8 @@ internal static class CarTemplates
         car.AddComponent<PolygonCollider2D>(p => { p.Points = Hull(CarArt.Bodies[shape].Hull); p.Friction = 0.3f; p.Bounciness = 0.1f; });
         car.AddComponent<ConstantForce2D>();
 
-        var front = Wheel(car, "Front", WheelX, blue, shape);
-        var back = Wheel(car, "Back", -WheelX, blue, shape);
+        var front = Wheel(car, "Front", WheelX, side, shape);
+        var back = Wheel(car, "Back", -WheelX, side, shape);
         var exhaust = Part("exhaustParticle", car, -1.66f, -0.33f);
         exhaust.LocalScale = new Vector3(0.25f);
         exhaust.AddComponent<SpriteRenderer>(r => { r.Sprite = "car_exhaust"; r.SortingOrder = OrderExhaust; });
@@ -104,12 +104,12 @@ internal static class CarTemplates
             c.thiscarExhaust = exhaustAnchor;
             c.thisjumpExhaust = jumpAnchor;
         });
-        SetLayer(car, blue ? GameScene.LayerBlueCar : GameScene.LayerRedCar);
+        SetLayer(car, side.Layer);
         return car;
     }
 
     /// <summary>A pivot sliding on the car's suspension and its wheel turning on it; returns the wheel.</summary>
-    static GameObject Wheel(GameObject car, string end, float x, bool blue, int shape)
+    static GameObject Wheel(GameObject car, string end, float x, Side side, int shape)
     {
         var pivot = Part(end + "WheelPivot", car, x, WheelY - Sag);
         // The pivot has no collider to give it inertia; without some it could not turn, and the slider would hold the car level.
@@ -119,7 +119,7 @@ internal static class CarTemplates
 
         var wheel = Part(end + "Wheel", pivot, 0, 0);
         wheel.LocalScale = new Vector3(WheelScale, WheelScale, 1);
-        wheel.AddComponent<SpriteRenderer>(r => { r.Sprite = CarArt.WheelSprite(blue, shape); r.SortingOrder = OrderWheel; });
+        wheel.AddComponent<SpriteRenderer>(r => { r.Sprite = CarArt.WheelSprite(side, shape); r.SortingOrder = OrderWheel; });
         wheel.AddComponent<Rigidbody2D>(b => { b.Mass = WheelMass; b.AngularDrag = 0f; b.CollisionDetection = CollisionDetectionMode2D.Continuous; });
         wheel.AddComponent<CircleCollider2D>(c => { c.Radius = WheelRadius / WheelScale; c.Friction = 1.2f; });
         wheel.AddComponent<HingeJoint2D>();

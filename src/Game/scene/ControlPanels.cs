@@ -18,18 +18,18 @@ internal static class ControlPanels
 
         // One player drives the red car: arrows under the left thumb, the jump under the right.
         var one = Mode(s, root, "onePlayer_twoButtonsMode");
-        Drive(s, one, "oneplayerRedLeftButton", -Edge, Low, false, false, c.oneplayerRed_twobuttonsmode1KickHold, c.oneplayerRed_twobuttonsmode1KickRelease, "A");
-        Drive(s, one, "oneplayerRedRightButton", -Inner, Low, false, true, c.oneplayerRed_twobuttonsmode2KickHold, c.oneplayerRed_twobuttonsmode2KickRelease, "D");
-        controller.oneplayerRedJumpButton = Jump(s, one, "oneplayerRedJumpButton", Edge, Low, false, c.oneplayersRed_twobuttonsjump, "SPACE");
+        Drive(s, one, "oneplayerRedLeftButton", -Edge, Low, Side.Red, false, c.oneplayerRed_twobuttonsmode1KickHold, c.oneplayerRed_twobuttonsmode1KickRelease, "A");
+        Drive(s, one, "oneplayerRedRightButton", -Inner, Low, Side.Red, true, c.oneplayerRed_twobuttonsmode2KickHold, c.oneplayerRed_twobuttonsmode2KickRelease, "D");
+        controller.oneplayerRedJumpButton = Jump(s, one, "oneplayerRedJumpButton", Edge, Low, Side.Red, c.oneplayersRed_twobuttonsjump, "SPACE");
 
         // Two players: blue's controls at the left edge, red's at the right.
         var two = Mode(s, root, "twoPlayers_TwoButtonsMode");
-        Drive(s, two, "twoplayersBlueLeftButton", -Edge, Low, true, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease, "J");
-        Drive(s, two, "twoplayersBlueRightButton", -Inner, Low, true, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease, "L");
-        controller.twoPlayersBlueJumpButton = Jump(s, two, "twoplayersBlueJumpButton", -Edge, High, true, c.twoplayersBlue_twobuttonsjump, "I");
-        Drive(s, two, "twoplayersRedLeftButton", Inner, Low, false, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease, "A");
-        Drive(s, two, "twoplayersRedRightButton", Edge, Low, false, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease, "D");
-        controller.twoPlayersRedJumpButton = Jump(s, two, "twoplayersRedJumpButton", Edge, High, false, c.twoplayersRed_twobuttonsjump, "SPACE");
+        Drive(s, two, "twoplayersBlueLeftButton", -Edge, Low, Side.Blue, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease, "J");
+        Drive(s, two, "twoplayersBlueRightButton", -Inner, Low, Side.Blue, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease, "L");
+        controller.twoPlayersBlueJumpButton = Jump(s, two, "twoplayersBlueJumpButton", -Edge, High, Side.Blue, c.twoplayersBlue_twobuttonsjump, "I");
+        Drive(s, two, "twoplayersRedLeftButton", Inner, Low, Side.Red, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease, "A");
+        Drive(s, two, "twoplayersRedRightButton", Edge, Low, Side.Red, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease, "D");
+        controller.twoPlayersRedJumpButton = Jump(s, two, "twoplayersRedJumpButton", Edge, High, Side.Red, c.twoplayersRed_twobuttonsjump, "SPACE");
 
         // One-button modes: a single button a side, with nothing to steer.
         var oneButton = Mode(s, root, "onePlayer_oneButtonMode");
@@ -57,9 +57,9 @@ internal static class ControlPanels
     static void PauseButton(Scene s, GameObject panel, MainScript controller)
         => UiKit.Button(s, panel.Name + "PauseButton", panel, 586, 314, "btn_round", 84, 84, "icon_pause", 52, onClick: controller.stopFunction).Anchor(1, 1);
 
-    static void Drive(Scene s, GameObject panel, string name, float x, float y, bool blue, bool toRight, Action hold, Action release, string key)
+    static void Drive(Scene s, GameObject panel, string name, float x, float y, Side side, bool toRight, Action hold, Action release, string key)
     {
-        Hold(s, panel, name, x, y, $"btn_drive_{(toRight ? "right" : "left")}_{(blue ? "blue" : "red")}", hold, release);
+        Hold(s, panel, name, x, y, CarArt.DriveButtonSprite(side, toRight), hold, release);
         KeyCap(s, panel, name, x, y + 66, key);
     }
 
@@ -70,9 +70,9 @@ internal static class ControlPanels
         button.OnRelease = release;
     }
 
-    static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, bool blue, Action jump, string key)
+    static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, Side side, Action jump, string key)
     {
-        var button = UiKit.Button(s, name, panel, x, y, blue ? "ButonMavi" : "ButonKirmizi", 150, 150).Anchor(MathF.Sign(x), -1);
+        var button = UiKit.Button(s, name, panel, x, y, CarArt.JumpButtonSprite(side), 150, 150).Anchor(MathF.Sign(x), -1);
         button.OnPress = jump;
         KeyCap(s, panel, name, x, y + 74, key);
         return button.GameObject;

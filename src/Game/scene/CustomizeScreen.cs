@@ -28,8 +28,8 @@ internal static class CustomizeScreen
         custom.customizeHint = UiKit.Label(s, "customizeHint", screen, 0, 232, "", 22, UiKit.Gold).GameObject;
 
         Stage(s, screen, custom);
-        SidePanel(s, screen, custom, "Red");
-        SidePanel(s, screen, custom, "Blue");
+        SidePanel(s, screen, custom, Side.Red);
+        SidePanel(s, screen, custom, Side.Blue);
         Tabs(s, screen, custom);
 
         UiKit.BackButton(s, "customizeBackButton", screen, custom.closeCustomize);
@@ -58,8 +58,8 @@ internal static class CustomizeScreen
         UiKit.Sprite(s, "stageSpot", stage, 0, 40, "dot", 560, 320).Color = new Color(255, 255, 255, 60);
         UiKit.Sprite(s, "stagePodium", stage, 0, -80, "dot", 520, 80).Color = new Color(0, 0, 0, 150);
 
-        custom.dummybluepivot = CarPreview(s, stage, "Blue");
-        custom.dummyredpivot = CarPreview(s, stage, "Red");
+        custom.dummybluepivot = CarPreview(s, stage, Side.Blue);
+        custom.dummyredpivot = CarPreview(s, stage, Side.Red);
         custom.dummyCarListMain = ChildrenOf(custom.dummybluepivot);
 
         custom.bluepivotChangeArrows = Arrows(s, screen, "bluepivot", 0, 150, custom.bluepivotLeft, custom.bluepivotRight);
@@ -68,16 +68,16 @@ internal static class CustomizeScreen
         custom.redpivot_Counterform = Counter(s, screen, "redpivot_Counterform", 0);
     }
 
-    static GameObject CarPreview(Scene s, GameObject stage, string side)
+    static GameObject CarPreview(Scene s, GameObject stage, Side side)
     {
-        var dummy = UiKit.Node(s, side.ToUpperInvariant() + "CarPreview", stage, 0, 30);
+        var dummy = UiKit.Node(s, side.Upper + "CarPreview", stage, 0, 30);
         // The red car faces left, as on the field: its art is drawn for that mirror, numbers included.
-        if (side == "Red") dummy.LocalScale = new Vector3(-1f, 1f, 1f);
+        if (side.IsRed) dummy.LocalScale = new Vector3(-1f, 1f, 1f);
         for (int id = 0; id < Customization.CarModelCount; id++)
         {
-            string sprite = Customization.CarSpriteName(side, id);
+            string sprite = Customization.CarSpriteName(side.Name, id);
             var size = Fit(s, sprite, CarBox);
-            UiKit.Sprite(s, $"{side}Car_{id}", dummy, 0, size.Y / 2 - CarBox.Y / 2, sprite, size.X, size.Y);
+            UiKit.Sprite(s, $"{side.Name}Car_{id}", dummy, 0, size.Y / 2 - CarBox.Y / 2, sprite, size.X, size.Y);
         }
         return dummy;
     }
@@ -86,14 +86,14 @@ internal static class CustomizeScreen
     /// A side's outfit panel ("RedCustomizePanel"): its pivot and guard figures beside the car, and the hair,
     /// shirt and shoes arrows. The guard's jersey arrows and counter live here too, under the guard figure.
     /// </summary>
-    static void SidePanel(Scene s, GameObject screen, Customization custom, string side)
+    static void SidePanel(Scene s, GameObject screen, Customization custom, Side side)
     {
-        bool red = side == "Red";
-        var panel = UiKit.Panel(s, side + "CustomizePanel", screen, 0, Customization.PanelParked.Y, alpha: 0f).GameObject;
+        bool red = side.IsRed;
+        var panel = UiKit.Panel(s, side.Name + "CustomizePanel", screen, 0, Customization.PanelParked.Y, alpha: 0f).GameObject;
 
-        var pivot = OutfitFigures.Dummy(s, panel, side + "PivotFigure", PivotFigureX, FigureY, 1f, side);
-        var guard = OutfitFigures.Player(s, panel, side + "GuardFigure", GuardX, FigureY, 1f, side, 2);
-        string guardCategory = red ? "redguard" : "blueguard";
+        var pivot = OutfitFigures.Dummy(s, panel, side.Name + "PivotFigure", PivotFigureX, FigureY, 1f, side);
+        var guard = OutfitFigures.Player(s, panel, side.Name + "GuardFigure", GuardX, FigureY, 1f, side, 2);
+        string guardCategory = side.CategoryName(Role.Guard);
         var arrows = Arrows(s, panel, guardCategory, GuardX, 105,
             red ? custom.redguardLeft : custom.blueguardLeft, red ? custom.redguardRight : custom.blueguardRight);
         var counter = Counter(s, panel, guardCategory + "_Counterform", GuardX);
@@ -116,8 +116,8 @@ internal static class CustomizeScreen
             custom.blueguard_Counterform = counter;
         }
 
-        var outfit = UiKit.Panel(s, side + "OutfitCard", panel, OutfitX, 10, 230, 370).GameObject;
-        UiKit.Label(s, side + "OutfitTitle", outfit, 0, 150, "OUTFIT", 30, UiKit.Gold);
+        var outfit = UiKit.Panel(s, side.Name + "OutfitCard", panel, OutfitX, 10, 230, 370).GameObject;
+        UiKit.Label(s, side.Name + "OutfitTitle", outfit, 0, 150, "OUTFIT", 30, UiKit.Gold);
         (string caption, Action left, Action right)[] rows = red
             ? new (string, Action, Action)[]
             {
@@ -134,7 +134,7 @@ internal static class CustomizeScreen
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 70 - i * 100;
-            string row = side.ToLowerInvariant() + Title(rows[i].caption);
+            string row = side.Key + Title(rows[i].caption);
             UiKit.Label(s, row + "Caption", outfit, 0, y, rows[i].caption, 24);
             UiKit.ArrowButton(s, row + "ChangeLeftButton", outfit, -72, y, 68, rows[i].left, flip: false);
             UiKit.ArrowButton(s, row + "ChangeRightButton", outfit, 72, y, 68, rows[i].right, flip: true);

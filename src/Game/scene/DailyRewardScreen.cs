@@ -70,7 +70,7 @@ internal static class DailyRewardScreen
         panel.SetActive(false);
         s.Find("dailyRewardButton").GetComponent<UIButton>().OnClick = m.dailyRewPanelOpen;
 
-        HouseAdvert(s, s.Find("MainMenuButtonsPanel"));
+        HouseAdvert(s, s.Find(ObjectNames.MainMenuButtonsPanel));
     }
 
     /// <summary>On the menu, so it fades with it when a match starts; under the set-up screens that cover the menu.</summary>

@@ -6,19 +6,16 @@ namespace RimRally;
 /// <summary>Builds the game's one scene: camera, controller, sound, arena, ball, the menu and the arrows over the human cars.</summary>
 public static class GameScene
 {
-    /// <summary>Physics layers.</summary>
-    public const int LayerDefault = 0, LayerBlueCar = 8, LayerRedCar = 10, LayerBallSaver = 13, LayerBallMenu = 14, LayerHoop = 15, LayerBallMatch = 20;
-
     public static void Build(Scene scene)
     {
         SetUpLayers(scene.Physics);
         scene.Physics.ReuseCollisions = true; // the game's contact calls read their collision there and then
         var cameraRig = scene.Create("CameraRig", null, new Vector3(0, -1.87f, -20));
-        var camera = scene.Create("Main Camera", cameraRig);
+        var camera = scene.Create(ObjectNames.MainCamera, cameraRig);
         camera.AddComponent<Camera>(c => { c.OrthographicSize = 17f; c.BackgroundColor = new Color(150, 237, 255); });
         camera.AddComponent<FPSDisplay>();
 
-        var main = scene.Create("MainObj");
+        var main = scene.Create(ObjectNames.MainObj);
         var controller = main.AddComponent<MainScript>();
         var custom = main.AddComponent<Customization>();
         main.AddComponent<DesktopWindow>(w => w.m = controller);
@@ -39,10 +36,10 @@ public static class GameScene
         CelebrationBuilder.Build(scene, controller);
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
-        scene.Create("CarAI").AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find("computerDriverText") }; });
-        ControlPanels.Build(scene, controller, scene.Find("UI Root"));
-        main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find("UI Root"));
-        ProfileNoticeBanner.Build(scene, scene.Find("UI Root"));
+        scene.Create(ObjectNames.CarAI).AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find(ObjectNames.ComputerDriverText) }; });
+        ControlPanels.Build(scene, controller, scene.Find(ObjectNames.UIRoot));
+        main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find(ObjectNames.UIRoot));
+        ProfileNoticeBanner.Build(scene, scene.Find(ObjectNames.UIRoot));
         FigureBuilder.Build(scene, controller, custom);
         MascotBuilder.Build(scene, controller);
     }
@@ -54,8 +51,8 @@ public static class GameScene
     /// </summary>
     static void SetUpLayers(PhysicsWorld physics)
     {
-        foreach (int ballOnly in new[] { LayerBallSaver, LayerHoop })
+        foreach (int ballOnly in new[] { Layers.BallSaver, Layers.Hoop })
             for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
-                if (layer is not (LayerBallMenu or LayerBallMatch)) physics.IgnoreLayerCollision(ballOnly, layer);
+                if (!Layers.IsBall(layer)) physics.IgnoreLayerCollision(ballOnly, layer);
     }
 }

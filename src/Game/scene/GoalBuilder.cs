@@ -28,13 +28,13 @@ internal static class GoalBuilder
 
     public static void Build(Scene scene, MainScript controller)
     {
-        controller.blueKale = Goal(scene, "BlueKale", "blue", side: -1, scene.Find("BlueKaleOutPoint"));
-        controller.redKale = Goal(scene, "RedKale", "red", side: 1, scene.Find("RedKaleOutPoint"));
+        controller.blueKale = Goal(scene, ObjectNames.BlueGoal, Side.Blue, scene.Find(ObjectNames.BlueGoalParking));
+        controller.redKale = Goal(scene, ObjectNames.RedGoal, Side.Red, scene.Find(ObjectNames.RedGoalParking));
         controller.activeTop?.AddComponent<goalScript>();
 
-        var root = scene.Find("UI Root");
-        Banner(scene, root, "GoalPanel", "goalBand", "goalSprite", "redGoal", GoalSpriteBase);
-        Banner(scene, root, "AutPanel", "autBand", "autSprite", "redAut", new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
+        var root = scene.Find(ObjectNames.UIRoot);
+        Banner(scene, root, ObjectNames.GoalPanel, "goalBand", ObjectNames.GoalSprite, GoalArt.GoalSprite(Side.Red), GoalSpriteBase);
+        Banner(scene, root, ObjectNames.OutPanel, "autBand", ObjectNames.OutSprite, GoalArt.OutSprite(Side.Red), new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
         var (blue, red) = ScoreBar(scene, root);
         controller.blueScoreStatusLabel = new[] { blue };
         controller.redScoreStatusLabel = new[] { red };
@@ -44,13 +44,13 @@ internal static class GoalBuilder
     /// A goal assembly: the goal zone in the net, the near-miss zone around the rim and the out zone under and
     /// behind the hoop. It waits off the field; <c>Kale_InFunction</c> stands it on its hoop's origin.
     /// </summary>
-    static GameObject Goal(Scene scene, string name, string team, int side, GameObject parking)
+    static GameObject Goal(Scene scene, string name, Side side, GameObject parking)
     {
         var goal = scene.Create(name, null, parking?.Position ?? Vector3.Zero);
-        float inward = -side;
-        Zone(scene, goal, name + "GoalTrigger", team + "GoalTrigger", inward, GoalZone);
+        float inward = side.Attack; // toward the field: blue's goal stands at the left
+        Zone(scene, goal, name + "GoalTrigger", Tags.GoalZone(side), inward, GoalZone);
         Zone(scene, goal, name + "NearMiss", null, inward, NearMissZone).AddComponent<notGoalDetect>();
-        Zone(scene, goal, name + "AutTrigger", team + "AutTrigger", inward, OutZone);
+        Zone(scene, goal, name + "AutTrigger", Tags.OutZone(side), inward, OutZone);
         return goal;
     }
 
@@ -80,7 +80,7 @@ internal static class GoalBuilder
     /// <summary>The score bar at the top centre, between the two players' names; hidden until a match starts.</summary>
     static (GameObject blue, GameObject red) ScoreBar(Scene s, GameObject root)
     {
-        var bar = UiKit.Panel(s, "ScoreBar", root, 0, 316, alpha: 0f).Anchor(0, 1).GameObject;
+        var bar = UiKit.Panel(s, ObjectNames.ScoreBar, root, 0, 316, alpha: 0f).Anchor(0, 1).GameObject;
         UiKit.Sprite(s, "ScoreBarBack", bar, 0, 0, "scorebar", GoalArt.ScoreBarWidth, GoalArt.ScoreBarHeight);
         var blue = UiKit.Label(s, "blueScoreLabel", bar, -95, 4, "0", 46).GameObject;
         var red = UiKit.Label(s, "redScoreLabel", bar, 95, 4, "0", 46).GameObject;

@@ -20,9 +20,9 @@ internal static class GoldPanels
 
     public static void Build(Scene s, GameObject root, MainScript m, MainMenuScript menu, Customization custom)
     {
-        var (menuLabel, menuCoin) = Bar(s, s.Find("MainMenuButtonsPanel"), "GoldBar", m.inGoldPanelOpen, "goldLabel");
+        var (menuLabel, menuCoin) = Bar(s, s.Find(ObjectNames.MainMenuButtonsPanel), "GoldBar", m.inGoldPanelOpen, "goldLabel");
         var (shopLabel, shopCoin) = Bar(s, custom.blueCustPanel, "customizeGoldBar", m.inGoldPanelOpen);
-        var (endLabel, endCoin) = Bar(s, s.Find("EndGamePanel"), "endGameGoldBar", null);
+        var (endLabel, endCoin) = Bar(s, s.Find(ObjectNames.EndGamePanel), "endGameGoldBar", null);
 
         var (goldPanel, goldLabel, goldCoin) = GoldPanel(s, root, m);
         m.clickGoldPanel = goldPanel;
@@ -134,14 +134,14 @@ internal static class GoldPanels
     /// <summary>The coins of every reward animation, unseen (scale 0) until one plays.</summary>
     static void RewardCoins(Scene s, GameObject root, MainScript m)
     {
-        var frameAt = BarAt + new Vector2(BarCoinX, 0) - CoinFrameScale * new Vector2(MainScript.CoinTarget.X, MainScript.CoinTarget.Y);
+        var frameAt = BarAt + new Vector2(BarCoinX, 0) - CoinFrameScale * new Vector2(GoldRewards.CoinTarget.X, GoldRewards.CoinTarget.Y);
         // Anchored with the bars, so the coins land on the bar's coin at any aspect.
         var frame = UiKit.Panel(s, "RewardCoins", root, frameAt.X, frameAt.Y).Anchor(1, 1);
         frame.Depth = CoinDepth;
         frame.GameObject.LocalScale = new Vector3(CoinFrameScale, CoinFrameScale, 1);
         GameObject Coin(string name)
         {
-            var coin = UiKit.Sprite(s, name, frame.GameObject, MainScript.CoinStart.X, MainScript.CoinStart.Y, "coin", 28, 28).GameObject;
+            var coin = UiKit.Sprite(s, name, frame.GameObject, GoldRewards.CoinStart.X, GoldRewards.CoinStart.Y, "coin", 28, 28).GameObject;
             coin.LocalScale = Vector3.Zero;
             return coin;
         }

@@ -10,8 +10,6 @@ namespace RimRally;
 /// </summary>
 internal static class MascotBuilder
 {
-    /// <summary>The mascot's parts and the floor under it: they meet each other and nothing else.</summary>
-    public const int LayerMascot = 17, LayerMascotFloor = 18;
     public const float X = -12.6f;
     /// <summary>Behind the court's floor, so the soles stand on its far edge, and in front of the stands and banner.</summary>
     const int OrderFar = -34, OrderLegFar = -33, OrderLegNear = -32, OrderTorso = -31, OrderHead = -30, OrderMouth = -29, OrderNear = -28;
@@ -25,15 +23,15 @@ internal static class MascotBuilder
     {
         SetUpLayers(scene.Physics);
         var floor = scene.Create("MascotFloor", null, new Vector3(X, Edge, 0));
-        floor.Tag = "ground";
-        floor.Layer = LayerMascotFloor;
+        floor.Tag = Tags.StageGround;
+        floor.Layer = Layers.MascotFloor;
         floor.AddComponent<BoxCollider2D>(b => { b.Size = new Vector2(8, 1); b.Offset = new Vector2(0, -0.5f); b.Friction = 0.9f; });
         // The key it answers to, over the stands beside its head.
         var key = scene.Create("MascotKey", floor, new Vector3(-1.35f, 3.1f, 0));
         key.AddComponent<SpriteRenderer>(r => { r.Sprite = MascotArt.KeyHint; r.SortingOrder = OrderNear; });
 
         var root = scene.Create("Mascot", null, new Vector3(X, Edge - FeetY, 0));
-        root.Layer = LayerMascot;
+        root.Layer = Layers.Mascot;
         Draw(root, MascotArt.Torso, OrderTorso);
         root.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(MascotArt.TorsoWidth, MascotArt.TorsoHeight));
         var torso = root.AddComponent<Rigidbody2D>(r => { r.Mass = 18f; r.AngularDrag = 2f; });
@@ -58,8 +56,8 @@ internal static class MascotBuilder
     {
         for (int layer = 0; layer < PhysicsWorld.LayerCount; layer++)
         {
-            if (layer != LayerMascotFloor) physics.IgnoreLayerCollision(LayerMascot, layer);
-            if (layer != LayerMascot) physics.IgnoreLayerCollision(LayerMascotFloor, layer);
+            if (layer != Layers.MascotFloor) physics.IgnoreLayerCollision(Layers.Mascot, layer);
+            if (layer != Layers.Mascot) physics.IgnoreLayerCollision(Layers.MascotFloor, layer);
         }
     }
 
@@ -104,7 +102,7 @@ internal static class MascotBuilder
     static GameObject Part(Scene scene, GameObject parent, string name, Vector3 at, string sprite, int order, bool shade = false)
     {
         var part = scene.Create(name, parent, at);
-        part.Layer = LayerMascot;
+        part.Layer = Layers.Mascot;
         Draw(part, sprite, order, shade);
         return part;
     }

@@ -30,7 +30,7 @@ internal static class MatchSettingsScreen
         var weather = Selector(s, card, "weather", 50, "WEATHER", custom.WeatherButtonLeft, custom.WeatherButtonRight);
         var power = Selector(s, card, "powerUp", -50, "POWER-UPS", custom.powerUpButtonLeft, custom.powerUpButtonRight);
         // The computer is built after the menu: its selector finds it when pressed, and it finds its label.
-        Action toggleDriver = () => s.Find("CarAI")?.GetComponent<carAI>()?.computerDriverToggle();
+        Action toggleDriver = () => s.Find(ObjectNames.CarAI)?.GetComponent<carAI>()?.computerDriverToggle();
         Selector(s, card, "computerDriver", -150, "COMPUTER", toggleDriver, toggleDriver);
         custom.backgroundTexts = new[] { arena, ticket.arena };
         custom.weatherTexts = new[] { weather, ticket.weather };

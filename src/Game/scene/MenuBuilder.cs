@@ -8,7 +8,7 @@ internal static class MenuBuilder
 {
     public static void Build(Scene s, MainScript controller, Customization custom)
     {
-        var root = s.Create("UI Root");
+        var root = s.Create(ObjectNames.UIRoot);
         root.AddComponent<Canvas>();
 
         var info = UiKit.Node(s, "PlayerInfo", root, 0, 0);

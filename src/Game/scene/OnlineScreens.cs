@@ -38,7 +38,7 @@ internal static class OnlineScreens
     /// <summary>Online and ranking at the menu's top left, beside the exit button.</summary>
     static void MenuButtons(Scene s, MainScript m)
     {
-        var menu = s.Find("MainMenuButtonsPanel");
+        var menu = s.Find(ObjectNames.MainMenuButtonsPanel);
         (string name, string icon, string caption, Action open)[] buttons =
         {
             ("onlineButton", "icon_online", "ONLINE", m.MuliplayerMenuIn),

@@ -16,13 +16,13 @@ internal static class OutfitFigures
     public readonly record struct Figure(GameObject Root, GameObject[] Skin);
 
     /// <summary>The preview figure's piece names: "DummyRedHair", "REDCustomizeDummy" (its shirt), ...</summary>
-    public static string DummyName(string side, Piece piece)
+    public static string DummyName(Side side, Piece piece)
     {
-        string upper = side.ToUpperInvariant() + "CustomizeDummy";
+        string upper = side.Upper + "CustomizeDummy";
         return piece switch
         {
-            Piece.Hair => "Dummy" + side + "Hair",
-            Piece.HairOutline => "Dummy" + side + "HairOutline",
+            Piece.Hair => "Dummy" + side.Name + "Hair",
+            Piece.HairOutline => "Dummy" + side.Name + "HairOutline",
             Piece.Shirt => upper,
             Piece.ShirtOutline => upper + "ShirtOutline",
             Piece.Shoes1 => upper + "Shoes1",
@@ -32,18 +32,18 @@ internal static class OutfitFigures
     }
 
     /// <summary>The tag a match player's piece carries: "red1Hair", "blue2ShirtOutline", "red1Shoes2", ...</summary>
-    public static string PlayerTag(string side, int player, Piece piece) => side.ToLowerInvariant() + player + piece;
+    public static string PlayerTag(Side side, int player, Piece piece) => side.Key + player + piece;
 
     /// <summary>
-    /// A figure of side "Red" or "Blue" at (x, y), its feet at about y − 130 × scale. Pieces are named by
+    /// A figure of <paramref name="side"/> at (x, y), its feet at about y − 130 × scale. Pieces are named by
     /// <paramref name="nameOf"/> and tagged by <paramref name="tagOf"/> (null for no tag).
     /// </summary>
-    public static Figure Build(Scene s, GameObject parent, string name, float x, float y, float scale, string side,
+    public static Figure Build(Scene s, GameObject parent, string name, float x, float y, float scale, Side side,
         Func<Piece, string> nameOf, Func<Piece, string> tagOf)
     {
         var root = UiKit.Node(s, name, parent, x, y);
         root.LocalScale = new Vector3(scale, scale, 1);
-        var shirtColour = side == "Red" ? UiKit.Red : UiKit.Blue;
+        var shirtColour = UiKit.ColourOf(side);
 
         GameObject Part(Piece piece, float px, float py, string sprite, float w, float h, Color? colour = null)
         {
@@ -71,11 +71,11 @@ internal static class OutfitFigures
     }
 
     /// <summary>A figure whose pieces carry the tags of match player <paramref name="player"/> (1 pivot, 2 guard).</summary>
-    public static Figure Player(Scene s, GameObject parent, string name, float x, float y, float scale, string side, int player)
+    public static Figure Player(Scene s, GameObject parent, string name, float x, float y, float scale, Side side, int player)
         => Build(s, parent, name, x, y, scale, side, piece => name + piece, piece => PlayerTag(side, player, piece));
 
     /// <summary>The side's preview figure, its pieces named as the outfit arrows look for them.</summary>
-    public static Figure Dummy(Scene s, GameObject parent, string name, float x, float y, float scale, string side)
+    public static Figure Dummy(Scene s, GameObject parent, string name, float x, float y, float scale, Side side)
         => Build(s, parent, name, x, y, scale, side, piece => DummyName(side, piece), null);
 
     /// <summary>
@@ -84,12 +84,12 @@ internal static class OutfitFigures
     /// </summary>
     public static void BuildEnd(Scene s, MainScript m, Customization custom)
     {
-        var panel = s.Find("EndGamePanel");
+        var panel = s.Find(ObjectNames.EndGamePanel);
         if (panel == null) return;
-        var bluePivot = Player(s, panel, "endFigureBluePivot", -500, -150, 0.95f, "Blue", 1);
-        var blueGuard = Player(s, panel, "endFigureBlueGuard", -350, -165, 0.85f, "Blue", 2);
-        var redPivot = Player(s, panel, "endFigureRedPivot", 500, -150, 0.95f, "Red", 1);
-        var redGuard = Player(s, panel, "endFigureRedGuard", 350, -165, 0.85f, "Red", 2);
+        var bluePivot = Player(s, panel, "endFigureBluePivot", -500, -150, 0.95f, Side.Blue, 1);
+        var blueGuard = Player(s, panel, "endFigureBlueGuard", -350, -165, 0.85f, Side.Blue, 2);
+        var redPivot = Player(s, panel, "endFigureRedPivot", 500, -150, 0.95f, Side.Red, 1);
+        var redGuard = Player(s, panel, "endFigureRedGuard", 350, -165, 0.85f, Side.Red, 2);
         m.dummiesForMPEnd = new[] { bluePivot.Root, blueGuard.Root, redPivot.Root, redGuard.Root };
         custom.tenParcalari_bluepivotReal = bluePivot.Skin;
         custom.tenParcalari_blueguardReal = blueGuard.Skin;

@@ -45,7 +45,7 @@ internal static class SettingsScreen
         Dialogs.Buttons(s, card, -120,
             new Dialogs.Choice("exitStayButton", "STAY", "btn_wide", m.areyousureexitButtonOut, Safe: true),
             new Dialogs.Choice("exitQuitButton", "QUIT", "btn_wide_red", m.exitGameConfirmed));
-        var menu = s.Find("MainMenuButtonsPanel");
+        var menu = s.Find(ObjectNames.MainMenuButtonsPanel);
         var exit = UiKit.Button(s, "exitButton", menu, -578, 304, "btn_round_red", 84, 84, "icon_exit", 54, onClick: m.areyousureexitButtonIn).Anchor(-1, 1);
         UiKit.Label(s, "exitButtonText", exit.GameObject, 0, -58, "EXIT", 18);
     }

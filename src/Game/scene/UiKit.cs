@@ -11,6 +11,8 @@ internal static class UiKit
     public static readonly Color Blue = new(47, 128, 255);
     public static readonly Color Red = new(255, 59, 59);
 
+    public static Color ColourOf(Side side) => side.IsBlue ? Blue : Red;
+
     public static GameObject Node(Scene s, string name, GameObject parent, float x, float y)
         => s.Create(name, parent, new Vector3(x, y, 0));
 

@@ -26,22 +26,22 @@ public static class SeasonMatch
         bool powerUps = true, bool chaser = false)
     {
         using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
-        engine.Store.SetInt("mapStatus_", arena);
-        engine.Store.SetInt("endlessToggleStatus", 0);
-        engine.Store.SetInt("powerUpStatus_", powerUps ? 0 : 1);
+        engine.Store.SetInt(ProfileKeys.MapStatus, arena);
+        engine.Store.SetInt(ProfileKeys.EndlessToggle, 0);
+        engine.Store.SetInt(ProfileKeys.PowerUpStatus, powerUps ? 0 : 1);
         GameArt.Register(engine);
         engine.Load(GameScene.Build);
         engine.RunSeconds(0.5f);
 
         var scene = engine.Scene;
-        var main = scene.Find("MainObj").GetComponent<MainScript>();
-        var menu = scene.Find("MainMenuButtonsPanel").GetComponent<MainMenuScript>();
+        var main = scene.Find(ObjectNames.MainObj).GetComponent<MainScript>();
+        var menu = scene.Find(ObjectNames.MainMenuButtonsPanel).GetComponent<MainMenuScript>();
         if (red == null) menu.onePlayerStart(); else menu.cpuvscpuPlayerStart();
         engine.RunSeconds(0.3f);
         menu.readyToGoMatchSettingsScreen();
         engine.RunSeconds(0.5f);
         menu.StartAfterMatchSettings();
-        var ai = scene.Find("CarAI").GetComponent<carAI>();
+        var ai = scene.Find(ObjectNames.CarAI).GetComponent<carAI>();
         ai.proBlue = blue == ComputerDriver.Pro;
         ai.proRed = red == ComputerDriver.Pro;
         if (red == null && chaser) scene.Create("Chaser").AddComponent<Chaser>(c => c.m = main);
@@ -56,12 +56,12 @@ public static class SeasonMatch
             if (main.blueTeamScore != blueGoals)
             {
                 blueGoals = main.blueTeamScore;
-                if (manager?.lastHit == "red") redOwn++;
+                if (manager?.LastHitter == Side.Red) redOwn++;
             }
             if (main.redTeamScore != redGoals)
             {
                 redGoals = main.redTeamScore;
-                if (manager?.lastHit == "blue") blueOwn++;
+                if (manager?.LastHitter == Side.Blue) blueOwn++;
             }
         }
         return new MatchResult(arena, blue, red, blueGoals, redGoals, blueOwn, redOwn,

@@ -1,0 +1,146 @@
+namespace RimRally;
+
+/// <summary>
+/// Every key the game keeps in the profile store, grouped as the game uses them: first start and run-wide
+/// flags, settings toggles, match settings, gold, customisation, tournament, adverts and rewards, then the
+/// desktop build's own. Families with a side, role, slot or index are functions.
+/// </summary>
+public static class ProfileKeys
+{
+    // ---- first start and run-wide flags ----
+    public static readonly ProfileKey FirstStartStatus = ProfileKey.Int("firstStartStatus");
+    public static readonly ProfileKey FirstLogin = ProfileKey.Int("FirstLogin");
+    /// <summary>The online-match flag: only ever written 0.</summary>
+    public static readonly ProfileKey IsMultiplayer = ProfileKey.Int("isMultiplayer_");
+    public static readonly ProfileKey CurrentSide = ProfileKey.Int("currentSide");
+    public static readonly ProfileKey MyUserNickName = ProfileKey.Text("myUserNickName");
+    public static readonly ProfileKey NetStatus = ProfileKey.Text("netStatus_");
+    public static readonly ProfileKey BlueScore = ProfileKey.Int("blueScorePref"), RedScore = ProfileKey.Int("redScorePref");
+
+    /// <summary>That side's last score: "blueScorePref" or "redScorePref".</summary>
+    public static ProfileKey Score(Side side) => side.IsBlue ? BlueScore : RedScore;
+
+    // ---- settings toggles ----
+    public static readonly ProfileKey MusicToggle = ProfileKey.Int("musicToggleStatus");
+    public static readonly ProfileKey EffectToggle = ProfileKey.Int("effectToggleStatus");
+    public static readonly ProfileKey ReplaysToggle = ProfileKey.Int("replaysToggleStatus");
+    public static readonly ProfileKey TwoButtonsToggle = ProfileKey.Int("twoButtonsToggleStatus");
+    public static readonly ProfileKey EndlessToggle = ProfileKey.Int("endlessToggleStatus");
+
+    // ---- match settings ----
+    public static readonly ProfileKey PowerUpStatus = ProfileKey.Int("powerUpStatus_");
+    public static readonly ProfileKey WeatherStatus = ProfileKey.Int("weatherStatus_");
+    /// <summary>The arena, 0–5.</summary>
+    public static readonly ProfileKey MapStatus = ProfileKey.Int("mapStatus_");
+
+    // ---- gold ----
+    public static readonly ProfileKey CurrentGold = ProfileKey.Int("currentGold_");
+
+    // ---- customisation ----
+    /// <summary>The chosen jersey of a category: "sira_bluepivot", ... "sira_redguard".</summary>
+    public static ProfileKey Chosen(Side side, Role role) => Chosen(side.Category(role));
+    public static ProfileKey Chosen(int category) => ChosenKeys[category];
+
+    /// <summary>The browsed jersey of a category: "sira_bluepivot2", ... "sira_redguard2".</summary>
+    public static ProfileKey Browsed(Side side, Role role) => Browsed(side.Category(role));
+    public static ProfileKey Browsed(int category) => BrowsedKeys[category];
+
+    public static readonly ProfileKey CustomizePanel = ProfileKey.Int("sira_customizePanel");
+
+    public const int JerseyCount = 40;
+
+    /// <summary>A jersey's lock flag, 1 locked, 0 owned: "formalarLockStatusRedPivot7".</summary>
+    public static ProfileKey JerseyLock(Side side, Role role, int index) => JerseyLock(side.LockCategory(role), index);
+    public static ProfileKey JerseyLock(string lockCategory, int index) => ProfileKey.Int("formalarLockStatus" + lockCategory + index);
+
+    public static readonly string[] OutfitPieces = { "hair", "shirt", "shoes" };
+
+    /// <summary>A side's outfit piece ("hair", "shirt" or "shoes"): "red1hair", "blue1shoes", ...</summary>
+    public static ProfileKey Outfit(Side side, string piece) => ProfileKey.Int(side.Key + "1" + piece);
+
+    // ---- tournament ----
+    public static readonly ProfileKey IsInTournament = ProfileKey.Int("is_in_tournament");
+    public static readonly ProfileKey WhichTournament = ProfileKey.Int("whichTournament");
+    public static readonly ProfileKey Tournament1Completed = ProfileKey.Int("tournament_1completed_1time");
+    public static readonly ProfileKey Tournament2Completed = ProfileKey.Int("tournament_2completed_1time");
+    public static readonly ProfileKey CountrySelected = ProfileKey.Int("CountrySelected");
+    public static readonly ProfileKey CurrentCountry = ProfileKey.Text("currentCountry");
+    public static readonly ProfileKey CurrentCountryId = ProfileKey.Int("currentCountry_id");
+
+    /// <summary>The country index of bracket slot 1, 2 or 3: "oppCountry_id1" ...</summary>
+    public static ProfileKey OppCountry(int slot) => OppCountryKeys[slot - 1];
+
+    public static readonly ProfileKey OtherSemiFinalWinner = ProfileKey.Int("sagAltKazanan");
+
+    /// <summary>Which tournament match, 1 (semi-final) or 2 (final), the coming match is: "turnuvaReadymatch1Start" ...</summary>
+    public static ProfileKey ReadyMatch(int match) => ReadyMatchKeys[match - 1];
+
+    public static readonly ProfileKey TournamentMatchStatus = ProfileKey.Int("tournamentMatchStatus");
+
+    /// <summary>1 when the player won the semi-final (match 1) or the final (match 2).</summary>
+    public static ProfileKey MatchWon(int match) => MatchWonKeys[match - 1];
+
+    public static readonly ProfileKey IsThisTournamentMatch = ProfileKey.Int("isThisTournamentMatch");
+
+    // ---- adverts and rewards ----
+    public static readonly ProfileKey AdsFree = ProfileKey.Int("adsFree");
+    public static readonly ProfileKey PlayedGameCount = ProfileKey.Int("playedGameCount");
+    public static readonly ProfileKey TurnedMenuCount = ProfileKey.Int("turnedMenuCount");
+    public static readonly ProfileKey DailyRewardDoubler = ProfileKey.Int("isThisDailyReward2xGainer");
+    public static readonly ProfileKey TimedRewardDoubler = ProfileKey.Int("isThisTimedReward2xGainer");
+    public static readonly ProfileKey BonusGoldVideo = ProfileKey.Int("isThisReward_50PlusGold");
+    public static readonly ProfileKey DailyRewardCloseTrigger = ProfileKey.Text("dailyRewInPanelCloseTrigger");
+    public static readonly ProfileKey TimedRewardCloseTrigger = ProfileKey.Text("timedRewInPanelCloseTrigger");
+    public static readonly ProfileKey AdsShown = ProfileKey.Int("adsShowd");
+
+    // ---- the desktop build's own ----
+    public static readonly ProfileKey Fullscreen = ProfileKey.Int("fullscreenStatus_");
+    public static readonly ProfileKey ComputerDriver = ProfileKey.Int("computerDriverStatus_");
+
+    /// <summary>The daily-reward component's own keys: no game key may take these names.</summary>
+    public static readonly string[] DailyRewardComponentKeys = { "LastRewardTime", "LastReward", "TimedRewardsTime" };
+
+    static readonly ProfileKey[] ChosenKeys =
+        Categories().Select(c => ProfileKey.Int("sira_" + c.side.CategoryName(c.role))).ToArray();
+    static readonly ProfileKey[] BrowsedKeys = ChosenKeys.Select(k => ProfileKey.Int(k.Name + "2")).ToArray();
+    static readonly ProfileKey[] OppCountryKeys = { ProfileKey.Int("oppCountry_id1"), ProfileKey.Int("oppCountry_id2"), ProfileKey.Int("oppCountry_id3") };
+    static readonly ProfileKey[] ReadyMatchKeys = { ProfileKey.Int("turnuvaReadymatch1Start"), ProfileKey.Int("turnuvaReadymatch2Start") };
+    static readonly ProfileKey[] MatchWonKeys = { ProfileKey.Int("tournament_firstMatch_Status"), ProfileKey.Int("tournament_secondMatch_Status") };
+
+    /// <summary>The four customisation categories in their number order: blue pivot, blue guard, red pivot, red guard.</summary>
+    public static IEnumerable<(Side side, Role role)> Categories()
+    {
+        for (int c = 0; c < 4; c++) yield return Side.OfCategory(c);
+    }
+
+    /// <summary>Every key, families spelt out, in the catalogue's order.</summary>
+    public static IReadOnlyList<ProfileKey> All { get; } = ListAll().ToArray();
+
+    static IEnumerable<ProfileKey> ListAll()
+    {
+        yield return FirstStartStatus; yield return FirstLogin; yield return IsMultiplayer; yield return CurrentSide;
+        yield return MyUserNickName; yield return NetStatus; yield return BlueScore; yield return RedScore;
+        yield return MusicToggle; yield return EffectToggle; yield return ReplaysToggle; yield return TwoButtonsToggle; yield return EndlessToggle;
+        yield return PowerUpStatus; yield return WeatherStatus; yield return MapStatus;
+        yield return CurrentGold;
+        foreach (var key in ChosenKeys) yield return key;
+        foreach (var key in BrowsedKeys) yield return key;
+        yield return CustomizePanel;
+        foreach (var (side, role) in Categories())
+            for (int i = 0; i < JerseyCount; i++) yield return JerseyLock(side, role, i);
+        foreach (var side in new[] { Side.Red, Side.Blue })
+            foreach (var piece in OutfitPieces) yield return Outfit(side, piece);
+        yield return IsInTournament; yield return WhichTournament; yield return Tournament1Completed; yield return Tournament2Completed;
+        yield return CountrySelected; yield return CurrentCountry; yield return CurrentCountryId;
+        foreach (var key in OppCountryKeys) yield return key;
+        yield return OtherSemiFinalWinner;
+        foreach (var key in ReadyMatchKeys) yield return key;
+        yield return TournamentMatchStatus;
+        foreach (var key in MatchWonKeys) yield return key;
+        yield return IsThisTournamentMatch;
+        yield return AdsFree; yield return PlayedGameCount; yield return TurnedMenuCount;
+        yield return DailyRewardDoubler; yield return TimedRewardDoubler; yield return BonusGoldVideo;
+        yield return DailyRewardCloseTrigger; yield return TimedRewardCloseTrigger; yield return AdsShown;
+        yield return Fullscreen; yield return ComputerDriver;
+    }
+}
