@@ -27,7 +27,7 @@ internal sealed class AllocationSites : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!listening || !e.EventName.StartsWith("GCAllocationTick")) return;
+        if (!listening || e.EventName?.StartsWith("GCAllocationTick") != true || e.PayloadNames == null || e.Payload == null) return;
         int typeIndex = e.PayloadNames.IndexOf("TypeName");
         int amountIndex = e.PayloadNames.IndexOf("AllocationAmount64");
         if (typeIndex < 0) return;

@@ -17,7 +17,7 @@ internal static class ArenaWindowRows
                 "<= 2 ms / <= 6 ms (heaviest weather)");
     }
 
-    static void Frame(Action<string, string, string> row, string what, WindowFigures run, string unavailable, string budget) =>
+    static void Frame(Action<string, string, string> row, string what, WindowFigures? run, string unavailable, string budget) =>
         row($"frame CPU time, median / p99, {what}",
             run == null ? unavailable : $"{run.FrameMedianMs:0.00} / {run.FrameP99Ms:0.00} ms, {run.SteadyAllocations}/frame", budget);
 }

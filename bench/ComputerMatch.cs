@@ -39,7 +39,7 @@ internal static class ComputerMatch
     }
 
     /// <summary>The frame-by-frame presses that open the match from the menu; null when it has started.</summary>
-    public static IEnumerable<Action<Engine>> Steps()
+    public static IEnumerable<Action<Engine>?> Steps()
     {
         foreach (var _ in Wait(0.5f)) yield return null;
         foreach (var s in Touch("cpuVsCpuButton")) yield return s;
@@ -49,7 +49,7 @@ internal static class ComputerMatch
         foreach (var s in Touch("startMatchButton")) yield return s;
     }
 
-    static IEnumerable<Action<Engine>> Wait(float seconds)
+    static IEnumerable<Action<Engine>?> Wait(float seconds)
     {
         for (int i = 0; i < (int)MathF.Round(seconds * 60); i++) yield return null;
     }
@@ -62,7 +62,7 @@ internal static class ComputerMatch
 
     static void Pointer(Engine engine, string name, bool down)
     {
-        var at = engine.Scene.Find(name).Position;
+        var at = (engine.Scene.Find(name) ?? throw new InvalidOperationException($"no object {name} to touch")).Position;
         engine.Input.QueuePointer(0, new Vector2(at.X, at.Y), down);
     }
 
@@ -77,7 +77,8 @@ internal static class ComputerMatch
         if (!MainOf(engine)._cpuvscpumode) throw new InvalidOperationException("the computer match did not start");
     }
 
-    public static MainScript MainOf(Engine engine) => engine.Scene.Find(ObjectNames.MainObj).GetComponent<MainScript>();
+    public static MainScript MainOf(Engine engine) =>
+        engine.Scene.Find(ObjectNames.MainObj)?.GetComponent<MainScript>() ?? throw new InvalidOperationException("no match controller");
 }
 
 /// <summary>

@@ -15,7 +15,7 @@ internal static class Headless
     /// it, as a goal's slow motion stretches frames), the allocations of its first
     /// <paramref name="allocationFrames"/> frames, and the same number of steps of a bare copy of its bodies.
     /// </summary>
-    public static HeadlessFigures Run(int arena, string arenaName, float gameSeconds, int allocationFrames, AllocationSites sites, bool powerUps = true)
+    public static HeadlessFigures Run(int arena, string arenaName, float gameSeconds, int allocationFrames, AllocationSites? sites, bool powerUps = true)
     {
         using var engine = new Engine(ComputerMatch.Options(true));
         ComputerMatch.Prepare(engine, arena, powerUps);

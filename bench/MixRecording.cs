@@ -17,7 +17,7 @@ internal static class MixRecording
     /// <summary>The budget: a peak at least 1 dB under full scale, and no sample at full scale.</summary>
     public const double PeakBudgetDbfs = -1;
 
-    public static int Run(float seconds, string keepAs)
+    public static int Run(float seconds, string? keepAs)
     {
         var folder = Directory.CreateTempSubdirectory("rimrally-mix").FullName;
         string wave = keepAs ?? Path.Combine(folder, "mix.wav");
@@ -74,7 +74,7 @@ internal static class MixRecording
 
         using var steps = ComputerMatch.Steps().GetEnumerator();
         bool starting = true;
-        Stopwatch played = null;
+        var played = new Stopwatch();
         int frames = 0;
         // frames turned down by up to 1, 3, 6 dB and more
         var depths = new int[4];
@@ -88,7 +88,7 @@ internal static class MixRecording
                 if (starting)
                 {
                     if (steps.MoveNext()) steps.Current?.Invoke(e);
-                    else { starting = false; played = Stopwatch.StartNew(); }
+                    else { starting = false; played.Start(); }
                 }
                 else if (played.Elapsed.TotalSeconds >= seconds) e.App.Quit();
                 else

@@ -27,7 +27,7 @@ var table = new List<(string figure, string measured, string budget)>();
 void Row(string figure, string measured, string budget) => table.Add((figure, measured, budget));
 
 using var sites = showSites ? new AllocationSites() : null;
-HeadlessFigures first = null;
+HeadlessFigures? first = null;
 foreach (var (index, name) in ComputerMatch.Arenas())
 {
     var run = Headless.Run(index, name, gameSeconds, frames, first == null ? sites : null);
@@ -36,6 +36,7 @@ foreach (var (index, name) in ComputerMatch.Arenas())
     Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "<= 1.5");
     Row($"  the same over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.5");
 }
+if (first == null) throw new InvalidOperationException("no arena to measure");
 var noPickups = Headless.Run(0, first.Arena, gameSeconds, frames, null, powerUps: false);
 Row($"real-time factor, {first.Arena}, power-ups off, {gameSeconds:0} s headless", $"{noPickups.RealTimeFactor:0}", "reported");
 Row($"managed bytes/frame, headless, steady play, power-ups off", FrameAllocations.Describe(noPickups.Allocations.Steady), "0 B");
@@ -78,7 +79,7 @@ return 0;
 static float MixSeconds(string[] args) =>
     args.Length > 1 && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 ? s : 120;
 
-static string MixKeep(string[] args)
+static string? MixKeep(string[] args)
 {
     int at = Array.IndexOf(args, "--keep");
     return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;

@@ -20,9 +20,9 @@ internal static class WindowRun
 
     /// <summary>The figures on <paramref name="arena"/> with <paramref name="weather"/> ("weatherStatus_") on, or null
     /// with the reason when no display can be opened.</summary>
-    public static WindowFigures Measure(int frames, out string unavailable, int arena = 0, int weather = 0)
+    public static WindowFigures? Measure(int frames, out string unavailable, int arena = 0, int weather = 0)
     {
-        unavailable = null;
+        unavailable = "";
         var inv = CultureInfo.InvariantCulture;
         var child = SelfCommand(ChildFlag, frames.ToString(inv), arena.ToString(inv), weather.ToString(inv));
         bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -36,7 +36,7 @@ internal static class WindowRun
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var values = new Dictionary<string, string>();
-        string line;
+        string? line;
         while ((line = process.StandardOutput.ReadLine()) != null)
         {
             int eq = line.IndexOf('=');
@@ -75,7 +75,7 @@ internal static class WindowRun
         using var steps = ComputerMatch.Steps().GetEnumerator();
         bool starting = true;
         int measureFrom = int.MaxValue;
-        PlayWatch watch = null;
+        PlayWatch? watch = null;
         var allocations = new FrameAllocations();
         var times = new List<double>(frames);
         long frameStart = 0, bytesAtStart = 0;

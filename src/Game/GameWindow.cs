@@ -6,9 +6,9 @@ namespace RimRally;
 /// <summary>Runs the game in a desktop window, optionally driven by an automation script.</summary>
 public static class GameWindow
 {
-    public static int Run(Engine engine, ScriptRunner runner, LaunchOptions options)
+    public static int Run(Engine engine, ScriptRunner? runner, LaunchOptions options)
     {
-        WindowHost host = null;
+        WindowHost host = null!;
         int framesToRun = 0;
         var windowOptions = new WindowOptions
         {

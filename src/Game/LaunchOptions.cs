@@ -3,15 +3,15 @@ namespace RimRally;
 /// <summary>What the command line asked for.</summary>
 public sealed class LaunchOptions
 {
-    public string ProfileFolder { get; set; }
+    public string? ProfileFolder { get; set; }
     public int? Seed { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     public int Frames { get; set; }
-    public string ScreenshotPath { get; set; }
+    public string? ScreenshotPath { get; set; }
     public bool Headless { get; set; }
-    public string ScriptPath { get; set; }
+    public string? ScriptPath { get; set; }
     public bool Dev { get; set; }
     public bool Verbose { get; set; }
     public bool DebugLog { get; set; }

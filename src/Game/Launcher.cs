@@ -14,7 +14,7 @@ public static class Launcher
             Console.Error.WriteLine("--headless needs --script FILE or --frames N");
             return 2;
         }
-        ScriptRunner runner = null;
+        ScriptRunner? runner = null;
         if (options.ScriptPath != null)
         {
             string text;
@@ -57,7 +57,7 @@ public static class Launcher
         return 0;
     }
 
-    static int RunHeadless(Engine engine, ScriptRunner runner, LaunchOptions options)
+    static int RunHeadless(Engine engine, ScriptRunner? runner, LaunchOptions options)
     {
         if (options.ScreenshotPath != null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless");
         engine.Load(GameScene.Build);

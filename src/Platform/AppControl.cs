@@ -58,7 +58,7 @@ public sealed class AppControl
     internal Action<ProcessStartInfo>? Launcher { get; set; }
 
     /// <summary>Opens an absolute http or https address in the user's browser; anything else is refused.</summary>
-    public void OpenUrl(string url)
+    public void OpenUrl(string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {

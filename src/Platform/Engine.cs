@@ -77,7 +77,11 @@ public sealed class Engine : IDisposable
 
     internal void RequestReload() => reloadRequested = true;
 
-    /// <summary>One frame of <paramref name="unscaledDelta"/> real seconds, up to and including LateUpdate.</summary>
+    /// <summary>
+    /// One frame of <paramref name="unscaledDelta"/> real seconds, up to and including LateUpdate: first starts, the
+    /// physics steps due (FixedUpdate, the step, fixed-time sequences), pointer presses, Update, frame sequences,
+    /// tweens, LateUpdate. Each call visits the components in the order they were added to the scene.
+    /// </summary>
     public void Frame(float unscaledDelta)
     {
         var scene = Scene ?? throw new InvalidOperationException("no scene loaded");

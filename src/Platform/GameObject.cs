@@ -265,8 +265,6 @@ public sealed class GameObject
         Scene?.OnComponentAdded(c);
     }
 
-    internal void DetachAll() { components.Clear(); }
-
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components) if (c is T t && !c.IsDestroyed) return t;

@@ -103,8 +103,6 @@ internal static class ObjectCloner
         }
     }
 
-    static bool IsRefElement(Type t) => typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t);
-
     static FieldInfo[] FieldsOf(Type type)
     {
         lock (fieldCache)

@@ -306,6 +306,9 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The components that have a per-frame call, in the order the frame calls them: the order they were added.</summary>
+    internal IReadOnlyList<Component> FrameCallOrder => components.Updates;
+
     internal void RunFixedUpdate() => ForEachLive(components.FixedUpdates, static c => c.FixedUpdate());
     internal void RunUpdate() => ForEachLive(components.Updates, static c => c.Update());
     internal void RunLateUpdate() => ForEachLive(components.LateUpdates, static c => c.LateUpdate());

@@ -23,7 +23,7 @@ public class AppControlTests
     [InlineData("http://x; rm -rf /")]
     [InlineData("")]
     [InlineData(null)]
-    public void NonWebAddressesAreRefusedAndNothingStarts(string url)
+    public void NonWebAddressesAreRefusedAndNothingStarts(string? url)
     {
         var (engine, launched) = EngineWithRecorder();
         engine.App.OpenUrl(url);

@@ -7,10 +7,10 @@ public class AudioSourceTests
     static AudioClip Clip(string name, float seconds) => new(name, new float[Synth.SamplesFor(seconds)]);
 
     /// <summary>A headless engine with one source on "effectSource" under a "Sounds" root.</summary>
-    static (Engine engine, AudioSource source) Build(Action<AudioSource> init = null)
+    static (Engine engine, AudioSource source) Build(Action<AudioSource>? init = null)
     {
         var engine = new Engine(new EngineOptions()) { RethrowBehaviourErrors = true };
-        AudioSource source = null;
+        AudioSource source = null!;
         engine.Load(scene =>
         {
             var root = scene.Create("Sounds");
@@ -30,7 +30,7 @@ public class AudioSourceTests
         {
             case "component": source.Enabled = false; break;
             case "object": source.GameObject.SetActive(false); break;
-            case "parent": source.GameObject.Parent.SetActive(false); break;
+            case "parent": source.GameObject.Parent!.SetActive(false); break;
         }
         source.PlayOneShot(Clip("ballSek1", 0.2f), 0.6f);
         source.Play();
@@ -176,17 +176,17 @@ public class AudioSourceTests
     public void StopEndsOnlyThatSourceAndALoadEndsAll()
     {
         var engine = new Engine(new EngineOptions()) { RethrowBehaviourErrors = true };
-        AudioSource a = null, b = null;
+        AudioSource a = null!, b = null!;
         engine.Load(scene =>
         {
             a = scene.Create("effectSource").AddComponent<AudioSource>();
             b = scene.Create("musicSource").AddComponent<AudioSource>(s => { s.Clip = Clip("music", 3); s.Loop = true; });
         });
-        a.PlayOneShot(Clip("Click", 1));
+        a!.PlayOneShot(Clip("Click", 1));
         a.PlayOneShot(Clip("Jump", 1));
         a.Stop();
         Assert.False(a.IsPlaying);
-        Assert.True(b.IsPlaying);
+        Assert.True(b!.IsPlaying);
         engine.Load(scene => scene.Create("empty"));
         Assert.Equal(0, engine.Audio.VoiceCount);
         Assert.False(b.IsPlaying);

@@ -48,12 +48,12 @@ public class AudioSystemTests
     public void WindowedEngineRecordsWithOrWithoutADevice()
     {
         using var engine = new Engine(new EngineOptions { Headless = false }) { RethrowBehaviourErrors = true };
-        AudioSource source = null;
+        AudioSource source = null!;
         engine.Load(scene => source = scene.Create("effectSource").AddComponent<AudioSource>());
         int fallbackLines = engine.Log.Lines.Count(l => l.Contains("no sound device"));
         Assert.Equal(engine.Audio.IsSilent ? 1 : 0, fallbackLines);
 
-        source.PlayOneShot(Whistle, 0.5f);
+        source!.PlayOneShot(Whistle, 0.5f);
         var cue = Assert.Single(engine.Audio.Played);
         Assert.Equal(("roundResetDudukSound", 0.5f), (cue.Name, cue.Volume));
         engine.RunFrames(6);
@@ -70,11 +70,11 @@ public class AudioSystemTests
     public void Voices_ended_early_fade_out_on_the_device_before_they_stop()
     {
         using var engine = new Engine(new EngineOptions { Headless = false }) { RethrowBehaviourErrors = true };
-        AudioSource source = null;
+        AudioSource source = null!;
         engine.Load(scene => source = scene.Create("effectSource").AddComponent<AudioSource>(a => a.PlayOnAwake = false));
         Skip.If(engine.Audio.IsSilent, "no sound device");
 
-        source.PlayOneShot(new AudioClip("long", Synth.Tone(Waveform.Sine, 1f, 440, 440)));
+        source!.PlayOneShot(new AudioClip("long", Synth.Tone(Waveform.Sine, 1f, 440, 440)));
         engine.RunFrames(3);
         source.Stop();
         Assert.False(source.IsPlaying);

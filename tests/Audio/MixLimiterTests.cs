@@ -23,7 +23,7 @@ public class MixLimiterTests
     {
         readonly Engine engine = new(new EngineOptions { Seed = 3 }) { RethrowBehaviourErrors = true };
         readonly List<(AudioClip clip, float volume, long start, bool loop)> voices = new();
-        AudioSource source, loops;
+        AudioSource source = null!, loops = null!; // made by the scene the constructor loads
         long sample;
         public float Peak, LowestGain = 1;
 

@@ -7,7 +7,7 @@ public class FrameCallTests
 {
     class Ticker : Component
     {
-        public List<string> Heard;
+        public List<string> Heard = new();
         public string Label = "";
         protected internal override void Update() => Heard.Add("Update " + Label);
         protected internal override void LateUpdate() => Heard.Add("LateUpdate " + Label);
@@ -17,7 +17,7 @@ public class FrameCallTests
 
     sealed class StepOnly : Component
     {
-        public List<string> Heard;
+        public List<string> Heard = new();
         protected internal override void FixedUpdate() => Heard.Add("FixedUpdate");
     }
 

@@ -37,7 +37,7 @@ public class KeyLatchTests
 
     static (Engine, SpaceWatcher) Rig()
     {
-        SpaceWatcher watcher = null;
+        SpaceWatcher watcher = null!;
         var engine = TestScene.Run(s => watcher = s.Create("Watcher").AddComponent<SpaceWatcher>());
         return (engine, watcher);
     }

@@ -8,7 +8,7 @@ public class SceneTests
     [Fact]
     public void Lifecycle_runs_creation_start_then_frames_and_skips_inactive_objects()
     {
-        Recorder live = null, sleeping = null;
+        Recorder live = null!, sleeping = null!;
         using var engine = TestScene.Run(s =>
         {
             live = s.Create("Live").AddComponent<Recorder>();
@@ -16,10 +16,10 @@ public class SceneTests
             off.SetActive(false);
             sleeping = off.AddComponent<Recorder>();
         });
-        Assert.Equal(new[] { "Awake", "OnEnable" }, live.Calls);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, live!.Calls);
         engine.RunFrames(2); // the first 1/60 s frame owes no 0.02 s step yet; the second does
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "FixedUpdate", "Update" }, live.Calls);
-        Assert.Empty(sleeping.Calls);
+        Assert.Empty(sleeping!.Calls);
 
         sleeping.GameObject.SetActive(true);
         engine.RunFrames(1);
@@ -34,8 +34,8 @@ public class SceneTests
             var r = s.Create("A").AddComponent<Recorder>();
             r.Label = "X"; // set after AddComponent, as a scene builder does
         });
-        var rec = engine.Scene.Find("A").GetComponent<Recorder>();
-        Assert.Equal("AwakeX", rec.Calls[0]);
+        var rec = engine.Scene.Find("A")!.GetComponent<Recorder>();
+        Assert.Equal("AwakeX", rec!.Calls[0]);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class SceneTests
             c.LocalRotation = 10;
         });
         var child = engine.Scene.Find("C");
-        Assert.Equal(10f, child.Position.X, 4);
+        Assert.Equal(10f, child!.Position.X, 4);
         Assert.Equal(2f, child.Position.Y, 4);
         Assert.Equal(100f, child.Rotation, 4);
         Assert.Equal(new Vector3(2, 2, 1), child.LossyScale);
@@ -72,7 +72,7 @@ public class SceneTests
             s.Create("C", p).LocalRotation = 30;
         });
         var c = engine.Scene.Find("C");
-        Assert.Equal(-30f, c.Rotation, 4);
+        Assert.Equal(-30f, c!.Rotation, 4);
         c.Rotation = -45;
         Assert.Equal(45f, c.LocalRotation, 4);
     }
@@ -90,11 +90,11 @@ public class SceneTests
         });
         var scene = engine.Scene;
         Assert.NotNull(scene.Find("Panel"));
-        Assert.Equal("Label", scene.Find("Root/Panel/Label").Name);
+        Assert.Equal("Label", scene.Find("Root/Panel/Label")!.Name);
         Assert.Null(scene.Find("Root/Nope"));
         Assert.Null(scene.FindWithTag("ui"));
-        scene.Find("Panel").SetActive(true);
-        Assert.Equal("Panel", scene.FindWithTag("ui").Name);
+        scene.Find("Panel")!.SetActive(true);
+        Assert.Equal("Panel", scene.FindWithTag("ui")!.Name);
     }
 
     [Fact]
@@ -105,14 +105,14 @@ public class SceneTests
             s.Create("Twin").SetActive(false);
             s.Create("Twin").Tag = "live";
         });
-        Assert.Equal("live", engine.Scene.Find("Twin").Tag);
+        Assert.Equal("live", engine.Scene.Find("Twin")!.Tag);
     }
 
     [Fact]
     public void Renamed_object_is_found_under_its_new_name()
     {
         using var engine = TestScene.Run(s => s.Create("RaceCar(Clone)"));
-        engine.Scene.Find("RaceCar(Clone)").Name = "RaceCar_1";
+        engine.Scene.Find("RaceCar(Clone)")!.Name = "RaceCar_1";
         Assert.NotNull(engine.Scene.Find("RaceCar_1"));
         Assert.Null(engine.Scene.Find("RaceCar(Clone)"));
     }
@@ -122,13 +122,13 @@ public class SceneTests
     {
         using var engine = TestScene.Run(s => s.Create("Doomed").AddComponent<Recorder>());
         var obj = engine.Scene.Find("Doomed");
-        var rec = obj.GetComponent<Recorder>();
+        var rec = obj!.GetComponent<Recorder>();
         engine.Scene.Destroy(obj);
         engine.Frame(1 / 60f);
         Assert.NotNull(engine.Scene.Find("Doomed"));
         engine.EndFrame();
         Assert.Null(engine.Scene.Find("Doomed"));
-        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, rec.Calls.TakeLast(2));
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, rec!.Calls.TakeLast(2));
         engine.RunFrames(1);
         Assert.DoesNotContain("Update", rec.Calls.SkipWhile(c => c != "OnDestroy"));
     }
@@ -151,7 +151,7 @@ public class SceneTests
         });
         var copy = engine.Scene.Instantiate(template, new Vector3(3, 4, 0), 15);
         var h = copy.GetComponent<Holder>();
-        Assert.Same(copy.Find("Wheel"), h.Target);
+        Assert.Same(copy.Find("Wheel"), h!.Target);
         Assert.NotSame(wheel, h.Target);
         Assert.Same(engine.Scene.Find("Outside"), h.Outside);
         Assert.NotSame(holder.Numbers, h.Numbers);
@@ -162,8 +162,8 @@ public class SceneTests
 
     sealed class Holder : Component
     {
-        public GameObject Target, Outside;
-        public int[] Numbers;
+        public GameObject? Target, Outside;
+        public int[]? Numbers;
         public Vector3 PositionAtAwake;
         protected internal override void Awake() => PositionAtAwake = GameObject.Position;
     }
@@ -188,7 +188,7 @@ public class SceneTests
         engine.Load(s => { s.Create("Bad").AddComponent<Thrower>(); s.Create("Good").AddComponent<Recorder>(); });
         engine.RunFrames(2);
         Assert.Contains(engine.Log.Lines, l => l.StartsWith("error: Thrower on Bad"));
-        Assert.Equal(2, engine.Scene.Find("Good").GetComponent<Recorder>().Calls.Count(c => c == "Update"));
+        Assert.Equal(2, engine.Scene.Find("Good")!.GetComponent<Recorder>()!.Calls.Count(c => c == "Update"));
         engine.Dispose();
     }
 

@@ -32,7 +32,7 @@ public class SequenceTests
 
     static (Engine, Timeline) Make()
     {
-        Timeline t = null;
+        Timeline t = null!;
         var engine = TestScene.Run(s => t = s.Create("T").AddComponent<Timeline>());
         engine.RunFrames(1);
         return (engine, t);

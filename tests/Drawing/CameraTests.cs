@@ -8,9 +8,9 @@ public class CameraTests
     static Camera MakeCamera(int w, int h, float size, Vector3 at, out Engine engine)
     {
         engine = new Engine(new EngineOptions { ScreenWidth = w, ScreenHeight = h });
-        Camera cam = null;
+        Camera cam = null!;
         engine.Load(s => cam = s.Create("Main Camera", null, at).AddComponent<Camera>(c => c.OrthographicSize = size));
-        return cam;
+        return cam!;
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public class CameraTests
     public void The_main_camera_is_the_first_enabled_one_on_an_active_object()
     {
         using var engine = new Engine(new EngineOptions());
-        Camera expected = null;
+        Camera expected = null!;
         engine.Load(s =>
         {
             s.Create("Off").AddComponent<Camera>().GameObject.SetActive(false);

@@ -16,7 +16,7 @@ public class SpriteLibraryTests
 
         Assert.True(sprites.Has("ball"));
         var ball = sprites.Get("ball");
-        Assert.Equal(new Vector2(2f, 1f), ball.Size);
+        Assert.Equal(new Vector2(2f, 1f), ball!.Size);
         Assert.Equal(new Vector2(200f, 100f), ball.CanvasSize);
         Assert.Equal(new Vector2(0.5f, 0.5f), ball.Pivot);
     }
@@ -37,8 +37,8 @@ public class SpriteLibraryTests
         sprites.Register("car", 100, 50, Nothing);
         sprites.Register("car", 300, 150, Nothing, pivot: new Vector2(0.5f, 0f));
         Assert.Single(sprites.All);
-        Assert.Equal(new Vector2(3f, 1.5f), sprites.Get("car").Size);
-        Assert.Equal(new Vector2(0.5f, 0f), sprites.Get("car").Pivot);
+        Assert.Equal(new Vector2(3f, 1.5f), sprites.Get("car")!.Size);
+        Assert.Equal(new Vector2(0.5f, 0f), sprites.Get("car")!.Pivot);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class SpriteLibraryTests
         sprites.Register("car_1", 8, 8, Nothing, onDemand: true);
         sprites.Register("sky", 8, 8, Nothing, onDemand: false);
 
-        Assert.True(sprites.Get("car_1").OnDemand);
+        Assert.True(sprites.Get("car_1")!.OnDemand);
         Assert.Equal(new[] { "floor", "sky" }, SpriteTextures.DrawnAtStartUp(sprites).Select(s => s.Name).Order());
     }
 }

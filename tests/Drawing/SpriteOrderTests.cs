@@ -9,10 +9,10 @@ public class SpriteOrderTests
     {
         using var engine = new Engine(new EngineOptions());
         engine.Load(build);
-        return SpriteOrder.Collect(engine.Scene).Select(r => r.Name).ToList();
+        return SpriteOrder.Collect(engine.Scene).Select(r => r.GameObject.Name).ToList();
     }
 
-    static GameObject Sprite(Scene s, string name, int order = 0, float z = 0, GameObject parent = null)
+    static GameObject Sprite(Scene s, string name, int order = 0, float z = 0, GameObject? parent = null)
     {
         var obj = s.Create(name, parent, new Vector3(0, 0, z));
         obj.AddComponent<SpriteRenderer>(r => { r.Sprite = "any"; r.SortingOrder = order; });
@@ -40,10 +40,10 @@ public class SpriteOrderTests
         var order = DrawOrder(s =>
         {
             Sprite(s, "shown");
-            Sprite(s, "invisible").GetComponent<SpriteRenderer>().Visible = false;
-            Sprite(s, "disabled").GetComponent<SpriteRenderer>().Enabled = false;
-            Sprite(s, "clear").GetComponent<SpriteRenderer>().Color = Color.Transparent;
-            Sprite(s, "unnamed").GetComponent<SpriteRenderer>().Sprite = null;
+            Sprite(s, "invisible").GetComponent<SpriteRenderer>()!.Visible = false;
+            Sprite(s, "disabled").GetComponent<SpriteRenderer>()!.Enabled = false;
+            Sprite(s, "clear").GetComponent<SpriteRenderer>()!.Color = Color.Transparent;
+            Sprite(s, "unnamed").GetComponent<SpriteRenderer>()!.Sprite = null;
             var off = Sprite(s, "inactive parent");
             Sprite(s, "under inactive", parent: off);
             off.SetActive(false);

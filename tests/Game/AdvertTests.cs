@@ -4,8 +4,8 @@ namespace RimRally.Tests.Game;
 
 public class AdvertTests
 {
-    static AdvertPanel Panel(GameFixture g) => g.Scene.Find("AdvertPanel").GetComponent<AdvertPanel>();
-    static AdManager_RewardedVideo Manager(GameFixture g) => g.Scene.Find("MainObj").GetComponent<AdManager_RewardedVideo>();
+    static AdvertPanel Panel(GameFixture g) => g.Scene.Find("AdvertPanel")!.GetComponent<AdvertPanel>()!;
+    static AdManager_RewardedVideo Manager(GameFixture g) => g.Scene.Find("MainObj")!.GetComponent<AdManager_RewardedVideo>()!;
     static int Gold(GameFixture g) => g.Store.GetInt("currentGold_");
 
     /// <summary>Runs the shown advert to its end and closes it, then lets the payout finish.</summary>
@@ -101,7 +101,7 @@ public class AdvertTests
         g.Seconds(0.5f);
         g.Store.SetInt("playedGameCount", played);
         g.Store.SetInt("turnedMenuCount", turned);
-        g.Scene.Find("PluginDeposu").GetComponent<adsManager>().showIntAd();
+        g.Scene.Find("PluginDeposu")!.GetComponent<adsManager>()!.showIntAd();
         Assert.Equal(shown, Panel(g).IsShowing);
         Assert.Equal(shown ? 0 : played, g.Store.GetInt("playedGameCount"));
         Assert.Equal(shown ? 0 : turned, g.Store.GetInt("turnedMenuCount"));
@@ -114,7 +114,7 @@ public class AdvertTests
         g.Seconds(0.5f);
         g.Main._1player = true;
         g.Store.SetInt("playedGameCount", 1);
-        g.Scene.Find("PluginDeposu").GetComponent<adsManager>().showIntAd();
+        g.Scene.Find("PluginDeposu")!.GetComponent<adsManager>()!.showIntAd();
         Manager(g).ShowRewardedAd("rewardedVideo");
         Assert.False(Panel(g).IsShowing);
         Assert.Equal(1, g.Store.GetInt("playedGameCount"));

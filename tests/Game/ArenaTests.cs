@@ -19,16 +19,16 @@ public class ArenaTests
     {
         using var g = InMatch(1);
         var cam = Camera.Main(g.Scene);
-        var left = g.Scene.Find("hoopMarkerLeft").GetComponent<SpriteRenderer>();
-        var right = g.Scene.Find("hoopMarkerRight").GetComponent<SpriteRenderer>();
+        var left = g.Scene.Find("hoopMarkerLeft")!.GetComponent<SpriteRenderer>();
+        var right = g.Scene.Find("hoopMarkerRight")!.GetComponent<SpriteRenderer>();
 
         // Zoomed in on the right half: the left hoop is out of view, the right one in it.
-        g.Scene.Find("CameraRig").GetComponent<cameraHandler>().Enabled = false;
-        cam.OrthographicSize = 10f;
-        g.Scene.Find("CameraRig").Position = new Vector3(16, -2, -20);
+        g.Scene.Find("CameraRig")!.GetComponent<cameraHandler>()!.Enabled = false;
+        cam!.OrthographicSize = 10f;
+        g.Scene.Find("CameraRig")!.Position = new Vector3(16, -2, -20);
         g.Frames(1);
-        Assert.True(left.Visible);
-        Assert.False(right.Visible);
+        Assert.True(left!.Visible);
+        Assert.False(right!.Visible);
         var at = left.GameObject.Position;
         float halfW = cam.ViewWidth / 2;
         Assert.InRange(at.X, 16 - halfW, 16 - halfW + 2f);
@@ -37,7 +37,7 @@ public class ArenaTests
 
         // The wide view sees both.
         cam.OrthographicSize = 17f;
-        g.Scene.Find("CameraRig").Position = new Vector3(0, -1.87f, -20);
+        g.Scene.Find("CameraRig")!.Position = new Vector3(0, -1.87f, -20);
         g.Frames(1);
         Assert.False(left.Visible);
         Assert.False(right.Visible);
@@ -48,9 +48,9 @@ public class ArenaTests
     {
         using var g = new GameFixture();
         g.Seconds(0.5f);
-        Camera.Main(g.Scene).OrthographicSize = 6f;
+        Camera.Main(g.Scene)!.OrthographicSize = 6f;
         g.Frames(2);
-        Assert.False(g.Scene.Find("hoopMarkerLeft").GetComponent<SpriteRenderer>().Visible);
+        Assert.False(g.Scene.Find("hoopMarkerLeft")!.GetComponent<SpriteRenderer>()!.Visible);
     }
 
     /// <summary>On the two swinging arenas the hoops hang on a hinge, leaning as their weight sits off-centre.</summary>
@@ -65,7 +65,7 @@ public class ArenaTests
         var rest = hoop.Position;
         Assert.NotNull(hoop.GetComponent<HingeJoint2D>());
         Assert.Equal(leftLean * ArenaBuilder.SwingLimit, hoop.Rotation, 0);
-        Assert.Equal(-leftLean * ArenaBuilder.SwingLimit, g.Main.Kale_2.Rotation, 0);
+        Assert.Equal(-leftLean * ArenaBuilder.SwingLimit, g.Main.Kale_2!.Rotation, 0);
         Assert.InRange(rest.X, -30.5f, -27.5f);
     }
 
@@ -78,11 +78,11 @@ public class ArenaTests
         Assert.Equal(m.mapList.Length, m.edgeCoversLeft.Length);
         for (int i = 0; i < m.mapList.Length; i++)
         {
-            Assert.Same(m.mapList[i], m.edgeCoversLeft[i].Parent);
-            Assert.True(m.edgeCoversLeft[i].LocalPosition.X < -33 && m.edgeCoversRight[i].LocalPosition.X > 33);
+            Assert.Same(m.mapList[i], m.edgeCoversLeft[i]!.Parent);
+            Assert.True(m.edgeCoversLeft[i]!.LocalPosition.X < -33 && m.edgeCoversRight[i]!.LocalPosition.X > 33);
         }
         m.repositionEdgeCovers(new Vector3(-45, 1, 0), new Vector3(46, 2, 0));
-        Assert.All(m.edgeCoversLeft, c => Assert.Equal(new Vector3(-45, 1, 0), c.LocalPosition));
-        Assert.All(m.edgeCoversRight, c => Assert.Equal(new Vector3(46, 2, 0), c.LocalPosition));
+        Assert.All(m.edgeCoversLeft, c => Assert.Equal(new Vector3(-45, 1, 0), c!.LocalPosition));
+        Assert.All(m.edgeCoversRight, c => Assert.Equal(new Vector3(46, 2, 0), c!.LocalPosition));
     }
 }

@@ -59,7 +59,7 @@ public class BackKeyTableTests
     {
         second = true;
         var table = Table();
-        Assert.Equal("last", table.Top(onePlayer: true).Name);
+        Assert.Equal("last", table.Top(onePlayer: true)!.Name);
         table.Frame(pressed: true, onePlayer: true);
         Assert.Equal(new[] { "close last" }, calls);
     }

@@ -26,20 +26,20 @@ public class BallSaverTests
         g.Seconds(3f);
         var hoop = side > 0 ? g.Main.Kale_2 : g.Main.Kale_1;
         var ball = g.Main.activeTop;
-        var body = ball.GetComponent<Rigidbody2D>();
-        var saver = g.Scene.Find(side > 0 ? "BallSaverRight" : "BallSaverLeft").GetComponent<BoxCollider2D>();
-        float SaverFace() => saver.GameObject.Position.X + saver.Offset.X - side * saver.Size.X / 2;
+        var body = ball!.GetComponent<Rigidbody2D>();
+        var saver = g.Scene.Find(side > 0 ? "BallSaverRight" : "BallSaverLeft")!.GetComponent<BoxCollider2D>();
+        float SaverFace() => saver!.GameObject.Position.X + saver.Offset.X - side * saver.Size.X / 2;
 
         foreach (float height in new[] { 6f, 9.5f })
         {
-            var spot = new Vector3(side * 31.2f, hoop.Position.Y + height, 0);
-            Place(ball, body, spot);
+            var spot = new Vector3(side * 31.2f, hoop!.Position.Y + height, 0);
+            Place(ball, body!, spot);
             Assert.True(BackInPlay(g, ball, hoop), $"the ball stayed at {ball.Position} behind the hoop");
         }
 
         // Held there while the view widens, so the edge wall's face sweeps out past the board over it, then let go.
-        var high = new Vector3(side * 31.2f, hoop.Position.Y + 8f, 0);
-        for (int frame = 0; frame < 300; frame++) { Place(ball, body, high); g.Frames(1); }
+        var high = new Vector3(side * 31.2f, hoop!.Position.Y + 8f, 0);
+        for (int frame = 0; frame < 300; frame++) { Place(ball, body!, high); g.Frames(1); }
         Assert.True(side * SaverFace() > 29f, $"the edge wall's face is at {SaverFace()}");
         Assert.True(BackInPlay(g, ball, hoop), $"the ball stayed at {ball.Position} behind the hoop");
     }

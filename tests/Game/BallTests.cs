@@ -18,7 +18,7 @@ public class BallTests
         using var g = new GameFixture();
         g.Frames(2);
         var body = g.Ball.GetComponent<Rigidbody2D>();
-        body.IsKinematic = true; // no gravity or contacts between setting and reading
+        body!.IsKinematic = true; // no gravity or contacts between setting and reading
         body.Velocity = new Vector2(vx, vy);
         g.Frames(1);
         Assert.Equal(ex, body.Velocity.X, 3);
@@ -34,7 +34,7 @@ public class BallTests
         using var g = new GameFixture();
         g.Frames(2);
         var body = g.Ball.GetComponent<Rigidbody2D>();
-        body.IsKinematic = true;
+        body!.IsKinematic = true;
         body.AngularVelocity = spin;
         g.Frames(1);
         Assert.Equal(expected, body.AngularVelocity, 1);
@@ -62,11 +62,11 @@ public class BallTests
         var car = Car(g, carName, carName == "RaceCar_1" ? 8 : 10, grounded, canApply);
         var ball = g.Ball.GetComponent<ballStart>();
         var body = g.Ball.GetComponent<Rigidbody2D>();
-        body.Velocity = new Vector2(4, 3);
-        ball.OnContact(car.GameObject);
+        body!.Velocity = new Vector2(4, 3);
+        ball!.OnContact(car.GameObject);
         Assert.Equal(4 * fx, body.Velocity.X, 3);
         Assert.Equal(3 * fy, body.Velocity.Y, 3);
-        Assert.Equal(carName == "RaceCar_1" ? "blue" : "red", g.Ball.GetComponent<powerUps_>().lastHit);
+        Assert.Equal(carName == "RaceCar_1" ? "blue" : "red", g.Ball.GetComponent<powerUps_>()!.lastHit);
     }
 
     [Fact]
@@ -78,16 +78,16 @@ public class BallTests
         var pivot = g.Scene.Create("FrontWheelPivot", car.GameObject);
         var wheel = g.Scene.Create("FrontWheel", pivot);
         var body = g.Ball.GetComponent<Rigidbody2D>();
-        body.Velocity = new Vector2(-5, 2);
+        body!.Velocity = new Vector2(-5, 2);
         var ball = g.Ball.GetComponent<ballStart>();
-        ball.OnContact(wheel);
+        ball!.OnContact(wheel);
         Assert.Equal(-10f, body.Velocity.X, 3);
         Assert.Equal(3.3f, body.Velocity.Y, 3);
 
         var blue = Car(g, "Blocker", 8, false, false);
         ball.OnContact(blue.GameObject);
         ball.OnContact(g.Scene.Find("Floor"));
-        Assert.Equal("blue", g.Ball.GetComponent<powerUps_>().lastHit);
+        Assert.Equal("blue", g.Ball.GetComponent<powerUps_>()!.lastHit);
     }
 
     [Fact]
@@ -98,10 +98,10 @@ public class BallTests
         var ball = g.Ball.GetComponent<ballStart>();
         var body = g.Ball.GetComponent<Rigidbody2D>();
         var sprite = g.Ball.GetComponent<SpriteRenderer>();
-        var shine = g.Ball.Find("Top").GetComponent<SpriteRenderer>();
+        var shine = g.Ball.Find("Top")!.GetComponent<SpriteRenderer>();
         g.Ball.Position = new Vector3(0, -1, 0);
-        body.Velocity = Vector2.Zero;
-        ball.stopFade();
+        body!.Velocity = Vector2.Zero;
+        ball!.stopFade();
         ball.startFade();
         Assert.True(body.IsKinematic);
         Assert.Contains("start Fading", g.Engine.Log.Lines);
@@ -112,8 +112,8 @@ public class BallTests
         {
             g.Seconds(t - now);
             now = t;
-            Assert.Equal(shown, sprite.Visible);
-            Assert.Equal(shown, shine.Visible);
+            Assert.Equal(shown, sprite!.Visible);
+            Assert.Equal(shown, shine!.Visible);
             Assert.True(body.IsKinematic);
         }
         Assert.Equal(-1f, g.Ball.Position.Y, 2); // hung in place
@@ -135,7 +135,7 @@ public class BallTests
         g.Frames(2);
         if (mode != "menu") typeof(MainScript).GetField(mode)!.SetValue(g.Main, true);
         g.Frames(1);
-        Assert.Equal(nudges, g.Ball.GetComponent<ballStart>().canJump);
+        Assert.Equal(nudges, g.Ball.GetComponent<ballStart>()!.canJump);
     }
 
     [Fact]

@@ -17,10 +17,10 @@ public class CameraBoundsTests
         float x, float y, float redKale, float saverTop)
     {
         using var engine = new Engine(new EngineOptions { ScreenWidth = width, ScreenHeight = height });
-        Camera cam = null;
+        Camera cam = null!;
         engine.Load(s => cam = s.Create("Main Camera", null, new Vector3(x, y, -20)).AddComponent<Camera>(c => c.OrthographicSize = size));
 
-        var bounds = cam.OrthographicBounds();
+        var bounds = cam!.OrthographicBounds();
 
         // What the ball savers computed for themselves before, to the bit.
         Assert.Equal(cam.ViewWidth / 2f - 0.3f, MainScript.redKaleXPos);
@@ -51,8 +51,8 @@ public class CameraBoundsTests
         var cam = s.Camera;
         float size = s.Handler.playSize, aspect = cam.ViewWidth / cam.ViewHeight;
         Assert.Equal(13.2f, size, 1e-3f);
-        Assert.Equal(size + 1.82f, s.Game.Scene.Find("BallSaverTop").Position.Y, 1e-4f);
-        Assert.Equal(size * aspect - 0.3f - 10.2f, s.Game.Scene.Find("BallSaverRight").Position.X, 1e-4f);
-        Assert.Equal(-(size * aspect - 0.3f) - 18f, s.Game.Scene.Find("BallSaverLeft").Position.X, 1e-4f);
+        Assert.Equal(size + 1.82f, s.Game.Scene.Find("BallSaverTop")!.Position.Y, 1e-4f);
+        Assert.Equal(size * aspect - 0.3f - 10.2f, s.Game.Scene.Find("BallSaverRight")!.Position.X, 1e-4f);
+        Assert.Equal(-(size * aspect - 0.3f) - 18f, s.Game.Scene.Find("BallSaverLeft")!.Position.X, 1e-4f);
     }
 }

@@ -30,7 +30,7 @@ public class CameraDropShadowTests
     public void The_shadow_keeps_its_offset_below_a_moving_turning_owner(float scaleX, float scaleY, float zx, float zy, float spinPerFrame)
     {
         using var engine = new Engine(new EngineOptions());
-        GameObject owner = null, shadow = null;
+        GameObject owner = null!, shadow = null!;
         engine.Load(s =>
         {
             owner = s.Create("Owner", null, new Vector3(3, 1, 0));
@@ -41,11 +41,11 @@ public class CameraDropShadowTests
 
         for (int i = 0; i < 40; i++)
         {
-            owner.Position += new Vector3(0.3f, -0.2f, 0);
+            owner!.Position += new Vector3(0.3f, -0.2f, 0);
             owner.LocalRotation += spinPerFrame;
             engine.RunFrames(1);
-            AssertNear(Expected(owner, new Vector3(zx, zy, 0)), shadow.Position);
-            Assert.Equal(new Vector3(zx, zy, 0), shadow.GetComponent<DropShadow>().zeropos);
+            AssertNear(Expected(owner, new Vector3(zx, zy, 0)), shadow!.Position);
+            Assert.Equal(new Vector3(zx, zy, 0), shadow.GetComponent<DropShadow>()!.zeropos);
         }
     }
 
@@ -70,14 +70,14 @@ public class CameraDropShadowTests
         wheel.SetParent(template, keepWorld: false);
         DropShadow.AttachTo(template, width: 3.2f, yOffset: -0.6f, height: 0.8f);
 
-        GameObject car = null;
+        GameObject car = null!;
         engine.Load(s => car = s.Instantiate(template, new Vector3(5, -3, 0), rotation));
         engine.RunFrames(1);
 
-        var shadow = car.Find("DropShadow");
+        var shadow = car!.Find("DropShadow");
         Assert.NotSame(template.Find("DropShadow"), shadow);
-        var renderer = shadow.GetComponent<SpriteRenderer>();
-        Assert.Equal(ShadowArt.Name, renderer.Sprite);
+        var renderer = shadow!.GetComponent<SpriteRenderer>();
+        Assert.Equal(ShadowArt.Name, renderer!.Sprite);
         Assert.Equal(17, renderer.SortingOrder);
         Assert.Equal(3.2f, MathF.Abs(shadow.LossyScale.X), 1e-4f);
         Assert.Equal(0.8f, MathF.Abs(shadow.LossyScale.Y), 1e-4f);
@@ -90,19 +90,19 @@ public class CameraDropShadowTests
     public void The_shadow_shows_only_while_its_owner_shows()
     {
         using var engine = new Engine(new EngineOptions());
-        SpriteRenderer own = null;
-        GameObject ball = null;
+        SpriteRenderer own = null!;
+        GameObject ball = null!;
         engine.Load(s =>
         {
             ball = s.Create("Ball");
             own = ball.AddComponent<SpriteRenderer>(r => r.Sprite = "ball");
             DropShadow.AttachTo(ball, 2.3f, 0f);
         });
-        var shadow = ball.Find("DropShadow").GetComponent<SpriteRenderer>();
+        var shadow = ball.Find("DropShadow")!.GetComponent<SpriteRenderer>();
 
-        own.Visible = false;
+        own!.Visible = false;
         engine.RunFrames(1);
-        Assert.False(shadow.Visible);
+        Assert.False(shadow!.Visible);
         own.Visible = true;
         engine.RunFrames(1);
         Assert.True(shadow.Visible);

@@ -58,7 +58,7 @@ public class CameraFollowTests
         Assert.Equal(zoom, s.Handler.handleDist, Near);
         AssertOn(s, s.Handler.Follow(s.Ball.Position, Vector2.Zero));
         Assert.True(s.Camera.OrthographicSize >= zoom - Near);
-        Assert.True(Whole(s, s.Main.Kale_2));
+        Assert.True(Whole(s, s.Main.Kale_2!));
         var c = s.CameraObject.Position;
         Assert.InRange(6f, c.X - s.Camera.ViewWidth / 2, c.X + s.Camera.ViewWidth / 2);
     }
@@ -99,7 +99,7 @@ public class CameraFollowTests
         s.Settle();
         AssertWide(s);
         Assert.True(s.Camera.OrthographicSize >= 17f - Near);
-        Assert.True(Whole(s, s.Main.Kale_1) && Whole(s, s.Main.Kale_2));
+        Assert.True(Whole(s, s.Main.Kale_1) && Whole(s, s.Main.Kale_2!));
         var c = s.CameraObject.Position;
         float top = c.Y + s.Camera.ViewHeight / 2 * (1 - 2 * cameraHandler.TopBandShare(s.Game.Engine.Screen));
         foreach (var launcher in new[] { s.Main.shooterLefts[0], s.Main.shooterRights[0] })
@@ -158,7 +158,7 @@ public class CameraFollowTests
         s.Main.activeTop = s.Game.Scene.Create("NewBall", null, new Vector3(10, -5, 0));
         s.Settle();
         AssertOn(s, s.Handler.Follow(s.Main.activeTop.Position, Vector2.Zero));
-        Assert.True(Whole(s, s.Main.Kale_2));
+        Assert.True(Whole(s, s.Main.Kale_2!));
     }
 
     // With a car gone or switched off the zoom stays where it was; the camera still follows the ball.
@@ -176,7 +176,7 @@ public class CameraFollowTests
         {
             case "inactive": s.Red.SetActive(false); break;
             case "destroyed": s.Game.Scene.Destroy(s.Red); break;
-            default: s.Main.Car_2 = null; break;
+            default: s.Main.Car_2 = null!; break;
         }
         s.Game.Frames(1); // a destroyed object goes at the end of the frame
         s.Blue.Position = new Vector3(-40, -3, 0);

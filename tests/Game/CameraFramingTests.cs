@@ -33,8 +33,8 @@ public class CameraFramingTests(ITestOutputHelper output)
         g.Seconds(1f);
 
         var m = g.Main;
-        var cam = g.Scene.Find("Main Camera").GetComponent<Camera>();
-        var marker = g.Scene.Find("ballMarker").GetComponent<SpriteRenderer>();
+        var cam = g.Scene.Find("Main Camera")!.GetComponent<Camera>();
+        var marker = g.Scene.Find("ballMarker")!.GetComponent<SpriteRenderer>();
         int frames = 0, whole = 0, shown = 0;
         bool jumpHeld = false;
         for (int i = 0; i < seconds * 60; i++)
@@ -55,13 +55,13 @@ public class CameraFramingTests(ITestOutputHelper output)
             if (ball == null || ball.Layer != Layers.BallInMatch || m.goalWidgetEnable || m.gameEndFlag) continue;
 
             frames++;
-            var centre = cam.GameObject.Position;
+            var centre = cam!.GameObject.Position;
             float halfW = cam.ViewWidth / 2f, halfH = cam.ViewHeight / 2f;
             float band = 2f * halfH * cameraHandler.TopBandShare(g.Engine.Screen);
-            var hoop = cameraHandler.Bounds(ball.Position.X >= 0 ? m.Kale_2 : m.Kale_1);
+            var hoop = cameraHandler.Bounds((ball.Position.X >= 0 ? m.Kale_2 : m.Kale_1)!);
             if (hoop.Left >= centre.X - halfW && hoop.Right <= centre.X + halfW
                 && hoop.Low >= centre.Y - halfH && hoop.High <= centre.Y + halfH - band) whole++;
-            if (BallMarker.InView(ball.Position, centre, halfW, halfH, band) || marker.Visible) shown++;
+            if (BallMarker.InView(ball.Position, centre, halfW, halfH, band) || marker!.Visible) shown++;
             if (m.gameEndFlag) break;
         }
         return new Framing(frames, whole, shown);

@@ -28,7 +28,7 @@ public class CameraShakeTests
     {
         using var shaken = new CameraStage(new Vector3(6, 4, 0), -10, 20);
         using var calm = new CameraStage(new Vector3(6, 4, 0), -10, 20);
-        Shake(which)(shaken.CameraObject.GetComponent<FPSDisplay>());
+        Shake(which)(shaken.CameraObject.GetComponent<FPSDisplay>()!);
 
         var offsets = Offsets(shaken, calm, duration + 0.5f);
 
@@ -47,7 +47,7 @@ public class CameraShakeTests
         {
             using var shaken = new CameraStage(Vector3.Zero, 0, 0);
             using var calm = new CameraStage(Vector3.Zero, 0, 0);
-            Shake(which)(shaken.CameraObject.GetComponent<FPSDisplay>());
+            Shake(which)(shaken.CameraObject.GetComponent<FPSDisplay>()!);
             return Offsets(shaken, calm, 1.5f).Max();
         }
         Assert.True(Peak("goal") > Peak("post") * 1.5f);
@@ -68,8 +68,8 @@ public class CameraShakeTests
 
         for (int i = 0; i < 150; i++)
         {
-            if (i == 10) Shake(which == "post" ? "post" : "goal")(fps);
-            if (i == 40 && which == "post during goal") fps.ShakeCamDirek();
+            if (i == 10) Shake(which == "post" ? "post" : "goal")(fps!);
+            if (i == 40 && which == "post during goal") fps!.ShakeCamDirek();
             foreach (var s in new[] { shaken, calm })
             {
                 s.Ball.Position += new Vector3(0.2f, 0.05f, 0);

@@ -26,9 +26,9 @@ internal sealed class CameraStage : IDisposable
     }
 
     public MainScript Main => Game.Main;
-    public GameObject CameraObject => Game.Scene.Find("Main Camera");
-    public Camera Camera => CameraObject.GetComponent<Camera>();
-    public cameraHandler Handler => Game.Scene.FindFirst<cameraHandler>();
+    public GameObject CameraObject => Game.Scene.Find("Main Camera")!;
+    public Camera Camera => CameraObject.GetComponent<Camera>()!;
+    public cameraHandler Handler => Game.Scene.FindFirst<cameraHandler>()!;
     public Vector3 WidePosition => Handler.Wide().position;
 
     /// <summary>Long enough for every eased value to close all but a few millionths of its gap.</summary>

@@ -26,13 +26,13 @@ public class CarAiTests
                 car.canJump = car.canJump2 = true;
                 Release(car);
             }
-            G.Ball.GetComponent<Rigidbody2D>().IsKinematic = true;
+            G.Ball.GetComponent<Rigidbody2D>()!.IsKinematic = true;
             Ai.canAIDoubleJump = Ai.canAIDoubleJump2 = true;
         }
 
-        public carAI Ai => G.Scene.Find("CarAI").GetComponent<carAI>();
-        public CarController2D Blue => G.Main.Car_1.GetComponent<CarController2D>();
-        public CarController2D Red => G.Main.Car_2.GetComponent<CarController2D>();
+        public carAI Ai => G.Scene.Find("CarAI")!.GetComponent<carAI>()!;
+        public CarController2D Blue => G.Main.Car_1.GetComponent<CarController2D>()!;
+        public CarController2D Red => G.Main.Car_2.GetComponent<CarController2D>()!;
         public CarController2D Car(bool blue) => blue ? Blue : Red;
 
         /// <summary>The ball put <paramref name="dx"/> to the side of and <paramref name="dy"/> above a car, then the frame with the next physics step (the driver decides on the steps).</summary>
@@ -121,7 +121,7 @@ public class CarAiTests
         car.GameObject.Position = new Vector3(car.GameObject.Position.X, ArenaBuilder.FloorY + 1.2f, 0);
         car.GameObject.Rotation = 0;
         car.unfreezePlayer();
-        r.G.Ball.GetComponent<Rigidbody2D>().Velocity = Vector2.Zero;
+        r.G.Ball.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
         var ground = car.GameObject.Position;
         for (int f = 0; f < 60 && !(car.ontekeryerdemi && car.arkatekeryerdemi); f++)
         {
@@ -179,7 +179,7 @@ public class CarAiTests
     {
         var (right, left) = AiRig.Flags(car);
         return car.ontekeryerdemi && car.arkatekeryerdemi && MathF.Abs(RoofEscape.Tilt(car.GameObject.Rotation)) < 30f
-            && (right || left) && MathF.Abs(car.GetComponent<Rigidbody2D>().Velocity.X) > 1f;
+            && (right || left) && MathF.Abs(car.GetComponent<Rigidbody2D>()!.Velocity.X) > 1f;
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public class CarControllerTests
         Assert.Equal(level, car.engineLevel, 3);
         // the exhaust grows with it
         var exhaust = car.GameObject.Find("exhaustParticle");
-        Assert.Equal(level / 2.5f + 0.25f, exhaust.LocalScale.X, 3);
+        Assert.Equal(level / 2.5f + 0.25f, exhaust!.LocalScale.X, 3);
     }
 
     static void SetHeld(CarController2D car, bool blue, bool held)
@@ -128,7 +128,7 @@ public class CarControllerTests
         car.arac1_sagbutonbasilimi = true;
         rig.Game.Seconds(0.4f);
         Assert.False(car.canAngleOnAir);
-        Assert.True(rig.Blue.GetComponent<ConstantForce2D>().Force.X > 0);
+        Assert.True(rig.Blue.GetComponent<ConstantForce2D>()!.Force.X > 0);
         Assert.InRange(body.AngularVelocity, -30f, 30f);
         rig.Game.Seconds(0.5f);
         Assert.True(car.canAngleOnAir);
@@ -288,11 +288,11 @@ public class CarControllerTests
         car.jumpForce = 0;
         rig.Controls.oneplayersRed_twobuttonsjump();
         rig.Game.Frames(1);
-        Assert.Equal("ButonKirmizi", sprite.Sprite); // one jump left: unchanged
+        Assert.Equal("ButonKirmizi", sprite!.Sprite); // one jump left: unchanged
         rig.Controls.oneplayersRed_twobuttonsjump();
         rig.Game.Frames(1);
         Assert.Equal("ButonKirmiziBasili", sprite.Sprite);
-        Assert.False(button.TouchEnabled);
+        Assert.False(button!.TouchEnabled);
         rig.Game.Seconds(1.1f);
         Assert.Equal("ButonKirmizi", sprite.Sprite);
         Assert.True(button.TouchEnabled);

@@ -66,11 +66,11 @@ public class CarFeelTests
         var ball = rig.Game.Ball;
         var body = ball.GetComponent<Rigidbody2D>();
         var hitter = ball.GetComponent<powerUps_>();
-        body.IsKinematic = false;
+        body!.IsKinematic = false;
         body.GravityScale = 0; // hangs until hit
         ball.Position = new Vector3(0, ballY, 0);
         body.Velocity = Vector2.Zero;
-        hitter.lastHit = "";
+        hitter!.lastHit = "";
 
         rig.BlueCar.arac1_sagbutonbasilimi = true;
         int jumped = -1, hit = -1;
@@ -145,7 +145,7 @@ public class CarFeelTests
     {
         using var rig = new CarRig();
         var pivot = rig.Blue.Find("FrontWheelPivot");
-        float rest = pivot.LocalPosition.Y, deepest = rest;
+        float rest = pivot!.LocalPosition.Y, deepest = rest;
         rig.Controls.twoplayersBlue_twobuttonsjump();
         rig.Run(5f, _ => { deepest = MathF.Max(deepest, pivot.LocalPosition.Y); return false; });
         Assert.True(deepest - rest >= 0.12f, $"gave {deepest - rest}");

@@ -15,10 +15,10 @@ internal sealed class CarRig : IDisposable
 
     public CarRig()
     {
-        Game.Scene.Find("CarAI").SetActive(false);
+        Game.Scene.Find("CarAI")!.SetActive(false);
         Game.Frames(12); // the menu makes its two cars 0.1 s in
         var ball = Game.Ball.GetComponent<Rigidbody2D>();
-        ball.IsKinematic = true;
+        ball!.IsKinematic = true;
         Game.Ball.Position = new Vector3(0, 40, 0);
         Place(Red, ParkX);
         Place(Blue, -12);
@@ -27,11 +27,11 @@ internal sealed class CarRig : IDisposable
 
     public GameObject Blue => Game.Main.Car_1;
     public GameObject Red => Game.Main.Car_2;
-    public CarController2D BlueCar => Blue.GetComponent<CarController2D>();
-    public CarController2D RedCar => Red.GetComponent<CarController2D>();
-    public PlayerButtonControls Controls => Game.Scene.Find("ControlButtonsPanel").GetComponent<PlayerButtonControls>();
+    public CarController2D BlueCar => Blue.GetComponent<CarController2D>()!;
+    public CarController2D RedCar => Red.GetComponent<CarController2D>()!;
+    public PlayerButtonControls Controls => Game.Scene.Find("ControlButtonsPanel")!.GetComponent<PlayerButtonControls>()!;
 
-    public static Rigidbody2D Body(GameObject car) => car.GetComponent<Rigidbody2D>();
+    public static Rigidbody2D Body(GameObject car) => car.GetComponent<Rigidbody2D>()!;
 
     /// <summary>Puts a car upright at rest at x on the floor, as a kick-off does.</summary>
     public static void Place(GameObject car, float x, float rotation = 0, float y = RestY)

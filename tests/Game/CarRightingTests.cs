@@ -10,7 +10,7 @@ public class CarRightingTests
     static bool OnItsWheels(GameObject car)
     {
         var c = car.GetComponent<CarController2D>();
-        return Math.Abs(Tilt(car)) < 30f && c.FrontWheel.OnGround && c.BackWheel.OnGround;
+        return Math.Abs(Tilt(car)) < 30f && c!.FrontWheel.OnGround && c.BackWheel.OnGround;
     }
 
     /// <summary>Runs up to <paramref name="seconds"/> and gives the time until every car is back on its wheels (or null).</summary>

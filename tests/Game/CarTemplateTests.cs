@@ -18,20 +18,20 @@ public class CarTemplateTests
                 Assert.Null(car.Scene); // kept out of the scene until copied
                 Assert.Equal(blue ? "RaceCar_1" : "RaceCar_2", car.Name);
                 Assert.Equal(blue ? 1f : -1f, car.LocalScale.X);
-                Assert.Equal(CollisionDetectionMode2D.Continuous, car.GetComponent<Rigidbody2D>().CollisionDetection);
+                Assert.Equal(CollisionDetectionMode2D.Continuous, car.GetComponent<Rigidbody2D>()!.CollisionDetection);
                 Assert.NotNull(car.GetComponent<PolygonCollider2D>());
                 Assert.NotNull(car.GetComponent<ConstantForce2D>());
                 var c = car.GetComponent<CarController2D>();
-                foreach (var (end, wheelObj) in new[] { ("Front", c.FrontWheelObj), ("Back", c.BackWheelObj) })
+                foreach (var (end, wheelObj) in new[] { ("Front", c!.FrontWheelObj), ("Back", c.BackWheelObj) })
                 {
                     var pivot = car.Find(end + "WheelPivot");
-                    Assert.NotNull(pivot.GetComponent<Rigidbody2D>());
+                    Assert.NotNull(pivot!.GetComponent<Rigidbody2D>());
                     Assert.NotNull(pivot.GetComponent<SliderJoint2D>());
                     Assert.NotNull(pivot.GetComponent<SpringJoint2D>());
                     var wheel = pivot.Find(end + "Wheel");
                     Assert.Same(wheel, wheelObj);
-                    Assert.Same(car, wheel.Parent.Parent); // the ball finds the car two levels up
-                    Assert.Equal(CollisionDetectionMode2D.Continuous, wheel.GetComponent<Rigidbody2D>().CollisionDetection);
+                    Assert.Same(car, wheel!.Parent!.Parent); // the ball finds the car two levels up
+                    Assert.Equal(CollisionDetectionMode2D.Continuous, wheel.GetComponent<Rigidbody2D>()!.CollisionDetection);
                     Assert.NotNull(wheel.GetComponent<CircleCollider2D>());
                     Assert.NotNull(wheel.GetComponent<HingeJoint2D>());
                     Assert.NotNull(wheel.GetComponent<Wheel2D>());
@@ -39,11 +39,11 @@ public class CarTemplateTests
                 Assert.Contains(car.Children, ch => ch.Name == "exhaustParticle");
                 foreach (var holder in new[] { "carPowerUp", "carPowerDown" })
                 {
-                    var markers = car.Find(holder).Children;
+                    var markers = car.Find(holder)!.Children;
                     Assert.NotEmpty(markers);
                     Assert.All(markers, marker => Assert.False(marker.ActiveSelf));
                 }
-                Assert.True(c.thiscarExhaust.IsChildOf(car) && c.thisjumpExhaust.IsChildOf(car));
+                Assert.True(c.thiscarExhaust!.IsChildOf(car) && c.thisjumpExhaust.IsChildOf(car));
                 Assert.NotNull(c.egzos);
                 Assert.All(Tree(car), part => Assert.Equal(blue ? 8 : 10, part.Layer));
             }
@@ -74,7 +74,7 @@ public class CarTemplateTests
     [InlineData(true, false, null, "oneplayerRedJumpButton")]
     [InlineData(false, true, "twoplayersBlueJumpButton", "twoplayersRedJumpButton")]
     [InlineData(true, true, null, null)]
-    public void Spawned_cars_are_named_by_side_and_given_the_jump_buttons_of_the_mode(bool onePlayer, bool twoPlayers, string blueButton, string redButton)
+    public void Spawned_cars_are_named_by_side_and_given_the_jump_buttons_of_the_mode(bool onePlayer, bool twoPlayers, string? blueButton, string? redButton)
     {
         using var g = new GameFixture();
         g.Frames(12);
@@ -87,10 +87,10 @@ public class CarTemplateTests
         Assert.All(menuCars, old => Assert.True(old.IsDestroyed));
         Assert.Equal("RaceCar_1", m.Car_1.Name);
         Assert.Equal("RaceCar_2", m.Car_2.Name);
-        Assert.Equal(CarArt.BodySprite(Side.Blue, 3), m.Car_1.GetComponent<SpriteRenderer>().Sprite);
-        Assert.Equal(CarArt.BodySprite(Side.Red, 17), m.Car_2.GetComponent<SpriteRenderer>().Sprite);
-        Assert.Equal(blueButton, m.Car_1.GetComponent<CarController2D>().thisJumpButton?.Name);
-        Assert.Equal(redButton, m.Car_2.GetComponent<CarController2D>().thisJumpButton?.Name);
+        Assert.Equal(CarArt.BodySprite(Side.Blue, 3), m.Car_1.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(CarArt.BodySprite(Side.Red, 17), m.Car_2.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(blueButton, m.Car_1.GetComponent<CarController2D>()!.thisJumpButton?.Name);
+        Assert.Equal(redButton, m.Car_2.GetComponent<CarController2D>()!.thisJumpButton?.Name);
     }
 
     [Theory]
@@ -156,13 +156,13 @@ public class CarTemplateTests
         {
             // at its spawn point, give or take the step of driving it may have done once down (the driver acts on the steps)
             Assert.InRange(car.Position.X, x - 0.25f, x + 0.25f);
-            Assert.Null(car.GetComponent<CarController2D>().thisJumpButton);
+            Assert.Null(car.GetComponent<CarController2D>()!.thisJumpButton);
         }
         g.Seconds(2f);
         foreach (var (car, x) in cars)
         {
             var c = car.GetComponent<CarController2D>();
-            Assert.True(c.firstHitGround);
+            Assert.True(c!.firstHitGround);
             bool right = car == m.Car_1 ? c.arac1_sagbutonbasilimi : c.arac2_sagbutonbasilimi;
             bool left = car == m.Car_1 ? c.arac1_solbutonbasilimi : c.arac2_solbutonbasilimi;
             Assert.Equal((g.Ball.Position.X > car.Position.X, g.Ball.Position.X < car.Position.X), (right, left));

@@ -47,7 +47,7 @@ public class CelebrationTests
         m.redGoalCelebrate();
         g.Engine.RunSeconds(at);
         Assert.Equal(lights, LightsOn(m));
-        Assert.Equal(crowd, m.crowdFlashCelebObj.ActiveSelf);
+        Assert.Equal(crowd, m.crowdFlashCelebObj!.ActiveSelf);
         Assert.Equal(red, m.redGoalFireworks.ActiveSelf);
         Assert.False(m.blueGoalFireworks.ActiveSelf);
     }
@@ -66,7 +66,7 @@ public class CelebrationTests
         Assert.True(m.redGoalFireworks.ActiveSelf && m.blueGoalFireworks.ActiveSelf);
         g.Seconds(3.2f);
         Assert.False(LightsOn(m));
-        Assert.False(m.crowdFlashCelebObj.ActiveSelf);
+        Assert.False(m.crowdFlashCelebObj!.ActiveSelf);
         Assert.False(m.redGoalFireworks.ActiveSelf);
         Assert.False(m.blueGoalFireworks.ActiveSelf);
     }
@@ -80,11 +80,11 @@ public class CelebrationTests
         m.blueGoalCelebrate();
         var fireworks = m.blueGoalFireworks.GetComponent<Fireworks>();
         g.Seconds(0.6f);
-        Assert.True(fireworks.SparksShowing > Fireworks.SparksPerShell);
+        Assert.True(fireworks!.SparksShowing > Fireworks.SparksPerShell);
         var sparks = m.blueGoalFireworks.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Visible).ToArray();
         Assert.Contains(sparks, s => s.Color.B > 200 && s.Color.R < 100);
         // Over the right half, where blue scores: in the red hoop.
-        Assert.All(sparks, s => Assert.True(s.GameObject.Position.X > Camera.Main(g.Scene).GameObject.Position.X));
+        Assert.All(sparks, s => Assert.True(s.GameObject.Position.X > Camera.Main(g.Scene)!.GameObject.Position.X));
         Assert.Equal(Fireworks.Shells, g.Engine.Audio.CountPlayed(GameSounds.Firework));
         g.Seconds(0.6f);
         Assert.False(m.blueGoalFireworks.ActiveSelf);

@@ -4,7 +4,7 @@ namespace RimRally.Tests.Game;
 
 public class ComputerDriverTests
 {
-    static carAI Ai(GameFixture g) => g.Scene.Find("CarAI").GetComponent<carAI>();
+    static carAI Ai(GameFixture g) => g.Scene.Find("CarAI")!.GetComponent<carAI>()!;
 
     [Theory]
     [InlineData(null, false, "CLASSIC")]

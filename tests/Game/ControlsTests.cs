@@ -81,7 +81,7 @@ public class ControlsTests
         var obj = g.Scene.Find("ControlButtonsPanel/" + panel);
         Assert.NotNull(obj);
         Assert.False(obj.ActiveSelf);
-        Assert.Equal(0f, obj.GetComponent<UIPanel>().Alpha);
+        Assert.Equal(0f, obj.GetComponent<UIPanel>()!.Alpha);
         foreach (var b in buttons) Assert.NotNull(obj.Find(b)?.GetComponent<UIButton>());
     }
 
@@ -105,8 +105,8 @@ public class ControlsTests
     {
         using var rig = new CarRig();
         var car = side == "blue" ? rig.BlueCar : rig.RedCar;
-        var button = rig.Game.Scene.Find(path).GetComponent<UIButton>();
-        button.Press();
+        var button = rig.Game.Scene.Find(path)!.GetComponent<UIButton>();
+        button!.Press();
         Assert.True(Flag(car, flag));
         button.Release();
         Assert.False(Flag(car, flag));
@@ -116,7 +116,7 @@ public class ControlsTests
     public void A_jump_button_jumps_on_the_press()
     {
         using var rig = new CarRig();
-        rig.Game.Scene.Find("onePlayer_twoButtonsMode/oneplayerRedJumpButton").GetComponent<UIButton>().Press();
+        rig.Game.Scene.Find("onePlayer_twoButtonsMode/oneplayerRedJumpButton")!.GetComponent<UIButton>()!.Press();
         Assert.False(rig.RedCar.canJump);
         Assert.True(rig.RedCar.canJump2);
         Assert.True(rig.BlueCar.canJump);
@@ -224,6 +224,6 @@ public class ControlsTests
         rig.Game.Frames(1);
         Assert.Same(fresh, rig.Controls.car_2);
         rig.Controls.twoplayersRed_twobuttonsjump();
-        Assert.False(fresh.GetComponent<CarController2D>().canJump);
+        Assert.False(fresh.GetComponent<CarController2D>()!.canJump);
     }
 }

@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 /// <summary>The stands' murmur: under the sound-effect switch, swelling with the match's big moments.</summary>
 public class CrowdBedTests
 {
-    static AudioSource Crowd(GameFixture g) => g.Scene.Find("crowdSource").GetComponent<AudioSource>();
+    static AudioSource Crowd(GameFixture g) => g.Scene.Find("crowdSource")!.GetComponent<AudioSource>()!;
 
     static int Starts(GameFixture g) => g.Engine.Audio.Played.Count(c => c.Name == GameSounds.Crowd && c.Source == "crowdSource" && c.Loop);
 
@@ -41,7 +41,7 @@ public class CrowdBedTests
         });
         g.Seconds(2);
         Assert.False(Crowd(g).IsPlaying);
-        Assert.True(g.Scene.Find("musicSource").GetComponent<AudioSource>().IsPlaying);
+        Assert.True(g.Scene.Find("musicSource")!.GetComponent<AudioSource>()!.IsPlaying);
         // whatever played before the saved switch was read came in at a whisper
         Assert.All(g.Engine.Audio.Played.Where(c => c.Name == GameSounds.Crowd), c => Assert.True(c.Volume < 0.01f));
     }

@@ -10,7 +10,7 @@ public class DailyRewardTests
         public DateTimeOffset Now { get; set; } = new(2026, 3, 10, 15, 30, 0, TimeSpan.FromHours(2));
     }
 
-    static (GameFixture g, FakeClock clock) Launch(Action<ProfileStore, FakeClock> before = null)
+    static (GameFixture g, FakeClock clock) Launch(Action<ProfileStore, FakeClock>? before = null)
     {
         var clock = new FakeClock();
         var g = new GameFixture(before: store =>
@@ -25,7 +25,7 @@ public class DailyRewardTests
     }
 
     static string At(DateTimeOffset time) => DailyRewards.Format(time);
-    static DailyRewardPanel Panel(GameFixture g) => g.Scene.Find("DailyRewardCanvas").GetComponent<DailyRewardPanel>();
+    static DailyRewardPanel Panel(GameFixture g) => g.Scene.Find("DailyRewardCanvas")!.GetComponent<DailyRewardPanel>()!;
 
     [Theory]
     [InlineData(1, 1, 30, 2)]   // the next day carries the streak on
@@ -52,10 +52,10 @@ public class DailyRewardTests
         Assert.Equal(newDay, g.Store.GetInt("LastReward"));
         Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("LastRewardTime")));
         string shown = "YOU GOT [FFff00]" + pays + " [-]COINS!!!";
-        Assert.Equal(shown, g.Scene.Find("dailyrewLabelAmounthtext1").GetComponent<UILabel>().Text);
+        Assert.Equal(shown, g.Scene.Find("dailyrewLabelAmounthtext1")!.GetComponent<UILabel>()!.Text);
         // told once: the second amount label is the same headline, and the week's tiles stay in view
         Assert.Same(g.Menu().dailyrewLabelAmounthtext1, g.Menu().dailyrewLabelAmounthtext2);
-        Assert.True(g.Scene.Find("dailyDay" + newDay).GetComponent<Widget>().DrawAlpha > 0.5f); // claimed tiles show at 0.55
+        Assert.True(g.Scene.Find("dailyDay" + newDay)!.GetComponent<Widget>()!.DrawAlpha > 0.5f); // claimed tiles show at 0.55
         Assert.Equal("You got " + pays + " coins!", g.Label("dailyMessage"));
 
         g.Seconds(3f);
@@ -210,9 +210,9 @@ public class DailyRewardTests
 
         // a skipped video leaves the chest as it was
         g.Touch("timedClaimButton");
-        Assert.True(g.Scene.Find("AdvertPanel").GetComponent<AdvertPanel>().IsShowing);
+        Assert.True(g.Scene.Find("AdvertPanel")!.GetComponent<AdvertPanel>()!.IsShowing);
         Assert.Equal(1, g.Store.GetInt("isThisTimedReward2xGainer"));
-        ads.OnShowComplete(ads.RewardedVideo_ad, AdvertCompletion.Skipped);
+        ads!.OnShowComplete(ads.RewardedVideo_ad, AdvertCompletion.Skipped);
         Assert.Equal("", g.Store.GetString("TimedRewardsTime"));
         Assert.Equal(100, g.Store.GetInt("currentGold_"));
         Assert.True(Panel(g).Rewards.TimedReady);
@@ -240,7 +240,7 @@ public class DailyRewardTests
         g.Seconds(0.5f);
         Assert.False(g.Active("dailyVideoButton"));
         g.Touch("timedClaimButton");
-        Assert.False(g.Scene.Find("AdvertPanel").GetComponent<AdvertPanel>().IsShowing);
+        Assert.False(g.Scene.Find("AdvertPanel")!.GetComponent<AdvertPanel>()!.IsShowing);
         Assert.Equal(100 + GoldRewards.VideoGold, g.Store.GetInt("currentGold_"));
         Assert.Equal(clock.Now, DateTimeOffset.Parse(g.Store.GetString("TimedRewardsTime")));
         g.Seconds(1.1f);

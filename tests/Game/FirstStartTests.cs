@@ -23,7 +23,7 @@ public class FirstStartTests
                     for (int i = 0; i < 40; i++)
                         Assert.Equal(i == 0 ? 0 : 1, g.Store.GetInt(Customization.LockKey(category, i)));
                 Assert.False(g.Store.HasKey(Customization.LockKey("RedGuard", 40)));
-                Assert.False(g.Scene.Find("musicSource").GetComponent<AudioSource>().Enabled);
+                Assert.False(g.Scene.Find("musicSource")!.GetComponent<AudioSource>()!.Enabled);
                 Assert.True(g.Main.replayMode);
                 Assert.Equal("150", g.Label("goldLabel"));
                 // The player changes things during the first run.
@@ -36,9 +36,9 @@ public class FirstStartTests
                 g.Seconds(0.5f);
                 Assert.Equal(40, g.Store.GetInt("currentGold_"));
                 Assert.Equal(0, g.Store.GetInt("musicToggleStatus"));
-                Assert.True(g.Scene.Find("musicSource").GetComponent<AudioSource>().Enabled);
-                var custom = g.Scene.Find("MainObj").GetComponent<Customization>();
-                Assert.False(custom.formalarLockStatusBluePivot[7]);
+                Assert.True(g.Scene.Find("musicSource")!.GetComponent<AudioSource>()!.Enabled);
+                var custom = g.Scene.Find("MainObj")!.GetComponent<Customization>();
+                Assert.False(custom!.formalarLockStatusBluePivot[7]);
                 Assert.True(custom.formalarLockStatusBluePivot[8]);
                 Assert.Equal("40", g.Label("goldLabel"));
             }

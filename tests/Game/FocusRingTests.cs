@@ -12,8 +12,8 @@ public class FocusRingTests
         return g;
     }
 
-    static FocusRing Focus(GameFixture g) => g.Scene.Find("UI Root").GetComponent<FocusRing>();
-    static string Focused(GameFixture g) => Focus(g).Focused?.GameObject.Name;
+    static FocusRing Focus(GameFixture g) => g.Scene.Find("UI Root")!.GetComponent<FocusRing>()!;
+    static string Focused(GameFixture g) => (Focus(g).Focused?.GameObject.Name)!;
 
     [Fact]
     public void Arrows_move_the_ring_between_the_menu_buttons_and_Enter_presses_the_focused_one()
@@ -35,8 +35,8 @@ public class FocusRingTests
         Assert.Equal("twoPlayersButton", Focused(g));
         g.Tap(Keys.Left);
         Assert.Equal("onePlayerButton", Focused(g));
-        var ring = g.Scene.Find("FocusRing").Position;
-        var button = g.Scene.Find("onePlayerButton").Position;
+        var ring = g.Scene.Find("FocusRing")!.Position;
+        var button = g.Scene.Find("onePlayerButton")!.Position;
         Assert.Equal((button.X, button.Y), (ring.X, ring.Y));
 
         g.Tap(Keys.Enter);
@@ -112,7 +112,7 @@ public class FocusRingTests
     {
         foreach (var name in new[] { "onePlayerButton", "_1playerStartButton", "startMatchButton" })
         {
-            g.Scene.Find(name).GetComponent<UIButton>().Click();
+            g.Scene.Find(name)!.GetComponent<UIButton>()!.Click();
             g.Seconds(0.6f);
         }
         g.Seconds(2.5f);
@@ -159,7 +159,7 @@ public class FocusRingTests
         g.Tap(Keys.Up);
         string top = Focused(g);
         Assert.DoesNotContain("houseAdvert", top);
-        Assert.True(g.Scene.Find(top).Position.Y > 250, top); // the top row
+        Assert.True(g.Scene.Find(top)!.Position.Y > 250, top); // the top row
         g.Tap(Keys.Down);
         Assert.True(modes.Contains(Focused(g)), $"down from {top}: {Focused(g)}");
     }

@@ -7,7 +7,7 @@ internal sealed class GameFixture : IDisposable
 {
     public readonly Engine Engine;
 
-    public GameFixture(bool dev = false, Action<ProfileStore> before = null, string profileFolder = null)
+    public GameFixture(bool dev = false, Action<ProfileStore>? before = null, string? profileFolder = null)
     {
         Engine = new Engine(new EngineOptions { Seed = 5, DevPlatform = dev, ProfileFolder = profileFolder }) { RethrowBehaviourErrors = true };
         before?.Invoke(Engine.Store);
@@ -16,9 +16,9 @@ internal sealed class GameFixture : IDisposable
     }
 
     public Scene Scene => Engine.Scene;
-    public MainScript Main => Scene.Find("MainObj").GetComponent<MainScript>();
+    public MainScript Main => Scene.Find("MainObj")!.GetComponent<MainScript>()!;
     public ProfileStore Store => Engine.Store;
-    public GameObject Ball => Scene.Find("Top1");
+    public GameObject Ball => Scene.Find("Top1")!;
 
     public void Seconds(float s) => Engine.RunSeconds(s);
     public void Frames(int n) => Engine.RunFrames(n);
@@ -32,7 +32,7 @@ internal sealed class GameFixture : IDisposable
         Engine.RunFrames(1);
     }
 
-    public string Label(string name) => Scene.Find(name).GetComponent<UILabel>().PlainText;
+    public string Label(string name) => Scene.Find(name)!.GetComponent<UILabel>()!.PlainText;
 
     public void Dispose() => Engine.Dispose();
 }

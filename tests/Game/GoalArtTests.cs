@@ -33,7 +33,7 @@ public class GoalArtTests
     static double Warmth(string name)
     {
         var sprite = Sprites.Get(name);
-        using var bitmap = new SKBitmap(sprite.PixelWidth / 4, sprite.PixelHeight / 4);
+        using var bitmap = new SKBitmap(sprite!.PixelWidth / 4, sprite.PixelHeight / 4);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Scale(0.25f);
@@ -54,7 +54,7 @@ public class GoalArtTests
         r.Detector.ZoneEntered("blueGoalTrigger");
         r.Until(r.Now + 0.3);
         var banner = r.Scene.Find("goalSprite");
-        var shown = banner.GetComponent<UISprite>().Size * new Microsoft.Xna.Framework.Vector2(banner.LocalScale.X, banner.LocalScale.Y);
+        var shown = banner!.GetComponent<UISprite>()!.Size * new Microsoft.Xna.Framework.Vector2(banner.LocalScale.X, banner.LocalScale.Y);
         Assert.Equal(760, shown.X, 0);
         Assert.Equal(300, shown.Y, 0);
     }

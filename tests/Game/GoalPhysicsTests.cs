@@ -41,7 +41,7 @@ public class GoalPhysicsTests
         double t0 = r.Now;
         r.Until(t0 + 1.5);
         Assert.False(r.Main.canAutTrig);
-        Assert.Equal(banner, r.Scene.Find("autSprite").GetComponent<UISprite>().Sprite);
+        Assert.Equal(banner, r.Scene.Find("autSprite")!.GetComponent<UISprite>()!.Sprite);
         r.Until(t0 + 6);
         Assert.Equal(0, r.Main.blueTeamScore + r.Main.redTeamScore);
     }

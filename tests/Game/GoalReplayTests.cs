@@ -18,9 +18,9 @@ public class GoalReplayTests
         for (int goal = 0; goal < 3; goal++)
         {
             g.Seconds(6f);
-            var hoop = g.Scene.Find("RedKale").Position;
+            var hoop = g.Scene.Find("RedKale")!.Position;
             g.Ball.Position = new Vector3(hoop.X - ArenaBuilder.RimInward, hoop.Y + 3.5f, 0);
-            g.Ball.GetComponent<Rigidbody2D>().Velocity = Vector2.Zero;
+            g.Ball.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
             for (int f = 0; f < 300 && g.Main.blueTeamScore == goal; f++) g.Frames(1);
             goals.Add(g.Engine.Time.FrameCount);
         }
@@ -30,7 +30,7 @@ public class GoalReplayTests
         return (g, goals, endFrame);
     }
 
-    static GoalReplay Replay(GameFixture g) => g.Scene.Find("GoalReplay").GetComponent<GoalReplay>();
+    static GoalReplay Replay(GameFixture g) => g.Scene.Find("GoalReplay")!.GetComponent<GoalReplay>()!;
 
     /// <summary>Where every body stands and how it moves.</summary>
     static List<(Vector3, float, Vector2, float)> Poses(GameFixture g)
@@ -38,7 +38,7 @@ public class GoalReplayTests
         var objects = new List<GameObject> { g.Ball };
         foreach (var car in new[] { g.Main.Car_1, g.Main.Car_2 })
             objects.AddRange(car.GetComponentsInChildren<Rigidbody2D>().Select(b => b.GameObject));
-        return objects.Select(o => (o.LocalPosition, o.LocalRotation, o.GetComponent<Rigidbody2D>().Velocity, o.GetComponent<Rigidbody2D>().AngularVelocity)).ToList();
+        return objects.Select(o => (o.LocalPosition, o.LocalRotation, o.GetComponent<Rigidbody2D>()!.Velocity, o.GetComponent<Rigidbody2D>()!.AngularVelocity)).ToList();
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class GoalReplayTests
             g.Seconds(GoalReplay.Seconds - 0.3f);
             Assert.True(replay.Playing);
             // The clip ends with the ball at the red hoop, dropping into it.
-            var hoop = g.Scene.Find("RedKale").Position;
+            var hoop = g.Scene.Find("RedKale")!.Position;
             Assert.InRange(g.Ball.Position.X, hoop.X - 3f, hoop.X + 1f);
             Assert.NotEqual(start, g.Ball.Position);
             for (int f = 0; f < 60 && replay.Playing; f++) g.Frames(1);

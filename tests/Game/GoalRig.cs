@@ -34,8 +34,8 @@ internal sealed class GoalRig : IDisposable
     public MainScript Main => G.Main;
     public Scene Scene => G.Scene;
     public GameObject Ball => G.Ball;
-    public Rigidbody2D BallBody => Ball.GetComponent<Rigidbody2D>();
-    public goalScript Detector => Ball.GetComponent<goalScript>();
+    public Rigidbody2D BallBody => Ball.GetComponent<Rigidbody2D>()!;
+    public goalScript Detector => Ball.GetComponent<goalScript>()!;
     public double Now => G.Engine.Time.TimeExact;
 
     /// <summary>A car as the reset sees one: a body, its controller, and two wheel pivots each holding a wheel.</summary>

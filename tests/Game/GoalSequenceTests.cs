@@ -15,7 +15,7 @@ public class GoalSequenceTests
             car.Rotation = 40;
             foreach (var body in r.CarBodies(car)) { body.Velocity = new Vector2(4, 2); body.AngularVelocity = 90; }
             var c = car.GetComponent<CarController2D>();
-            c.ontekeryerdemi = c.arkatekeryerdemi = c.firstHitGround = c.carFirstHitGround = true;
+            c!.ontekeryerdemi = c.arkatekeryerdemi = c.firstHitGround = c.carFirstHitGround = true;
             c.arac1_sagbutonbasilimi = c.arac1_solbutonbasilimi = c.arac2_sagbutonbasilimi = c.arac2_solbutonbasilimi = true;
         }
         r.Hold(20, 6);
@@ -28,7 +28,7 @@ public class GoalSequenceTests
             && r.BlueCar.Rotation == 0 && r.RedCar.Rotation == 0;
     }
 
-    static float BannerX(GoalRig r) => r.Scene.Find("goalSprite").LocalScale.X;
+    static float BannerX(GoalRig r) => r.Scene.Find("goalSprite")!.LocalScale.X;
 
     /// <summary>Game seconds after a goal is detected, and what holds then.</summary>
     [Fact]
@@ -63,7 +63,7 @@ public class GoalSequenceTests
         Assert.Contains("red goal", r.G.Engine.Log.Lines);
     }
 
-    static float Alpha(GoalRig r, string name) => r.Scene.Find(name).GetComponent<Widget>().Alpha;
+    static float Alpha(GoalRig r, string name) => r.Scene.Find(name)!.GetComponent<Widget>()!.Alpha;
 
     [Theory]
     [InlineData("blueGoalTrigger", true)]
@@ -77,7 +77,7 @@ public class GoalSequenceTests
         Assert.Equal("1", r.G.Label(red ? "redScoreLabel" : "blueScoreLabel"));
         Assert.Equal("0", r.G.Label(red ? "blueScoreLabel" : "redScoreLabel"));
         Assert.Equal(1, r.G.Store.GetInt(red ? "redScorePref" : "blueScorePref"));
-        Assert.Equal(red ? "redGoal" : "blueGoal", r.Scene.Find("goalSprite").GetComponent<UISprite>().Sprite);
+        Assert.Equal(red ? "redGoal" : "blueGoal", r.Scene.Find("goalSprite")!.GetComponent<UISprite>()!.Sprite);
         foreach (var cue in new[] { "basket_", "golAlkis", "goalHorn" }) Assert.Equal(1, r.Cues(cue));
         Assert.Equal(0, r.Cues("macBitti"));
     }
@@ -100,11 +100,11 @@ public class GoalSequenceTests
         foreach (var car in new[] { r.BlueCar, r.RedCar })
         {
             var c = car.GetComponent<CarController2D>();
-            Assert.False(c.ontekeryerdemi || c.arkatekeryerdemi || c.firstHitGround || c.carFirstHitGround);
+            Assert.False(c!.ontekeryerdemi || c.arkatekeryerdemi || c.firstHitGround || c.carFirstHitGround);
         }
         var blue = r.BlueCar.GetComponent<CarController2D>();
         var red = r.RedCar.GetComponent<CarController2D>();
-        Assert.False(blue.arac1_sagbutonbasilimi || blue.arac1_solbutonbasilimi || red.arac2_sagbutonbasilimi || red.arac2_solbutonbasilimi);
+        Assert.False(blue!.arac1_sagbutonbasilimi || blue.arac1_solbutonbasilimi || red!.arac2_sagbutonbasilimi || red.arac2_solbutonbasilimi);
         Assert.True(Near(r.Ball.Position, 0, -1));
         Assert.Equal(Vector2.Zero, r.BallBody.Velocity);
         Assert.Equal(whistles + 1, r.Cues("roundResetDudukSound"));
@@ -119,7 +119,7 @@ public class GoalSequenceTests
         double t0 = r.Now;
         r.Detector.ZoneEntered(zone);
         var banner = r.Scene.Find("autSprite");
-        Assert.Equal(sprite, banner.GetComponent<UISprite>().Sprite);
+        Assert.Equal(sprite, banner!.GetComponent<UISprite>()!.Sprite);
         Assert.False(r.Main.canClickBack);
         r.Until(t0 + 1.7);
         Assert.Equal(Vector3.One, banner.LocalScale);
@@ -180,7 +180,7 @@ public class GoalSequenceTests
         double t0 = r.Now;
         r.Detector.ZoneEntered("blueGoalTrigger");
         r.Until(t0 + 3);
-        Assert.Equal(1f, panel.GetComponent<UIPanel>().Alpha);
+        Assert.Equal(1f, panel.GetComponent<UIPanel>()!.Alpha);
         Assert.Equal(new Vector3(0, 178, 0), redBanner.LocalPosition);
         Assert.Equal(new Vector3(0, 700, 0), blueBanner.LocalPosition);
     }
@@ -239,8 +239,8 @@ public class GoalSequenceTests
     {
         using var g = new GameFixture();
         g.Seconds(0.5f);
-        var bar = g.Scene.Find("ScoreBar").GetComponent<Widget>();
-        Assert.Equal(0f, bar.Alpha);
+        var bar = g.Scene.Find("ScoreBar")!.GetComponent<Widget>();
+        Assert.Equal(0f, bar!.Alpha);
         g.Main._2players = true;
         g.Main.newRound();
         g.Seconds(0.5f);

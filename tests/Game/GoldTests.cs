@@ -26,7 +26,7 @@ public class GoldTests
 
     static int Gold(GameFixture g) => g.Store.GetInt("currentGold_");
 
-    static string[] Labels(GameFixture g) => g.Custom().goldBarLabels.Select(l => l.GetComponent<UILabel>().PlainText).ToArray();
+    static string[] Labels(GameFixture g) => g.Custom().goldBarLabels.Select(l => l.GetComponent<UILabel>()!.PlainText).ToArray();
 
     /// <summary>The win's animation only shows gold already saved: the labels catch up as the last coin shrinks.</summary>
     [Fact]
@@ -60,7 +60,7 @@ public class GoldTests
         Assert.All(coins, c => Assert.Equal(GoldRewards.CoinTarget, c.LocalPosition));
         Assert.All(coins, c => Assert.Equal(0f, c.LocalScale.X, 3));
         // the frame puts the landing point on the menu bar's coin
-        var barCoin = g.Scene.Find("GoldBarCoin").Position;
+        var barCoin = g.Scene.Find("GoldBarCoin")!.Position;
         Assert.True(Vector3.Distance(barCoin, coins[0].Position) < 1f);
     }
 
@@ -197,8 +197,8 @@ public class GoldTests
         foreach (bool byKey in new[] { true, false })
         {
             using var g = Launched(70);
-            bool Flag() => (bool)typeof(MainScript).GetField(flag).GetValue(g.Main);
-            typeof(MainScript).GetMethod(open).Invoke(g.Main, null);
+            bool Flag() => (bool)typeof(MainScript).GetField(flag)!.GetValue(g.Main)!;
+            typeof(MainScript).GetMethod(open)!.Invoke(g.Main, null);
             g.Seconds(0.35f);
             Assert.True(Flag());
             Assert.True(g.Active(panel));
@@ -262,7 +262,7 @@ public class GoldTests
         Assert.True(g.Active("clickGoldPanel"));
     }
 
-    static string CoinSprite(GameFixture g) => g.Menu().goldSpriteObj.GetComponent<UISprite>().Sprite;
+    static string CoinSprite(GameFixture g) => g.Menu().goldSpriteObj.GetComponent<UISprite>()!.Sprite!;
 
     [Fact]
     public void The_menu_coins_turn_together_and_hold_still_during_a_match()
@@ -277,7 +277,7 @@ public class GoldTests
         {
             g.Frames(1);
             frames.Add(CoinSprite(g));
-            Assert.All(icons, icon => Assert.Equal(CoinSprite(g), icon.GetComponent<UISprite>().Sprite));
+            Assert.All(icons, icon => Assert.Equal(CoinSprite(g), icon.GetComponent<UISprite>()!.Sprite));
         }
         Assert.Equal(Enumerable.Range(1, 8).Select(i => "gold" + i).ToHashSet(), frames);
 

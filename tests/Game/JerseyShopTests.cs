@@ -21,7 +21,7 @@ public class JerseyShopTests
     static void BrowseTo(GameFixture g, string category, int jersey)
     {
         g.Store.SetInt("sira_" + category + "2", jersey - 1);
-        typeof(Customization).GetMethod(category + "Right").Invoke(g.Custom(), null);
+        typeof(Customization).GetMethod(category + "Right")!.Invoke(g.Custom(), null);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public class JerseyShopTests
     {
         using var g = OnePlayerSetUp(0);
         g.Store.SetInt("sira_" + category + "2", from);
-        typeof(Customization).GetMethod(category + direction).Invoke(g.Custom(), null);
+        typeof(Customization).GetMethod(category + direction)!.Invoke(g.Custom(), null);
         Assert.Equal(to, g.Store.GetInt("sira_" + category + "2"));
         Assert.Equal(counter, g.Label(category + "_Counterform"));
     }
@@ -179,7 +179,7 @@ public class JerseyShopTests
 
     /// <summary>A skin part's colour: a widget of the screens, or a sprite of the figures on the court.</summary>
     static Microsoft.Xna.Framework.Color Tint(GameObject part) =>
-        part.GetComponent<Widget>()?.Color ?? part.GetComponent<SpriteRenderer>().Color;
+        part.GetComponent<Widget>()?.Color ?? part.GetComponent<SpriteRenderer>()!.Color;
 
     [Theory]
     [InlineData("redguard", "RedPlayer2", "endFigureRedGuard")]
@@ -195,10 +195,10 @@ public class JerseyShopTests
         Assert.NotEqual(c.tenrenkleri[0], colour);
         var onCourt = g.Scene.Find(figure);
         foreach (var part in new[] { "Head", "LeftArm", "RightArm", "LeftLeg", "RightLeg" })
-            Assert.Equal(colour, onCourt.Find(part).GetComponent<SpriteRenderer>().Color);
-        Assert.NotEqual(colour, onCourt.Find("LeftLeg").Find("LeftLegKit").GetComponent<SpriteRenderer>().Color); // the kit keeps its colours
-        Assert.Equal(colour, g.Scene.Find(endFigure + "Head").GetComponent<Widget>().Color);
-        Assert.Equal(c.tenrenkleri[0], Tint(g.Scene.Find((figure.StartsWith("Red") ? "Blue" : "Red") + figure[^7..]).Find("Head")));
+            Assert.Equal(colour, onCourt!.Find(part)!.GetComponent<SpriteRenderer>()!.Color);
+        Assert.NotEqual(colour, onCourt!.Find("LeftLeg")!.Find("LeftLegKit")!.GetComponent<SpriteRenderer>()!.Color); // the kit keeps its colours
+        Assert.Equal(colour, g.Scene.Find(endFigure + "Head")!.GetComponent<Widget>()!.Color);
+        Assert.Equal(c.tenrenkleri[0], Tint(g.Scene.Find((figure.StartsWith("Red") ? "Blue" : "Red") + figure[^7..])!.Find("Head")!));
     }
 
     [Fact]
@@ -206,8 +206,8 @@ public class JerseyShopTests
     {
         using var g = OnePlayerSetUp(0);
         BrowseTo(g, "blueguard", 3);
-        var head = g.Scene.Find("BluePlayer2").Find("Head").GetComponent<SpriteRenderer>();
-        Assert.Equal(g.Custom().tenrenkleri[3], head.Color);
+        var head = g.Scene.Find("BluePlayer2")!.Find("Head")!.GetComponent<SpriteRenderer>();
+        Assert.Equal(g.Custom().tenrenkleri[3], head!.Color);
     }
 }
 
@@ -222,12 +222,12 @@ public class JerseyShopScreenTests
         g.Seconds(0.5f);
         var c = g.Custom();
         var figures = new[] { c.dummyredpivot, c.dummyredguard, g.Main.dummiesForMPEnd[3] };
-        var before = figures.Select(f => f.Position).ToArray();
+        var before = figures.Select(f => f!.Position).ToArray();
         g.Main.insuffGold_formOpen();
-        Assert.All(figures, f => Assert.Equal(new Microsoft.Xna.Framework.Vector3(1000, 1000, 1000), f.Position));
+        Assert.All(figures, f => Assert.Equal(new Microsoft.Xna.Framework.Vector3(1000, 1000, 1000), f!.Position));
         g.Seconds(0.35f);
         g.Touch("insuffGoldinFormPanelOkButton");
-        Assert.Equal(before, figures.Select(f => f.Position).ToArray());
+        Assert.Equal(before, figures.Select(f => f!.Position).ToArray());
     }
 
     [Fact]

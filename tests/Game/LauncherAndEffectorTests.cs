@@ -5,7 +5,7 @@ namespace RimRally.Tests.Game;
 
 public class LauncherAndEffectorTests
 {
-    static shooterShoot Left(GoalRig r) => r.Main.shooterLefts[0].GetComponent<shooterShoot>();
+    static shooterShoot Left(GoalRig r) => r.Main.shooterLefts[0].GetComponent<shooterShoot>()!;
 
     /// <summary>Puts a body just above the left launcher's face, falling onto it.</summary>
     static void DropOnto(GoalRig r, Rigidbody2D body, GameObject launcher)
@@ -29,7 +29,7 @@ public class LauncherAndEffectorTests
         Assert.Equal(cues + 1, r.Cues("hitJumper"));
         r.G.Frames(2);
         Assert.True(r.BallBody.Velocity.X > 3 && r.BallBody.Velocity.Y > 5, r.BallBody.Velocity.ToString());
-        Assert.Equal(launcher.redColor, launcher.GameObject.Find(shooterShoot.BlueFace).GetComponent<SpriteRenderer>().Color);
+        Assert.Equal(launcher.redColor, launcher.GameObject.Find(shooterShoot.BlueFace)!.GetComponent<SpriteRenderer>()!.Color);
 
         // Back onto the face within the dead time: it bounces off, but no kick and no cue.
         DropOnto(r, r.BallBody, launcher.GameObject);
@@ -38,7 +38,7 @@ public class LauncherAndEffectorTests
         Assert.True(r.BallBody.Velocity.Y < 10, r.BallBody.Velocity.ToString());
         r.G.Seconds(0.25f);
         Assert.True(launcher.canShoot);
-        Assert.Equal(launcher.whiteColor, launcher.GameObject.Find(shooterShoot.BlueFace).GetComponent<SpriteRenderer>().Color);
+        Assert.Equal(launcher.whiteColor, launcher.GameObject.Find(shooterShoot.BlueFace)!.GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(launcher.normalScale, launcher.GameObject.LocalScale);
     }
 
@@ -52,14 +52,14 @@ public class LauncherAndEffectorTests
         foreach (var car in new[] { r.BlueCar, r.RedCar })
         {
             var body = car.GetComponent<Rigidbody2D>();
-            body.IsKinematic = false;
+            body!.IsKinematic = false;
             body.GravityScale = 0;
             body.Velocity = Vector2.Zero;
         }
         var carBody = (blue ? r.BlueCar : r.RedCar).GetComponent<Rigidbody2D>();
         var otherBody = (blue ? r.RedCar : r.BlueCar).GetComponent<Rigidbody2D>();
-        var controller = carBody.GameObject.GetComponent<CarController2D>();
-        controller.canJump = controller.canJump2 = false;
+        var controller = carBody!.GameObject.GetComponent<CarController2D>();
+        controller!.canJump = controller.canJump2 = false;
 
         var toucher = r.Scene.Create("figure", null, Vector3.Zero);
         toucher.Layer = layer;
@@ -70,7 +70,7 @@ public class LauncherAndEffectorTests
         Assert.False(launcher.canShoot);
         r.G.Frames(2);
         Assert.True(carBody.Velocity.X > 1 && carBody.Velocity.Y > 3, carBody.Velocity.ToString());
-        Assert.Equal(Vector2.Zero, otherBody.Velocity);
+        Assert.Equal(Vector2.Zero, otherBody!.Velocity);
         Assert.True(controller.canJump && controller.canJump2);
         Assert.True(touch.Velocity.Y < 3, touch.Velocity.ToString()); // the toucher only bounced
     }
@@ -81,7 +81,7 @@ public class LauncherAndEffectorTests
         var zone = r.Scene.Find("BluePota/" + areaEffector.LeftName);
         r.BallBody.IsKinematic = false;
         r.BallBody.GravityScale = 0;
-        r.Ball.Position = zone.Position + new Vector3(6, 0, 0);
+        r.Ball.Position = zone!.Position + new Vector3(6, 0, 0);
         r.BallBody.Velocity = new Vector2(-18, 0);
         r.G.Frames(20);
         float speed = r.BallBody.Velocity.Length();

@@ -16,10 +16,10 @@ public class MascotTests
         return g;
     }
 
-    static PlayerScript Mascot(GameFixture g) => g.Scene.Find("Mascot").GetComponent<PlayerScript>();
-    static Rigidbody2D Torso(GameFixture g) => g.Scene.Find("Mascot").GetComponent<Rigidbody2D>();
-    static HingeJoint2D Joint(GameFixture g, string path) => g.Scene.Find("Mascot").Find(path).GetComponent<HingeJoint2D>();
-    static string Mouth(GameFixture g) => g.Scene.Find("Mascot").Find("Head/Mouth").GetComponent<SpriteRenderer>().Sprite;
+    static PlayerScript Mascot(GameFixture g) => g.Scene.Find("Mascot")!.GetComponent<PlayerScript>()!;
+    static Rigidbody2D Torso(GameFixture g) => g.Scene.Find("Mascot")!.GetComponent<Rigidbody2D>()!;
+    static HingeJoint2D Joint(GameFixture g, string path) => g.Scene.Find("Mascot")!.Find(path)!.GetComponent<HingeJoint2D>()!;
+    static string Mouth(GameFixture g) => g.Scene.Find("Mascot")!.Find("Head/Mouth")!.GetComponent<SpriteRenderer>()!.Sprite!;
 
     static float Lean(Rigidbody2D body)
     {
@@ -80,7 +80,7 @@ public class MascotTests
         Assert.True(Torso(g).Velocity.Y > 0.5f, "a punch on the ground hops");
         g.Engine.Input.SetKey(Keys.Right, false);
         g.Seconds(0.2f);
-        g.Scene.Find("Mascot").Rotation = 35;
+        g.Scene.Find("Mascot")!.Rotation = 35;
         Torso(g).AngularVelocity = 20;
         g.Seconds(6f);
         Assert.True(Lean(Torso(g)) < 3, $"leans {Lean(Torso(g))}");
@@ -107,7 +107,7 @@ public class MascotTests
         var others = new[] { g.Ball, blue, red }
             .SelectMany(o => o.GetComponentsInChildren<Collider2D>(includeInactive: true))
             .Select(c => c.GameObject.Layer).Distinct();
-        foreach (var part in mascot.GetComponentsInChildren<Collider2D>())
+        foreach (var part in mascot!.GetComponentsInChildren<Collider2D>())
             foreach (int layer in others)
                 Assert.True(g.Scene.Physics.GetIgnoreLayerCollision(part.GameObject.Layer, layer), $"{part.GameObject.Name} meets layer {layer}");
 
@@ -115,7 +115,7 @@ public class MascotTests
         var at = mascot.Position;
         var ball = g.Ball.GetComponent<Rigidbody2D>();
         g.Ball.Position = new Microsoft.Xna.Framework.Vector3(at.X, at.Y + 4, 0);
-        ball.Velocity = new Microsoft.Xna.Framework.Vector2(0, -12);
+        ball!.Velocity = new Microsoft.Xna.Framework.Vector2(0, -12);
         g.Seconds(0.6f);
         Assert.True(g.Ball.Position.Y < at.Y - 0.5f, $"the ball stopped at {g.Ball.Position.Y}");
         Assert.True(Microsoft.Xna.Framework.Vector3.Distance(at, mascot.Position) < 0.05f);

@@ -134,7 +134,7 @@ public class MatchControllerTests
         // With the launch's house advert card up, Escape closes the card, not the game.
         g.Tap(Keys.Escape);
         Assert.False(g.Main.quitFlag);
-        Assert.False(g.Scene.Find("AdsUnitInGamePanel").GetComponent<kivora_ads>().Showing);
+        Assert.False(g.Scene.Find("AdsUnitInGamePanel")!.GetComponent<kivora_ads>()!.Showing);
         g.Seconds(0.5f);
         Assert.False(g.Active("AdsUnitInGamePanel"));
         g.Engine.Input.SetKey(Keys.Escape, true);
@@ -179,15 +179,15 @@ public class MatchControllerTests
     {
         using var g = new GameFixture();
         g.Frames(2);
-        var cam = g.Scene.Find("Main Camera").GetComponent<RimRally.Platform.Camera>();
+        var cam = g.Scene.Find("Main Camera")!.GetComponent<RimRally.Platform.Camera>();
         // The savers keep to the zoom rule's view, however far the camera opens to show both boards.
-        float size = g.Scene.FindFirst<cameraHandler>().playSize;
+        float size = g.Scene.FindFirst<cameraHandler>()!.playSize;
         Assert.Equal(17f, size, 3);
-        float half = size * cam.ViewWidth / cam.ViewHeight;
-        Assert.Equal(size + 1.82f, g.Scene.Find("BallSaverTop").Position.Y, 3);
-        Assert.Equal(half - 0.3f - 10.2f, g.Scene.Find("BallSaverRight").Position.X, 3);
-        Assert.Equal(-(half - 0.3f) - 18f, g.Scene.Find("BallSaverLeft").Position.X, 3);
-        Assert.Equal(g.Scene.Find("RedKaleSpawnPoint").Position.Y + 15.4f, g.Scene.Find("BallSaverRight").Position.Y, 3);
+        float half = size * cam!.ViewWidth / cam.ViewHeight;
+        Assert.Equal(size + 1.82f, g.Scene.Find("BallSaverTop")!.Position.Y, 3);
+        Assert.Equal(half - 0.3f - 10.2f, g.Scene.Find("BallSaverRight")!.Position.X, 3);
+        Assert.Equal(-(half - 0.3f) - 18f, g.Scene.Find("BallSaverLeft")!.Position.X, 3);
+        Assert.Equal(g.Scene.Find("RedKaleSpawnPoint")!.Position.Y + 15.4f, g.Scene.Find("BallSaverRight")!.Position.Y, 3);
     }
 
     [Fact]

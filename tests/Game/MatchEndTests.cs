@@ -20,9 +20,9 @@ public class MatchEndTests
         using var rig = new GoalRig(Mode.TwoPlayers);
         RedWins(rig);
         Assert.True(rig.Main.gameEndFlag, $"red {rig.Main.redTeamScore} blue {rig.Main.blueTeamScore} threshold {rig.Main.goalThreshold}");
-        Assert.True(rig.Scene.Find("EndGamePanelRoot").ActiveInHierarchy);
-        Assert.Equal(178f, rig.Scene.Find("RedWins").LocalPosition.Y, 1);
-        Assert.Equal(700f, rig.Scene.Find("BlueWins").LocalPosition.Y, 1);
+        Assert.True(rig.Scene.Find("EndGamePanelRoot")!.ActiveInHierarchy);
+        Assert.Equal(178f, rig.Scene.Find("RedWins")!.LocalPosition.Y, 1);
+        Assert.Equal(700f, rig.Scene.Find("BlueWins")!.LocalPosition.Y, 1);
         Assert.False(rig.Main.canClickBack);
 
         var blue = rig.Main.Car_1;
@@ -32,8 +32,8 @@ public class MatchEndTests
         Assert.Same(blue, rig.Main.Car_1);
         Assert.Equal(0, rig.Main.redTeamScore);
         Assert.False(rig.Main.gameEndFlag);
-        Assert.Equal(603f, rig.Scene.Find("rematchButtonEndGame").LocalPosition.Y, 1);
-        Assert.False(rig.Scene.Find("EndGamePanelRoot").ActiveSelf);
+        Assert.Equal(603f, rig.Scene.Find("rematchButtonEndGame")!.LocalPosition.Y, 1);
+        Assert.False(rig.Scene.Find("EndGamePanelRoot")!.ActiveSelf);
     }
 
     [Theory]
@@ -58,12 +58,12 @@ public class MatchEndTests
         rig.G.Tap(Keys.Escape);
         rig.G.Seconds(0.5f);
         Assert.True(rig.Main.stoppedFlag);
-        Assert.Equal(97f, rig.Scene.Find("resumeButton").LocalPosition.Y, 1);
+        Assert.Equal(97f, rig.Scene.Find("resumeButton")!.LocalPosition.Y, 1);
         Assert.Equal(0f, rig.Scene.Find("onePlayer_twoButtonsMode")?.GetComponent<RimRally.Platform.Widget>()?.Alpha ?? 0f, 2);
         rig.G.Tap(Keys.Escape);
         rig.G.Seconds(0.5f);
         Assert.False(rig.Main.stoppedFlag);
-        Assert.Equal(537f, rig.Scene.Find("resumeButton").LocalPosition.Y, 1);
+        Assert.Equal(537f, rig.Scene.Find("resumeButton")!.LocalPosition.Y, 1);
         Assert.Equal(1f, rig.Main.Engine.Time.TimeScale);
     }
 

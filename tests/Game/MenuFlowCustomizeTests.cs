@@ -25,10 +25,10 @@ public class MenuFlowCustomizeTests
         using var g = Launched(redPivot: 3, bluePivot: 5);
         var c = g.Custom();
         Assert.Equal(Customization.CarModelCount, c.customizeRange);
-        Assert.Equal(new[] { 3 }, ShownCars(c.dummyredpivot));
-        Assert.Equal(new[] { 5 }, ShownCars(c.dummybluepivot));
-        Assert.Equal(Customization.CarSpriteName("Red", 3), c.dummyredpivot.Children[3].GetComponent<UISprite>().Sprite);
-        Assert.Equal("car_blue_5", c.dummybluepivot.Children[5].GetComponent<UISprite>().Sprite);
+        Assert.Equal(new[] { 3 }, ShownCars(c.dummyredpivot!));
+        Assert.Equal(new[] { 5 }, ShownCars(c.dummybluepivot!));
+        Assert.Equal(Customization.CarSpriteName("Red", 3), c.dummyredpivot!.Children[3].GetComponent<UISprite>()!.Sprite);
+        Assert.Equal("car_blue_5", c.dummybluepivot!.Children[5].GetComponent<UISprite>()!.Sprite);
         Assert.Equal($"4 / {c.customizeRange}", g.Label("redpivot_Counterform"));
         Assert.Equal($"6 / {c.customizeRange}", g.Label("bluepivot_Counterform"));
     }
@@ -39,8 +39,8 @@ public class MenuFlowCustomizeTests
         using var g = Launched();
         var c = g.Custom();
         // red art is drawn for the left-facing mirror (its numbers too), so the preview mirrors it as the field does
-        Assert.True(c.dummyredpivot.LocalScale.X < 0);
-        Assert.True(c.dummybluepivot.LocalScale.X > 0);
+        Assert.True(c.dummyredpivot!.LocalScale.X < 0);
+        Assert.True(c.dummybluepivot!.LocalScale.X > 0);
         Assert.True(g.Main.Car_2.LocalScale.X < 0);
     }
 
@@ -48,7 +48,7 @@ public class MenuFlowCustomizeTests
     public void A_saved_car_past_the_list_shows_no_car_and_the_match_plays_with_model_0()
     {
         using var g = Launched(redPivot: 99);
-        Assert.Empty(ShownCars(g.Custom().dummyredpivot));
+        Assert.Empty(ShownCars(g.Custom().dummyredpivot!));
         var menuRed = g.Main.Car_2;
         g.StartMatch("onePlayerButton");
         Assert.True(g.Main._1player);
@@ -72,11 +72,11 @@ public class MenuFlowCustomizeTests
         Assert.Equal(chosen, g.Store.GetInt("sira_bluepivot"));
         Assert.Equal(browsed, g.Store.GetInt("sira_bluepivot2"));
         Assert.Equal(chosen, g.Custom().sira_bluepivot);
-        Assert.Equal(new[] { chosen }, ShownCars(g.Custom().dummybluepivot));
+        Assert.Equal(new[] { chosen }, ShownCars(g.Custom().dummybluepivot!));
         Assert.Equal(0, g.Store.GetInt("sira_customizePanel"));
         Assert.Equal("RED CAR", g.Label("customizemainlabel"));
-        Assert.False(g.Custom().dummybluepivot.ActiveSelf);
-        Assert.True(g.Custom().dummyredpivot.ActiveSelf);
+        Assert.False(g.Custom().dummybluepivot!.ActiveSelf);
+        Assert.True(g.Custom().dummyredpivot!.ActiveSelf);
     }
 
     [Theory]

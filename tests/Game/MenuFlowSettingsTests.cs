@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 public class MenuFlowSettingsTests
 {
     /// <summary>Launched with the match-settings panel open.</summary>
-    static GameFixture AtMatchSettings(Action<ProfileStore> before = null)
+    static GameFixture AtMatchSettings(Action<ProfileStore>? before = null)
     {
         var g = new GameFixture(before: before);
         g.Seconds(0.5f);
@@ -44,7 +44,7 @@ public class MenuFlowSettingsTests
             _ => g.Custom().powerUpTexts,
         };
         Assert.Equal(2, texts.Length);
-        Assert.All(texts, t => Assert.Equal(label, t.GetComponent<UILabel>().PlainText));
+        Assert.All(texts, t => Assert.Equal(label, t.GetComponent<UILabel>()!.PlainText));
         if (key == "powerUpStatus_") Assert.Equal(after == 0, g.Main.powerUps);
     }
 
@@ -131,8 +131,8 @@ public class MenuFlowSettingsTests
         }
         Assert.Same(m.mapList[map].Find("Kale_1"), m.Kale_1);
         Assert.Same(m.mapList[map].Find("Kale_2"), m.Kale_2);
-        Assert.Equal(new Vector2(leftHoopMassX, 0), m.Kale_1.GetComponent<Rigidbody2D>().CenterOfMass);
-        Assert.Equal(new Vector2(-leftHoopMassX, 0), m.Kale_2.GetComponent<Rigidbody2D>().CenterOfMass);
+        Assert.Equal(new Vector2(leftHoopMassX, 0), m.Kale_1.GetComponent<Rigidbody2D>()!.CenterOfMass);
+        Assert.Equal(new Vector2(-leftHoopMassX, 0), m.Kale_2!.GetComponent<Rigidbody2D>()!.CenterOfMass);
     }
 
     [Fact]
@@ -161,8 +161,8 @@ public class MenuFlowSettingsTests
             for (int i = 0; i < 6; i++) Assert.Equal(i == map, m.mapList[i].ActiveSelf);
             Assert.Same(m.mapList[map].Find("Kale_1"), m.Kale_1);
             Assert.Same(m.mapList[map].Find("Kale_2"), m.Kale_2);
-            Assert.True(m.Kale_1.Position.X < -20 && m.Kale_2.Position.X > 20);
-            Assert.Equal(m.Kale_2.Position.Y, g.Scene.Find("RedKaleSpawnPoint").Position.Y, 3);
+            Assert.True(m.Kale_1.Position.X < -20 && m.Kale_2!.Position.X > 20);
+            Assert.Equal(m.Kale_2.Position.Y, g.Scene.Find("RedKaleSpawnPoint")!.Position.Y, 3);
         }
     }
 
@@ -192,7 +192,7 @@ public class MenuFlowSettingsTests
         // The saved value keeps its other meaning: with power-ups on, no pickup ever appears.
         Assert.True(m.powerUps);
         g.Seconds(8f);
-        Assert.Empty(m.activeTop.GetComponent<powerUps_>().currentPowerUpList);
+        Assert.Empty(m.activeTop!.GetComponent<powerUps_>()!.currentPowerUpList);
     }
 
     [Fact]
@@ -200,10 +200,10 @@ public class MenuFlowSettingsTests
     {
         using var g = AtMatchSettings();
         var m = g.Main;
-        m.Car_1 = m.Car_2 = null; // no cars in play
+        m.Car_1 = m.Car_2 = null!; // no cars in play
         g.Menu().arrowActivatorTrig(2);
         g.Frames(1);
-        Assert.All(m.arrowIcons, a => Assert.False(a.GetComponent<SpriteRenderer>().Visible));
+        Assert.All(m.arrowIcons, a => Assert.False(a.GetComponent<SpriteRenderer>()!.Visible));
 
         m.Car_1 = g.Scene.Create("RaceCar_1", null, new Vector3(-12, -2, 0));
         m.Car_2 = g.Scene.Create("RaceCar_2", null, new Vector3(12, -2, 0));
@@ -214,7 +214,7 @@ public class MenuFlowSettingsTests
         {
             var car = i < 2 ? m.Car_1 : m.Car_2;
             var arrow = m.arrowIcons[i];
-            Assert.True(arrow.GetComponent<SpriteRenderer>().Visible);
+            Assert.True(arrow.GetComponent<SpriteRenderer>()!.Visible);
             Assert.Equal(car.Position.X, arrow.Position.X, 3);
             Assert.InRange(arrow.Position.Y - car.Position.Y, 3f, 6f);
         }

@@ -4,7 +4,7 @@ namespace RimRally.Tests.Game;
 
 public class MenuFlowTests
 {
-    static GameFixture Launched(Action<RimRally.Platform.ProfileStore> before = null)
+    static GameFixture Launched(Action<RimRally.Platform.ProfileStore>? before = null)
     {
         var g = new GameFixture(before: before);
         g.Seconds(0.5f);
@@ -37,8 +37,8 @@ public class MenuFlowTests
         Assert.Equal(blueTab, g.Active("bluepivotTab"));
         Assert.Equal(tab == 0, g.Active("BackgroundRed"));
         Assert.Equal(tab == 2, g.Active("BackgroundBlue"));
-        Assert.Equal(tab == 0, g.Custom().dummyredpivot.ActiveSelf);
-        Assert.Equal(tab == 2, g.Custom().dummybluepivot.ActiveSelf);
+        Assert.Equal(tab == 0, g.Custom().dummyredpivot!.ActiveSelf);
+        Assert.Equal(tab == 2, g.Custom().dummybluepivot!.ActiveSelf);
         Assert.Equal(status == "1", g.Active("_1playerStartButton"));
         Assert.Equal(status == "2", g.Active("_2playersStartButton"));
         Assert.Equal(cpu, g.Main._cpuvscpumode);

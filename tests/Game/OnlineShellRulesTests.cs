@@ -10,7 +10,7 @@ public class OnlineShellRulesTests : IDisposable
 
     public OnlineShellRulesTests()
     {
-        static Panel Bare() => new(null, () => null, 0.3f);
+        static Panel Bare() => new(null!, () => null, 0.3f);
         shell = new OnlineShell(engine.Store, engine.App)
         {
             Multiplayer = Bare(), Leaderboard = Bare(), OpponentSearch = Bare(), Rooms = Bare(), ConnectionError = Bare(),

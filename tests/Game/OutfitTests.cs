@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 
 public class OutfitTests
 {
-    static GameFixture Launched(Action<ProfileStore> before = null)
+    static GameFixture Launched(Action<ProfileStore>? before = null)
     {
         var g = new GameFixture(before: before);
         g.Seconds(0.5f);
@@ -14,7 +14,7 @@ public class OutfitTests
     }
 
     /// <summary>The sprite a target wears: a widget on the menus' figures, a sprite renderer on the court's figures.</summary>
-    static string Worn(GameObject obj) => obj.GetComponent<UISprite>()?.Sprite ?? obj.GetComponent<SpriteRenderer>().Sprite;
+    static string Worn(GameObject obj) => (obj.GetComponent<UISprite>()?.Sprite ?? obj.GetComponent<SpriteRenderer>()!.Sprite)!;
 
     static List<GameObject> Tagged(GameFixture g, string tag) => g.Scene.FindAllWithTag(tag, includeInactive: true);
 
@@ -26,7 +26,7 @@ public class OutfitTests
     public void The_outfit_arrows_wrap_at_both_ends(string operation, string key, int from, int to)
     {
         using var g = Launched(store => store.SetInt(key, from));
-        typeof(Customization).GetMethod(operation).Invoke(g.Custom(), null);
+        typeof(Customization).GetMethod(operation)!.Invoke(g.Custom(), null);
         Assert.Equal(to, g.Store.GetInt(key));
     }
 
@@ -45,9 +45,9 @@ public class OutfitTests
 
         Assert.Equal(1, g.Store.GetInt("red1shirt"));
         Assert.Equal(c.hairs.Length - 1, g.Store.GetInt("red1hair"));
-        Assert.Equal(c.shirts[1], Worn(g.Scene.Find("REDCustomizeDummy")));
-        Assert.Equal(c.shirts_outlines[1], Worn(g.Scene.Find("REDCustomizeDummyShirtOutline")));
-        Assert.Equal(c.hairs[^1], Worn(g.Scene.Find("DummyRedHair")));
+        Assert.Equal(c.shirts[1], Worn(g.Scene.Find("REDCustomizeDummy")!));
+        Assert.Equal(c.shirts_outlines[1], Worn(g.Scene.Find("REDCustomizeDummyShirtOutline")!));
+        Assert.Equal(c.hairs[^1], Worn(g.Scene.Find("DummyRedHair")!));
         // both red players (the end-of-match figures are hidden now) wear it; the blue side does not
         foreach (var tag in new[] { "red1Shirt", "red2Shirt" })
         {
@@ -68,11 +68,11 @@ public class OutfitTests
             store.SetInt("red1shoes", 99);
         });
         var c = g.Custom();
-        Assert.Equal(c.hairs[3], Worn(g.Scene.Find("DummyBlueHair")));
+        Assert.Equal(c.hairs[3], Worn(g.Scene.Find("DummyBlueHair")!));
         Assert.All(new[] { "blue1Shoes1", "blue1Shoes2", "blue2Shoes1", "blue2Shoes2" },
             tag => Assert.All(Tagged(g, tag), o => Assert.Equal(c.shoes[2], Worn(o))));
-        Assert.Equal(c.shoes[2], Worn(g.Scene.Find("BLUECustomizeDummyShoes2")));
-        Assert.Equal(c.shoes[0], Worn(g.Scene.Find("REDCustomizeDummyShoes1")));
+        Assert.Equal(c.shoes[2], Worn(g.Scene.Find("BLUECustomizeDummyShoes2")!));
+        Assert.Equal(c.shoes[0], Worn(g.Scene.Find("REDCustomizeDummyShoes1")!));
         c.redShoesChangeRightButton(); // 99 is off the list: Right steps onto the first
         Assert.Equal(0, g.Store.GetInt("red1shoes"));
     }
@@ -86,7 +86,7 @@ public class OutfitTests
         c.RedCustomPanelIn();
         g.Seconds(0.4f);
         Assert.True(g.Main.redCostimizeEnable);
-        Assert.Equal(new Vector3(0, 10, 0), red.LocalPosition);
+        Assert.Equal(new Vector3(0, 10, 0), red!.LocalPosition);
         Assert.Equal(1f, g.Alpha("RedCustomizePanel"), 3);
         c.RedCustomPanelOut();
         g.Seconds(0.4f);
@@ -106,8 +106,8 @@ public class OutfitTests
         Assert.True(g.Active("redguardTab"));
         Assert.False(g.Active("bluepivotTab"));
         Assert.False(g.Active("blueguardTab"));
-        Assert.Equal(new Vector3(0, 10, 0), g.Scene.Find("RedCustomizePanel").LocalPosition);
-        Assert.Equal(new Vector3(0, 1200, 0), g.Scene.Find("BlueCustomizePanel").LocalPosition);
+        Assert.Equal(new Vector3(0, 10, 0), g.Scene.Find("RedCustomizePanel")!.LocalPosition);
+        Assert.Equal(new Vector3(0, 1200, 0), g.Scene.Find("BlueCustomizePanel")!.LocalPosition);
         Assert.Equal("RED CAR", g.Label("customizemainlabel"));
     }
 }

@@ -36,7 +36,7 @@ public class PauseTests
         paused.Main.stopFunction(); // the pause button
         var poses = Poses(paused);
         var counts = Count(paused);
-        var pickups = paused.Ball.GetComponent<powerUps_>().currentPowerUpList.Count;
+        var pickups = paused.Ball.GetComponent<powerUps_>()!.currentPowerUpList.Count;
         // keys pressed and let go under the panel do not reach the cars, the figures or the mascot
         foreach (var key in new[] { Keys.Space, Keys.A, Keys.D, Keys.Right, Keys.I }) paused.Tap(key);
         paused.Frames(PausedFrames);
@@ -44,7 +44,7 @@ public class PauseTests
         Assert.Equal(1f, paused.Alpha("InGamePanel"), 3); // the panel's own fade ran on real time
         Assert.Equal(poses, Poses(paused));
         Assert.Equal(counts, Count(paused));
-        Assert.Equal(pickups, paused.Ball.GetComponent<powerUps_>().currentPowerUpList.Count);
+        Assert.Equal(pickups, paused.Ball.GetComponent<powerUps_>()!.currentPowerUpList.Count);
 
         paused.Main.contiuneFunction(); // RESUME
         paused.Frames(PlayedAfter);

@@ -16,13 +16,13 @@ public class PowerUpTests
         return r;
     }
 
-    static powerUps_ U(GoalRig r) => r.Ball.GetComponent<powerUps_>();
-    static CarController2D C(GameObject car) => car.GetComponent<CarController2D>();
+    static powerUps_ U(GoalRig r) => r.Ball.GetComponent<powerUps_>()!;
+    static CarController2D C(GameObject car) => car.GetComponent<CarController2D>()!;
 
     /// <summary>Drops a pickup of <paramref name="kind"/> where the ball is, lets the ball move into it and returns the pickup.</summary>
     static GameObject Take(GoalRig r, string kind)
     {
-        var pickup = r.Scene.Instantiate(U(r).Template(kind), new Vector3(0, 8, 0), 90f);
+        var pickup = r.Scene.Instantiate(U(r).Template(kind)!, new Vector3(0, 8, 0), 90f);
         pickup.Name = kind;
         pickup.SetActive(true);
         r.BallBody.IsKinematic = false;
@@ -89,7 +89,7 @@ public class PowerUpTests
         r.G.Seconds(0.4f);
         Assert.Equal(16.35f, r.Ball.LocalScale.X, 3);
         var bursts = r.Scene.Find(PickupBurst.HolderName);
-        var burst = Assert.Single(bursts.Children);
+        var burst = Assert.Single(bursts!.Children);
         r.G.Seconds(0.2f);
         Assert.False(burst.ActiveSelf); // played and put away
         Take(r, nameof(powerUps_.YELLOWpowerupballSmallerObj));
@@ -163,20 +163,20 @@ public class PowerUpTests
         Assert.Equal(Vector3.One, r.BlueCar.LocalScale);
 
         var body = r.BlueCar.GetComponent<Rigidbody2D>();
-        body.IsKinematic = false;
+        body!.IsKinematic = false;
         u.PlayerFreeze(1);
         Assert.True(body.IsKinematic);
-        Assert.True(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.True(r.BlueCar.Find(powerUps_.FrostName)!.ActiveSelf);
         var red = r.RedCar.GetComponent<Rigidbody2D>();
-        red.IsKinematic = false;
+        red!.IsKinematic = false;
         r.G.Seconds(1f);
         u.PlayerFreeze(0); // ends blue's freeze: blue drives again, red is held for its own four seconds
         Assert.False(body.IsKinematic);
-        Assert.False(r.BlueCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.False(r.BlueCar.Find(powerUps_.FrostName)!.ActiveSelf);
         Assert.True(red.IsKinematic);
         r.G.Seconds(4.1f);
         Assert.False(red.IsKinematic);
-        Assert.False(r.RedCar.Find(powerUps_.FrostName).ActiveSelf);
+        Assert.False(r.RedCar.Find(powerUps_.FrostName)!.ActiveSelf);
     }
 
     [Fact]
@@ -223,7 +223,7 @@ public class PowerUpTests
         var m = r.Main;
         u.PlayerBasketIncrease(0);
         r.G.Seconds(3f);
-        Assert.Equal(HoopLooks.GrownScale, m.Kale_2.LocalScale.X, 3);
+        Assert.Equal(HoopLooks.GrownScale, m.Kale_2!.LocalScale.X, 3);
         Assert.Equal(30.14f, m.Kale_2.LocalPosition.X, 3);
         u.PlayerBasketDecrease(sameHoop ? 0 : 1);
         r.G.Seconds(0.3f);
@@ -247,7 +247,7 @@ public class PowerUpTests
         r.G.Seconds(0.3f);
         // Red scores in the left hoop: it grows, and red's own stays as it was.
         Assert.Equal(HoopLooks.GrownScale, m.Kale_1.LocalScale.X, 3);
-        Assert.Equal(HoopLooks.RestScale, m.Kale_2.LocalScale.X, 3);
+        Assert.Equal(HoopLooks.RestScale, m.Kale_2!.LocalScale.X, 3);
         // The goal zones grow and move with the hoop, so the bigger hoop really scores more easily.
         Assert.Equal(HoopLooks.GrownScale / HoopLooks.RestScale, m.blueKale.LocalScale.X, 3);
         Assert.Equal(m.Kale_1.Position.X, m.blueKale.Position.X, 3);

@@ -22,7 +22,7 @@ public class ProfileNoticeTests : IDisposable
         Assert.True(Shown(g));
         Assert.Equal("PROGRESS NOT SAVED", g.Label("profileNoticeTitle"));
         Assert.Equal(ProfileNotice.Shortened(folder.Database), g.Label("profileNoticePlace"));
-        Assert.Equal(ProfileNotice.ShownY, g.Scene.Find("profileNoticePanel").LocalPosition.Y, 1);
+        Assert.Equal(ProfileNotice.ShownY, g.Scene.Find("profileNoticePanel")!.LocalPosition.Y, 1);
 
         g.Seconds(8f);
         Assert.False(Shown(g));

@@ -13,8 +13,8 @@ public class PunchingFigureTests
     sealed class Rig : IDisposable
     {
         public readonly Engine Engine;
-        public PlayerScript P;
-        public GameObject Root;
+        public PlayerScript P = null!;   // both made by the scene the constructor runs
+        public GameObject Root = null!;
 
         public Rig(int sign)
         {
@@ -29,7 +29,7 @@ public class PunchingFigureTests
                 foreach (var side in new[] { "Right", "Left" })
                 {
                     var upper = Part(s, Root, side + "Arm", new Vector3(0, 0.2f, 0), torso);
-                    Part(s, upper, "Leg1", new Vector3(0, -0.6f, 0), upper.GetComponent<Rigidbody2D>());
+                    Part(s, upper, "Leg1", new Vector3(0, -0.6f, 0), upper.GetComponent<Rigidbody2D>()!);
                     bool left = side == "Left";
                     var leg = s.Create(side + "Leg", Root, new Vector3(left ? -0.3f : 0.3f, -1.6f, 0));
                     leg.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(0.3f, 1.2f));
@@ -51,7 +51,7 @@ public class PunchingFigureTests
             return part;
         }
 
-        public HingeJoint2D Joint(string path) => Root.Find(path).GetComponent<HingeJoint2D>();
+        public HingeJoint2D Joint(string path) => Root.Find(path)!.GetComponent<HingeJoint2D>()!;
 
         public void Speeds(float lower, float upper)
         {
@@ -63,7 +63,7 @@ public class PunchingFigureTests
             }
         }
 
-        public string Mouth => Root.Find("Head/Mouth").GetComponent<SpriteRenderer>().Sprite;
+        public string Mouth => Root.Find("Head/Mouth")!.GetComponent<SpriteRenderer>()!.Sprite!;
 
         public void Dispose() => Engine.Dispose();
     }
@@ -102,7 +102,7 @@ public class PunchingFigureTests
         Assert.True(rig.P.onGraound);
         rig.Engine.Input.SetKey(Keys.Right, true);
         rig.Engine.RunFrames(3);
-        Assert.True(rig.Root.GetComponent<Rigidbody2D>().Velocity.Y > 1);
+        Assert.True(rig.Root.GetComponent<Rigidbody2D>()!.Velocity.Y > 1);
         rig.Engine.Input.SetKey(Keys.Right, false);
         rig.Engine.RunSeconds(0.3f);
         Assert.False(rig.P.leftOnGraund || rig.P.rightOnGraound);
@@ -114,7 +114,7 @@ public class PunchingFigureTests
         using var rig = new Rig(1);
         var body = rig.Root.GetComponent<Rigidbody2D>();
         rig.Engine.Log.DebugLevel = true;
-        body.AngularVelocity = 400;
+        body!.AngularVelocity = 400;
         rig.Engine.RunFrames(1);
         Assert.InRange(body.AngularVelocity, 0, 20);
         Assert.Contains(rig.Engine.Log.Lines, l => l is "debug: True" or "debug: False");

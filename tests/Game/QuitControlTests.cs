@@ -11,7 +11,7 @@ public class QuitControlTests : IDisposable
     readonly QuitControl quit;
     int started, stopped;
 
-    public QuitControlTests() => quit = new QuitControl(new Panel(null, () => null, 0.3f), shown.Add, engine.App, engine.Log);
+    public QuitControlTests() => quit = new QuitControl(new Panel(null!, () => null, 0.3f), shown.Add, engine.App, engine.Log);
 
     public void Dispose() => engine.Dispose();
 

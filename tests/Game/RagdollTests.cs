@@ -17,8 +17,8 @@ public class RagdollTests
         return g;
     }
 
-    static PlayerController Figure(GameFixture g, string name) => g.Scene.Find(name).GetComponent<PlayerController>();
-    static Rigidbody2D Body(GameObject obj) => obj.GetComponent<Rigidbody2D>();
+    static PlayerController Figure(GameFixture g, string name) => g.Scene.Find(name)!.GetComponent<PlayerController>()!;
+    static Rigidbody2D Body(GameObject obj) => obj.GetComponent<Rigidbody2D>()!;
 
     [Fact]
     public void Every_figure_stands_on_both_feet_upright()
@@ -37,7 +37,7 @@ public class RagdollTests
     public void Space_makes_every_figure_jump_and_the_feet_leave_the_ground()
     {
         using var g = Standing();
-        var before = Names.Select(n => g.Scene.Find(n).Position.Y).ToArray();
+        var before = Names.Select(n => g.Scene.Find(n)!.Position.Y).ToArray();
         g.Engine.Input.SetKey(Keys.Space, true);
         g.Seconds(0.15f);
         for (int i = 0; i < Names.Length; i++)
@@ -91,7 +91,7 @@ public class RagdollTests
         p.KickHold();
         Assert.False(p.jumpOnCD);
         Assert.Equal(0, g.Engine.Audio.CountPlayed("Jump"));
-        Assert.Equal(-1100f, p.tekmebacak.GetComponent<HingeJoint2D>().Motor.MotorSpeed);
+        Assert.Equal(-1100f, p.tekmebacak!.GetComponent<HingeJoint2D>()!.Motor.MotorSpeed);
     }
 
     public static TheoryData<string, bool, float, float?> Motors => new()
@@ -114,7 +114,7 @@ public class RagdollTests
         var arms = p.GameObject.GetComponents<HingeJoint2D>();
         var before = arms.Select(j => j.Motor).ToArray();
         if (press) p.KickHold(); else p.KickRelease();
-        var kick = p.tekmebacak.GetComponent<HingeJoint2D>().Motor;
+        var kick = p.tekmebacak!.GetComponent<HingeJoint2D>()!.Motor;
         Assert.Equal(leg, kick.MotorSpeed);
         Assert.Equal(400f, kick.MaxMotorTorque);
         Assert.Equal(2, p.hingeJoints.Length);
@@ -136,9 +136,9 @@ public class RagdollTests
         foreach (var name in new[] { "BluePlayer2", "RedPlayer2" })
         {
             var p = Figure(g, name);
-            var leg = p.tekmebacak.GetComponent<HingeJoint2D>();
+            var leg = p.tekmebacak!.GetComponent<HingeJoint2D>();
             var arms = p.GameObject.GetComponents<HingeJoint2D>();
-            float legBefore = leg.JointAngle;
+            float legBefore = leg!.JointAngle;
             p.KickHold();
             g.Seconds(0.2f);
             Assert.True(MathF.Abs(leg.JointAngle - legBefore) > 60, $"{name} kick {legBefore} -> {leg.JointAngle}");
@@ -153,12 +153,12 @@ public class RagdollTests
     {
         using var g = Standing();
         var root = g.Scene.Find("RedPlayer1");
-        var p = root.GetComponent<PlayerController>();
-        var bodies = new[] { root }.Concat(new[] { "LeftLeg", "RightLeg", "LeftArm", "RightArm", "Head" }.Select(root.Find))
+        var p = root!.GetComponent<PlayerController>();
+        var bodies = new[] { root }.Concat(new[] { "LeftLeg", "RightLeg", "LeftArm", "RightArm", "Head" }.Select(n => root.Find(n)!))
             .Select(Body).ToArray();
         foreach (var b in bodies) { b.Velocity = new Vector2(2, 1); b.AngularVelocity = 30; }
-        p.freezePlayer();
-        var rightLeg = Body(root.Find("RightLeg"));
+        p!.freezePlayer();
+        var rightLeg = Body(root.Find("RightLeg")!);
         foreach (var b in bodies)
         {
             Assert.True(b.IsKinematic, b.GameObject.Name);
@@ -180,31 +180,31 @@ public class RagdollTests
     {
         using var g = Standing();
         var root = g.Scene.Find("BluePlayer1");
-        var p = root.GetComponent<PlayerController>();
+        var p = root!.GetComponent<PlayerController>();
         root.Rotation = 30;
         foreach (var name in new[] { "LeftLeg", "RightLeg", "LeftArm", "RightArm", "Head" })
         {
-            root.Find(name).LocalRotation = 25;
-            Body(root.Find(name)).AngularVelocity = 40;
+            root.Find(name)!.LocalRotation = 25;
+            Body(root.Find(name)!).AngularVelocity = 40;
         }
         Body(root).Velocity = new Vector2(0, 4);
-        p.resetPlayerPhysicsValues();
+        p!.resetPlayerPhysicsValues();
         Assert.Equal(0, root.Rotation, 3);
         Assert.Equal(Vector2.Zero, Body(root).Velocity);
         foreach (var name in new[] { "LeftLeg", "LeftArm", "RightArm", "Head" })
         {
-            Assert.Equal(0, root.Find(name).LocalRotation, 3);
-            Assert.Equal(0, Body(root.Find(name)).AngularVelocity);
+            Assert.Equal(0, root.Find(name)!.LocalRotation, 3);
+            Assert.Equal(0, Body(root.Find(name)!).AngularVelocity);
         }
-        Assert.Equal(25, root.Find("RightLeg").LocalRotation, 3);
-        Assert.Equal(40, Body(root.Find("RightLeg")).AngularVelocity);
+        Assert.Equal(25, root.Find("RightLeg")!.LocalRotation, 3);
+        Assert.Equal(40, Body(root.Find("RightLeg")!).AngularVelocity);
     }
 
     /// <summary>A bare torso with the controller, weightless, so the only turning is the balancing torque's.</summary>
     static (Engine engine, PlayerController p, Rigidbody2D torso) Torso()
     {
-        PlayerController p = null;
-        Rigidbody2D torso = null;
+        PlayerController p = null!;
+        Rigidbody2D torso = null!;
         var engine = TestScene.Run(s =>
         {
             var root = s.Create("RedPlayer1");
@@ -267,7 +267,7 @@ public class RagdollTests
             s.SetInt("blue1hair", 5);
         });
         g.Seconds(0.5f);
-        string Sprite(string path) => g.Scene.Find(path.Split('/')[0]).Find(path[(path.IndexOf('/') + 1)..]).GetComponent<SpriteRenderer>().Sprite;
+        string Sprite(string path) => g.Scene.Find(path.Split('/')[0])!.Find(path[(path.IndexOf('/') + 1)..])!.GetComponent<SpriteRenderer>()!.Sprite!;
         foreach (var red in new[] { "RedPlayer1", "RedPlayer2" })
         {
             Assert.Equal("hair_3", Sprite(red + "/Head/Hair"));
@@ -289,7 +289,7 @@ public class RagdollTests
         foreach (var name in Names)
         {
             var root = g.Scene.Find(name);
-            root.Position += new Vector3(6, 1, 0);
+            root!.Position += new Vector3(6, 1, 0);
             root.Rotation = 40;
             Body(root).Velocity = new Vector2(3, 0);
         }
@@ -298,7 +298,7 @@ public class RagdollTests
         for (int i = 0; i < Names.Length; i++)
         {
             var root = g.Scene.Find(Names[i]);
-            Assert.Equal(homes[i], root.Position);
+            Assert.Equal(homes[i], root!.Position);
             Assert.Equal(0, root.Rotation, 3);
             Assert.Equal(Vector2.Zero, Body(root).Velocity);
         }

@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 public class SettingsPanelTests
 {
     /// <summary>The menu up, a profile past its first start with <paramref name="key"/> saved as <paramref name="saved"/>.</summary>
-    static GameFixture Launched(string key = null, int saved = 0)
+    static GameFixture Launched(string? key = null, int saved = 0)
     {
         var g = new GameFixture(before: s =>
         {
@@ -25,13 +25,13 @@ public class SettingsPanelTests
         return g;
     }
 
-    static bool Source(GameFixture g, string name) => g.Scene.Find(name).GetComponent<AudioSource>().Enabled;
+    static bool Source(GameFixture g, string name) => g.Scene.Find(name)!.GetComponent<AudioSource>()!.Enabled;
 
     /// <summary>On: the tick at full size and opaque; off: grown to twice its size and faded out.</summary>
     static void AssertTick(GameFixture g, string sprite, bool on)
     {
         Assert.Equal(on ? 1f : 0f, g.Alpha(sprite), 3);
-        Assert.Equal(on ? 1f : 2f, g.Scene.Find(sprite).LocalScale.X, 3);
+        Assert.Equal(on ? 1f : 2f, g.Scene.Find(sprite)!.LocalScale.X, 3);
     }
 
     public static TheoryData<string, string, int, int, string, bool> Switches => new()
@@ -83,17 +83,17 @@ public class SettingsPanelTests
         using var g = InSettings("effectToggleStatus", 0);
         g.Store.SetInt("musicToggleStatus", 0);
         g.Touch("musicToggleButton");
-        Assert.False(g.Engine.Audio.IsPlaying(g.Scene.Find("musicSource").GetComponent<AudioSource>()));
+        Assert.False(g.Engine.Audio.IsPlaying(g.Scene.Find("musicSource")!.GetComponent<AudioSource>()!));
         g.Touch("musicToggleButton");
-        Assert.True(g.Engine.Audio.IsPlaying(g.Scene.Find("musicSource").GetComponent<AudioSource>()));
+        Assert.True(g.Engine.Audio.IsPlaying(g.Scene.Find("musicSource")!.GetComponent<AudioSource>()!));
 
         g.Touch("effectsToggleButton");
         int before = g.Engine.Audio.Played.Count(c => c.Source != "musicSource");
-        g.Scene.Find("effectSource").GetComponent<effectController>().PlayCarJump();
-        g.Scene.Find("effectSourceBall").GetComponent<effectControllerBall>().BallKickSound();
+        g.Scene.Find("effectSource")!.GetComponent<effectController>()!.PlayCarJump();
+        g.Scene.Find("effectSourceBall")!.GetComponent<effectControllerBall>()!.BallKickSound();
         Assert.Equal(before, g.Engine.Audio.Played.Count(c => c.Source != "musicSource"));
         g.Touch("effectsToggleButton");
-        g.Scene.Find("effectSource").GetComponent<effectController>().PlayCarJump();
+        g.Scene.Find("effectSource")!.GetComponent<effectController>()!.PlayCarJump();
         Assert.Contains(g.Engine.Audio.Played.Skip(before), c => c.Source == "effectSource");
     }
 
@@ -169,7 +169,7 @@ public class SettingsPanelTests
     static void AssertTickAtOnce(GameFixture g, string sprite, bool off)
     {
         Assert.Equal(off ? 0f : 1f, g.Alpha(sprite), 3);
-        Assert.Equal(off ? 2f : 1f, g.Scene.Find(sprite).LocalScale.X, 3);
+        Assert.Equal(off ? 2f : 1f, g.Scene.Find(sprite)!.LocalScale.X, 3);
     }
 
     [Fact]

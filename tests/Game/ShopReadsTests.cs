@@ -37,7 +37,7 @@ public class ShopReadsTests
         => g.Scene.FindAllWithTag(OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Number), includeInactive: true);
 
     static string NumberOn(GameObject number)
-        => number.GetComponent<UILabel>()?.PlainText ?? number.GetComponent<SpriteRenderer>().Sprite;
+        => (number.GetComponent<UILabel>()?.PlainText ?? number.GetComponent<SpriteRenderer>()!.Sprite)!;
 
     [Theory]
     [InlineData("redpivot", "Red", 1, 7)]
@@ -46,11 +46,11 @@ public class ShopReadsTests
     [InlineData("blueguard", "Blue", 2, 0)]
     public void Every_figure_of_a_category_wears_its_chosen_jerseys_number_and_colours(string category, string sideName, int role, int jersey)
     {
-        var side = Side.Parse(sideName).Value;
+        var side = Side.Parse(sideName) ?? throw new ArgumentException(sideName);
         using var g = new GameFixture(dev: true);
         g.Seconds(0.5f);
         g.Store.SetInt("sira_" + category, jersey);
-        typeof(Customization).GetMethod(category + "Start").Invoke(g.Custom(), null);
+        typeof(Customization).GetMethod(category + "Start")!.Invoke(g.Custom(), null);
 
         var numbers = Numbers(g, side, role).ToList();
         // The court figure, the end line-up figure, and the preview's guard carry the tags; the pivot preview goes by name.
@@ -64,7 +64,7 @@ public class ShopReadsTests
         Assert.NotEmpty(shirts);
         foreach (var shirt in shirts)
         {
-            var colour = shirt.GetComponent<SpriteRenderer>()?.Color ?? shirt.GetComponent<Widget>().Color;
+            var colour = shirt.GetComponent<SpriteRenderer>()?.Color ?? shirt.GetComponent<Widget>()!.Color;
             Assert.Equal(JerseyLook.Shirt(side, jersey), colour);
         }
         if (role == 1) Assert.Equal((jersey + 1).ToString(), g.Label(OutfitFigures.DummyName(side, OutfitFigures.Piece.Number)));

@@ -20,7 +20,7 @@ public class SkyTests
         g.Seconds(0.3f);
         var m = g.Main;
         m.setSky(sky);
-        Assert.Equal(new Color(r, gr, b, (byte)5), Camera.Main(g.Scene).BackgroundColor);
+        Assert.Equal(new Color(r, gr, b, (byte)5), Camera.Main(g.Scene)!.BackgroundColor);
         Assert.NotEmpty(m.spotlightMainList);
         Assert.All(m.spotlightMainList, s => Assert.Equal(beam, s.Sprite));
         // Every arena has its own beams.
@@ -38,7 +38,7 @@ public class SkyTests
         var m = g.Main;
         m.setSky(1);
         m.setSky(sky);
-        Assert.Equal(new Color(255, 122, 87, 5), Camera.Main(g.Scene).BackgroundColor);
+        Assert.Equal(new Color(255, 122, 87, 5), Camera.Main(g.Scene)!.BackgroundColor);
         Assert.All(m.spotlightMainList, s => Assert.Equal("spot_sunset", s.Sprite));
         Assert.All(m.skyObjs, s => Assert.False(s.ActiveSelf));
     }
@@ -47,9 +47,9 @@ public class SkyTests
     public void Clouds_drift_right_a_tile_every_step_and_the_right_end_tile_jumps_back_to_the_left()
     {
         using var g = new GameFixture();
-        var clouds = g.Scene.Find("bulutlar").GetComponent<backgroundHandler>();
+        var clouds = g.Scene.Find("bulutlar")!.GetComponent<backgroundHandler>();
         g.Frames(2);
-        Assert.Equal(26f, clouds.animTime);
+        Assert.Equal(26f, clouds!.animTime);
         Assert.Equal(backgroundHandler.TileSpacing, clouds.scroolAmounth, 3);
 
         // The intro lines the tiles up at 0, one and two spacings; step 0 then moves each strip's third

@@ -8,9 +8,10 @@ internal sealed class SoundRig
     public const string Effects = "effectSource", Ball = "effectSourceBall", MusicObject = "musicSource";
 
     public readonly Engine Engine;
-    public effectController General;
-    public effectControllerBall BallPlayer;
-    public AudioSource Music;
+    // Made by the scene the constructor loads.
+    public effectController General = null!;
+    public effectControllerBall BallPlayer = null!;
+    public AudioSource Music = null!;
 
     public SoundRig()
     {
@@ -133,8 +134,8 @@ public class SoundCueTests
     public void EffectsSwitchedOffSilenceEveryCueWhileGatesStillCloseAndOpen()
     {
         var rig = new SoundRig();
-        rig.General.GetComponent<AudioSource>().Enabled = false;
-        rig.BallPlayer.GetComponent<AudioSource>().Enabled = false;
+        rig.General.GetComponent<AudioSource>()!.Enabled = false;
+        rig.BallPlayer.GetComponent<AudioSource>()!.Enabled = false;
         foreach (var row in Cues) rig.Cue((string)row[0], (string)row[1]);
 
         Assert.Empty(rig.EffectCues);
@@ -201,13 +202,13 @@ public class SoundCueTests
         foreach (var player in new Component[] { rig.General, rig.BallPlayer })
             foreach (var field in player.GetType().GetFields().Where(f => f.FieldType == typeof(AudioClip)))
             {
-                var clip = (AudioClip)field.GetValue(player);
+                var clip = (AudioClip)field.GetValue(player)!;
                 Assert.NotNull(clip);
                 Assert.Equal(field.Name, clip.Name);
             }
 
         var crashes = rig.General.carCrashSounds;
-        Assert.Equal(GameSounds.CarCrashVariants, crashes.Length);
+        Assert.Equal(GameSounds.CarCrashVariants, crashes!.Length);
         Assert.All(crashes, c => Assert.Equal(GameSounds.CarCrash, c.Name));
         Assert.Equal(crashes.Length, crashes.Select(c => c[c.SampleCount / 4]).Distinct().Count());
         Assert.NotSame(crashes, GameSounds.CarCrashSounds());
@@ -216,6 +217,6 @@ public class SoundCueTests
         Assert.True(rig.Music.Loop);
         var engine = new AudioSource();
         GameSounds.WireEngine(engine);
-        Assert.Equal((GameSounds.Engine, true), (engine.Clip.Name, engine.Loop));
+        Assert.Equal((GameSounds.Engine, true), (engine.Clip!.Name, engine.Loop));
     }
 }

@@ -44,7 +44,7 @@ public class TournamentTests
         foreach (var code in g.Main.countriesIOC)
             for (int draw = 0; draw < 6; draw++)
             {
-                g.Main.pickCountry(g.Scene.Find(code));
+                g.Main.pickCountry(g.Scene.Find(code)!);
                 int own = g.Store.GetInt("currentCountry_id");
                 Assert.Equal(code, g.Main.countriesIOC[own]);
                 int[] opponents = { g.Store.GetInt("oppCountry_id1"), g.Store.GetInt("oppCountry_id2"), g.Store.GetInt("oppCountry_id3") };
@@ -60,7 +60,7 @@ public class TournamentTests
     [InlineData(3, 1, 0, "needSeniorPanel", "senior tamamla")]
     [InlineData(2, 1, 0, "countrypickPanel", null)]
     [InlineData(3, 1, 1, "countrypickPanel", null)]
-    public void The_second_and_third_cups_open_only_after_the_one_before_is_won(int cup, int firstDone, int secondDone, string opens, string log)
+    public void The_second_and_third_cups_open_only_after_the_one_before_is_won(int cup, int firstDone, int secondDone, string opens, string? log)
     {
         using var g = new GameFixture(before: store =>
         {
@@ -77,7 +77,7 @@ public class TournamentTests
         Assert.True(g.Active(opens));
         bool entered = opens == "countrypickPanel";
         Assert.Equal(entered ? 1 : 0, g.Store.GetInt("is_in_tournament"));
-        Assert.Equal(entered ? 5000 - Tournaments.Get(cup).EntryFee : 5000, Gold(g));
+        Assert.Equal(entered ? 5000 - Tournaments.Get(cup)!.EntryFee : 5000, Gold(g));
         if (log != null) Assert.Contains(log, g.Engine.Log.Lines);
     }
 
@@ -99,15 +99,15 @@ public class TournamentTests
     {
         using var g = new GameFixture(before: Running(2, 0));
         VisitFixture(g, 2);
-        Assert.False(g.Main.cup1.GetComponent<UIButton>().TouchEnabled);
-        Assert.True(g.Main.cup2.GetComponent<UIButton>().TouchEnabled);
-        Assert.False(g.Main.cup3.GetComponent<UIButton>().TouchEnabled);
-        Assert.True(g.Scene.Find("inProgressTournament1").ActiveSelf);
-        Assert.False(g.Scene.Find("inProgressTournament0").ActiveSelf);
+        Assert.False(g.Main.cup1.GetComponent<UIButton>()!.TouchEnabled);
+        Assert.True(g.Main.cup2.GetComponent<UIButton>()!.TouchEnabled);
+        Assert.False(g.Main.cup3.GetComponent<UIButton>()!.TouchEnabled);
+        Assert.True(g.Scene.Find("inProgressTournament1")!.ActiveSelf);
+        Assert.False(g.Scene.Find("inProgressTournament0")!.ActiveSelf);
         Assert.True(g.Main.inFixtureOpenFlag);
         Assert.True(g.Active("fiksturStartbuttonMatch1"));
         Assert.Equal("600", g.Label("champLabel"));
-        Assert.Equal(new[] { "FRA", "BEL", "POL", "AUT" }, g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>().Sprite));
+        Assert.Equal(new[] { "FRA", "BEL", "POL", "AUT" }, g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>()!.Sprite));
         Assert.Contains("sonradan girdin fikstur acildi", g.Engine.Log.Lines);
     }
 
@@ -195,16 +195,16 @@ public class TournamentTests
         g.Touch("cup1");
         g.Seconds(0.2f);
         Assert.Equal(1, g.Store.GetInt("is_in_tournament"));
-        g.Main.pickCountry(g.Scene.Find("TUR"));
+        g.Main.pickCountry(g.Scene.Find("TUR")!);
         var groups = new List<IReadOnlyList<ProfileChange>>();
         g.Store.Changing = groups.Add;
         g.Seconds(2.5f);
         Assert.DoesNotContain(groups, grp => grp.Any(c => c.Key is "is_in_tournament" or "currentCountry" or "isThisTournamentMatch"));
-        Assert.Equal(140 - Tournaments.Get(1).EntryFee, Gold(g));
+        Assert.Equal(140 - Tournaments.Get(1)!.EntryFee, Gold(g));
         Assert.Equal(1, g.Store.GetInt("is_in_tournament"));
         Assert.Equal(1, g.Store.GetInt("whichTournament"));
         Assert.Equal("TUR", g.Store.GetString("currentCountry"));
-        Assert.True(g.Scene.Find("inProgressTournament0").ActiveSelf, "the running cup's marker stays on");
+        Assert.True(g.Scene.Find("inProgressTournament0")!.ActiveSelf, "the running cup's marker stays on");
     }
 
     [Fact]
@@ -254,7 +254,7 @@ public class TournamentTests
         Assert.True(g.Main.inFixtureOpenFlag);
         Assert.True(g.Active(button));
         Assert.False(g.Active("EndGamePanelRoot"));
-        Assert.False(g.Main.fiksturbackButton.GetComponent<UIButton>().TouchEnabled);
+        Assert.False(g.Main.fiksturbackButton!.GetComponent<UIButton>()!.TouchEnabled);
         Assert.False(g.Active("getRewardButton"), "after a match the claim is the after-match button's");
         Assert.False(g.Active("fiksturStartbuttonMatch2"), "after a match the final starts from the after-match button");
 
@@ -305,7 +305,7 @@ public class TournamentTests
     [InlineData("country", "countrypickPanel", null)]
     [InlineData("fixture", "fixturPanel", "chooseTournamentPanel")]
     [InlineData("amateur", "needAmateurPanel", null)]
-    public void The_back_key_closes_each_tournament_panel(string which, string panel, string thenOpen)
+    public void The_back_key_closes_each_tournament_panel(string which, string panel, string? thenOpen)
     {
         using var g = new GameFixture(before: Running(1, 0));
         g.Seconds(0.5f);
@@ -341,7 +341,7 @@ public class TournamentTests
         g.Seconds(0.5f);
         g.Main.FixturStarting();
         g.Seconds(9f);
-        var codes = g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>().Sprite).ToArray();
+        var codes = g.Main.cflag_rows.Select(f => f.GetComponent<UISprite>()!.Sprite).ToArray();
         Assert.Equal("FRA", codes[0]);
         Assert.Equal(4, codes.Distinct().Count());
         Assert.All(codes, c => Assert.Contains(c, g.Main.countriesIOC));
@@ -368,14 +368,14 @@ public class TournamentTests
         g.Menu().playerTournamentMode();
         g.Seconds(0.5f);
         static Microsoft.Xna.Framework.Color Rgb(Microsoft.Xna.Framework.Color c) => new(c.R, c.G, c.B);
-        var onScreen = Rgb(g.Scene.Find("cup" + cup).GetComponent<UISprite>().Color);
+        var onScreen = Rgb(g.Scene.Find("cup" + cup)!.GetComponent<UISprite>()!.Color);
         g.Menu().closeTournamentModeScreen();
         g.Store.SetInt("is_in_tournament", 1);
         g.Store.SetInt("whichTournament", cup);
         g.Main.FixturStarting();
         g.Seconds(0.5f);
         Assert.Equal(onScreen, Rgb(g.Main.fixCupSprite.Color));
-        Assert.Equal(onScreen, Rgb(g.Scene.Find("AdvertCup" + (cup - 1)).GetComponent<UISprite>().Color));
+        Assert.Equal(onScreen, Rgb(g.Scene.Find("AdvertCup" + (cup - 1))!.GetComponent<UISprite>()!.Color));
         Assert.Equal(Tournaments.Cups[cup - 1].Colour, onScreen);
     }
 }

@@ -37,7 +37,7 @@ public class VocabularyTests
     [InlineData("")]
     [InlineData("green")]
     [InlineData(null)]
-    public void Only_blue_and_red_read_as_sides(string text) => Assert.Null(Side.Parse(text));
+    public void Only_blue_and_red_read_as_sides(string? text) => Assert.Null(Side.Parse(text));
 
     [Fact]
     public void Every_profile_key_is_named_once_and_none_takes_a_name_of_the_daily_reward_component()

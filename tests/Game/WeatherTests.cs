@@ -30,7 +30,7 @@ public class WeatherTests
             if (i != weather - 1) Assert.Empty(Shown(objs[i]));
         }
         var cam = Camera.Main(g.Scene);
-        var centre = cam.GameObject.Position;
+        var centre = cam!.GameObject.Position;
         var inView = Shown(objs[weather - 1]).Count(r =>
             MathF.Abs(r.GameObject.Position.X - centre.X) < cam.ViewWidth / 2 && MathF.Abs(r.GameObject.Position.Y - centre.Y) < cam.ViewHeight / 2);
         Assert.True(inView > 20, $"{inView} particles in view");
@@ -43,16 +43,16 @@ public class WeatherTests
         g.Seconds(1f);
         var rain = g.Main.weatherSourceObjs[0];
         var effect = rain.GetComponent<RainWeather>();
-        Assert.True(effect.SplashesShowing > 0);
+        Assert.True(effect!.SplashesShowing > 0);
         foreach (var splash in Shown(rain).Where(r => r.Sprite == "rain_splash"))
             Assert.InRange(splash.GameObject.Position.Y, ArenaBuilder.FloorY - 1.7f, ArenaBuilder.FloorY + ArenaBuilder.ArtLift);
-        Assert.True(rain.GetComponent<AudioSource>().IsPlaying);
+        Assert.True(rain.GetComponent<AudioSource>()!.IsPlaying);
 
         g.Store.SetInt("weatherStatus_", 0);
         g.Main.matchSettingsInitialize();
         g.Frames(1);
         Assert.False(rain.ActiveSelf);
-        Assert.False(rain.GetComponent<AudioSource>().IsPlaying);
+        Assert.False(rain.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Empty(Shown(rain));
     }
 
@@ -61,7 +61,7 @@ public class WeatherTests
     {
         using var g = WithWeather(2);
         var snow = g.Main.weatherSourceObjs[1].GetComponent<SnowWeather>();
-        var before = snow.FlakePosition(0);
+        var before = snow!.FlakePosition(0);
         g.Frames(20);
         var after = snow.FlakePosition(0);
         Assert.True(after.Y < before.Y || after.Y > before.Y + 10, "a flake falls (or starts again at the top)");
@@ -73,7 +73,7 @@ public class WeatherTests
         using var g = WithWeather(3);
         g.Engine.Audio.ClearPlayed();
         var wind = g.Main.weatherSourceObjs[2].GetComponent<WindWeather>();
-        var leaves = Shown(wind.GameObject).Where(r => r.Sprite == "wind_leaf").ToArray();
+        var leaves = Shown(wind!.GameObject).Where(r => r.Sprite == "wind_leaf").ToArray();
         var xs = leaves.Select(l => l.GameObject.Position.X).ToArray();
         g.Frames(3);
         int downwind = leaves.Select((l, i) => (l.GameObject.Position.X - xs[i]) * wind.Direction > 0 ? 1 : 0).Sum();
@@ -94,15 +94,15 @@ public class WeatherTests
         using var g = WithWeather(4);
         g.Engine.Audio.ClearPlayed();
         var storm = g.Main.weatherSourceObjs[3].GetComponent<LightningWeather>();
-        var flash = g.Scene.Find("lightningFlash").GetComponent<SpriteRenderer>();
+        var flash = g.Scene.Find("lightningFlash")!.GetComponent<SpriteRenderer>();
         bool flashed = false, bolt = false;
         for (int f = 0; f < 60 * 8 && g.Engine.Audio.CountPlayed(GameSounds.Thunder) == 0; f++)
         {
             g.Frames(1);
-            flashed |= flash.Visible && flash.Color.A > 100;
-            bolt |= g.Scene.Find("lightningBolt").GetComponent<SpriteRenderer>().Visible;
+            flashed |= flash!.Visible && flash.Color.A > 100;
+            bolt |= g.Scene.Find("lightningBolt")!.GetComponent<SpriteRenderer>()!.Visible;
         }
-        Assert.True(storm.Strikes >= 1);
+        Assert.True(storm!.Strikes >= 1);
         Assert.True(flashed && bolt);
         Assert.Equal(1, g.Engine.Audio.CountPlayed(GameSounds.Thunder));
         Assert.True(LightningWeather.FlashAt(1f) < 0.01f);
@@ -115,11 +115,11 @@ public class WeatherTests
         g.Seconds(1f);
         var rain = g.Main.weatherSourceObjs[0];
         Assert.True(rain.ActiveSelf);
-        Assert.False(rain.GetComponent<AudioSource>().IsPlaying);
+        Assert.False(rain.GetComponent<AudioSource>()!.IsPlaying);
 
-        g.Scene.Find("effectSource").GetComponent<AudioSource>().Enabled = true;
+        g.Scene.Find("effectSource")!.GetComponent<AudioSource>()!.Enabled = true;
         g.Frames(1);
-        Assert.True(rain.GetComponent<AudioSource>().IsPlaying);
+        Assert.True(rain.GetComponent<AudioSource>()!.IsPlaying);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public class BodyLifecycleTests
         var template = new GameObject("Crate");
         template.AddComponent<Rigidbody2D>(b => b.Mass = 3);
         template.AddComponent<BoxCollider2D>();
-        GameObject live = null;
+        GameObject live = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             PhysicsScenes.Ground(s);
@@ -21,7 +21,7 @@ public class BodyLifecycleTests
 
         var a = engine.Scene.Instantiate(template, new Vector3(-4, 6, 0));
         var b = engine.Scene.Instantiate(template, new Vector3(4, 3, 0));
-        var c = engine.Scene.Instantiate(live, new Vector3(0, 8, 0));
+        var c = engine.Scene.Instantiate(live!, new Vector3(0, 8, 0));
         engine.RunSeconds(2);
 
         Assert.Null(template.Body().Body);
@@ -34,13 +34,13 @@ public class BodyLifecycleTests
             Assert.Equal(x, obj.Position.X, 0.05f);
             Assert.InRange(obj.Position.Y, 0.45f, 1.05f); // each fell onto the ground by itself
         }
-        Assert.Same(c.GetComponent<Collider2D>().Fixtures[0].Body, c.Body().Body);
+        Assert.Same(c.GetComponent<Collider2D>()!.Fixtures[0].Body, c.Body().Body);
     }
 
     [Fact]
     public void An_inactive_body_keeps_its_motion_and_goes_on_when_active_again()
     {
-        GameObject puck = null;
+        GameObject puck = null!;
         using var engine = PhysicsScenes.Start(s => puck = PhysicsScenes.Ball(s, Vector2.Zero, 0.5f, body: b =>
         {
             b.GravityScale = 0;
@@ -50,7 +50,7 @@ public class BodyLifecycleTests
             b.AngularVelocity = 45;
         }));
         engine.RunSeconds(1);
-        Assert.Equal(2f, puck.Position.X, 0.01f);
+        Assert.Equal(2f, puck!.Position.X, 0.01f);
 
         puck.SetActive(false);
         engine.RunSeconds(1);
@@ -67,7 +67,7 @@ public class BodyLifecycleTests
     [Fact]
     public void A_body_on_a_child_moves_on_its_own_in_world_space()
     {
-        GameObject parent = null, child = null;
+        GameObject parent = null!, child = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             parent = PhysicsScenes.Ball(s, new Vector2(0, 5), 0.5f, "Parent", b => b.GravityScale = 0);
@@ -78,8 +78,8 @@ public class BodyLifecycleTests
 
         engine.RunSeconds(0.5f);
 
-        Assert.Equal(5f, parent.Position.Y, 0.001f);
-        Assert.Equal(5f - 1.275f, child.Position.Y, 0.01f);
+        Assert.Equal(5f, parent!.Position.Y, 0.001f);
+        Assert.Equal(5f - 1.275f, child!.Position.Y, 0.01f);
         Assert.Equal(3f, child.Position.X, 0.001f);
         Assert.Same(parent, child.Parent);
     }
@@ -87,10 +87,10 @@ public class BodyLifecycleTests
     [Fact]
     public void Moving_an_object_teleports_its_body_keeping_its_velocity()
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s => ball = PhysicsScenes.Ball(s, new Vector2(0, 0)));
         engine.RunSeconds(0.5f);
-        var falling = ball.Body().Velocity;
+        var falling = ball!.Body().Velocity;
 
         ball.Position = new Vector3(7, 20, 0);
         ball.Rotation = 30;
@@ -105,7 +105,7 @@ public class BodyLifecycleTests
     [Fact]
     public void A_static_collider_follows_its_object_when_the_game_moves_it()
     {
-        GameObject ground = null, ball = null;
+        GameObject ground = null!, ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             ground = PhysicsScenes.Ground(s);
@@ -113,10 +113,10 @@ public class BodyLifecycleTests
         });
         engine.RunSeconds(0.5f);
 
-        ground.Position = new Vector3(0, 0, 0); // top from 0 up to 0.5, into the sleeping ball
+        ground!.Position = new Vector3(0, 0, 0); // top from 0 up to 0.5, into the sleeping ball
         engine.RunSeconds(1);
 
-        Assert.Equal(1.5f, ball.Position.Y, 0.05f);
+        Assert.Equal(1.5f, ball!.Position.Y, 0.05f);
     }
 
     [Theory]
@@ -124,7 +124,7 @@ public class BodyLifecycleTests
     [InlineData("scale", 3f)]   // the parent scaled twice up: the child block, its centre at 0.5, from top 1 to top 2
     public void A_static_collider_follows_a_change_of_its_parent(string change, float ballRestsAt)
     {
-        GameObject holder = null, ball = null;
+        GameObject holder = null!, ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             holder = s.Create("Holder");
@@ -134,17 +134,17 @@ public class BodyLifecycleTests
         });
         engine.RunSeconds(1.5f); // asleep on the block
 
-        if (change == "move") holder.Position = new Vector3(0, 0.5f, 0);
-        else holder.LocalScale = new Vector3(2, 2, 1);
+        if (change == "move") holder!.Position = new Vector3(0, 0.5f, 0);
+        else holder!.LocalScale = new Vector3(2, 2, 1);
         engine.RunSeconds(1);
 
-        Assert.Equal(ballRestsAt, ball.Position.Y, 0.05f);
+        Assert.Equal(ballRestsAt, ball!.Position.Y, 0.05f);
     }
 
     [Fact]
     public void A_static_collider_rebuilds_when_its_object_is_scaled()
     {
-        GameObject block = null, ball = null;
+        GameObject block = null!, ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             block = s.Create("Block");
@@ -153,16 +153,16 @@ public class BodyLifecycleTests
         });
         engine.RunSeconds(1.5f); // asleep on the block
 
-        block.LocalScale = new Vector3(2, 2, 1); // top at 1
+        block!.LocalScale = new Vector3(2, 2, 1); // top at 1
         engine.RunSeconds(1);
 
-        Assert.Equal(2f, ball.Position.Y, 0.03f);
+        Assert.Equal(2f, ball!.Position.Y, 0.03f);
     }
 
     [Fact]
     public void Removing_the_body_leaves_its_collider_static_where_it_is()
     {
-        GameObject crate = null, ball = null;
+        GameObject crate = null!, ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             crate = s.Create("Crate", localPosition: new Vector3(0, 10, 0));
@@ -172,11 +172,11 @@ public class BodyLifecycleTests
         });
         engine.RunFrames(2);
 
-        engine.Scene.Destroy(crate.Body());
+        engine.Scene.Destroy(crate!.Body());
         engine.RunSeconds(1.5f);
 
-        Assert.Null(crate.GetComponent<Collider2D>().AttachedRigidbody);
-        Assert.Equal(10.5f + 0.5f, ball.Position.Y, 0.05f); // resting on the now static crate
+        Assert.Null(crate.GetComponent<Collider2D>()!.AttachedRigidbody);
+        Assert.Equal(10.5f + 0.5f, ball!.Position.Y, 0.05f); // resting on the now static crate
         Assert.Equal(10f, crate.Position.Y, 0.001f);
     }
 }

@@ -12,7 +12,7 @@ public class ColliderShapeTests
     public void A_ball_sized_by_scale_rests_at_its_radius_and_a_new_scale_rebuilds_it()
     {
         const float baseRadius = 0.0861f; // scale 11.61754 makes a ball of diameter 2
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             PhysicsScenes.Ground(s);
@@ -20,13 +20,13 @@ public class ColliderShapeTests
             ball.LocalScale = new Vector3(11.61754f);
         });
         engine.RunSeconds(2);
-        Assert.Equal(baseRadius * 11.61754f, ((CircleShape)ball.GetComponent<Collider2D>().Fixtures[0].Shape).Radius, 4);
+        Assert.Equal(baseRadius * 11.61754f, ((CircleShape)ball.GetComponent<Collider2D>()!.Fixtures[0].Shape).Radius, 4);
         Assert.Equal(1f, ball.Position.Y, 0.02f);
 
         ball.LocalScale = new Vector3(16.35f);
         engine.RunSeconds(1);
         Assert.Equal(baseRadius * 16.35f, ball.Position.Y, 0.02f);
-        Assert.Single(ball.GetComponent<Collider2D>().Fixtures);
+        Assert.Single(ball.GetComponent<Collider2D>()!.Fixtures);
 
         ball.LocalScale = new Vector3(9.25f);
         engine.RunSeconds(2);
@@ -37,8 +37,8 @@ public class ColliderShapeTests
     [Fact]
     public void A_mirrored_object_mirrors_its_polygon_and_box()
     {
-        PolygonCollider2D wedge = null;
-        BoxCollider2D box = null;
+        PolygonCollider2D wedge = null!;
+        BoxCollider2D box = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             var car = s.Create("RedCar", localPosition: new Vector3(0, 10, 0));
@@ -48,17 +48,17 @@ public class ColliderShapeTests
         });
         engine.RunFrames(2);
 
-        Assert.True(Covers(wedge, new Vector2(-1.5f, 10.2f)));
+        Assert.True(Covers(wedge!, new Vector2(-1.5f, 10.2f)));
         Assert.False(Covers(wedge, new Vector2(1.5f, 10.2f)));
         Assert.False(Covers(wedge, new Vector2(-1.7f, 10.7f))); // above the mirrored slope
-        Assert.True(Covers(box, new Vector2(-3, 10)));
+        Assert.True(Covers(box!, new Vector2(-3, 10)));
         Assert.False(Covers(box, new Vector2(3, 10)));
     }
 
     [Fact]
     public void A_mirrored_dynamic_polygon_rests_flat_on_its_long_side()
     {
-        GameObject car = null;
+        GameObject car = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             PhysicsScenes.Ground(s);
@@ -70,14 +70,14 @@ public class ColliderShapeTests
 
         engine.RunSeconds(2);
 
-        Assert.Equal(0f, car.Position.Y, 0.02f);
+        Assert.Equal(0f, car!.Position.Y, 0.02f);
         Assert.Equal(0f, car.Rotation, 0.5f);
     }
 
     [Fact]
     public void A_concave_outline_is_split_into_convex_pieces_that_cover_it()
     {
-        PolygonCollider2D shape = null;
+        PolygonCollider2D shape = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             var u = s.Create("U");
@@ -89,7 +89,7 @@ public class ColliderShapeTests
         });
         engine.RunFrames(2);
 
-        Assert.True(shape.Fixtures.Count >= 2);
+        Assert.True(shape!.Fixtures.Count >= 2);
         Assert.True(Covers(shape, new Vector2(0.5f, 1.5f)));
         Assert.True(Covers(shape, new Vector2(2.5f, 1.5f)));
         Assert.True(Covers(shape, new Vector2(1.5f, 0.5f)));
@@ -99,8 +99,8 @@ public class ColliderShapeTests
     [Fact]
     public void A_collider_on_a_child_is_part_of_the_parent_body_at_the_child_pose()
     {
-        GameObject cart = null;
-        BoxCollider2D arm = null;
+        GameObject cart = null!;
+        BoxCollider2D arm = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             cart = s.Create("Cart", localPosition: new Vector3(0, 5, 0));
@@ -112,7 +112,7 @@ public class ColliderShapeTests
         });
         engine.RunFrames(2);
 
-        Assert.Same(cart.Body().Body, arm.Fixtures[0].Body);
+        Assert.Same(cart!.Body().Body, arm!.Fixtures[0].Body);
         Assert.Same(cart.Body(), arm.AttachedRigidbody);
         Assert.True(Covers(arm, new Vector2(2, 5.8f)));
         Assert.False(Covers(arm, new Vector2(2.8f, 5)));
@@ -126,17 +126,17 @@ public class ColliderShapeTests
     [Fact]
     public void A_shape_put_under_a_body_becomes_part_of_it()
     {
-        GameObject cart = null;
-        Collider2D plate = null;
+        GameObject cart = null!;
+        Collider2D plate = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             cart = PhysicsScenes.Ball(s, new Vector2(0, 5), name: "Cart", body: b => b.GravityScale = 0);
             plate = s.Create("Plate", localPosition: new Vector3(3, 5, 0)).AddComponent<BoxCollider2D>();
         });
         engine.RunFrames(2);
-        Assert.Null(plate.AttachedRigidbody);
+        Assert.Null(plate!.AttachedRigidbody);
 
-        plate.GameObject.SetParent(cart);
+        plate.GameObject.SetParent(cart!);
         cart.Body().Velocity = new Vector2(0, 2);
         engine.RunSeconds(0.5f);
 
@@ -148,16 +148,16 @@ public class ColliderShapeTests
     [Fact]
     public void A_disabled_collider_takes_no_part_until_enabled()
     {
-        GameObject ball = null;
-        Collider2D groundCollider = null;
+        GameObject ball = null!;
+        Collider2D groundCollider = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
-            groundCollider = PhysicsScenes.Ground(s).GetComponent<Collider2D>();
+            groundCollider = PhysicsScenes.Ground(s).GetComponent<Collider2D>()!;
             ball = PhysicsScenes.Ball(s, new Vector2(0, 1.5f));
         });
-        groundCollider.Enabled = false;
+        groundCollider!.Enabled = false;
         engine.RunSeconds(1);
-        Assert.True(ball.Position.Y < 0);
+        Assert.True(ball!.Position.Y < 0);
 
         ball.Position = new Vector3(0, 3, 0);
         ball.Body().Velocity = Vector2.Zero;
@@ -169,7 +169,7 @@ public class ColliderShapeTests
     [Fact]
     public void A_box_slides_along_a_chain_of_edges_without_catching_on_the_joints()
     {
-        GameObject box = null;
+        GameObject box = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             var points = Enumerable.Range(0, 81).Select(i => new Vector2(i * 0.25f - 10, 0)).ToArray();
@@ -181,7 +181,7 @@ public class ColliderShapeTests
 
         engine.RunSeconds(2);
 
-        Assert.Equal(6f, box.Body().Velocity.X, 0.05f);
+        Assert.Equal(6f, box!.Body().Velocity.X, 0.05f);
         Assert.Equal(0f, box.Rotation, 0.5f);
         Assert.Equal(4f, box.Position.X, 0.1f);
     }
@@ -189,18 +189,18 @@ public class ColliderShapeTests
     [Fact]
     public void An_edge_chain_holds_a_ball_and_a_change_of_setting_rebuilds()
     {
-        GameObject ball = null;
-        EdgeCollider2D floor = null;
+        GameObject ball = null!;
+        EdgeCollider2D floor = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             floor = s.Create("Floor").AddComponent<EdgeCollider2D>(e => e.Points = new[] { new Vector2(-5, 1), new Vector2(0, 0), new Vector2(5, 1) });
             ball = PhysicsScenes.Ball(s, new Vector2(0, 3), 0.5f);
         });
         engine.RunSeconds(2);
-        Assert.Equal(0f, ball.Position.X, 0.05f);
+        Assert.Equal(0f, ball!.Position.X, 0.05f);
         Assert.InRange(ball.Position.Y, 0.5f, 0.53f); // in the dip on both segments: r / cos(atan 0.2) and a skin
 
-        floor.IsTrigger = true;
+        floor!.IsTrigger = true;
         engine.RunSeconds(1);
         Assert.True(ball.Position.Y < -1);
     }

@@ -8,8 +8,8 @@ public class ContactCallTests
     [Fact]
     public void A_contact_begins_stays_every_step_and_ends_on_both_sides()
     {
-        GameObject ball = null;
-        ContactLog ballLog = null, groundLog = null;
+        GameObject ball = null!;
+        ContactLog ballLog = null!, groundLog = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             groundLog = PhysicsScenes.Ground(s).AddComponent<ContactLog>();
@@ -19,28 +19,28 @@ public class ContactCallTests
 
         engine.RunSeconds(1);
         int stepsBefore = engine.Time.StepCount;
-        ball.Body().GravityScale = 0;
+        ball!.Body().GravityScale = 0;
         ball.Position = new Vector3(0, 10, 0);
         engine.RunSeconds(1);
 
         foreach (var log in new[] { ballLog, groundLog })
         {
-            Assert.Equal("enter", log.Calls[0]);
+            Assert.Equal("enter", log!.Calls[0]);
             Assert.Equal("exit", log.Calls[^1]);
             Assert.Equal(1, log.Count("enter"));
             Assert.Equal(1, log.Count("exit"));
             Assert.All(log.Calls.Skip(1).SkipLast(1), c => Assert.Equal("stay", c));
             Assert.Equal(stepsBefore, log.Calls.Count - 1); // one call a step from the first touch to the step after the lift
         }
-        Assert.Same(ball, groundLog.Collisions[0].GameObject);
-        Assert.Equal("Ground", ballLog.Collisions[0].GameObject.Name);
+        Assert.Same(ball, groundLog!.Collisions[0].GameObject);
+        Assert.Equal("Ground", ballLog!.Collisions[0].GameObject.Name);
     }
 
     [Fact]
     public void A_landing_reports_the_point_the_normals_and_the_approach_speed()
     {
-        ContactLog ballLog = null, groundLog = null;
-        GameObject ground = null, ball = null;
+        ContactLog ballLog = null!, groundLog = null!;
+        GameObject ground = null!, ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             ground = PhysicsScenes.Ground(s);
@@ -51,16 +51,16 @@ public class ContactCallTests
 
         engine.RunSeconds(2);
 
-        var seenByBall = ballLog.Collisions[0];
-        var seenByGround = groundLog.Collisions[0];
+        var seenByBall = ballLog!.Collisions[0];
+        var seenByGround = groundLog!.Collisions[0];
         Assert.True(seenByBall.ContactCount >= 1);
         Assert.Equal(3f, seenByBall.Contacts[0].Point.X, 0.05f);
         Assert.Equal(0f, seenByBall.Contacts[0].Point.Y, 0.1f);
         Assert.Equal(1f, seenByBall.Contacts[0].Normal.Y, 0.01f);   // from the ground up into the ball
         Assert.Equal(-1f, seenByGround.Contacts[0].Normal.Y, 0.01f); // from the ball down into the ground
         Assert.Null(seenByBall.Rigidbody);
-        Assert.Same(ball.Body(), seenByGround.Rigidbody);
-        Assert.Same(ground.GetComponent<Collider2D>(), seenByBall.Collider);
+        Assert.Same(ball!.Body(), seenByGround.Rigidbody);
+        Assert.Same(ground!.GetComponent<Collider2D>(), seenByBall.Collider);
         Assert.Same(ball.GetComponent<Collider2D>(), seenByBall.OtherCollider);
         // fell 5 units: about 9.9 units per second on impact, before the bounce
         Assert.InRange(seenByBall.RelativeVelocity.Y, 9f, 11f);
@@ -70,9 +70,9 @@ public class ContactCallTests
     [Fact]
     public void A_trigger_zone_reports_each_crossing_once_to_both_sides()
     {
-        GameObject ball = null;
-        ContactLog ballLog = null, zoneLog = null;
-        Collider2D zoneCollider = null;
+        GameObject ball = null!;
+        ContactLog ballLog = null!, zoneLog = null!;
+        Collider2D zoneCollider = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             var zone = s.Create("Zone");
@@ -83,26 +83,26 @@ public class ContactCallTests
         });
 
         engine.RunSeconds(1.2f);
-        Assert.True(ball.Position.X > 4, "the ball has crossed");
+        Assert.True(ball!.Position.X > 4, "the ball has crossed");
         ball.Body().Velocity = new Vector2(-10, 0);
         engine.RunSeconds(1.2f);
 
         foreach (var log in new[] { ballLog, zoneLog })
         {
-            var edges = log.Calls.Where(c => c != "trigger stay").ToArray();
+            var edges = log!.Calls.Where(c => c != "trigger stay").ToArray();
             Assert.Equal(new[] { "trigger enter", "trigger exit", "trigger enter", "trigger exit" }, edges);
             Assert.True(log.Count("trigger stay") >= 10); // 3 units at 10 per second: about 15 steps inside per crossing
             Assert.Empty(log.Collisions);
         }
-        Assert.All(ballLog.Triggers, other => Assert.Same(zoneCollider, other));
-        Assert.All(zoneLog.Triggers, other => Assert.Same(ball.GetComponent<Collider2D>(), other));
+        Assert.All(ballLog!.Triggers, other => Assert.Same(zoneCollider, other));
+        Assert.All(zoneLog!.Triggers, other => Assert.Same(ball.GetComponent<Collider2D>(), other));
     }
 
     [Fact]
     public void Deactivating_an_object_ends_its_contacts_and_reactivating_begins_them_again()
     {
-        GameObject ball = null;
-        ContactLog groundLog = null;
+        GameObject ball = null!;
+        ContactLog groundLog = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             groundLog = PhysicsScenes.Ground(s).AddComponent<ContactLog>();
@@ -110,9 +110,9 @@ public class ContactCallTests
         });
         engine.RunSeconds(0.5f);
 
-        ball.SetActive(false);
+        ball!.SetActive(false);
         engine.RunSeconds(0.5f);
-        Assert.Equal("exit", groundLog.Calls[^1]);
+        Assert.Equal("exit", groundLog!.Calls[^1]);
         Assert.Equal(1, groundLog.Count("exit"));
 
         ball.SetActive(true);
@@ -124,8 +124,8 @@ public class ContactCallTests
     [Fact]
     public void Destroying_an_object_ends_its_contacts()
     {
-        GameObject ball = null;
-        ContactLog groundLog = null;
+        GameObject ball = null!;
+        ContactLog groundLog = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             groundLog = PhysicsScenes.Ground(s).AddComponent<ContactLog>();
@@ -134,10 +134,10 @@ public class ContactCallTests
         engine.RunSeconds(0.5f);
         int bodies = engine.Scene.Physics.BodyCount;
 
-        engine.Scene.Destroy(ball);
+        engine.Scene.Destroy(ball!);
         engine.RunSeconds(0.5f);
 
-        Assert.Equal("exit", groundLog.Calls[^1]);
+        Assert.Equal("exit", groundLog!.Calls[^1]);
         Assert.Equal(1, groundLog.Count("exit"));
         Assert.Equal(bodies - 1, engine.Scene.Physics.BodyCount);
     }
@@ -150,8 +150,8 @@ public class ContactCallTests
     [Fact]
     public void A_throwing_handler_is_logged_and_the_step_goes_on()
     {
-        GameObject ball = null;
-        ContactLog ballLog = null;
+        GameObject ball = null!;
+        ContactLog ballLog = null!;
         using var engine = new Engine(new EngineOptions());
         engine.Load(s =>
         {
@@ -164,16 +164,16 @@ public class ContactCallTests
         engine.RunSeconds(2);
 
         Assert.Contains(engine.Log.Lines, l => l.Contains("faulty handler"));
-        Assert.Equal("enter", ballLog.Calls[0]);
+        Assert.Equal("enter", ballLog!.Calls[0]);
         Assert.True(ballLog.Count("stay") > 20);
-        Assert.Equal(1f, ball.Position.Y, 0.03f);
+        Assert.Equal(1f, ball!.Position.Y, 0.03f);
     }
 
     [Fact]
     public void Calls_reach_the_collider_object_and_the_body_object_above_it()
     {
-        ContactLog bodyLog = null, partLog = null;
-        Collider2D part = null;
+        ContactLog bodyLog = null!, partLog = null!;
+        Collider2D part = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             PhysicsScenes.Ground(s);
@@ -187,10 +187,10 @@ public class ContactCallTests
 
         engine.RunSeconds(1);
 
-        Assert.Equal("enter", bodyLog.Calls[0]);
-        Assert.Equal("enter", partLog.Calls[0]);
+        Assert.Equal("enter", bodyLog!.Calls[0]);
+        Assert.Equal("enter", partLog!.Calls[0]);
         Assert.Same(part, bodyLog.Collisions[0].OtherCollider);
-        Assert.Same(part.GameObject.Parent.Body(), part.AttachedRigidbody);
+        Assert.Same(part.GameObject.Parent!.Body(), part.AttachedRigidbody);
 
         part.Enabled = false; // the body's object still hears the end of the part's contact
         engine.RunFrames(2);

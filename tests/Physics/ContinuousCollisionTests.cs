@@ -11,8 +11,8 @@ public class ContinuousCollisionTests
     [InlineData(CollisionDetectionMode2D.Discrete, false)]
     public void A_continuous_body_cannot_tunnel_through_a_thin_moving_body(CollisionDetectionMode2D mode, bool hits)
     {
-        GameObject ball = null, plank = null;
-        ContactLog plankLog = null;
+        GameObject ball = null!, plank = null!;
+        ContactLog plankLog = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             plank = s.Create("Plank");
@@ -30,14 +30,14 @@ public class ContinuousCollisionTests
 
         engine.RunSeconds(0.5f);
 
-        Assert.Equal(hits, plankLog.Count("enter") > 0);
-        Assert.Equal(hits, ball.Position.X < plank.Position.X);
+        Assert.Equal(hits, plankLog!.Count("enter") > 0);
+        Assert.Equal(hits, ball!.Position.X < plank!.Position.X);
     }
 
     [Fact]
     public void A_fast_ball_does_not_pass_a_thin_static_wall()
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             var wall = s.Create("Wall");
@@ -47,6 +47,6 @@ public class ContinuousCollisionTests
 
         engine.RunSeconds(0.5f);
 
-        Assert.True(ball.Position.X < 0);
+        Assert.True(ball!.Position.X < 0);
     }
 }

@@ -9,24 +9,24 @@ public class FallingTests
     sealed class HeightTrace : Component
     {
         public readonly List<(float y, float vy)> Samples = new();
-        protected internal override void LateUpdate() => Samples.Add((GameObject.Position.Y, GetComponent<Rigidbody2D>().Velocity.Y));
+        protected internal override void LateUpdate() => Samples.Add((GameObject.Position.Y, GetComponent<Rigidbody2D>()!.Velocity.Y));
     }
 
     [Fact]
     public void A_bouncy_ball_dropped_on_the_ground_bounces_then_comes_to_rest()
     {
-        HeightTrace trace = null;
+        HeightTrace trace = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             PhysicsScenes.Ground(s);
             var ball = PhysicsScenes.Ball(s, new Vector2(0, 10));
-            ball.GetComponent<CircleCollider2D>().Bounciness = 0.6f;
+            ball.GetComponent<CircleCollider2D>()!.Bounciness = 0.6f;
             trace = ball.AddComponent<HeightTrace>();
         });
 
         engine.RunSeconds(8);
 
-        var samples = trace.Samples;
+        var samples = trace!.Samples;
         int firstRise = samples.FindIndex(x => x.vy > 1);
         Assert.True(firstRise > 0, "the ball never bounced");
         float apex = samples.Skip(firstRise).TakeWhile(x => x.vy > 0).Max(x => x.y);
@@ -41,11 +41,11 @@ public class FallingTests
     [Fact]
     public void A_kinematic_body_ignores_gravity_and_forces_until_made_dynamic_again()
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s => ball = PhysicsScenes.Ball(s, new Vector2(0, 10), body: b => { b.IsKinematic = true; b.Mass = 4; }));
 
         engine.RunSeconds(1);
-        ball.Body().AddForce(new Vector2(0, -5000));
+        ball!.Body().AddForce(new Vector2(0, -5000));
         engine.RunSeconds(1);
         Assert.Equal(10f, ball.Position.Y, 4);
         Assert.Equal(Vector2.Zero, ball.Body().Velocity);
@@ -66,16 +66,16 @@ public class FallingTests
     [InlineData(-1f, -1.275f)]
     public void Gravity_scale_scales_the_fall(float scale, float expectedDrop)
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s => ball = PhysicsScenes.Ball(s, new Vector2(0, 10), body: b => b.GravityScale = scale));
         engine.RunSeconds(0.5f);
-        Assert.Equal(expectedDrop, 10 - ball.Position.Y, 0.01f);
+        Assert.Equal(expectedDrop, 10 - ball!.Position.Y, 0.01f);
     }
 
     [Fact]
     public void The_world_gravity_can_be_changed()
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             Assert.Equal(new Vector2(0, -9.81f), s.Physics.Gravity);
@@ -83,7 +83,7 @@ public class FallingTests
             ball = PhysicsScenes.Ball(s, new Vector2(0, 10));
         });
         engine.RunSeconds(0.5f);
-        Assert.Equal(1.275f, ball.Position.X, 0.01f);
+        Assert.Equal(1.275f, ball!.Position.X, 0.01f);
         Assert.Equal(10f, ball.Position.Y, 0.001f);
     }
 
@@ -94,8 +94,8 @@ public class FallingTests
     [InlineData(0.25f, 60, 12)]
     public void Physics_steps_fifty_times_per_game_second_and_stretches_with_the_time_scale(float timeScale, int frames, int steps)
     {
-        ContactLog log = null;
-        GameObject mover = null;
+        ContactLog log = null!;
+        GameObject mover = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             PhysicsScenes.Ground(s);
@@ -110,8 +110,8 @@ public class FallingTests
 
         engine.RunFrames(frames);
 
-        Assert.Equal(steps, log.Count("enter") + log.Count("stay"));
+        Assert.Equal(steps, log!.Count("enter") + log.Count("stay"));
         Assert.Equal(1, log.Count("enter"));
-        Assert.Equal(steps * 0.02f, mover.Position.X, 4);
+        Assert.Equal(steps * 0.02f, mover!.Position.X, 4);
     }
 }

@@ -21,17 +21,17 @@ public class JointTests
     [InlineData(180f)]
     public void A_motor_driven_hinge_turns_at_its_motor_speed_against_gravity(float degreesPerSecond)
     {
-        GameObject bar = null;
-        HingeJoint2D hinge = null;
+        GameObject bar = null!;
+        HingeJoint2D hinge = null!;
         using var engine = PhysicsScenes.Start(s => (bar, hinge) = HingedBar(s));
-        hinge.UseMotor = true;
+        hinge!.UseMotor = true;
         hinge.Motor = new JointMotor2D { MotorSpeed = degreesPerSecond, MaxMotorTorque = 1000 };
 
         engine.RunSeconds(1);
 
         Assert.Equal(degreesPerSecond, hinge.JointSpeed, 0.02f * Math.Abs(degreesPerSecond));
         Assert.Equal(degreesPerSecond, hinge.JointAngle, 0.03f * Math.Abs(degreesPerSecond));
-        Assert.Equal(degreesPerSecond, bar.Rotation, 0.03f * Math.Abs(degreesPerSecond));
+        Assert.Equal(degreesPerSecond, bar!.Rotation, 0.03f * Math.Abs(degreesPerSecond));
         // the pinned end stays at the world origin
         var r = MathHelper.ToRadians(bar.Rotation);
         Assert.Equal(0f, bar.Position.X - MathF.Cos(r), 0.01f);
@@ -41,9 +41,9 @@ public class JointTests
     [Fact]
     public void A_weak_motor_loses_to_gravity_and_limits_stop_the_swing()
     {
-        HingeJoint2D hinge = null;
+        HingeJoint2D hinge = null!;
         using var engine = PhysicsScenes.Start(s => (_, hinge) = HingedBar(s));
-        hinge.UseMotor = true;
+        hinge!.UseMotor = true;
         hinge.Motor = new JointMotor2D { MotorSpeed = 90, MaxMotorTorque = 1 }; // gravity pulls with about 20 N·m
         hinge.UseLimits = true;
         hinge.Limits = new JointAngleLimits2D { Min = -30, Max = 30 };
@@ -56,8 +56,8 @@ public class JointTests
     [Fact]
     public void A_slider_moves_only_along_its_line_and_within_its_limits()
     {
-        GameObject block = null;
-        SliderJoint2D slider = null;
+        GameObject block = null!;
+        SliderJoint2D slider = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             block = s.Create("Block", localPosition: new Vector3(2, 5, 0));
@@ -72,8 +72,8 @@ public class JointTests
         });
 
         engine.RunSeconds(1);
-        Assert.Equal(-0.5f, slider.JointTranslation, 0.02f);
-        Assert.Equal(4.5f, block.Position.Y, 0.02f);
+        Assert.Equal(-0.5f, slider!.JointTranslation, 0.02f);
+        Assert.Equal(4.5f, block!.Position.Y, 0.02f);
 
         block.Body().Velocity = new Vector2(30, 30);
         engine.RunFrames(4);
@@ -85,8 +85,8 @@ public class JointTests
     [Fact]
     public void A_spring_takes_its_length_from_the_anchors_and_holds_a_weight_near_it()
     {
-        GameObject weight = null;
-        SpringJoint2D spring = null;
+        GameObject weight = null!;
+        SpringJoint2D spring = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             weight = PhysicsScenes.Ball(s, new Vector2(0, 3), radius: 0.25f);
@@ -100,15 +100,15 @@ public class JointTests
 
         engine.RunSeconds(3);
 
-        Assert.Equal(2f, spring.Distance, 0.001f);
-        Assert.InRange(5 - weight.Position.Y, 2f, 2.05f); // sags by about g / (2π f)²
+        Assert.Equal(2f, spring!.Distance, 0.001f);
+        Assert.InRange(5 - weight!.Position.Y, 2f, 2.05f); // sags by about g / (2π f)²
         Assert.Equal(0f, weight.Position.X, 0.01f);
     }
 
     [Fact]
     public void A_joint_to_another_body_follows_it_and_anchors_follow_scale()
     {
-        GameObject car = null, wheel = null;
+        GameObject car = null!, wheel = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             car = s.Create("Car", localPosition: new Vector3(0, 5, 0));
@@ -121,9 +121,9 @@ public class JointTests
         });
         engine.RunFrames(4);
 
-        car.Body().Velocity = new Vector2(3, 0);
+        car!.Body().Velocity = new Vector2(3, 0);
         engine.RunSeconds(1);
-        Assert.Equal(car.Position.X + 1, wheel.Position.X, 0.02f);
+        Assert.Equal(car.Position.X + 1, wheel!.Position.X, 0.02f);
         Assert.Equal(car.Position.Y - 1, wheel.Position.Y, 0.02f);
 
         car.Body().Velocity = Vector2.Zero;

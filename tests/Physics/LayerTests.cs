@@ -14,7 +14,7 @@ public class LayerTests
     [InlineData(31, 5, 5, 31, true)]
     public void A_ball_passes_through_ground_only_when_their_layers_ignore_each_other(int ballLayer, int groundLayer, int ignoreA, int ignoreB, bool passes)
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             s.Physics.IgnoreLayerCollision(ignoreA, ignoreB);
@@ -25,7 +25,7 @@ public class LayerTests
 
         engine.RunSeconds(1.5f);
 
-        Assert.Equal(passes, ball.Position.Y < -1);
+        Assert.Equal(passes, ball!.Position.Y < -1);
         Assert.True(engine.Scene.Physics.GetIgnoreLayerCollision(ignoreB, ignoreA));
     }
 
@@ -43,8 +43,8 @@ public class LayerTests
     [Fact]
     public void A_change_of_layer_counts_from_the_next_step()
     {
-        GameObject ball = null;
-        ContactLog zoneLog = null;
+        GameObject ball = null!;
+        ContactLog zoneLog = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             s.Physics.IgnoreLayerCollision(14, 5);
@@ -57,9 +57,9 @@ public class LayerTests
         });
 
         engine.RunSeconds(0.5f);
-        Assert.Empty(zoneLog.Calls);
+        Assert.Empty(zoneLog!.Calls);
 
-        ball.Layer = 20;
+        ball!.Layer = 20;
         engine.RunFrames(2); // one step
         Assert.Equal(new[] { "trigger enter" }, zoneLog.Calls);
 

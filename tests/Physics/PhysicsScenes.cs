@@ -21,7 +21,7 @@ static class PhysicsScenes
         return ground;
     }
 
-    public static GameObject Ball(Scene scene, Vector2 at, float radius = 1, string name = "Ball", Action<Rigidbody2D> body = null)
+    public static GameObject Ball(Scene scene, Vector2 at, float radius = 1, string name = "Ball", Action<Rigidbody2D>? body = null)
     {
         var ball = scene.Create(name, localPosition: new Vector3(at, 0));
         ball.AddComponent<Rigidbody2D>(body);
@@ -29,7 +29,7 @@ static class PhysicsScenes
         return ball;
     }
 
-    public static Rigidbody2D Body(this GameObject obj) => obj.GetComponent<Rigidbody2D>();
+    public static Rigidbody2D Body(this GameObject obj) => obj.GetComponent<Rigidbody2D>()!;
 }
 
 /// <summary>Writes down every contact and trigger call its object gets, in order.</summary>

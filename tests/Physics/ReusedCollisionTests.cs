@@ -25,18 +25,18 @@ public class ReusedCollisionTests
 
     static (CallCopy ball, CallCopy ground) Bounce(bool reuse)
     {
-        CallCopy ball = null, ground = null;
-        GameObject ballObject = null;
+        CallCopy ball = null!, ground = null!;
+        GameObject ballObject = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             s.Physics.ReuseCollisions = reuse;
             ground = PhysicsScenes.Ground(s).AddComponent<CallCopy>();
             ballObject = PhysicsScenes.Ball(s, new Vector2(1, 4), body: b => b.AngularVelocity = 90);
-            ballObject.GetComponent<CircleCollider2D>().Bounciness = 0.6f;
+            ballObject.GetComponent<CircleCollider2D>()!.Bounciness = 0.6f;
             ball = ballObject.AddComponent<CallCopy>();
         });
         engine.RunSeconds(2);
-        ballObject.Position = new Vector3(1, 10, 0); // lifted off: the exits
+        ballObject!.Position = new Vector3(1, 10, 0); // lifted off: the exits
         engine.RunSeconds(0.1f);
         return (ball, ground);
     }

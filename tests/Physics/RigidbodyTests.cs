@@ -5,7 +5,7 @@ namespace RimRally.Tests.Physics;
 
 public class RigidbodyTests
 {
-    static GameObject FloatingBall(Scene s, Action<Rigidbody2D> body = null) =>
+    static GameObject FloatingBall(Scene s, Action<Rigidbody2D>? body = null) =>
         PhysicsScenes.Ball(s, Vector2.Zero, 1, body: b => { b.GravityScale = 0; b.AngularDrag = 0; body?.Invoke(b); });
 
     [Theory]
@@ -14,9 +14,9 @@ public class RigidbodyTests
     [InlineData(720f)]
     public void Angular_velocity_is_in_degrees_per_second_both_ways(float degreesPerSecond)
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s => ball = FloatingBall(s));
-        ball.Body().AngularVelocity = degreesPerSecond;
+        ball!.Body().AngularVelocity = degreesPerSecond;
         Assert.Equal(degreesPerSecond, ball.Body().AngularVelocity, 0.001f);
 
         engine.RunSeconds(0.5f);
@@ -48,9 +48,9 @@ public class RigidbodyTests
     [InlineData(ForceMode2D.Impulse, 2f, 3f, 1.5f)]
     public void A_push_changes_velocity_by_its_size_over_the_mass(ForceMode2D mode, float mass, float push, float expectedSpeed)
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s => ball = FloatingBall(s, b => b.Mass = mass));
-        ball.Body().AddForce(new Vector2(push, 0), mode);
+        ball!.Body().AddForce(new Vector2(push, 0), mode);
         engine.RunFrames(2); // one step
 
         Assert.Equal(expectedSpeed, ball.Body().Velocity.X, 0.001f);
@@ -63,7 +63,7 @@ public class RigidbodyTests
     [Fact]
     public void A_torque_spins_by_torque_over_inertia_and_a_push_off_centre_turns_the_body()
     {
-        GameObject wheel = null, block = null;
+        GameObject wheel = null!, block = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             wheel = FloatingBall(s, b => b.Mass = 2); // inertia m r² / 2 = 1
@@ -71,8 +71,8 @@ public class RigidbodyTests
             block.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0; b.AngularDrag = 0; });
             block.AddComponent<BoxCollider2D>();
         });
-        wheel.Body().AddTorque(50);
-        block.Body().AddForceAtPosition(new Vector2(0, 1), new Vector2(10.5f, 0), ForceMode2D.Impulse);
+        wheel!.Body().AddTorque(50);
+        block!.Body().AddForceAtPosition(new Vector2(0, 1), new Vector2(10.5f, 0), ForceMode2D.Impulse);
         engine.RunFrames(2);
 
         Assert.Equal(MathHelper.ToDegrees(50 * 0.02f), wheel.Body().AngularVelocity, 0.01f);
@@ -83,13 +83,13 @@ public class RigidbodyTests
     [Fact]
     public void Auto_mass_follows_density_and_area()
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             ball = FloatingBall(s, b => b.UseAutoMass = true);
-            ball.GetComponent<CircleCollider2D>().Density = 2;
+            ball.GetComponent<CircleCollider2D>()!.Density = 2;
         });
-        Assert.Equal(2 * MathF.PI, ball.Body().Mass, 0.001f);
+        Assert.Equal(2 * MathF.PI, ball!.Body().Mass, 0.001f);
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public class RigidbodyTests
     [InlineData(1f, true)]
     public void The_centre_of_mass_is_where_gravity_pulls(float centreX, bool swings)
     {
-        GameObject bar = null;
+        GameObject bar = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             bar = s.Create("Bar");
@@ -108,21 +108,21 @@ public class RigidbodyTests
 
         engine.RunSeconds(0.5f);
 
-        Assert.Equal(new Vector2(centreX, 0), bar.Body().CenterOfMass);
+        Assert.Equal(new Vector2(centreX, 0), bar!.Body().CenterOfMass);
         Assert.Equal(swings, bar.Rotation < -5); // the heavy right end drops: clockwise
     }
 
     [Fact]
     public void Freeze_rotation_keeps_the_body_upright_when_hit_off_centre()
     {
-        GameObject block = null;
+        GameObject block = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             block = s.Create("Block");
             block.AddComponent<Rigidbody2D>(b => { b.GravityScale = 0; b.FreezeRotation = true; });
             block.AddComponent<BoxCollider2D>();
         });
-        block.Body().AddForceAtPosition(new Vector2(0, 5), new Vector2(0.5f, 0), ForceMode2D.Impulse);
+        block!.Body().AddForceAtPosition(new Vector2(0, 5), new Vector2(0.5f, 0), ForceMode2D.Impulse);
         engine.RunSeconds(0.5f);
 
         Assert.Equal(0f, block.Rotation);
@@ -132,7 +132,7 @@ public class RigidbodyTests
     [Fact]
     public void A_constant_force_acts_every_step_in_the_world_or_the_body_frame()
     {
-        GameObject lifted = null, turned = null, spun = null;
+        GameObject lifted = null!, turned = null!, spun = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             lifted = PhysicsScenes.Ball(s, new Vector2(-5, 0), name: "Lifted");
@@ -147,15 +147,15 @@ public class RigidbodyTests
 
         engine.RunSeconds(1);
 
-        Assert.Equal(0f, lifted.Position.Y, 0.001f);
-        Assert.True(turned.Position.Y > 4); // twice gravity upwards: rises g t² / 2
-        Assert.Equal(MathHelper.ToDegrees(2f * 1), spun.Body().AngularVelocity, 0.5f); // inertia 1/2, torque 1, 1 s
+        Assert.Equal(0f, lifted!.Position.Y, 0.001f);
+        Assert.True(turned!.Position.Y > 4); // twice gravity upwards: rises g t² / 2
+        Assert.Equal(MathHelper.ToDegrees(2f * 1), spun!.Body().AngularVelocity, 0.5f); // inertia 1/2, torque 1, 1 s
     }
 
     [Fact]
     public void Move_position_carries_a_kinematic_body_there_in_one_step()
     {
-        GameObject platform = null;
+        GameObject platform = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             platform = s.Create("Platform");
@@ -164,7 +164,7 @@ public class RigidbodyTests
         });
         engine.RunFrames(2);
 
-        platform.Body().MovePosition(new Vector2(1.5f, 0.5f));
+        platform!.Body().MovePosition(new Vector2(1.5f, 0.5f));
         engine.RunFrames(2);
 
         Assert.Equal(1.5f, platform.Position.X, 0.0001f);
@@ -175,14 +175,14 @@ public class RigidbodyTests
     [Fact]
     public void A_resting_body_falls_asleep_and_wakes_when_pushed()
     {
-        GameObject ball = null;
+        GameObject ball = null!;
         using var engine = PhysicsScenes.Start(s =>
         {
             PhysicsScenes.Ground(s);
             ball = PhysicsScenes.Ball(s, new Vector2(0, 1));
         });
         engine.RunSeconds(2);
-        Assert.False(ball.Body().IsAwake);
+        Assert.False(ball!.Body().IsAwake);
 
         ball.Body().AddForce(new Vector2(0, 2000));
         Assert.True(ball.Body().IsAwake);

@@ -13,7 +13,7 @@ public class ScriptRunnerTests
         public float speed = 1.5f;
         public bool armed;
         public string label = "idle";
-        public GameObject other;
+        public GameObject? other;
         public Vector3 offset = new(1, 2, 3);
         public int spaceDowns;
         public List<GameObject> rooms = new();
@@ -33,7 +33,7 @@ public class ScriptRunnerTests
         public void Shout() => Log.Info("hello there");
     }
 
-    static (int code, string output, Engine engine) Run(string script, Action<ProfileStore> before = null)
+    static (int code, string output, Engine engine) Run(string script, Action<ProfileStore>? before = null)
     {
         var engine = new Engine(new EngineOptions { Seed = 3 }) { RethrowBehaviourErrors = true };
         var writer = new StringWriter();
@@ -73,10 +73,10 @@ public class ScriptRunnerTests
                 frames 3
                 screenshot d.png
                 """, new StringWriter());
-            Probe probe = null;
+            Probe probe = null!;
             engine.Load(s => probe = s.Create("Hub").AddComponent<Probe>());
             var shots = new List<(string path, int frame, int counter)>();
-            runner.Screenshot = path => shots.Add((path, engine.Time.FrameCount, probe.counter));
+            runner.Screenshot = path => shots.Add((path, engine.Time.FrameCount, probe!.counter));
             Assert.Equal(0, runner.RunHeadless(engine));
             int f = shots[0].frame;
             // each command its own picture, none waiting for a frame: what follows a shot is not in it

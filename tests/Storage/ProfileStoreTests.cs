@@ -41,7 +41,7 @@ public class ProfileStoreTests : IDisposable
             store.SetInt("currentGold_", 1500);
             store.SetInt("negative", int.MinValue);
             store.SetString("currentCountry", "TR");
-            store.SetString("cleared", null);
+            store.SetString("cleared", null!);
             store.SetInt("gone", 1);
             store.DeleteKey("gone");
         }
@@ -132,10 +132,10 @@ public class ProfileStoreTests : IDisposable
     public void NullKeyIsTheEmptyKey()
     {
         using var store = ProfileStore.Open(null, log);
-        store.SetInt(null, 3);
+        store.SetInt(null!, 3);
         Assert.Equal(3, store.GetInt(""));
-        Assert.True(store.HasKey(null));
-        store.DeleteKey(null);
+        Assert.True(store.HasKey(null!));
+        store.DeleteKey(null!);
         Assert.False(store.HasKey(""));
     }
 

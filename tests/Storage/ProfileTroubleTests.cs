@@ -28,7 +28,7 @@ public class ProfileTroubleTests : IDisposable
     }
 
     /// <summary>The folder's files but the game's own lock file, which stays beside the profile.</summary>
-    string[] FilesBeside() => Directory.GetFiles(folder.Path).Select(Path.GetFileName).Where(f => f != "profile.lock").Order().ToArray();
+    string[] FilesBeside() => Directory.GetFiles(folder.Path).Select(f => Path.GetFileName(f)).Where(f => f != "profile.lock").Order().ToArray();
 
     [Fact]
     public void AFileHeldByAnotherProcessKeepsItsPlaceAndItsValues()

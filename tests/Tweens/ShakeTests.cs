@@ -10,7 +10,7 @@ public class ShakeTests
     static (Engine engine, GameObject camera) Scene(int seed)
     {
         var engine = new Engine(new EngineOptions { Seed = seed });
-        GameObject camera = null;
+        GameObject camera = null!;
         engine.Load(scene => camera = scene.Create("Main Camera", localPosition: CameraHome));
         return (engine, camera);
     }

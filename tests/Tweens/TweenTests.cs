@@ -13,7 +13,7 @@ public class TweenTests
     public TweenTests()
     {
         engine.RethrowBehaviourErrors = true;
-        GameObject p = null, b = null;
+        GameObject p = null!, b = null!;
         engine.Load(scene =>
         {
             p = scene.Create("Arena", localPosition: new Vector3(2, -1, 0));
@@ -21,9 +21,9 @@ public class TweenTests
             p.LocalScale = new Vector3(2, 2, 1);
             b = scene.Create("Box", p, new Vector3(1, 1, 0));
         });
-        parent = p;
-        box = b;
-        widget = box.AddComponent<Widget>();
+        parent = p!;
+        box = b!;
+        widget = box!.AddComponent<Widget>();
         sprite = box.AddComponent<SpriteRenderer>(r => r.Color = new Color(10, 20, 30, 40));
     }
 
@@ -99,7 +99,7 @@ public class TweenTests
 
     sealed class FadeOnFirstUpdate : Component
     {
-        public Tween Fade;
+        public Tween? Fade;
         public float Value, StartedAt;
         protected internal override void Update()
         {
@@ -116,6 +116,7 @@ public class TweenTests
         engine.RunFrames(3);
         Assert.Equal(2 / 60f / 0.5f, starter.Value, 1e-5);
         engine.RunFrames(27);
+        Assert.NotNull(starter.Fade);
         Assert.True(starter.Fade.IsActive);
         engine.RunFrames(1);
         Assert.False(starter.Fade.IsActive);

@@ -13,8 +13,8 @@ public class PanelTests : IDisposable
 
     public PanelTests()
     {
-        GameObject h = null, c = null;
-        Host host = null;
+        GameObject h = null!, c = null!;
+        Host host = null!;
         engine.Load(s =>
         {
             host = s.Create("Owner").AddComponent<Host>();
@@ -23,10 +23,10 @@ public class PanelTests : IDisposable
             c.AddComponent<Widget>(w => w.Alpha = 0f);
             h.SetActive(false);
         });
-        holder = h;
-        card = c;
-        widget = c.GetComponent<Widget>();
-        panel = new Panel(host, "SettingsCard", 0.1f) { Holder = () => holder };
+        holder = h!;
+        card = c!;
+        widget = c.GetComponent<Widget>()!;
+        panel = new Panel(host!, "SettingsCard", 0.1f) { Holder = () => holder };
         engine.RunFrames(1);
     }
 
@@ -117,7 +117,7 @@ public class PanelTests : IDisposable
     public void A_panel_without_a_holder_stays_on_at_alpha_zero_and_settles_hidden_after_its_own_fade()
     {
         holder.SetActive(true);
-        var bare = new Panel(engine.Scene.Find("Owner").GetComponent<Host>(), () => card, 0.3f) { CloseSeconds = 0.1f };
+        var bare = new Panel(engine.Scene.Find("Owner")!.GetComponent<Host>()!, () => card, 0.3f) { CloseSeconds = 0.1f };
         bare.Open();
         engine.RunSeconds(0.35f);
         Assert.Equal(PanelState.Shown, bare.State);
@@ -131,8 +131,8 @@ public class PanelTests : IDisposable
     [Fact]
     public void A_missing_widget_still_moves_the_flag()
     {
-        var host = engine.Scene.Find("Owner").GetComponent<Host>();
-        var missing = new Panel(host, "NoSuchPanel", 0.3f);
+        var host = engine.Scene.Find("Owner")!.GetComponent<Host>();
+        var missing = new Panel(host!, "NoSuchPanel", 0.3f);
         missing.Open();
         Assert.Equal(PanelState.Shown, missing.State);
         missing.Close();

@@ -10,7 +10,7 @@ public class PointerDispatchTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
-    GameObject canvas;
+    GameObject canvas = null!; // made by every Load
 
     void Load(Action<Scene> build) => engine.Load(scene =>
     {
@@ -19,7 +19,7 @@ public class PointerDispatchTests : IDisposable
         build(scene);
     });
 
-    UIButton Button(Scene scene, string name, Vector2 at, GameObject parent = null, float size = 100, int depth = 0)
+    UIButton Button(Scene scene, string name, Vector2 at, GameObject? parent = null, float size = 100, int depth = 0)
     {
         var obj = scene.Create(name, parent ?? canvas, new Vector3(at, 0));
         return obj.AddComponent<UIButton>(b =>
@@ -40,11 +40,11 @@ public class PointerDispatchTests : IDisposable
     [Fact]
     public void Down_presses_and_up_over_the_button_releases_and_clicks()
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s => b = Button(s, "A", new Vector2(200, -100)));
 
         Pointer(0, 230, -80, true);
-        Assert.True(b.IsPressed);
+        Assert.True(b!.IsPressed);
         Assert.Equal(new[] { "press A" }, events);
 
         Pointer(0, 170, -140, false);
@@ -64,21 +64,21 @@ public class PointerDispatchTests : IDisposable
     [Fact]
     public void A_button_with_its_touch_area_off_ignores_pointers()
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s => { b = Button(s, "A", Vector2.Zero); b.TouchEnabled = false; });
         Pointer(0, 0, 0, true);
         Pointer(0, 0, 0, false);
         Assert.Empty(events);
-        Assert.False(b.IsPressed);
+        Assert.False(b!.IsPressed);
     }
 
     [Fact]
     public void Touch_area_switched_off_while_held_still_releases_but_does_not_click()
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s => b = Button(s, "Jump", Vector2.Zero));
         Pointer(3, 0, 0, true);
-        b.TouchEnabled = false;
+        b!.TouchEnabled = false;
         Pointer(3, 0, 0, false);
         Assert.Equal(new[] { "press Jump", "release Jump" }, events);
     }
@@ -118,7 +118,7 @@ public class PointerDispatchTests : IDisposable
     [Fact]
     public void Two_pointers_each_hold_their_own_button()
     {
-        UIButton left = null, right = null;
+        UIButton left = null!, right = null!;
         Load(s =>
         {
             left = Button(s, "Left", new Vector2(-400, -250));
@@ -127,8 +127,8 @@ public class PointerDispatchTests : IDisposable
         engine.Input.QueuePointer(1, new Vector2(-400, -250), true);
         engine.Input.QueuePointer(2, new Vector2(400, -250), true);
         engine.RunFrames(1);
-        Assert.True(left.IsPressed);
-        Assert.True(right.IsPressed);
+        Assert.True(left!.IsPressed);
+        Assert.True(right!.IsPressed);
 
         Pointer(2, 400, -250, false);
         Assert.True(left.IsPressed);
@@ -154,14 +154,14 @@ public class PointerDispatchTests : IDisposable
     [InlineData(0.3f, true)]
     public void A_faded_out_parent_panel_hides_its_buttons_from_pointers(float panelAlpha, bool pressed)
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s =>
         {
             var panel = s.Create("Panel", canvas);
             panel.AddComponent<UIPanel>(p => p.Alpha = panelAlpha);
             b = Button(s, "A", Vector2.Zero, panel);
         });
-        Assert.Equal(panelAlpha, b.DrawAlpha, 4);
+        Assert.Equal(panelAlpha, b!.DrawAlpha, 4);
         Pointer(0, 0, 0, true);
         Assert.Equal(pressed, b.IsPressed);
     }
@@ -194,10 +194,10 @@ public class PointerDispatchTests : IDisposable
     [Fact]
     public void Hiding_a_held_button_releases_it_without_a_click()
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s => b = Button(s, "Drive", Vector2.Zero));
         Pointer(0, 0, 0, true);
-        b.GameObject.SetActive(false);
+        b!.GameObject.SetActive(false);
         Assert.False(b.IsPressed);
         Pointer(0, 0, 0, false);
         Assert.Equal(new[] { "press Drive", "release Drive" }, events);
@@ -213,36 +213,36 @@ public class PointerDispatchTests : IDisposable
     [InlineData(0f, 0f, 0f, 0f, false)]      // scaled to nothing
     public void The_touch_area_follows_the_objects_pose(float scale, float rotation, float x, float y, bool inside)
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s =>
         {
             b = Button(s, "A", Vector2.Zero);
             b.GameObject.LocalScale = new Vector3(scale, scale, 1);
             b.GameObject.LocalRotation = rotation;
         });
-        Assert.Equal(inside, b.Contains(new Vector2(x, y)));
+        Assert.Equal(inside, b!.Contains(new Vector2(x, y)));
     }
 
     [Fact]
     public void A_button_without_a_size_uses_its_sprite_widget()
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s =>
         {
             var obj = s.Create("Jump", canvas);
             obj.AddComponent<UISprite>(sp => { sp.Width = 200; sp.Height = 80; });
             b = obj.AddComponent<UIButton>();
         });
-        Assert.True(b.Contains(new Vector2(95, 35)));
+        Assert.True(b!.Contains(new Vector2(95, 35)));
         Assert.False(b.Contains(new Vector2(105, 0)));
     }
 
     [Fact]
     public void Scripts_can_press_release_and_click_by_operation()
     {
-        UIButton b = null;
+        UIButton b = null!;
         Load(s => b = Button(s, "A", Vector2.Zero));
-        b.Press();
+        b!.Press();
         b.Press();
         b.Release();
         b.Click();
@@ -252,12 +252,12 @@ public class PointerDispatchTests : IDisposable
     [Fact]
     public void A_copy_of_a_held_button_starts_released()
     {
-        UIButton copy = null;
+        UIButton copy = null!;
         Load(s => Button(s, "A", Vector2.Zero));
         Pointer(0, 0, 0, true);
         var original = engine.Scene.Find("A");
-        copy = engine.Scene.Instantiate(original, canvas).GetComponent<UIButton>();
-        Assert.True(original.GetComponent<UIButton>().IsPressed);
-        Assert.False(copy.IsPressed);
+        copy = engine.Scene.Instantiate(original!, canvas).GetComponent<UIButton>()!;
+        Assert.True(original!.GetComponent<UIButton>()!.IsPressed);
+        Assert.False(copy!.IsPressed);
     }
 }

@@ -40,7 +40,7 @@ public class TextMarkupTests
         => Assert.Equal("a</color>b@FF0000FF|c", Describe(TextMarkup.Parse("[FF0000]a</color>b[-]c")));
 
     [Fact]
-    public void Null_text_has_no_runs() => Assert.Empty(TextMarkup.Parse(null));
+    public void Null_text_has_no_runs() => Assert.Empty(TextMarkup.Parse(null!));
 
     [Fact]
     public void Label_parses_its_text_once_per_change()
@@ -56,7 +56,7 @@ public class TextMarkupTests
         Assert.Equal("3", label.PlainText);
         Assert.NotSame(runs, label.Runs);
 
-        label.Text = null;
+        label.Text = null!;
         Assert.Equal("", label.PlainText);
         Assert.Empty(label.Runs);
     }

@@ -14,7 +14,7 @@ public class UIDrawOrderTests
             canvas.AddComponent<Canvas>();
             build(s, canvas);
         });
-        return UIDrawOrder.Collect(engine.Scene).Select(w => w.Name).ToList();
+        return UIDrawOrder.Collect(engine.Scene).Select(w => w.GameObject.Name).ToList();
     }
 
     static GameObject Widget<T>(Scene s, string name, GameObject parent, int depth = 0) where T : Widget, new()
@@ -51,7 +51,7 @@ public class UIDrawOrderTests
             on.AddComponent<Canvas>();
             Widget<UILabel>(s, "Shown", on);
             Widget<UILabel>(s, "Hidden", on).SetActive(false);
-            Widget<UILabel>(s, "NoCanvas", null);
+            Widget<UILabel>(s, "NoCanvas", null!);
         });
         Assert.Equal(new[] { "On", "Shown" }, UIDrawOrder.Collect(engine.Scene).Select(w => w.Name));
     }
@@ -61,9 +61,9 @@ public class UIDrawOrderTests
     {
         using var engine = new Engine(new EngineOptions());
         engine.Sprites.Register("button", 300, 120, (_, _, _) => { }, pixelsPerUnit: 200);
-        UISprite sprite = null;
+        UISprite sprite = null!;
         engine.Load(s => sprite = s.Create("Button").AddComponent<UISprite>(w => { w.Sprite = "button"; w.Height = 90; }));
-        Assert.Equal(new Vector2(150, 90), sprite.Size);
+        Assert.Equal(new Vector2(150, 90), sprite!.Size);
         sprite.Sprite = "missing";
         Assert.Equal(new Vector2(0, 90), sprite.Size);
     }

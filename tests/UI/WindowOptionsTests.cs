@@ -24,7 +24,7 @@ public class WindowOptionsTests
     [InlineData("-5x720")]
     [InlineData("1280x720x3")]
     [InlineData("wide")]
-    public void Anything_else_is_refused(string text)
+    public void Anything_else_is_refused(string? text)
     {
         Assert.False(WindowOptions.TryParseSize(text, out var width, out var height));
         Assert.Equal((0, 0), (width, height));

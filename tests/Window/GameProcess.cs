@@ -13,13 +13,13 @@ internal static class GameProcess
     {
         bool ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        string xvfb = display ? null : FindOnPath("xvfb-run");
+        string xvfb = (display ? null : FindOnPath("xvfb-run"))!;
         if (!display && xvfb == null)
         {
             if (ci) Assert.Fail("no display and no xvfb-run: the window test cannot run");
             Skip.If(true, "no display and no xvfb-run");
         }
-        return xvfb;
+        return xvfb!;
     }
 
     /// <summary>Runs the game in a window with <paramref name="gameArgs"/>; returns its exit code and what it wrote.</summary>
@@ -51,6 +51,6 @@ internal static class GameProcess
             var candidate = Path.Combine(folder, name);
             if (File.Exists(candidate)) return candidate;
         }
-        return null;
+        return null!;
     }
 }

@@ -66,7 +66,7 @@ public class SeedReplayTests
     /// <summary>What the headless run shows at an address, written the way the script reads it.</summary>
     static string Value(Scene scene, string path)
     {
-        object v = MemberPath.Parse(path).Get(scene);
+        object v = MemberPath.Parse(path).Get(scene)!;
         return v switch
         {
             float f => f.ToString("R", CultureInfo.InvariantCulture),

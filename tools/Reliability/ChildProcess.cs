@@ -21,7 +21,7 @@ public static class ChildProcess
         else start.FileName = Path.ChangeExtension(self, null);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        var child = Process.Start(start);
+        var child = Process.Start(start) ?? throw new InvalidOperationException($"could not start {start.FileName}");
         child.ErrorDataReceived += (_, _) => { };
         child.BeginErrorReadLine();
         return child;

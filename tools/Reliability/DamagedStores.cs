@@ -89,7 +89,7 @@ public static class DamagedStores
         }
     }
 
-    public static Result Run(int seed, Damage only = null)
+    public static Result Run(int seed, Damage? only = null)
     {
         var failures = new List<string>();
         var skipped = new List<string>();
@@ -112,7 +112,7 @@ public static class DamagedStores
     {
         var failures = new List<string>();
         string folder = Directory.CreateTempSubdirectory("rimrally-damaged").FullName;
-        System.Diagnostics.Process holder = null;
+        System.Diagnostics.Process? holder = null;
         try
         {
             using (var saved = ProfileStore.Open(folder, new DebugLog()))
@@ -123,7 +123,7 @@ public static class DamagedStores
             }
             if (!kind.AfterStart) kind.Apply(folder);
             if (kind.Expected == ProfileTrouble.Busy) holder = ChildProcess.HoldStore(DbOf(folder));
-            byte[] damaged = File.Exists(DbOf(folder)) && kind.KeptAside ? File.ReadAllBytes(DbOf(folder)) : null;
+            byte[]? damaged = File.Exists(DbOf(folder)) && kind.KeptAside ? File.ReadAllBytes(DbOf(folder)) : null;
 
             var rng = new Random(seed);
             using (var run = new GameRun(folder, seed))

@@ -44,7 +44,7 @@ public static class Economy
     /// A failure when the gold one group of changes leaves does not fit what the group records (judged from the
     /// profile before it and the group's keys); null when it fits. A first login sets the gold as it likes.
     /// </summary>
-    public static string Judge(Dictionary<string, object> before, Dictionary<string, object> after, Journal.Change[] group)
+    public static string? Judge(Dictionary<string, object> before, Dictionary<string, object> after, Journal.Change[] group)
     {
         var keys = group.Where(c => c.Key != null).Select(c => c.Key).ToHashSet();
         if (Int(before, "FirstLogin") == 0 && Int(after, "FirstLogin") == 1) return null;

@@ -29,10 +29,10 @@ public sealed class EconomyPlayer
         run.Seconds(0.5f);
     }
 
-    MainScript Main => run.Main;
-    Customization Shop => run.Main?.GetComponent<Customization>();
-    AdManager_RewardedVideo Ads => run.Main?.GetComponent<AdManager_RewardedVideo>();
-    DailyRewardPanel Daily => run.Scene?.Find("DailyRewardCanvas")?.GetComponent<DailyRewardPanel>();
+    MainScript? Main => run.Main;
+    Customization? Shop => run.Main?.GetComponent<Customization>();
+    AdManager_RewardedVideo? Ads => run.Main?.GetComponent<AdManager_RewardedVideo>();
+    DailyRewardPanel? Daily => run.Scene?.Find("DailyRewardCanvas")?.GetComponent<DailyRewardPanel>();
 
     /// <summary>One operation picked at random, then a few frames.</summary>
     public void Step(Random rng)
@@ -79,6 +79,7 @@ public sealed class EconomyPlayer
     void Cup(Random rng)
     {
         var m = Main;
+        if (m == null) return;
         var store = run.Store;
         if (store.GetInt(ProfileKeys.IsInTournament) != 1)
         {

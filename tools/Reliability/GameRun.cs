@@ -22,11 +22,11 @@ public sealed class GameRun : IDisposable
 
     public readonly Engine Engine;
     /// <summary>When set, every action is written here, to follow a failure step by step.</summary>
-    public TextWriter Trace;
+    public TextWriter? Trace;
     readonly List<string> faults = new();
     int logSeen;
 
-    public GameRun(string profileFolder, int seed, Action<ProfileStore> before = null, bool dev = false)
+    public GameRun(string? profileFolder, int seed, Action<ProfileStore>? before = null, bool dev = false)
     {
         Engine = new Engine(new EngineOptions { Seed = seed, ProfileFolder = profileFolder, DevPlatform = dev });
         before?.Invoke(Engine.Store);
@@ -36,7 +36,7 @@ public sealed class GameRun : IDisposable
 
     public Scene Scene => Engine.Scene;
     public ProfileStore Store => Engine.Store;
-    public MainScript Main => Scene?.Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+    public MainScript? Main => Scene?.Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     /// <summary>Every exception seen so far, with the first lines of its trace.</summary>
     public IReadOnlyList<string> Faults
@@ -151,7 +151,7 @@ public sealed class GameRun : IDisposable
         {
             Seconds(0.6f);
             if (InMenu) return true;
-            var back = ReachableButtons().Where(b => WayBack.Any(w => b.Name.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
+            var back = ReachableButtons().Where(b => WayBack.Any(w => b.GameObject.Name.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
             // mostly a shown way back, sometimes the back key: either alone can loop between two panels
             if (back.Count > 0 && rng.Next(4) != 0) TouchAt(CentreOf(back[rng.Next(back.Count)]));
             else Tap(Keys.Escape);
@@ -197,7 +197,7 @@ public sealed class GameRun : IDisposable
         Seconds(0.4f);
         for (int i = 0; i < 45 && !Touch("_1playerStartButton"); i++)
         {
-            var next = ReachableButtons().FirstOrDefault(b => b.Name.EndsWith("pivotRightButton") || b.Name.EndsWith("guardRightButton"));
+            var next = ReachableButtons().FirstOrDefault(b => b.GameObject.Name.EndsWith("pivotRightButton") || b.GameObject.Name.EndsWith("guardRightButton"));
             if (next == null) return false;
             TouchAt(CentreOf(next));
             Seconds(0.2f);

@@ -11,7 +11,7 @@ namespace RimRally.Reliability;
 public static class Journal
 {
     /// <summary>One change of a group: a key set to an int or a string, a key removed (null value), or everything erased (null key).</summary>
-    public sealed record Change(string Key, object Value, bool Removed = false);
+    public sealed record Change(string? Key, object? Value, bool Removed = false);
 
     public static void Attach(ProfileStore store, string path)
     {
@@ -70,7 +70,7 @@ public static class Journal
         {
             if (c.Key == null) after.Clear();
             else if (c.Removed) after.Remove(c.Key);
-            else after[c.Key] = c.Value;
+            else if (c.Value != null) after[c.Key] = c.Value; // a written value is never null
         }
         return after;
     }

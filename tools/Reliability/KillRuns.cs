@@ -40,11 +40,11 @@ public static class KillRuns
         {
             for (int k = 0; k < kills; k++)
             {
-                var before = Snapshot(folder, out string trouble);
+                var before = Snapshot(folder, out string? trouble);
                 if (trouble != null) { failures.Add($"kill {k}: the store opened with {trouble}"); break; }
                 string journal = Path.Combine(folder, $"journal-{k}.txt");
                 bool economy = k % 2 == 0;
-                string problem = PlayAndKill(folder, seed * 1000 + k, journal, rng.Next(100, longestMs), economy);
+                string? problem = PlayAndKill(folder, seed * 1000 + k, journal, rng.Next(100, longestMs), economy);
                 if (problem != null) { failures.Add($"kill {k}: {problem}"); continue; }
                 var groups = Journal.Read(journal);
                 groupsChecked += groups.Count;
@@ -56,14 +56,14 @@ public static class KillRuns
         return new Result(kills, groupsChecked, failures);
     }
 
-    internal static Dictionary<string, object> Snapshot(string folder, out string trouble)
+    internal static Dictionary<string, object> Snapshot(string folder, out string? trouble)
     {
         using var store = ProfileStore.Open(folder, new DebugLog());
         trouble = store.Trouble == ProfileTrouble.None ? null : store.Trouble.ToString();
         return Journal.Snapshot(store);
     }
 
-    static string PlayAndKill(string folder, int seed, string journal, int afterMs, bool economy)
+    static string? PlayAndKill(string folder, int seed, string journal, int afterMs, bool economy)
     {
         using var child = ChildProcess.Start(ChildFlag, folder, seed.ToString(), journal, economy ? "economy" : "play");
         if (!ChildProcess.WaitFor(child, "ready None", TimeSpan.FromSeconds(60)))
@@ -82,7 +82,7 @@ public static class KillRuns
     internal static List<string> Check(string folder, Dictionary<string, object> before, List<Journal.Change[]> groups)
     {
         var failures = new List<string>();
-        var now = Snapshot(folder, out string trouble);
+        var now = Snapshot(folder, out string? trouble);
         if (trouble != null) return new List<string> { $"the store reopened with {trouble}" };
         var states = Economy.Replay(before, groups, failures);
         if (!states.Any(s => Journal.Same(s, now)))

@@ -8,7 +8,7 @@ public static class Monkey
 {
     public sealed record Result(int Events, int WayBackChecks, List<string> Failures);
 
-    public static Result Run(int events, int seed, int eventsPerCheck = 500, TextWriter trace = null)
+    public static Result Run(int events, int seed, int eventsPerCheck = 500, TextWriter? trace = null)
     {
         var rng = new Random(seed);
         var failures = new List<string>();

@@ -96,7 +96,7 @@ public static class ProfileFuzz
     public sealed record Result(int Profiles, List<string> Failures);
 
     /// <summary>Boots <paramref name="count"/> fuzzed profiles from <paramref name="seed"/> and drives each through every screen.</summary>
-    public static Result Run(int count, int seed, float matchSeconds = 30f, TextWriter trace = null)
+    public static Result Run(int count, int seed, float matchSeconds = 30f, TextWriter? trace = null)
     {
         var failures = new List<string>();
         for (int n = 0; n < count; n++)
@@ -109,7 +109,7 @@ public static class ProfileFuzz
         return new Result(count, failures);
     }
 
-    static List<string> Drive(string folder, int seed, float matchSeconds, TextWriter trace)
+    static List<string> Drive(string folder, int seed, float matchSeconds, TextWriter? trace)
     {
         var rng = new Random(seed);
         var failures = new List<string>();

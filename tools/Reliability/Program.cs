@@ -10,7 +10,7 @@ if (args.Length >= 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Ho
 
 bool quick = args.Contains("--short");
 int at = Array.IndexOf(args, "--only");
-string only = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+string? only = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 int seedAt = Array.IndexOf(args, "--seed");
 int seed = seedAt >= 0 && seedAt + 1 < args.Length ? int.Parse(args[seedAt + 1]) : 20261225;
 var trace = args.Contains("--trace") ? Console.Out : null;

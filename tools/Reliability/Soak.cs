@@ -28,7 +28,7 @@ public static class Soak
     }
 
     /// <summary>Plays <paramref name="minutes"/> of game time, a new arena and weather every <paramref name="minutesPerMatch"/>.</summary>
-    public static Result Run(int minutes, int minutesPerMatch, int seed, Action<Minute> onMinute = null)
+    public static Result Run(int minutes, int minutesPerMatch, int seed, Action<Minute>? onMinute = null)
     {
         var rng = new Random(seed);
         var failures = new List<string>();

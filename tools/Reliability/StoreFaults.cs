@@ -54,7 +54,7 @@ public static class StoreFaults
     /// run once all is flushed.
     /// </summary>
     static (Dictionary<string, object> start, List<Journal.Change[]> groups, List<string> faults) Play(string folder, int seed, int steps,
-        Func<GameRun, int, bool> each, Action<GameRun> after = null)
+        Func<GameRun, int, bool> each, Action<GameRun>? after = null)
     {
         string journal = Path.Combine(folder, JournalName);
         var start = KillRuns.Snapshot(folder, out _);
@@ -122,7 +122,7 @@ public static class StoreFaults
         string folder = Directory.CreateTempSubdirectory("rimrally-held").FullName;
         try
         {
-            Process holder = null;
+            Process? holder = null;
             long releaseAt = 0;
             double longest = 0;
             ProfileTrouble trouble = ProfileTrouble.None;
@@ -157,7 +157,7 @@ public static class StoreFaults
     {
         var failures = new List<string>();
         string folder = Directory.CreateTempSubdirectory("rimrally-two").FullName;
-        Process first = null, second = null;
+        Process? first = null, second = null;
         try
         {
             var before = KillRuns.Snapshot(folder, out _);
@@ -205,8 +205,8 @@ public static class StoreFaults
             }))
             {
                 var player = new EconomyPlayer(run, seed);
-                var daily = run.Scene.Find("DailyRewardCanvas").GetComponent<DailyRewardPanel>();
-                var ads = run.Main.GetComponent<AdManager_RewardedVideo>();
+                var daily = run.Scene.Find("DailyRewardCanvas")?.GetComponent<DailyRewardPanel>() ?? throw new InvalidOperationException("no daily reward panel");
+                var ads = run.Main?.GetComponent<AdManager_RewardedVideo>() ?? throw new InvalidOperationException("no advert manager");
                 var real = player.WallClock.Now;
                 var first = real;
                 var latest = real;

@@ -11,8 +11,8 @@ public sealed class BallMarker : Component
 {
     /// <summary>The badge's size and its gap to the screen edge, in units of the wide view (which is 34 high).</summary>
     public float size = 2.6f, inset = 1.9f;
-    MainScript m;
-    SpriteRenderer look;
+    MainScript? m;
+    SpriteRenderer? look;
 
     protected override void Awake()
     {

@@ -23,8 +23,8 @@ public sealed class CrowdBed : Component
     public float swellRiseSeconds = 0.25f;
 
     float swell, swellTarget, fade;
-    AudioSource source, cues;
-    MainScript m;
+    AudioSource? source, cues;
+    MainScript? m;
 
     /// <summary>How far the crowd is swelled now, 0 at rest.</summary>
     public float Swell => swell;

@@ -14,7 +14,7 @@ public sealed class DropShadow : Component
 
     public Vector3 zeropos = new(-0.1f, 0.2f, 0f);
 
-    SpriteRenderer caster, own;
+    SpriteRenderer? caster, own;
 
     protected override void Awake()
     {

@@ -15,7 +15,7 @@ public sealed class Fireworks : Component
     /// <summary>The hoop scored in: −1 the left one ("Kale_1"), +1 the right one ("Kale_2").</summary>
     public float side = 1f;
     public Color colour = Color.White, accent = new(255, 200, 61);
-    public AudioClip bang;
+    public AudioClip? bang;
     public float climbSeconds = 0.28f, sparkSeconds = 0.55f;
 
     static readonly float[] Launch = { 0f, 0.12f, 0.24f };
@@ -23,11 +23,11 @@ public sealed class Fireworks : Component
     const float Reach = 4.5f;
 
     readonly Random random = new(41);
-    ParticlePool sparks, rockets;
+    ParticlePool? sparks, rockets;
     readonly Vector2[] from = new Vector2[Shells], to = new Vector2[Shells];
     readonly bool[] burst = new bool[Shells];
     float age;
-    AudioSource voice, effects;
+    AudioSource? voice, effects;
 
     protected override void Awake()
     {
@@ -73,6 +73,7 @@ public sealed class Fireworks : Component
 
     protected override void Update()
     {
+        if (sparks == null || rockets == null) return; // nothing launched yet
         float dt = Math.Min(Time.DeltaTime, 0.1f);
         float before = age;
         age += dt;
@@ -90,7 +91,7 @@ public sealed class Fireworks : Component
                 continue;
             }
             rockets.Hide(s);
-            Burst(s);
+            Burst(sparks, s);
         }
         for (int i = 0; i < sparks.Count; i++)
         {
@@ -106,7 +107,7 @@ public sealed class Fireworks : Component
         }
     }
 
-    void Burst(int s)
+    void Burst(ParticlePool sparks, int s)
     {
         burst[s] = true;
         for (int k = 0; k < SparksPerShell; k++)
@@ -124,5 +125,5 @@ public sealed class Fireworks : Component
     }
 
     /// <summary>Sparks in the air now.</summary>
-    public int SparksShowing => sparks.Showing;
+    public int SparksShowing => sparks?.Showing ?? 0;
 }

@@ -1,4 +1,3 @@
-#nullable enable
 namespace RimRally;
 
 /// <summary>What the settings switches change besides the profile store: the sound and the ticks.</summary>

@@ -8,7 +8,7 @@ namespace RimRally;
 /// </summary>
 public sealed class LauncherRack : Component
 {
-    public MainScript m;
+    public MainScript? m;
 
     protected override void Start()
     {

@@ -9,11 +9,11 @@ namespace RimRally;
 /// </summary>
 public sealed class LightningWeather : WeatherEffect
 {
-    public AudioClip thunder;
+    public AudioClip thunder = null!;
     public float boltSeconds = 0.28f;
 
-    GameObject bolt, flash;
-    SpriteRenderer boltLook, flashLook;
+    GameObject bolt = null!, flash = null!;
+    SpriteRenderer boltLook = null!, flashLook = null!;
     float nextStrike, strikeAge = -1, thunderIn = -1;
 
     /// <summary>Strikes so far since the storm began.</summary>

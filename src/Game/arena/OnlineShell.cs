@@ -1,4 +1,3 @@
-#nullable enable
 using RimRally.Platform;
 
 namespace RimRally;

@@ -14,7 +14,7 @@ public sealed class PickupBurst : Component
     public float lifetime = 0.45f, startScale = 0.6f, endScale = 2.4f;
 
     float age;
-    SpriteRenderer sprite;
+    SpriteRenderer? sprite;
 
     /// <summary>Plays a burst of <paramref name="template"/> at <paramref name="at"/>, reusing one that has finished.</summary>
     public static void Show(Scene scene, GameObject template, Vector3 at)

@@ -9,8 +9,8 @@ public sealed class RainWeather : WeatherEffect
     public int drops = 190, splashes = 48;
     public Vector2 fall = new(-5f, -40f);
 
-    ParticlePool rain, splash;
-    float[] ground;
+    ParticlePool rain = null!, splash = null!;
+    float[] ground = null!;
     static readonly Color Drop = new(220, 235, 255, 200);
 
     protected override void Build()

@@ -8,8 +8,8 @@ public sealed class SnowWeather : WeatherEffect
 {
     public int flakes = 130;
 
-    ParticlePool snow;
-    float[] ground, sway, swayHz;
+    ParticlePool snow = null!;
+    float[] ground = null!, sway = null!, swayHz = null!;
 
     protected override void Build()
     {

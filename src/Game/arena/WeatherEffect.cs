@@ -21,14 +21,14 @@ public abstract class WeatherEffect : Component
     public Color tint;
 
     protected readonly Random random = new(29);
-    protected AudioSource voice;
-    protected GameObject sheet;
-    protected SpriteRenderer sheetLook;
+    protected AudioSource? voice;
+    protected GameObject sheet = null!;
+    protected SpriteRenderer sheetLook = null!;
     /// <summary>The view's centre and half size in world units, refreshed every frame.</summary>
     protected Vector2 centre, half;
 
-    Camera cam;
-    AudioSource effects;
+    Camera? cam;
+    AudioSource? effects;
     bool looping, built;
 
     protected override void Awake()

@@ -11,9 +11,9 @@ public sealed class WindWeather : WeatherEffect
 {
     public int leaves = 34, puffs = 18;
     public float gustSeconds = 2.6f;
-    public AudioClip gust;
+    public AudioClip gust = null!;
 
-    ParticlePool leaf, dust;
+    ParticlePool leaf = null!, dust = null!;
     float direction = 1, nextGust, gustAge = -1;
 
     /// <summary>How much faster than the calm everything moves now: 1 in a lull, up to 1.9 at a gust's height.</summary>

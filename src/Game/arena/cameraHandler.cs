@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Xna.Framework;
 using RimRally.Platform;
 
@@ -27,9 +28,9 @@ public sealed class cameraHandler : Component
     /// struck ball's hoop in view, slow enough to read as a pan.</summary>
     public const float FrameRate = 5f;
 
-    public GameObject mainObj;
-    public MainScript m;
-    public GameObject targetBall, car_1, car_2;
+    public GameObject? mainObj;
+    public MainScript? m;
+    public GameObject? targetBall, car_1, car_2;
     public float maxCamFov = 17f;
     public float minCamFov = 13.2f;
     public float maxCamYMinusEdge = 17f;
@@ -39,7 +40,7 @@ public sealed class cameraHandler : Component
     /// <see cref="handleDist"/>. The ball savers keep to it, so the framing leaves the play as it was.</summary>
     public float playSize = WideSize;
 
-    Camera cam;
+    Camera? cam;
 
     protected override void Awake()
     {
@@ -87,7 +88,7 @@ public sealed class cameraHandler : Component
         bool moved = lastBall is { } last && Vector2.Distance(new Vector2(last.X, last.Y), new Vector2(ball.X, ball.Y)) > CutDistance;
         lastBall = ball;
         Ease(size, position, moved ? 1f : Math.Clamp(Time.DeltaTime * FrameRate, 0f, 1f));
-        KeepWhole(ball.X >= 0 ? m.Kale_2 : m.Kale_1, Aspect, TopBandShare(Engine?.Screen));
+        KeepWhole((ball.X >= 0 ? m.Kale_2 : m.Kale_1)!, Aspect, TopBandShare(Engine?.Screen));
     }
 
     /// <summary>A ball further than this from where it was a frame ago was put there, not struck.</summary>
@@ -113,7 +114,7 @@ public sealed class cameraHandler : Component
     {
         float aspect = Aspect, hud = TopBandShare(Engine?.Screen);
         float ahead = ball.X + velocity.X * LookAhead;
-        float reach = Reach(ahead >= 0 ? m.Kale_2 : m.Kale_1);
+        float reach = Reach(ahead >= 0 ? m!.Kale_2 : m!.Kale_1);
         float halfWidth = handleDist * aspect;
         float blend = Math.Clamp(MathF.Abs(ahead) / CentreBlend, 0f, 1f);
         halfWidth = MathF.Max(halfWidth, MathHelper.Lerp(reach, halfWidth, blend));
@@ -143,7 +144,7 @@ public sealed class cameraHandler : Component
         if (!Exists(hoop) || !OnField(hoop)) return;
         var box = Bounds(hoop);
         var p = GameObject.Position;
-        float size = cam.OrthographicSize;
+        float size = cam!.OrthographicSize;
         size = MathF.Max(size, ((box.Right - box.Left) / 2f + Margin) / aspect);
         size = MathF.Max(size, (box.High - box.Low + 2f * Margin) / (2f - 2f * hud));
         float halfWidth = size * aspect;
@@ -155,7 +156,7 @@ public sealed class cameraHandler : Component
 
     void Ease(float size, Vector3 position, float t)
     {
-        cam.OrthographicSize = MathHelper.Lerp(cam.OrthographicSize, size, t);
+        cam!.OrthographicSize = MathHelper.Lerp(cam.OrthographicSize, size, t);
         GameObject.Position = Vector3.Lerp(GameObject.Position, position, t);
     }
 
@@ -181,10 +182,10 @@ public sealed class cameraHandler : Component
     float Ceiling()
     {
         float top = float.MinValue;
-        foreach (var hoop in new[] { m.Kale_1, m.Kale_2 })
-            if (Exists(hoop) && hoop.ActiveInHierarchy && OnField(hoop)) top = MathF.Max(top, Bounds(hoop).High);
+        foreach (var hoop in new[] { m!.Kale_1, m.Kale_2 })
+            if (Exists(hoop!) && hoop!.ActiveInHierarchy && OnField(hoop)) top = MathF.Max(top, Bounds(hoop).High);
         // The launchers of the arena in play (a saved arena off the list plays the first).
-        int arena = Store.GetInt("mapStatus_");
+        int arena = Store.GetInt(ProfileKeys.MapStatus);
         if (arena < 0 || arena >= m.shooterLefts.Length) arena = 0;
         foreach (var list in new[] { m.shooterLefts, m.shooterRights })
             if (arena < list.Length && Exists(list[arena]) && OnField(list[arena]))
@@ -198,13 +199,13 @@ public sealed class cameraHandler : Component
     const float LauncherTop = 1.9f, PickupRadius = 1.1f;
 
     /// <summary>How far from the centre line a hoop's outer edge lies, with the margin; both hoops' when none is named.</summary>
-    float Reach(GameObject hoop = null)
+    float Reach(GameObject? hoop = null)
     {
         float reach = 0f;
         foreach (var h in hoop == null ? new[] { m?.Kale_1, m?.Kale_2 } : new[] { hoop })
-            if (Exists(h) && OnField(h))
+            if (Exists(h!) && OnField(h!))
             {
-                var r = Bounds(h);
+                var r = Bounds(h!);
                 reach = MathF.Max(reach, MathF.Max(MathF.Abs(r.Left), MathF.Abs(r.Right)));
             }
         return (reach > 0f ? reach : ArenaBuilder.HoopX + HoopOuter) + Margin;
@@ -230,14 +231,14 @@ public sealed class cameraHandler : Component
     }
 
     /// <summary>The share of the window's height the score bar takes, with the canvas anchored to the window's top.</summary>
-    public static float TopBandShare(ScreenInfo screen)
+    public static float TopBandShare(ScreenInfo? screen)
     {
         if (screen == null || screen.Width <= 0 || screen.Height <= 0) return HudCanvasHeight / CanvasLetterbox.CanvasHeight;
         var box = new CanvasLetterbox(screen.Width, screen.Height);
         return HudCanvasHeight * box.Scale / screen.Height;
     }
 
-    static bool Exists(GameObject obj) => obj != null && !obj.IsDestroyed;
+    static bool Exists([NotNullWhen(true)] GameObject? obj) => obj != null && !obj.IsDestroyed;
 
-    static bool InPlay(GameObject car) => Exists(car) && car.ActiveInHierarchy;
+    static bool InPlay([NotNullWhen(true)] GameObject? car) => Exists(car) && car.ActiveInHierarchy;
 }

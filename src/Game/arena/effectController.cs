@@ -8,8 +8,8 @@ namespace RimRally;
 /// </summary>
 public class effectController : Component
 {
-    public AudioClip Click, Jump, potayaCarpma, bigwin, cspend, popInst, popTake, carJumpSound, roundResetDudukSound;
-    public AudioClip[] carCrashSounds;
+    public AudioClip? Click, Jump, potayaCarpma, bigwin, cspend, popInst, popTake, carJumpSound, roundResetDudukSound;
+    public AudioClip[]? carCrashSounds;
 
     /// <summary>Gate of the player's jump cue.</summary>
     public bool isAvailableJump = true;
@@ -33,14 +33,14 @@ public class effectController : Component
         StartSequence("jumpGate", CueGate.HoldClosed(open => isAvailableJump = open, 0.01f));
     }
 
-    AudioClip RandomCrash()
+    AudioClip? RandomCrash()
     {
         if (carCrashSounds == null || carCrashSounds.Length == 0) return null;
         return carCrashSounds[Random.Range(0, carCrashSounds.Length)];
     }
 
     /// <summary>Several copies in one frame stack up into a fuller, louder cue.</summary>
-    void Play(AudioClip clip, float volume = 1, int times = 1)
+    void Play(AudioClip? clip, float volume = 1, int times = 1)
     {
         var source = GetComponent<AudioSource>();
         if (source == null || clip == null) return;

@@ -11,7 +11,7 @@ public class effectControllerBall : Component
 {
     public bool isAvailableBall = true, isAvailableBall2 = true, isAvailableBall3 = true, isAvailableBall4 = true;
 
-    public AudioClip ballSek1, ballShootSound, topDirek1, macBitti, potayaCarpma, basket_, goalHorn, golKacma, golAlkis, hitJumper;
+    public AudioClip? ballSek1, ballShootSound, topDirek1, macBitti, potayaCarpma, basket_, goalHorn, golKacma, golAlkis, hitJumper;
 
     protected override void Start()
     {
@@ -67,7 +67,7 @@ public class effectControllerBall : Component
     public void PotayaCarpma() => Play(potayaCarpma);
 
     /// <summary>The stands react to the cues the crowd would shout at.</summary>
-    CrowdBed Crowd => Find(ObjectNames.CrowdSource)?.GetComponent<CrowdBed>();
+    CrowdBed? Crowd => Find(ObjectNames.CrowdSource)?.GetComponent<CrowdBed>();
 
-    void Play(AudioClip clip, float volume = 1) => GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
+    void Play(AudioClip? clip, float volume = 1) => GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
 }

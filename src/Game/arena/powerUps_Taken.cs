@@ -9,8 +9,8 @@ namespace RimRally;
 /// </summary>
 public sealed class powerUps_Taken : Component
 {
-    public MainScript m;
-    public powerUps_ u;
+    public MainScript? m;
+    public powerUps_? u;
     /// <summary>The family: "yellow", "green" or "red".</summary>
     public string thisPowerUp = "yellow";
     public string[] yellowFrames = Array.Empty<string>(), greenFrames = Array.Empty<string>(), redFrames = Array.Empty<string>();

@@ -14,14 +14,14 @@ public sealed class shooterShoot : Component
     public const string BlueFace = "shooter_LastikMaviDuz", RedFace = "shooter_LastikKirmiziDuz";
 
     public Vector2 thisShoooterBallForceFactor, thisShoooterCarForceFactor;
-    public MainScript m;
+    public MainScript? m;
     public Color whiteColor = new(1f, 1f, 1f, 1f), redColor = new(0.25f, 0.25f, 0.25f, 1f);
     public bool canShoot;
     public Vector3 normalScale, startPos, biggerScale;
 
     bool IsLeft => GameObject.Name == LeftName;
     float Side => IsLeft ? 1f : -1f;
-    SpriteRenderer Face => GameObject.Find(IsLeft ? BlueFace : RedFace)?.GetComponent<SpriteRenderer>();
+    SpriteRenderer? Face => GameObject.Find(IsLeft ? BlueFace : RedFace)?.GetComponent<SpriteRenderer>();
 
     protected override void Awake()
     {
@@ -51,13 +51,13 @@ public sealed class shooterShoot : Component
     }
 
     /// <summary>Whichever of a side's bodies touched the launcher, that side's car takes the kick and gets its jumps back.</summary>
-    void FireCar(GameObject car)
+    void FireCar(GameObject? car)
     {
         Fire(car?.GetComponent<Rigidbody2D>(), thisShoooterCarForceFactor);
         car?.GetComponent<CarController2D>()?.resetJump();
     }
 
-    void Fire(Rigidbody2D body, Vector2 factor)
+    void Fire(Rigidbody2D? body, Vector2 factor)
     {
         canShoot = false;
         Find(ObjectNames.BallEffectSource)?.GetComponent<effectControllerBall>()?.ballHitJumper();

@@ -24,7 +24,7 @@ internal static class CarArt
     /// A body shape: its drawn side outline, its collider (the outline unless given), its side
     /// glass (none for an open cockpit), the window pillar (none when past 50) and where its number sits.
     /// </summary>
-    internal sealed record Body(string Name, Vector2[] Outline, Vector2[] Window, float PillarX, Vector2 Roundel, Vector2[] Collider = null)
+    internal sealed record Body(string Name, Vector2[] Outline, Vector2[]? Window, float PillarX, Vector2 Roundel, Vector2[]? Collider = null)
     {
         public Vector2[] Hull => Collider ?? Outline;
     }
@@ -149,7 +149,7 @@ internal static class CarArt
         DrawBodyDetails(canvas, body, side);
         canvas.Restore();
 
-        if (body.Window != null) DrawWindows(canvas, body, team);
+        if (body.Window is { } window) DrawWindows(canvas, body, window, team);
         else RollCage(canvas);
         if (body.Name == "muscle") Spoiler(canvas, team);
         Gloss(canvas, shell);
@@ -299,9 +299,9 @@ internal static class CarArt
         using (var rear = Paint.RoundRect(new SKRect(tail - 0.05f, Skirt - 0.1f, tail + 0.3f, Skirt + 0.26f), 0.08f)) canvas.DrawPath(rear, bumper);
     }
 
-    static void DrawWindows(SKCanvas canvas, Body body, Colours team)
+    static void DrawWindows(SKCanvas canvas, Body body, Vector2[] window, Colours team)
     {
-        using var glass = Polygon(body.Window, 0.06f);
+        using var glass = Polygon(window, 0.06f);
         using (var tint = Paint.Vertical(1.0f, 0.3f, new SKColor(0x9F, 0xE2, 0xFF), new SKColor(0x3D, 0x7F, 0xC4), new SKColor(0x23, 0x3E, 0x73)))
             Paint.Outlined(canvas, glass, tint, 0.035f);
         var b = glass.Bounds;

@@ -40,7 +40,7 @@ internal static partial class IconArt
         RegisterNoticeIcons(sprites);
     }
 
-    static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas> over = null) =>
+    static void Add(SpriteLibrary sprites, string name, int size, Func<Part[]> parts, Action<SKCanvas>? over = null) =>
         GameArt.Ui(sprites, name, size, size, GameArt.Design(Design, Design, canvas =>
         {
             // Room at the edges for the outline and, below, the shadow.
@@ -66,9 +66,9 @@ internal static partial class IconArt
         using var white = Paint.Vertical(0, Design, SKColors.White, new SKColor(0xDD, 0xE6, 0xF4));
         foreach (var part in parts)
         {
-            if (!part.Outline)
+            if (!part.Outline && part.Fill is { } fill)
             {
-                using var detail = Paint.Fill(part.Fill.Value);
+                using var detail = Paint.Fill(fill);
                 canvas.DrawPath(part.Shape, detail);
             }
             else if (part.Fill is { } colour)

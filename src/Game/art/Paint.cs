@@ -18,7 +18,7 @@ internal static class Paint
     };
 
     /// <summary>A fill shaded from <paramref name="a"/> to <paramref name="b"/> through the given colours.</summary>
-    public static SKPaint Linear(SKPoint a, SKPoint b, SKColor[] colors, float[] stops = null) => new()
+    public static SKPaint Linear(SKPoint a, SKPoint b, SKColor[] colors, float[]? stops = null) => new()
     {
         IsAntialias = true,
         Shader = SKShader.CreateLinearGradient(a, b, colors, stops, SKShaderTileMode.Clamp),
@@ -28,7 +28,7 @@ internal static class Paint
     public static SKPaint Vertical(float top, float bottom, params SKColor[] colors) =>
         Linear(new SKPoint(0, top), new SKPoint(0, bottom), colors);
 
-    public static SKPaint Radial(SKPoint centre, float radius, SKColor[] colors, float[] stops = null) => new()
+    public static SKPaint Radial(SKPoint centre, float radius, SKColor[] colors, float[]? stops = null) => new()
     {
         IsAntialias = true,
         Shader = SKShader.CreateRadialGradient(centre, radius, colors, stops, SKShaderTileMode.Clamp),

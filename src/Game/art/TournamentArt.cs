@@ -8,7 +8,7 @@ namespace RimRally;
 internal static class TournamentArt
 {
     /// <summary>A flag: its stripes, horizontal (top first) or vertical (left first), and a mark drawn over them.</summary>
-    internal sealed record Flag(string Code, bool Vertical, SKColor[] Stripes, Action<SKCanvas, SKRect> Mark = null);
+    internal sealed record Flag(string Code, bool Vertical, SKColor[] Stripes, Action<SKCanvas, SKRect>? Mark = null);
 
     static readonly SKColor White = SKColors.White, Black = new(0x1E, 0x1E, 0x1E);
     static readonly SKColor FlagRed = new(0xE3, 0x1B, 0x2C), FlagBlue = new(0x1F, 0x3F, 0xA8), Yellow = new(0xFF, 0xCE, 0x00),

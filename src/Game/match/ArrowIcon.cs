@@ -14,8 +14,8 @@ public sealed class ArrowIcon : Component
     /// <summary>Height above the car's centre, and the bob's reach and pace.</summary>
     public float height = 5.5f, bob = 0.35f, bobSpeed = 6f;
 
-    MainScript m;
-    SpriteRenderer look;
+    MainScript? m;
+    SpriteRenderer? look;
 
     protected override void Awake()
     {

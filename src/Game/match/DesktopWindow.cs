@@ -12,9 +12,9 @@ namespace RimRally;
 public sealed class DesktopWindow : Component
 {
 
-    public MainScript m;
+    public MainScript? m;
     /// <summary>The menus' focus ring: held still while a match is in play, when the keys and pads drive the cars.</summary>
-    public FocusRing focus;
+    public FocusRing? focus;
     bool hadFocus = true;
 
     protected override void Update()

@@ -18,16 +18,16 @@ public sealed class GoalReplay : Component
     public const int MaxBodies = 32;
     static readonly int Steps = (int)MathF.Round(Seconds / GameClock.FixedDeltaTime);
 
-    public MainScript m;
+    public MainScript? m;
     /// <summary>The replay's own screen: banner, progress bar and SKIP.</summary>
-    public GameObject screen, progressBar;
+    public GameObject? screen, progressBar;
     /// <summary>The end panel's replay control, shown only while there is a replay to offer.</summary>
-    public GameObject offerButton;
+    public GameObject? offerButton;
 
     readonly GameObject[] tracked = new GameObject[MaxBodies];
-    readonly Rigidbody2D[] bodies = new Rigidbody2D[MaxBodies];
+    readonly Rigidbody2D?[] bodies = new Rigidbody2D?[MaxBodies];
     int trackedCount;
-    GameObject trackedBall, trackedBlue, trackedRed;
+    GameObject trackedBall = null!, trackedBlue = null!, trackedRed = null!;
 
     // The ring: Steps rows of MaxBodies poses (x, y, rotation); and the goal's clip copied out of it.
     readonly Vector3[] ring = new Vector3[Steps * MaxBodies];
@@ -86,17 +86,17 @@ public sealed class GoalReplay : Component
     /// <summary>The ball and each car's bodies, looked up again only when the match's objects change.</summary>
     void Track()
     {
-        var ball = m.activeTop;
+        var ball = m!.activeTop;
         var blue = m.Car_1;
         var red = m.Car_2;
         if (ball == trackedBall && blue == trackedBlue && red == trackedRed) return;
-        trackedBall = ball;
+        trackedBall = ball!;
         trackedBlue = blue;
         trackedRed = red;
         trackedCount = 0;
         ringCount = ringNext = 0;
         clipCount = 0; // a clip belongs to the bodies it was recorded from
-        Add(ball);
+        Add(ball!);
         foreach (var car in new[] { blue, red })
         {
             if (car == null) continue;
@@ -139,7 +139,7 @@ public sealed class GoalReplay : Component
         Time.TimeScale = 0f;
         startedAt = Time.UnscaledTime;
         Playing = true;
-        m.endgamePanel?.SetActive(false);
+        m?.endgamePanel?.SetActive(false);
         screen?.SetActive(true);
         ShowAt(0f);
         Log.Info("goal replay");
@@ -155,13 +155,13 @@ public sealed class GoalReplay : Component
             var o = tracked[i];
             o.LocalPosition = savedPosition[i];
             o.LocalRotation = savedRotation[i];
-            if (bodies[i] == null) continue;
-            bodies[i].Velocity = savedVelocity[i];
-            bodies[i].AngularVelocity = savedSpin[i];
+            if (bodies[i] is not { } body) continue;
+            body.Velocity = savedVelocity[i];
+            body.AngularVelocity = savedSpin[i];
         }
         Time.TimeScale = savedTimeScale;
         screen?.SetActive(false);
-        m.endgamePanel?.SetActive(true);
+        m?.endgamePanel?.SetActive(true);
     }
 
     /// <summary>The poses at a moment of the clip, between its two nearest steps; past the end it stops.</summary>

@@ -9,7 +9,7 @@ namespace RimRally;
 /// go; the ball still at the centre spot, hanging and blinking until its fade lets it drop; and the goals onto or
 /// off the field. The places are fixed: they do not follow the arena's creation points.
 /// </summary>
-public sealed class KickOff(Func<string, GameObject> find)
+public sealed class KickOff(Func<string, GameObject?> find)
 {
     /// <summary>Where every kick-off puts the cars and the ball, whatever the arena.</summary>
     public static readonly Vector2 BlueCarKickOff = new(-12, -3), RedCarKickOff = new(12, -3), BallKickOff = new(0, -1);
@@ -43,7 +43,7 @@ public sealed class KickOff(Func<string, GameObject> find)
         else controller.arac2_sagbutonbasilimi = controller.arac2_solbutonbasilimi = false;
     }
 
-    static void Stop(Rigidbody2D body)
+    static void Stop(Rigidbody2D? body)
     {
         if (body == null) return;
         body.Velocity = Vector2.Zero;

@@ -9,7 +9,7 @@ public sealed partial class MainMenuScript
     public const int CoinFrames = 8;
     public const float CoinFrameSeconds = 0.1f;
 
-    public GameObject goldSpriteObj, goldSpriteObj2, goldSpriteObj3, goldSpriteObj4, goldSpriteObj5, goldSpriteObj6, goldSpriteObj7;
+    public GameObject goldSpriteObj = null!, goldSpriteObj2 = null!, goldSpriteObj3 = null!, goldSpriteObj4 = null!, goldSpriteObj5 = null!, goldSpriteObj6 = null!, goldSpriteObj7 = null!;
 
     // the frames' sprite names and the wait between them, made once: the coins turn all session long
     static readonly string[] CoinFrameSprites = Enumerable.Range(1, CoinFrames).Select(frame => "gold" + frame).ToArray();

@@ -7,10 +7,10 @@ namespace RimRally;
 public sealed partial class MainMenuScript
 {
     /// <summary>The daily-reward component's canvas inside the panel: it fades and stops taking touches as one.</summary>
-    public GameObject Canvas;
-    public GameObject dailyrewLabelAmounthtext1, dailyrewLabelAmounthtext2;
+    public GameObject? Canvas;
+    public GameObject dailyrewLabelAmounthtext1 = null!, dailyrewLabelAmounthtext2 = null!;
 
-    MainScript Main => m ?? Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+    MainScript? Main => m ?? Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
     public void dailyAc()
     {

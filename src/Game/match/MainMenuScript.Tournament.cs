@@ -5,7 +5,7 @@ namespace RimRally;
 // The tournament screen: the three cups, opened from the menu's tournament button.
 public sealed partial class MainMenuScript
 {
-    public GameObject tournamentPanel;
+    public GameObject? tournamentPanel;
 
     const string TournamentPanelOff = "tournamentPanelOff";
 

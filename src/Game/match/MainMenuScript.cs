@@ -11,9 +11,9 @@ public sealed partial class MainMenuScript : Component
 {
     public const float SpamSeconds = 1.5f, ArrowSeconds = 5f;
 
-    public MainScript m;
-    public Customization c;
-    public GameObject blueCustPanel, _1playerStartButton, _2playersStartButton;
+    public MainScript? m;
+    public Customization? c;
+    public GameObject? blueCustPanel, _1playerStartButton, _2playersStartButton;
     public bool startMatchButtonSpamFlag = true, readyToGoButtonSpamFlag = true;
     /// <summary>The customisation screen was opened by SHOP: its ready button confirms and comes back to the menu.</summary>
     public bool shopOpen;
@@ -105,7 +105,7 @@ public sealed partial class MainMenuScript : Component
             blueCustPanel.SetActive(true);
             blueCustPanel.GetComponent<Widget>()?.TweenAlpha(1f, 0.1f);
         }
-        c.openCustomize();
+        c!.openCustomize();
         _1playerStartButton?.SetActive(onePlayer);
         _2playersStartButton?.SetActive(!onePlayer);
     }
@@ -185,8 +185,8 @@ public sealed partial class MainMenuScript : Component
 
     public void onePlayergo()
     {
-        c.MatchSettingsPanelPanelOut();
-        m.topAktifles();
+        c!.MatchSettingsPanelPanelOut();
+        m!.topAktifles();
         bool tournament = Store.GetInt(ProfileKeys.IsThisTournamentMatch) == 1;
         // A tournament match is always played to three goals; the switch is saved off with it.
         if (tournament && m.endlessMode)
@@ -210,8 +210,8 @@ public sealed partial class MainMenuScript : Component
 
     public void twoPlayersgo()
     {
-        c.MatchSettingsPanelPanelOut();
-        if (m._cpuvscpumode)
+        c!.MatchSettingsPanelPanelOut();
+        if (m!._cpuvscpumode)
         {
             cpuvscpuPlayersgo();
             return;
@@ -227,7 +227,7 @@ public sealed partial class MainMenuScript : Component
 
     public void cpuvscpuPlayersgo()
     {
-        m.topAktifles();
+        m!.topAktifles();
         LeaveMenu();
         m.cpuvscpuIn();
         m._2players = m._1player = m._penaltymode = false;
@@ -239,7 +239,7 @@ public sealed partial class MainMenuScript : Component
     /// <summary>The set-up confirmed, an advert asked for between matches, and the menu faded away.</summary>
     void LeaveMenu()
     {
-        c.successcloseCustomize();
+        c!.successcloseCustomize();
         Find("PluginDeposu")?.GetComponent<adsManager>()?.requestIntAd();
         FadeMenu(0f);
     }

@@ -40,16 +40,16 @@ public sealed partial class MainScript
         mapDisabler();
         var root = mapList[map];
         root.SetActive(true);
-        Kale_1 = root.Find(ObjectNames.LeftHoop);
+        Kale_1 = root.Find(ObjectNames.LeftHoop)!;
         Kale_2 = root.Find(ObjectNames.RightHoop);
         RestoreLauncher(shooterLefts, shooterLeftsPos, map);
         RestoreLauncher(shooterRights, shooterRightsPos, map);
         // On arenas 4 and 5 the hoops swing: their weight sits off-centre.
-        if (map == 3) { SetCentreOfMass(Kale_1, 2.5f); SetCentreOfMass(Kale_2, -2.5f); }
-        else if (map == 4) { SetCentreOfMass(Kale_1, -2.5f); SetCentreOfMass(Kale_2, 2.5f); }
+        if (map == 3) { SetCentreOfMass(Kale_1!, 2.5f); SetCentreOfMass(Kale_2!, -2.5f); }
+        else if (map == 4) { SetCentreOfMass(Kale_1!, -2.5f); SetCentreOfMass(Kale_2!, 2.5f); }
         // The goal zones go where this arena's hoops stand.
-        MarkerAt("BlueKaleSpawnPoint", Kale_1);
-        MarkerAt("RedKaleSpawnPoint", Kale_2);
+        MarkerAt("BlueKaleSpawnPoint", Kale_1!);
+        MarkerAt("RedKaleSpawnPoint", Kale_2!);
     }
 
     void MarkerAt(string marker, GameObject hoop)
@@ -75,7 +75,7 @@ public sealed partial class MainScript
         foreach (var map in mapList) map?.SetActive(false);
         foreach (var launcher in shooterLefts) if (launcher != null) launcher.Position = FarAway;
         foreach (var launcher in shooterRights) if (launcher != null) launcher.Position = FarAway;
-        Kale_1 = Kale_2 = null;
+        Kale_1 = Kale_2 = null!; // no arena in play: its hoops come with the next one
     }
 
     static void RestoreLauncher(GameObject[] launchers, Vector3[] positions, int map)

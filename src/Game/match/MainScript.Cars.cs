@@ -7,9 +7,9 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     /// <summary>The engine hum of the blue and of the red car.</summary>
-    public AudioSource car1_AudioSource, car2_AudioSource;
+    public AudioSource car1_AudioSource = null!, car2_AudioSource = null!;
     /// <summary>The flash where the two cars knock into each other.</summary>
-    public GameObject carCrashParticle;
+    public GameObject carCrashParticle = null!;
 
     /// <summary>
     /// Replaces the car of <paramref name="Side"/> ("Blue" or "Red") with a copy of its template
@@ -44,12 +44,12 @@ public sealed partial class MainScript
 
     CarController2D Replace(ref GameObject current, GameObject[] templates, int carID, Vector3 at, string name)
     {
-        if (carID < 0 || carID >= templates.Length || templates[carID] == null) return null;
+        if (carID < 0 || carID >= templates.Length || templates[carID] == null) return null!;
         if (current != null) Destroy(current);
         current = Instantiate(templates[carID], at);
         current.SetActive(true);
         current.Name = name;
-        return current.GetComponent<CarController2D>();
+        return current.GetComponent<CarController2D>()!;
     }
 
     /// <summary>The model a saved jersey number drives: itself, or model 0 (the jersey every profile owns) when it is

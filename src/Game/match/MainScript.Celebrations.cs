@@ -8,7 +8,8 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     public GameObject[] lightCheerObjs = Array.Empty<GameObject>();
-    public GameObject crowdFlashCelebObj, redGoalFireworks, blueGoalFireworks;
+    public GameObject? crowdFlashCelebObj;
+    public GameObject redGoalFireworks = null!, blueGoalFireworks = null!;
 
     /// <summary>The cheer lights' blink; <paramref name="Side"/> ("Red" or "Blue") does not change it.</summary>
     public void goalCheer(string Side) => StartSequence(nameof(goalCheerNum), goalCheerNum());

@@ -12,7 +12,7 @@ public sealed partial class MainScript
         "twoPlayers_TwoButtonsMode", "cpuvscpuModeButtons", "penaltyMode_oneButtonMode",
     };
 
-    Panel[] controls;
+    Panel[]? controls;
     /// <summary>The control panels by <see cref="ControlPanelNames"/>; at alpha 0 a panel's buttons take no touches.</summary>
     Panel[] Controls => controls ??= Array.ConvertAll(ControlPanelNames, name => new Panel(this, name, 0.1f));
 
@@ -38,7 +38,7 @@ public sealed partial class MainScript
     /// <summary>Shows the control panel of the current mode and button style.</summary>
     public void CurrentControlsIn() => CurrentControls?.Open();
 
-    Panel CurrentControls =>
+    Panel? CurrentControls =>
         _1player ? Controls[oneButtonMode ? 0 : 1]
         : _2players ? Controls[oneButtonMode ? 2 : 3]
         : _penaltymode ? Controls[5]

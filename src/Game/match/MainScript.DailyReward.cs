@@ -5,9 +5,9 @@ namespace RimRally;
 // The daily reward panel, opened from the menu.
 public sealed partial class MainScript
 {
-    public GameObject dailyRewPanel;
+    public GameObject dailyRewPanel = null!;
 
-    Panel dailyReward;
+    Panel? dailyReward;
     Panel DailyReward => dailyReward ??= new Panel(this, () => dailyRewPanel, 0.3f) { CloseSeconds = 0.2f, Holder = () => dailyRewPanel };
 
     public bool dailyRewardOpenFlag { get => DailyReward.IsOpen; set => DailyReward.IsOpen = value; }

@@ -39,18 +39,18 @@ public sealed partial class MainScript
     /// <summary>Escape closes the panel on top; a pad's Start pauses and resumes a match as the back key does.</summary>
     void BackKey() => BackKeys.Frame(Input.BackKeyDown || (InMatch && Input.AnyPadDown(PadButtons.Start)), _1player);
 
-    BackKeyTable backKeys;
+    BackKeyTable? backKeys;
     BackKeyTable BackKeys => backKeys ??= new BackKeyTable(BackKeyRows(), Log);
 
-    AdvertPanel Advert => Find("AdvertPanel")?.GetComponent<AdvertPanel>();
-    kivora_ads HouseAdvert => Find("AdsUnitInGamePanel")?.GetComponent<kivora_ads>();
-    Customization Custom => GetComponent<Customization>();
+    AdvertPanel? Advert => Find("AdvertPanel")?.GetComponent<AdvertPanel>();
+    kivora_ads? HouseAdvert => Find("AdsUnitInGamePanel")?.GetComponent<kivora_ads>();
+    Customization Custom => GetComponent<Customization>()!;
 
     /// <summary>The panels from the most specific to the least. An advert on screen covers everything;
     /// in the menu the house advert comes before the quit countdown; in a match the key pauses.</summary>
     internal BackKeyRow[] BackKeyRows() => new BackKeyRow[]
     {
-        new("advert", () => Advert is { IsShowing: true }, () => Advert.Back()),
+        new("advert", () => Advert is { IsShowing: true }, () => Advert!.Back()),
         new(nameof(firstRegistertoMultiplayer), () => firstRegistertoMultiplayer, firstRegisterClose, "firstRegisterClose"),
         new(nameof(inClickGoldOpenFlag), () => inClickGoldOpenFlag, inGoldPanelClose, "inGoldPanelClose"),
         new(nameof(areYouSureWatchAds), () => areYouSureWatchAds, areYouSureWatchVideoClose, "inGoldPanelClose"),
@@ -76,7 +76,7 @@ public sealed partial class MainScript
         new(nameof(serverErrorOccurred), () => serverErrorOccurred, serverErrorOccurredFirstOut),
         new(nameof(areyousureexitPanel), () => areyousureexitPanel, areyousureexitButtonOut),
         new(nameof(inBigLeaderBoardFlag), () => inBigLeaderBoardFlag, openBigLeaderBoardButtonOut),
-        new("houseAdvert", () => !InMatch && HouseAdvert is { Showing: true }, () => HouseAdvert.reklamKapa()),
+        new("houseAdvert", () => !InMatch && HouseAdvert is { Showing: true }, () => HouseAdvert!.reklamKapa()),
         new("menu", () => !InMatch, QuitBack),
         new("match", () => InMatch, PauseOrResume),
     };

@@ -41,7 +41,7 @@ public sealed partial class MainScript
     public IEnumerator blueAut_InFunction() => OutSequence(Side.Blue);
 
     public Scoring Scoring => scoring ??= new Scoring(Store);
-    Scoring scoring;
+    Scoring? scoring;
 
     ref int ScoreOf(Side side) => ref side.IsRed ? ref redTeamScore : ref blueTeamScore;
 
@@ -140,5 +140,5 @@ public sealed partial class MainScript
     // The banners fade out and stay active, invisible, for the next one.
     Panel GoalBanner => goalBanner ??= new Panel(this, ObjectNames.GoalPanel, 0.1f);
     Panel OutBanner => outBanner ??= new Panel(this, ObjectNames.OutPanel, 0.1f);
-    Panel goalBanner, outBanner;
+    Panel? goalBanner, outBanner;
 }

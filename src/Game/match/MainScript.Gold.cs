@@ -9,12 +9,12 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     // Reward coins: the match win, a tournament reward claimed after its match, the daily reward, one on the fixture.
-    public GameObject endGameWinSprite1, endGameWinSprite2, endGameWinSprite3;
-    public GameObject rewAfterAfter1, rewAfterAfter2, rewAfterAfter3;
-    public GameObject dailygoldSpriteWin, dailygoldSpriteWin2, dailygoldSpriteWin3;
-    public GameObject tournamentgoldSpriteWin;
+    public GameObject endGameWinSprite1 = null!, endGameWinSprite2 = null!, endGameWinSprite3 = null!;
+    public GameObject rewAfterAfter1 = null!, rewAfterAfter2 = null!, rewAfterAfter3 = null!;
+    public GameObject dailygoldSpriteWin = null!, dailygoldSpriteWin2 = null!, dailygoldSpriteWin3 = null!;
+    public GameObject tournamentgoldSpriteWin = null!;
 
-    public GameObject clickGoldPanel, areYouSureWatchAdsPanel, insuffPanel, insuffGoldinFormPanel;
+    public GameObject clickGoldPanel = null!, areYouSureWatchAdsPanel = null!, insuffPanel = null!, insuffGoldinFormPanel = null!;
 
     /// <summary>The figures of the end panel; hidden with the customisation dummies while a gold panel is up.</summary>
     public GameObject[] dummiesForMPEnd = Array.Empty<GameObject>();
@@ -23,7 +23,7 @@ public sealed partial class MainScript
     public bool blueCostimizeEnable;
 
     public GoldRewards Gold => gold ??= new GoldRewards(Store, CoinCue, () => Labels());
-    GoldRewards gold;
+    GoldRewards? gold;
 
     public bool canClaimGold { get => Gold.CanClaim; set => Gold.CanClaim = value; }
 
@@ -99,7 +99,7 @@ public sealed partial class MainScript
         var c = GetComponent<Customization>();
         if (c != null)
         {
-            GameObject[] own = { c.dummybluepivot, c.dummyblueguard, c.dummyredpivot, c.dummyredguard };
+            GameObject[] own = { c.dummybluepivot!, c.dummyblueguard, c.dummyredpivot!, c.dummyredguard };
             for (int i = 0; i < own.Length; i++) yield return (own[i], i);
         }
         for (int k = 0; k < dummiesForMPEnd.Length; k++) yield return (dummiesForMPEnd[k], 4 + k);

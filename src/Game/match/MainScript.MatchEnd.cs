@@ -8,7 +8,7 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     MatchEndScreen EndScreen => endScreen ??= new MatchEndScreen(this);
-    MatchEndScreen endScreen;
+    MatchEndScreen? endScreen;
 
     public void redWins_InFunction() => WinsIn(Side.Red);
     public void blueWins_InFunction() => WinsIn(Side.Blue);
@@ -184,5 +184,5 @@ public sealed partial class MainScript
     public void openEveryPlay() { }
     public void faceShare() { }
 
-    adsManager Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
+    adsManager? Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
 }

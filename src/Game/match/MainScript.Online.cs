@@ -5,9 +5,9 @@ namespace RimRally;
 // The online screens, a shell with no network behind it.
 public sealed partial class MainScript
 {
-    public GameObject MuliplayerMenuPanel, MultiRematchRequestPanel, firstRegisterScreenPanel;
+    public GameObject MuliplayerMenuPanel = null!, MultiRematchRequestPanel = null!, firstRegisterScreenPanel = null!;
 
-    OnlineShell online;
+    OnlineShell? online;
     OnlineShell Online => online ??= new OnlineShell(Store, App)
     {
         Multiplayer = new Panel(this, "MultiplayerPanel", 0.3f) { Holder = () => MuliplayerMenuPanel },

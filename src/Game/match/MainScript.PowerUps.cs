@@ -6,7 +6,7 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     /// <summary>The burst a taken pickup leaves where the ball took it.</summary>
-    public GameObject takenObj;
+    public GameObject takenObj = null!;
 
     /// <summary>A round reset: each hoop-side zone lets the ball's next entry pass again.</summary>
     void ResetHoopEffectors()

@@ -6,7 +6,7 @@ namespace RimRally;
 // Leaving the app from the menu: the quit countdown and the exit confirmation.
 public sealed partial class MainScript
 {
-    QuitControl quit;
+    QuitControl? quit;
     QuitControl Quit => quit ??= new QuitControl(new Panel(this, "quitPanel", 0.3f), count => SetLabel("quittimercounter", count), App, Log);
 
     /// <summary>The menu's quit countdown is running; a second back key meanwhile quits.</summary>

@@ -69,7 +69,7 @@ public sealed partial class MainScript
     /// <summary>The goal assemblies and the ball off the field.</summary>
     public void Kale_OutFunction()
     {
-        KickOff.GoalsOut(blueKale, redKale, _Top ?? activeTop);
+        KickOff.GoalsOut(blueKale, redKale, (_Top ?? activeTop)!);
         ShowScoreBar(false);
     }
 }

@@ -6,8 +6,8 @@ namespace RimRally;
 // Kick-offs: a match's first one and the one after each goal or out; the resets themselves are KickOff's.
 public sealed partial class MainScript
 {
-    public KickOff KickOff => kickOff ??= new KickOff(name => Find(name));
-    KickOff kickOff;
+    public KickOff KickOff => kickOff ??= new KickOff(Find);
+    KickOff? kickOff;
 
     /// <summary>Starts or restarts a match: scores to 0, power-ups afresh, red kicks off.</summary>
     public void newRound()
@@ -55,8 +55,8 @@ public sealed partial class MainScript
     public void araba2reset() => KickOff.ResetCar(Car_2, Side.Red);
 
     // Both sides kick off from the same spot; the two names are the ones the rounds call.
-    public IEnumerator topResetforRed() => KickOff.ResetBall(activeTop);
-    public IEnumerator topResetforBlue() => KickOff.ResetBall(activeTop);
+    public IEnumerator topResetforRed() => KickOff.ResetBall(activeTop!);
+    public IEnumerator topResetforBlue() => KickOff.ResetBall(activeTop!);
 
     /// <summary>The score bar at the top of the screen shows while a match is on.</summary>
     public void ShowScoreBar(bool shown)
@@ -65,5 +65,5 @@ public sealed partial class MainScript
     }
 
     Panel ScoreBar => scoreBar ??= new Panel(this, ObjectNames.ScoreBar, 0.3f);
-    Panel scoreBar;
+    Panel? scoreBar;
 }

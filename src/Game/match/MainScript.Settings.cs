@@ -5,7 +5,7 @@ namespace RimRally;
 // The settings panel, the exit confirmation and the two gates of the back key.
 public sealed partial class MainScript
 {
-    Panel settings, exitConfirmation;
+    Panel? settings, exitConfirmation;
     Panel Settings => settings ??= new Panel(this, "SettingsPanel", 0.1f) { Holder = () => settingsPanel };
     Panel ExitConfirmation => exitConfirmation ??= new Panel(this, "areyousureexit", 0.3f);
 

@@ -6,7 +6,7 @@ namespace RimRally;
 // The saved switches of the settings panel.
 public sealed partial class MainScript
 {
-    SettingsSwitches switches;
+    SettingsSwitches? switches;
     SettingsSwitches Switches => switches ??= new SettingsSwitches(Store, new SwitchOutputs(this));
 
     public void musicToggleFunction() => Switches.ToggleMusic();

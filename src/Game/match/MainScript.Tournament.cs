@@ -8,37 +8,37 @@ namespace RimRally;
 // tournament is lives in the profile store (TournamentProgress); the bracket, its prizes and buttons are the FixtureBoard's.
 public sealed partial class MainScript
 {
-    public GameObject countrypickPanel, fixturPanel, needAmateurPanel, needSeniorPanel, youcantrestartPanel, tournamentSurePanel;
-    public UILabel champLabel { get => Fixture.ChampionPrize; set => Fixture.ChampionPrize = value; }
-    public UILabel runnerupLabel { get => Fixture.RunnerUpPrize; set => Fixture.RunnerUpPrize = value; }
-    public UISprite fixCupSprite { get => Fixture.Cup; set => Fixture.Cup = value; }
+    public GameObject countrypickPanel = null!, fixturPanel = null!, needAmateurPanel = null!, needSeniorPanel = null!, youcantrestartPanel = null!, tournamentSurePanel = null!;
+    public UILabel champLabel { get => Fixture.ChampionPrize!; set => Fixture.ChampionPrize = value; }
+    public UILabel runnerupLabel { get => Fixture.RunnerUpPrize!; set => Fixture.RunnerUpPrize = value; }
+    public UISprite fixCupSprite { get => Fixture.Cup!; set => Fixture.Cup = value; }
     public GameObject[] cflag_rows { get => Fixture.Flags; set => Fixture.Flags = value; }
     public GameObject[] cflag_stems { get => Fixture.Stems; set => Fixture.Stems = value; }
-    public GameObject fiksturStartbuttonMatch1 { get => Fixture.StartMatch1; set => Fixture.StartMatch1 = value; }
-    public GameObject fiksturStartbuttonMatch2 { get => Fixture.StartMatch2; set => Fixture.StartMatch2 = value; }
-    public GameObject getRewardButton { get => Fixture.RewardButton; set => Fixture.RewardButton = value; }
-    public GameObject fiksturbackButton;
-    public UILabel getRewardText { get => Fixture.Reward; set => Fixture.Reward = value; }
+    public GameObject fiksturStartbuttonMatch1 { get => Fixture.StartMatch1!; set => Fixture.StartMatch1 = value; }
+    public GameObject fiksturStartbuttonMatch2 { get => Fixture.StartMatch2!; set => Fixture.StartMatch2 = value; }
+    public GameObject getRewardButton { get => Fixture.RewardButton!; set => Fixture.RewardButton = value; }
+    public GameObject? fiksturbackButton;
+    public UILabel getRewardText { get => Fixture.Reward!; set => Fixture.Reward = value; }
     public UILabel getRewardText_afterEndTournament { get => Fixture.WonLine; set => Fixture.WonLine = value; }
     public UILabel getRewardText_afterEndTournamentSecLoss { get => Fixture.FinalLostLine; set => Fixture.FinalLostLine = value; }
     public UILabel getRewardText_afterEndTournamentFirstLoss { get => Fixture.SemiFinalLostLine; set => Fixture.SemiFinalLostLine = value; }
-    public UILabel afterrewCount1, afterrewCount2, afterrewCount3;
-    public GameObject startSecondMatchAfterFirstWininTournament, backMenuButtonAfterWin, getRewardAfterFirstLoseinTournament,
-        getRewardAfterSecondWininTournament, getRewardAfterSecondLoseinTournament;
+    public UILabel afterrewCount1 = null!, afterrewCount2 = null!, afterrewCount3 = null!;
+    public GameObject startSecondMatchAfterFirstWininTournament = null!, backMenuButtonAfterWin = null!, getRewardAfterFirstLoseinTournament = null!,
+        getRewardAfterSecondWininTournament = null!, getRewardAfterSecondLoseinTournament = null!;
     /// <summary>Markers of a running tournament: one per cup, and one on the menu's tournament button.</summary>
     public GameObject[] inProgressTournament = Array.Empty<GameObject>();
-    public GameObject cup1, cup2, cup3;
+    public GameObject cup1 = null!, cup2 = null!, cup3 = null!;
     /// <summary>Short country codes; each is also its flag's sprite and its button's name on the country panel.</summary>
     public List<string> countriesIOC = new();
     public List<string> countries = new();
 
     /// <summary>The tournament's saved state and its steps.</summary>
     public TournamentProgress Tournament => tournament ??= new TournamentProgress(Store, Random, Log);
-    TournamentProgress tournament;
+    TournamentProgress? tournament;
 
     public FixtureBoard Fixture { get; }
 
-    MainMenuScript Menu => Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
+    MainMenuScript? Menu => Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
 
     // ---- the tournament screen ----
 
@@ -200,14 +200,14 @@ public sealed partial class MainScript
         SetText(afterrewCount1, cup?.SemiFinalLost ?? 0);
         SetText(afterrewCount2, cup?.Won ?? 0);
         SetText(afterrewCount3, cup?.FinalLost ?? 0);
-        GameObject[] buttons = after switch
+        GameObject[] buttons = (after switch
         {
             TournamentProgress.AfterMatch.NextMatch => new[] { startSecondMatchAfterFirstWininTournament, backMenuButtonAfterWin },
             TournamentProgress.AfterMatch.ClaimFinalWon => new[] { getRewardAfterSecondWininTournament },
             TournamentProgress.AfterMatch.ClaimSemiFinalLost => new[] { getRewardAfterFirstLoseinTournament },
             TournamentProgress.AfterMatch.ClaimFinalLost => new[] { getRewardAfterSecondLoseinTournament },
             _ => null,
-        };
+        })!;
         if (buttons != null) foreach (var button in buttons) button?.SetActive(true);
         // With nothing to press (a stage no match writes), the way back stays open.
         else fiksturbackbuttonOpen();

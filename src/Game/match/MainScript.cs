@@ -20,8 +20,8 @@ public sealed partial class MainScript : Component
     public bool canGoal = true, canAutTrig = true;
     public bool gameEndFlag, macBittimi, goalWidgetEnable, stoppedFlag;
     public bool canClickBack = true, escapeButtonStatusEnabled = true;
-    public powerUps_ u;
-    public GameObject _Top;
+    public powerUps_? u;
+    public GameObject? _Top;
 
     // Panel flags; the panels' own components set and clear them.
     public bool inClickGoldOpenFlag, areYouSureWatchAds, insufficientGoldFormOpenFlag,
@@ -30,18 +30,20 @@ public sealed partial class MainScript : Component
         tournamentOpenFlag, redCostimizeEnable, matchSettingsEnable;
 
     // Scene references and tuned values.
-    public GameObject activeTop;
-    public GameObject Car_1, Car_2;
+    public GameObject? activeTop;
+    public GameObject Car_1 = null!, Car_2 = null!;
     public GameObject[] stockBlueCars = Array.Empty<GameObject>(), stockRedCars = Array.Empty<GameObject>();
     public Vector3[] carSpawnPoints = Array.Empty<Vector3>();
-    public GameObject blueKale, redKale, Kale_1, Kale_2;
+    public GameObject? Kale_2;
+    public GameObject blueKale = null!, redKale = null!, Kale_1 = null!;
     public GameObject[] blueScoreStatusLabel = Array.Empty<GameObject>(), redScoreStatusLabel = Array.Empty<GameObject>();
-    public GameObject oneplayerRedJumpButton, twoPlayersBlueJumpButton, twoPlayersRedJumpButton;
+    public GameObject oneplayerRedJumpButton = null!, twoPlayersBlueJumpButton = null!, twoPlayersRedJumpButton = null!;
     public GameObject[] arrowIcons = Array.Empty<GameObject>();
-    public GameObject endgamePanel, ingamePanel, settingsPanel;
+    public GameObject? endgamePanel, ingamePanel;
+    public GameObject settingsPanel = null!;
     public AnimationCurve easeCurveIn = AnimationCurve.EaseInOut(), easeCurveOut = AnimationCurve.EaseInOut();
     public float _timeScale = 1f;
-    public GameObject ShootersMainObj;
+    public GameObject? ShootersMainObj;
     public GameObject[] shooterLefts = Array.Empty<GameObject>(), shooterRights = Array.Empty<GameObject>();
     public Vector3[] shooterLeftsPos = Array.Empty<Vector3>(), shooterRightsPos = Array.Empty<Vector3>();
 
@@ -50,8 +52,8 @@ public sealed partial class MainScript : Component
     public GameObject[] weatherSourceObjs = Array.Empty<GameObject>();
     public GameObject[] skyObjs = Array.Empty<GameObject>();
     public SpriteRenderer[] spotlightMainList = Array.Empty<SpriteRenderer>();
-    public string spotSpriteGunduz, spotSpriteGunBatimi, spotSpriteGece;
-    public GameObject[] edgeCoversLeft = Array.Empty<GameObject>(), edgeCoversRight = Array.Empty<GameObject>();
+    public string spotSpriteGunduz = null!, spotSpriteGunBatimi = null!, spotSpriteGece = null!;
+    public GameObject?[] edgeCoversLeft = Array.Empty<GameObject?>(), edgeCoversRight = Array.Empty<GameObject?>();
 
     // Screen bounds, refreshed each frame from the camera before the ball savers are placed; one set per game thread.
     [ThreadStatic] public static float redKaleXPos, blueKaleXPos, saverTopPos;
@@ -127,7 +129,7 @@ public sealed partial class MainScript : Component
     bool Frozen => Time.TimeScale == 0f;
 
     /// <summary>A panel's delayed hide, one per panel so that reopening one panel leaves the others' hides alone.</summary>
-    void Deactivate(GameObject panel)
+    void Deactivate(GameObject? panel)
     {
         if (panel != null) StartSequence(nameof(panelDeaktif) + panel.Name, panelDeaktif(panel));
     }
@@ -181,7 +183,7 @@ public sealed partial class MainScript : Component
         if (_Top != null) _Top.Layer = Layers.BallInMenu;
     }
 
-    effectController Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
+    effectController? Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
 
     bool InMatch => _1player || _2players || _penaltymode || _cpuvscpumode;
 }

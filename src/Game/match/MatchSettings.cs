@@ -12,10 +12,10 @@ public sealed class MatchSettings(ProfileStore store)
     public static readonly string[] WeatherNames = { "NORMAL", "RAIN", "SNOW", "WINDY", "LIGHTNING" };
 
     /// <summary>"ON" or "OFF" for a saved 0 or 1; none for any other value.</summary>
-    public string PowerUpText() => store.GetInt(ProfileKeys.PowerUpStatus) switch { 0 => "ON", 1 => "OFF", _ => null };
+    public string? PowerUpText() => store.GetInt(ProfileKeys.PowerUpStatus) switch { 0 => "ON", 1 => "OFF", _ => null };
 
     /// <summary>The saved weather's name; none for a value off the list.</summary>
-    public string WeatherText()
+    public string? WeatherText()
     {
         int weather = store.GetInt(ProfileKeys.WeatherStatus);
         return weather is >= 0 and < MainScript.WeatherCount ? WeatherNames[weather] : null;

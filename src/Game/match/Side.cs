@@ -32,7 +32,7 @@ public readonly record struct Side
     public string Upper => red ? "RED" : "BLUE";
 
     /// <summary>The side of "Blue"/"blue"/"BLUE" or "Red"/..., or none for anything else.</summary>
-    public static Side? Parse(string text) =>
+    public static Side? Parse(string? text) =>
         string.Equals(text, "blue", StringComparison.OrdinalIgnoreCase) ? Blue
         : string.Equals(text, "red", StringComparison.OrdinalIgnoreCase) ? Red
         : null;

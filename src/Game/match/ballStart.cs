@@ -11,12 +11,12 @@ namespace RimRally;
 public sealed class ballStart : Component
 {
     public bool canJump;
-    public MainScript m;
-    public powerUps_ u;
+    public MainScript? m;
+    public powerUps_? u;
     public int xVelLimit = 18;
     public int yVelLimit = 18;
 
-    Rigidbody2D body;
+    Rigidbody2D? body;
 
     protected override void Start()
     {
@@ -36,7 +36,7 @@ public sealed class ballStart : Component
     /// <summary>Inclusive clamps, each reading what the one before left; falling speed is free.</summary>
     void ClampSpeed()
     {
-        var v = body.Velocity;
+        var v = body!.Velocity;
         if (v.Y >= yVelLimit) v.Y = yVelLimit;
         if (v.X >= xVelLimit) v.X = xVelLimit;
         else if (v.X <= -xVelLimit) v.X = -xVelLimit;
@@ -49,7 +49,7 @@ public sealed class ballStart : Component
     protected override void OnCollisionEnter2D(Collision2D collision) => OnContact(collision.GameObject);
 
     /// <summary>What a contact with another object does: last hitter, cues, and a car's boost.</summary>
-    internal void OnContact(GameObject other)
+    internal void OnContact(GameObject? other)
     {
         if (other == null || !GameObject.ActiveInHierarchy) return;
         var hitter = Side.FromLayer(other.Layer);
@@ -69,7 +69,7 @@ public sealed class ballStart : Component
     void Boost(GameObject other)
     {
         if (body == null) return;
-        CarController2D car;
+        CarController2D? car;
         float fx;
         if (other.Name is ObjectNames.BlueCar or ObjectNames.RedCar)
         {

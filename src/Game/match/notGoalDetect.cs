@@ -5,7 +5,7 @@ namespace RimRally;
 /// <summary>A zone around a hoop: the ball leaving it while goals are still allowed was a miss.</summary>
 public sealed class notGoalDetect : Component
 {
-    public MainScript m;
+    public MainScript? m;
 
     protected override void Start() => m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 

@@ -11,10 +11,10 @@ namespace RimRally;
 /// </summary>
 public sealed class powerUps_ : Component
 {
-    public MainScript m;
+    public MainScript? m;
 
     // Pickup templates, one per kind; a template's field name is its kind and the spawned copy's name.
-    public GameObject YELLOWpowerupballBiggerObj, YELLOWpowerupballSmallerObj, GREENpowerupPlayerJumpIncrease,
+    public GameObject? YELLOWpowerupballBiggerObj, YELLOWpowerupballSmallerObj, GREENpowerupPlayerJumpIncrease,
         REDpowerupPlayerJumpDecrease, REDpowerupPlayerOwnFreeze, GREENpowerupPlayerOppFreeze, GREENpowerupBasketOwnDecrease,
         REDpowerupBasketOppDecrease, GREENpowerupBasketOppIncrease, REDpowerupBasketOwnIncrease, GREENpowerupPlayerBigger,
         REDpowerupPlayerSmaller;
@@ -52,15 +52,15 @@ public sealed class powerUps_ : Component
 
     // The tweens this manager runs, ended when a later change of the same thing takes over (tweens on one
     // property all run, so a stale one would undo a cancel).
-    Tween ballTween;
+    Tween? ballTween;
     readonly Tween[] hoopScaleTweens = new Tween[2], hoopMoveTweens = new Tween[2], carTweens = new Tween[2];
     readonly Tween[] goalScaleTweens = new Tween[2], goalMoveTweens = new Tween[2];
 
     /// <summary>A goal assembly farther than this from its hoop is parked off the field and stays there.</summary>
     const float GoalOnHoop = 20f;
 
-    UILabel lastHitLabel;
-    string shownLastHit;
+    UILabel? lastHitLabel;
+    string shownLastHit = null!;
 
     protected override void Awake()
     {
@@ -185,7 +185,7 @@ public sealed class powerUps_ : Component
     }
 
     /// <summary>The template of a kind, by its field's name.</summary>
-    public GameObject Template(string kind) => kind switch
+    public GameObject? Template(string kind) => kind switch
     {
         nameof(YELLOWpowerupballBiggerObj) => YELLOWpowerupballBiggerObj,
         nameof(YELLOWpowerupballSmallerObj) => YELLOWpowerupballSmallerObj,
@@ -228,7 +228,7 @@ public sealed class powerUps_ : Component
         ballTween = ball?.TweenScale(size, seconds);
     }
 
-    GameObject Ball => Find(ObjectNames.MainObj)?.GetComponent<MainScript>()?.activeTop;
+    GameObject? Ball => Find(ObjectNames.MainObj)?.GetComponent<MainScript>()?.activeTop;
 
     public void cancelBallMeasures()
     {
@@ -266,7 +266,7 @@ public sealed class powerUps_ : Component
     public void cancelPlayer_1JumpEffect() => CancelJump(m?.Car_1);
     public void cancelPlayer_2JumpEffect() => CancelJump(m?.Car_2);
 
-    void CancelJump(GameObject car)
+    void CancelJump(GameObject? car)
     {
         StopSequence(JumpIncrease);
         StopSequence(JumpDecrease);
@@ -276,13 +276,13 @@ public sealed class powerUps_ : Component
     }
 
     /// <summary>A car to <paramref name="tuning"/>, or back to its own base tuning when none is given.</summary>
-    static void SetTuning(GameObject car, CarTuning? tuning)
+    static void SetTuning(GameObject? car, CarTuning? tuning)
     {
         var c = car?.GetComponent<CarController2D>();
         c?.ApplyTuning(tuning ?? c.baseTuning);
     }
 
-    static void ShowChildren(GameObject car, string holderName, bool shown)
+    static void ShowChildren(GameObject? car, string holderName, bool shown)
     {
         var holder = car?.Find(holderName);
         if (holder == null) return;
@@ -290,7 +290,7 @@ public sealed class powerUps_ : Component
     }
 
     /// <summary>Blue drives Car_1, red Car_2; no side has no car.</summary>
-    GameObject Car(Side? side) => side is not { } s ? null : s.IsBlue ? m?.Car_1 : m?.Car_2;
+    GameObject? Car(Side? side) => side is not { } s ? null : s.IsBlue ? m?.Car_1 : m?.Car_2;
 
     // ---- hoops ----
 
@@ -320,10 +320,10 @@ public sealed class powerUps_ : Component
     /// </summary>
     public static int HoopOf(int team) => Side.FromTeam(team)?.Hoop ?? 0;
 
-    GameObject Hoop(int hoop) => hoop switch { 1 => m?.Kale_1, 2 => m?.Kale_2, _ => null };
+    GameObject? Hoop(int hoop) => hoop switch { 1 => m?.Kale_1, 2 => m?.Kale_2, _ => null };
 
     /// <summary>The goal assembly whose zones score in a hoop: blue's goal on the left hoop, red's on the right.</summary>
-    GameObject Goal(int hoop) => hoop switch { 1 => m?.blueKale, 2 => m?.redKale, _ => null };
+    GameObject? Goal(int hoop) => hoop switch { 1 => m?.blueKale, 2 => m?.redKale, _ => null };
 
     /// <summary>
     /// A hoop to a pose, and its goal assembly with it (moved by as much, sized in step), so a grown hoop
@@ -381,7 +381,7 @@ public sealed class powerUps_ : Component
     // ---- freeze and car size ----
 
     /// <summary>The car the running freeze holds, if any.</summary>
-    GameObject frozenCar;
+    GameObject? frozenCar;
 
     /// <summary>
     /// A later freeze ends the running one; the car that one held is let go first, since nothing else would
@@ -414,12 +414,12 @@ public sealed class powerUps_ : Component
     public const string FrostName = "carFrozen";
 
     /// <summary>Holds a car still (or lets it go) under a block of ice, made the first time that car freezes.</summary>
-    void Freeze(GameObject car, bool frozen)
+    void Freeze(GameObject? car, bool frozen)
     {
         var controller = car?.GetComponent<CarController2D>();
         if (controller == null) return;
         if (frozen) controller.freezePlayer(); else controller.unfreezePlayer();
-        var frost = car.Find(FrostName);
+        var frost = controller.GameObject.Find(FrostName);
         if (frost == null && frozen)
         {
             frost = Scene.Create(FrostName, car);
@@ -462,8 +462,7 @@ public sealed class powerUps_ : Component
     void TweenCar(Side? side, Vector3[] sizes, float seconds)
     {
         var car = Car(side);
-        if (car == null) return;
-        var s = side.Value;
+        if (car == null || side is not { } s) return;
         int model = Store.GetInt(ProfileKeys.Chosen(s, Role.Pivot));
         if (model < 0 || model >= sizes.Length) return;
         var size = sizes[model];

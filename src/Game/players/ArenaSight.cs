@@ -31,7 +31,7 @@ public sealed class ArenaSight
     public ArenaSight(int attack) { this.attack = attack; }
 
     /// <summary>Reads the attacked hoop and launcher of the arena in play; the first arena's hoop when the controller has none.</summary>
-    public void Look(MainScript m)
+    public void Look(MainScript? m)
     {
         var attacked = attack > 0 ? m?.Kale_2 : m?.Kale_1;
         Vector2 a = attacked != null ? Flat(attacked.Position) : new Vector2(attack * ArenaBuilder.HoopX, ArenaBuilder.HoopY);

@@ -39,18 +39,19 @@ public sealed class CarController2D : Component
     public float VelocityLimit = 100f;
     public float CurrentEngineAcceleration;
     public bool IsGrounded;
-    public GameObject FrontWheelObj, BackWheelObj;
+    public GameObject FrontWheelObj = null!, BackWheelObj = null!;
     public Wheel FrontWheel = new(), BackWheel = new();
     public float _deathTimer;
     public bool canJump, canJump2;
-    public GameObject thisJumpButton;
-    public GameObject thiscarExhaust, egzos, thisjumpExhaust;
+    public GameObject? thisJumpButton;
+    public GameObject? thiscarExhaust, egzos;
+    public GameObject thisjumpExhaust = null!;
     public bool exhaustEnable = true;
     public float jumpForce;
     /// <summary>The car's own drive figures, set at creation; a jump power-up's end and its cancel return the car to them.</summary>
     public CarTuning baseTuning = CarTuning.Base;
     public float engineLevel;
-    public MainScript m;
+    public MainScript? m;
     public bool canResetJump;
     public bool canForceFromShooters = true;
     public bool firstHitGround;
@@ -63,13 +64,13 @@ public sealed class CarController2D : Component
     public bool airHmmControlStarted;
     public float lastWheelGroundTime;
     public float _lastAngularVelocity;
-    public GameObject turtleCollider;
+    public GameObject turtleCollider = null!;
     public float ver, hor, jump;
     public bool arac1_sagbutonbasilimi, arac1_solbutonbasilimi;
     public bool arac2_sagbutonbasilimi, arac2_solbutonbasilimi;
 
-    Rigidbody2D body;
-    ConstantForce2D airPush;
+    Rigidbody2D? body;
+    ConstantForce2D? airPush;
 
     /// <summary>The side of the car's name; a car of another name has none.</summary>
     Side? CarSide => Side.FromCarName(GameObject.Name);
@@ -121,7 +122,7 @@ public sealed class CarController2D : Component
     {
         var wheel = new Wheel { WheelObj = wheelObj };
         if (wheelObj == null) return wheel;
-        wheel.WheelPivot = wheelObj.Parent;
+        wheel.WheelPivot = wheelObj.Parent!;
         wheel.DefaultMass = wheelObj.GetComponent<Rigidbody2D>()?.Mass ?? 0f;
         var settings = wheelObj.GetComponent<Wheel2D>();
         if (settings != null)
@@ -135,8 +136,8 @@ public sealed class CarController2D : Component
         if (pivot == null) return wheel;
 
         bool own = settings != null && settings.UseThisSettings;
-        float size = own ? settings.DamperSize : DamperSize;
-        float stiffness = own ? settings.DamperStiffness : DamperStiffness;
+        float size = own ? settings!.DamperSize : DamperSize;
+        float stiffness = own ? settings!.DamperStiffness : DamperStiffness;
         var at = new Vector2(pivot.LocalPosition.X, pivot.LocalPosition.Y);
         var slider = pivot.GetComponent<SliderJoint2D>();
         if (slider != null)
@@ -338,7 +339,7 @@ public sealed class CarController2D : Component
     float lyingTime, rightingLeft;
 
     /// <summary>The car's lean from upright, −180 to 180 degrees, anticlockwise positive.</summary>
-    float Tilt => ((body.Rotation % 360f) + 540f) % 360f - 180f;
+    float Tilt => ((body!.Rotation % 360f) + 540f) % 360f - 180f;
 
     /// <summary>
     /// A car that has come to rest off its wheels (on its roof, on its side, on its nose against a wall, or
@@ -349,7 +350,7 @@ public sealed class CarController2D : Component
     /// </summary>
     void RightItself()
     {
-        if (body.IsKinematic || !carFirstHitGround)
+        if (body!.IsKinematic || !carFirstHitGround)
         {
             lyingTime = rightingLeft = 0; // frozen, or put back at its kick-off place and not yet down
             return;
@@ -388,7 +389,7 @@ public sealed class CarController2D : Component
     void HumanControls()
     {
         if (IsRed) Seat(Keys.A, Keys.D, Keys.Space, pad: 0);
-        else if (IsBlue && m._2players) Seat(Keys.J, Keys.L, Keys.I, pad: 1);
+        else if (IsBlue && m!._2players) Seat(Keys.J, Keys.L, Keys.I, pad: 1);
     }
 
     void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
@@ -462,13 +463,13 @@ public sealed class CarController2D : Component
         if (wheel.IsGrounded)
         {
             WheelForce(wheel, t);
-            wheel.WheelStoredForce = MathHelper.Lerp(wheel.WheelStoredForce, 0, Clamp01(Time.DeltaTime * body.Velocity.Length()));
+            wheel.WheelStoredForce = MathHelper.Lerp(wheel.WheelStoredForce, 0, Clamp01(Time.DeltaTime * body!.Velocity.Length()));
         }
         else wheel.WheelStoredForce = 2 * wheel.CurWheelTorque;
     }
 
     /// <summary>The car's speed along its own nose.</summary>
-    float ForwardSpeed => Vector2.Dot(body.Velocity, GameObject.Right);
+    float ForwardSpeed => Vector2.Dot(body!.Velocity, GameObject.Right);
 
     bool Opposes(float t, float limit) => Math.Abs(ForwardSpeed) > limit && t * ForwardSpeed < 0;
 
@@ -489,7 +490,7 @@ public sealed class CarController2D : Component
     {
         var rb = wheel.WheelObj?.GetComponent<Rigidbody2D>();
         if (rb == null) return;
-        float radius = wheel.WheelObj.GetComponent<CircleCollider2D>()?.Radius ?? 0f;
+        float radius = wheel.WheelObj!.GetComponent<CircleCollider2D>()?.Radius ?? 0f;
         wheel.CurWheelTorque = rb.AngularVelocity * radius * -0.054f;
         if (t == 0) return;
         if (AutoBrake && Opposes(t, 2.5f)) return;
@@ -505,7 +506,7 @@ public sealed class CarController2D : Component
         if (wheel.IsGrounded)
         {
             rb.AddForce(-rb.Velocity * BrakingForce);
-            rb.Mass = MathHelper.Lerp(rb.Mass, body.Mass / 2f, Clamp01(Time.DeltaTime * BrakingForce));
+            rb.Mass = MathHelper.Lerp(rb.Mass, body!.Mass / 2f, Clamp01(Time.DeltaTime * BrakingForce));
         }
         rb.AngularVelocity = MathHelper.Lerp(rb.AngularVelocity, 0, Clamp01(Time.DeltaTime * BrakingForce * 0.25f));
     }
@@ -520,14 +521,14 @@ public sealed class CarController2D : Component
     void Rotate(float r, bool wheelDown)
     {
         if (r == 0 || (!AngularControlSettings.AlwaysControl && wheelDown)) return;
-        float w = body.AngularVelocity, limit = AngularControlSettings.AngularVelocityForce;
+        float w = body!.AngularVelocity, limit = AngularControlSettings.AngularVelocityForce;
         if (r > 0 && w > -limit) body.AngularVelocity = w - 30f;
         else if (r < 0 && w < limit) body.AngularVelocity = w + 30f;
     }
 
     void SoftLimit()
     {
-        var v = body.Velocity;
+        var v = body!.Velocity;
         v.X = Soften(v.X);
         v.Y = Soften(v.Y);
         body.Velocity = v;
@@ -572,7 +573,7 @@ public sealed class CarController2D : Component
         if (other != FrontWheelObj && other != BackWheelObj) IsGrounded = true;
     }
 
-    effectController Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
+    effectController? Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
 
     public IEnumerator crashTimer()
     {
@@ -596,7 +597,7 @@ public sealed class CarController2D : Component
 
     public IEnumerator crashFlash()
     {
-        m.carCrashParticle.SetActive(true);
+        m!.carCrashParticle.SetActive(true);
         yield return Wait.Seconds(0.25f);
         m.carCrashParticle.SetActive(false);
     }
@@ -638,7 +639,7 @@ public sealed class CarController2D : Component
     {
         var back = GameObject.Find(ObjectNames.BackWheelPivot);
         var front = GameObject.Find(ObjectNames.FrontWheelPivot);
-        GameObject[] parts = { back, back?.Find(ObjectNames.BackWheel), front, front?.Find(ObjectNames.FrontWheel), GameObject };
+        GameObject?[] parts = { back, back?.Find(ObjectNames.BackWheel), front, front?.Find(ObjectNames.FrontWheel), GameObject };
         foreach (var part in parts)
         {
             var rb = part?.GetComponent<Rigidbody2D>();

@@ -7,7 +7,7 @@ public sealed class GroundCheck : Component
 {
     public bool isLeft;
 
-    PlayerController Figure => GameObject.Parent?.GetComponent<PlayerController>();
+    PlayerController? Figure => GameObject.Parent?.GetComponent<PlayerController>();
 
     protected override void OnTriggerStay2D(Collider2D other)
     {

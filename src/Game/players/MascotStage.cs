@@ -8,8 +8,8 @@ namespace RimRally;
 /// </summary>
 public sealed class MascotStage : Component
 {
-    public MainScript m;
-    PlayerScript figure;
+    public MainScript? m;
+    PlayerScript? figure;
 
     protected override void Start() => figure = GetComponent<PlayerScript>();
 

@@ -11,8 +11,8 @@ namespace RimRally;
 /// </summary>
 public sealed class PlayerButtonControls : Component
 {
-    public MainScript m;
-    public GameObject car_1, car_2;
+    public MainScript? m;
+    public GameObject? car_1, car_2;
 
     protected override void Start() => m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 
@@ -24,8 +24,8 @@ public sealed class PlayerButtonControls : Component
         car_2 = m.Car_2;
     }
 
-    CarController2D Blue => car_1?.GetComponent<CarController2D>();
-    CarController2D Red => car_2?.GetComponent<CarController2D>();
+    CarController2D? Blue => car_1?.GetComponent<CarController2D>();
+    CarController2D? Red => car_2?.GetComponent<CarController2D>();
 
     // ---- one player, two buttons: the red car ----
 
@@ -74,7 +74,7 @@ public sealed class PlayerButtonControls : Component
     /// Spends the first jump if it is left (its timer re-arms both later), else the second; each
     /// lifts the car along its own up and leaves a puff under it. With none left nothing happens.
     /// </summary>
-    void Jump(GameObject carObj)
+    void Jump(GameObject? carObj)
     {
         var car = carObj?.GetComponent<CarController2D>();
         if (car == null) return;

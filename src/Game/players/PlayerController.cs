@@ -18,14 +18,15 @@ public sealed class PlayerController : Component
     public float guc_factor = -1100;
     public JointMotor2D motor2d, motor2del1, motor2del2;
     public HingeJoint2D[] hingeJoints = Array.Empty<HingeJoint2D>();
-    public GameObject tekmebacak, tekmeel1, tekmeel2;
+    public GameObject? tekmebacak;
+    public GameObject tekmeel1 = null!, tekmeel2 = null!;
     public bool jumpOnCD;
     public bool leftOnGround, rightOnGround;
 
     /// <summary>The limbs that freeze, unfreeze and reset work on, besides the torso.</summary>
     static readonly string[] LimbNames = { "LeftLeg", "RightLeg", "LeftArm", "RightArm", "Head" };
 
-    Rigidbody2D Torso => GetComponent<Rigidbody2D>();
+    Rigidbody2D? Torso => GetComponent<Rigidbody2D>();
 
     bool IsRed => GameObject.Name is "RedPlayer1" or "RedPlayer2";
     bool IsBlue => GameObject.Name is "BluePlayer1" or "BluePlayer2";
@@ -125,7 +126,7 @@ public sealed class PlayerController : Component
         hingeJoints = GameObject.GetComponents<HingeJoint2D>().ToArray();
         foreach (var joint in hingeJoints)
         {
-            string limb = joint.ConnectedBody?.GameObject.Name;
+            string? limb = joint.ConnectedBody?.GameObject.Name;
             if (limb == "LeftArm" && DrivesArms) joint.Motor = motor2del1;
             else if (limb == "RightArm" && DrivesArms) joint.Motor = motor2del2;
         }
@@ -170,7 +171,7 @@ public sealed class PlayerController : Component
         GameObject.Rotation = 0;
     }
 
-    Rigidbody2D Limb(string name) => GameObject.Find(name)?.GetComponent<Rigidbody2D>();
+    Rigidbody2D? Limb(string name) => GameObject.Find(name)?.GetComponent<Rigidbody2D>();
 
     static void Stop(Rigidbody2D body)
     {

@@ -12,7 +12,7 @@ namespace RimRally;
 /// </summary>
 public sealed class PlayerScript : Component
 {
-    public GameObject rightUpperArm, rightDownArm, leftUpperArm, leftDownArm, mouth;
+    public GameObject? rightUpperArm, leftUpperArm, rightDownArm, leftDownArm, mouth;
     /// <summary>Scratch motor record for every arm joint; only its torque is kept between uses.</summary>
     public JointMotor2D normalMotor;
     public bool rigthPunch, leftPunch;
@@ -28,7 +28,7 @@ public sealed class PlayerScript : Component
     public bool LeftOnGraund { get => leftOnGraund; set => leftOnGraund = value; }
     public bool RightOnGraound { get => rightOnGraound; set => rightOnGraound = value; }
 
-    Rigidbody2D Body => GetComponent<Rigidbody2D>();
+    Rigidbody2D? Body => GetComponent<Rigidbody2D>();
     /// <summary>The physics engine's sleep tolerances: units per second and degrees per second.</summary>
     const float RestSpeed = 0.01f, RestSpin = 2f;
 
@@ -132,13 +132,13 @@ public sealed class PlayerScript : Component
         sleepOnGraund = false;
     }
 
-    void Swing(GameObject lower, GameObject upper, float lowerSpeed, float upperSpeed)
+    void Swing(GameObject? lower, GameObject? upper, float lowerSpeed, float upperSpeed)
     {
         SetMotor(lower, sign * lowerSpeed);
         SetMotor(upper, sign * upperSpeed);
     }
 
-    void SetMotor(GameObject arm, float speed)
+    void SetMotor(GameObject? arm, float speed)
     {
         var joint = arm?.GetComponent<HingeJoint2D>();
         if (joint == null) return;

@@ -179,7 +179,7 @@ public sealed class ProDriver
     /// </summary>
     static float SetPlayStart(CarController2D car)
     {
-        int arena = MainScript.ArenaInPlay(car.Store?.GetInt("mapStatus_") ?? 0);
+        int arena = MainScript.ArenaInPlay(car.Store?.GetInt(ProfileKeys.MapStatus) ?? 0);
         return arena < SetPlayStarts.Length ? SetPlayStarts[arena] : float.NaN;
     }
 

@@ -16,7 +16,7 @@ public sealed class PuffEffect : Component
 
     float age;
     bool jump;
-    SpriteRenderer sprite;
+    SpriteRenderer? sprite;
 
     protected override void Start()
     {

@@ -6,9 +6,9 @@ namespace RimRally;
 /// <summary>The car's running state of one wheel; made afresh when the car is created.</summary>
 public sealed class Wheel
 {
-    public GameObject WheelObj;
+    public GameObject WheelObj = null!;
     /// <summary>The suspension pivot the wheel hangs on (its parent).</summary>
-    public GameObject WheelPivot;
+    public GameObject WheelPivot = null!;
     public bool IsGrounded;
     /// <summary>Touching ground the car can stand on: anything but a car or the ball.</summary>
     public bool OnGround;

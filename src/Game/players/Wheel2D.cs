@@ -14,7 +14,7 @@ public sealed class Wheel2D : Component
     public float DamperSize = 0.1f;
     public float DamperStiffness = 6f;
     /// <summary>The car object; the car sets it at creation.</summary>
-    public GameObject CarController;
+    public GameObject? CarController;
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Touch(collision);
     protected override void OnCollisionStay2D(Collision2D collision) => Touch(collision);
@@ -55,5 +55,5 @@ public sealed class Wheel2D : Component
         else car.arkatekeryerdemi = down;
     }
 
-    CarController2D Car => CarController?.GetComponent<CarController2D>();
+    CarController2D? Car => CarController?.GetComponent<CarController2D>();
 }

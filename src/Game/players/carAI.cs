@@ -21,8 +21,8 @@ public sealed class carAI : Component
     public const float UrgeSeconds = 10f, UrgeChance = 0.5f;
     public const float JumpGapMin = 0.1f, JumpGapMax = 0.25f;
 
-    public GameObject targetBall;
-    public MainScript m;
+    public GameObject? targetBall;
+    public MainScript? m;
     public bool canAIDoubleJump = true;
     public bool canAIDoubleJump2 = true;
     public bool Attacking = true;
@@ -31,7 +31,7 @@ public sealed class carAI : Component
     /// <summary>The pro driver in place of the rules above, for the blue and for the red car, in a match.</summary>
     public bool proBlue, proRed;
     /// <summary>The labels showing the saved choice of computer.</summary>
-    public GameObject[] driverTexts = Array.Empty<GameObject>();
+    public GameObject?[] driverTexts = Array.Empty<GameObject?>();
 
     protected override void Start()
     {
@@ -78,7 +78,7 @@ public sealed class carAI : Component
     /// <summary>Holds the right or the left button of the car's own pair, toward the ball or away from it; none when level with it.</summary>
     void Steer(CarController2D car, bool toward)
     {
-        float c = car.GameObject.Position.X, b = targetBall.Position.X;
+        float c = car.GameObject.Position.X, b = targetBall!.Position.X;
         Hold(car, toward ? b > c : b < c, toward ? b < c : b > c);
     }
 
@@ -128,7 +128,7 @@ public sealed class carAI : Component
     void DrivePro(CarController2D car, ProDriver brain, RoofEscape escape)
     {
         if (Escape(car, escape)) return;
-        var (drive, jump) = brain.Decide(car, targetBall, Time.FixedTime);
+        var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime);
         Hold(car, drive > 0, drive < 0);
         if (jump) Press(car);
     }
@@ -140,11 +140,11 @@ public sealed class carAI : Component
         else Controls?.twoplayersRed_twobuttonsjump();
     }
 
-    bool InReach(CarController2D car) => Math.Abs(car.GameObject.Position.X - targetBall.Position.X) <= JumpReach;
+    bool InReach(CarController2D car) => Math.Abs(car.GameObject.Position.X - targetBall!.Position.X) <= JumpReach;
 
-    bool Below(CarController2D car) => car.GameObject.Position.Y < targetBall.Position.Y;
+    bool Below(CarController2D car) => car.GameObject.Position.Y < targetBall!.Position.Y;
 
-    PlayerButtonControls Controls => Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
+    PlayerButtonControls? Controls => Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
 
     // The jump button is pressed once, then held shut for a moment: still under the ball after it,
     // the car spends its second jump.

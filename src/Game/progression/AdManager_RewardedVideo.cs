@@ -19,7 +19,7 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
     public bool canWatch_Daily_2x = true, canWatch_Timed_2x = true, canGain_50Xp = true;
 
     /// <summary>The daily-reward component whose timed reward (the bonus chest) a finished chest video claims.</summary>
-    public IDailyRewards dailyRewards;
+    public IDailyRewards? dailyRewards;
 
     IAdvertService Service => Engine.Adverts;
     bool AdsFree => Store.GetInt(ProfileKeys.AdsFree) != 0;
@@ -51,14 +51,14 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
         if (Service.IsSupported && !AdsFree) Show();
     }
 
-    public void ShowRewardedAd(string placement = null)
+    public void ShowRewardedAd(string? placement = null)
     {
         foreach (var flag in new[] { ProfileKeys.DailyRewardDoubler, ProfileKeys.TimedRewardDoubler, ProfileKeys.BonusGoldVideo }) Store.SetInt(flag, 0);
         Show();
         Log.Info("ehe rewarded 100 gold");
     }
 
-    public void ShowRewardedAdRematch(string placement = null)
+    public void ShowRewardedAdRematch(string? placement = null)
     {
         if (canWatchRematchVideo) return;
         canWatchRematchVideo = true;
@@ -66,8 +66,8 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
         Log.Info("ehe rematch rewarded video");
     }
 
-    public void ShowDailyReward_2xAd(string placement = null) => ShowSpecial(canWatch_Daily_2x, ProfileKeys.DailyRewardDoubler, "ehe daily rew 2x");
-    public void ShowTimedReward_2xAd(string placement = null) => ShowSpecial(canWatch_Timed_2x, ProfileKeys.TimedRewardDoubler, "ehe timed rew 2x");
+    public void ShowDailyReward_2xAd(string? placement = null) => ShowSpecial(canWatch_Daily_2x, ProfileKeys.DailyRewardDoubler, "ehe daily rew 2x");
+    public void ShowTimedReward_2xAd(string? placement = null) => ShowSpecial(canWatch_Timed_2x, ProfileKeys.TimedRewardDoubler, "ehe timed rew 2x");
 
     /// <summary>
     /// The bonus chest's OPEN: its reward is the video's gold, and the chest is used up only when that is paid (a
@@ -87,7 +87,7 @@ public sealed class AdManager_RewardedVideo : Component, IAdvertInitListener, IA
             if (dailyRewards.ClaimTimed()) GetComponent<MainScript>()?.AdSucceed();
         });
     }
-    public void WatchVideoXpReward_2Plus50(string placement = null) => ShowSpecial(canGain_50Xp, ProfileKeys.BonusGoldVideo, "ehe +50 XP rewarded");
+    public void WatchVideoXpReward_2Plus50(string? placement = null) => ShowSpecial(canGain_50Xp, ProfileKeys.BonusGoldVideo, "ehe +50 XP rewarded");
 
     void ShowSpecial(bool open, string flag, string logLine)
     {

@@ -12,16 +12,16 @@ public sealed class AdvertPanel : Component, IAdvertPresenter
 {
     public const float AdvertSeconds = 5f;
 
-    public MainScript m;
-    public UILabel countdownLabel;
-    public GameObject countdownDial;
-    public UIButton skipButton, closeButton;
+    public MainScript? m;
+    public UILabel? countdownLabel;
+    public GameObject? countdownDial;
+    public UIButton? skipButton, closeButton;
     public GameObject[] slides = Array.Empty<GameObject>();
     /// <summary>Pieces that move on each slide: a bouncing ball, bobbing cups, rising coins.</summary>
-    public GameObject bouncingBall, logo;
+    public GameObject? bouncingBall, logo;
     public GameObject[] cups = Array.Empty<GameObject>(), coins = Array.Empty<GameObject>(), flagStrip = Array.Empty<GameObject>();
 
-    Action<AdvertCompletion> finished;
+    Action<AdvertCompletion>? finished;
     float elapsed;
 
     public bool IsShowing { get; private set; }

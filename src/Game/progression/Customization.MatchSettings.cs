@@ -7,10 +7,10 @@ namespace RimRally;
 public sealed partial class Customization
 {
     public GameObject[] powerUpTexts = Array.Empty<GameObject>(), weatherTexts = Array.Empty<GameObject>(), backgroundTexts = Array.Empty<GameObject>();
-    public GameObject MatchSettingsPanel;
+    public GameObject? MatchSettingsPanel;
 
     public MatchSettings Settings => settings ??= new MatchSettings(Store);
-    MatchSettings settings;
+    MatchSettings? settings;
 
     /// <summary>The labels of the match-settings panel, from the saved values. An out-of-range arena shows the one that
     /// plays ("ARENA 1"); other out-of-range values show nothing new.</summary>
@@ -21,7 +21,7 @@ public sealed partial class Customization
         SetTexts(backgroundTexts, Settings.ArenaText());
     }
 
-    static void SetTextsIf(GameObject[] labels, string text)
+    static void SetTextsIf(GameObject[] labels, string? text)
     {
         if (text != null) SetTexts(labels, text);
     }

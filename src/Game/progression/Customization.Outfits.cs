@@ -7,8 +7,8 @@ namespace RimRally;
 public sealed partial class Customization
 {
     /// <summary>The outfits: their sprites, the saved choices and who wears them.</summary>
-    public Wardrobe Wardrobe => wardrobe ??= new Wardrobe(Store, tag => Scene.FindAllWithTag(tag, includeInactive: true), name => Find(name));
-    Wardrobe wardrobe;
+    public Wardrobe Wardrobe => wardrobe ??= new Wardrobe(Store, tag => Scene.FindAllWithTag(tag, includeInactive: true), Find);
+    Wardrobe? wardrobe;
 
     /// <summary>Outfit sprites; each outline array runs alongside its main array.</summary>
     public string[] hairs { get => Wardrobe.Hairs; set => Wardrobe.Hairs = value; }

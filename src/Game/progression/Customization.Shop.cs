@@ -22,15 +22,16 @@ public sealed partial class Customization
     public GameObject[] tenParcalari_bluepivotReal = Array.Empty<GameObject>(), tenParcalari_blueguardReal = Array.Empty<GameObject>(),
         tenParcalari_redpivotReal = Array.Empty<GameObject>(), tenParcalari_redguardReal = Array.Empty<GameObject>();
 
-    public GameObject BUYCURRENTFORMbluepivot, BUYCURRENTFORMblueguard, BUYCURRENTFORMredpivot, BUYCURRENTFORMredguard;
-    public GameObject priceBUYCURRENTFORMbluepivot, priceBUYCURRENTFORMblueguard, priceBUYCURRENTFORMredpivot, priceBUYCURRENTFORMredguard;
+    public GameObject? BUYCURRENTFORMbluepivot, BUYCURRENTFORMredpivot;
+    public GameObject BUYCURRENTFORMblueguard = null!, BUYCURRENTFORMredguard = null!;
+    public GameObject priceBUYCURRENTFORMbluepivot = null!, priceBUYCURRENTFORMblueguard = null!, priceBUYCURRENTFORMredpivot = null!, priceBUYCURRENTFORMredguard = null!;
 
     static bool IsPivot(int category) => category is BluePivot or RedPivot;
 
-    GameObject BuyButton(int category) => category switch
+    GameObject BuyButton(int category) => (category switch
     {
         BluePivot => BUYCURRENTFORMbluepivot, BlueGuard => BUYCURRENTFORMblueguard, RedPivot => BUYCURRENTFORMredpivot, _ => BUYCURRENTFORMredguard,
-    };
+    })!;
 
     GameObject PriceLabel(int category) => category switch
     {
@@ -43,7 +44,7 @@ public sealed partial class Customization
         BluePivot => bluepivot_Counterform, BlueGuard => blueguard_Counterform, RedPivot => redpivot_Counterform, _ => redguard_Counterform,
     };
 
-    GameObject PivotDummy(int category) => category == BluePivot ? dummybluepivot : dummyredpivot;
+    GameObject PivotDummy(int category) => (category == BluePivot ? dummybluepivot : dummyredpivot)!;
 
     /// <summary>The skin parts standing for a match player (1 pivot, 2 guard): the figure on the court and the end line-up's.</summary>
     internal ref GameObject[] RealSkinParts(bool red, int role)
@@ -172,8 +173,8 @@ public sealed partial class Customization
     }
 
     /// <summary>How the jerseys show on the figures.</summary>
-    public JerseyPreview Preview => preview ??= new JerseyPreview(tag => Scene.FindAllWithTag(tag, includeInactive: true), name => Find(name));
-    JerseyPreview preview;
+    public JerseyPreview Preview => preview ??= new JerseyPreview(tag => Scene.FindAllWithTag(tag, includeInactive: true), Find);
+    JerseyPreview? preview;
 
     void DressJersey(int category, int jersey)
     {

@@ -26,35 +26,36 @@ public sealed partial class Customization : Component
     /// <summary>The sprite that shows car <paramref name="id"/> of a side ("Blue" or "Red") on the preview.</summary>
     public static string CarSpriteName(string side, int id) => $"car_{side.ToLowerInvariant()}_{id}";
 
-    public MainScript m;
+    public MainScript? m;
     public GameObject[] dummyCarListMain = Array.Empty<GameObject>();
     public int customizeRange;
     public string currentStartStatus = "";
     public GameObject[] goldBarLabels = Array.Empty<GameObject>();
 
     // The customisation screen.
-    public GameObject blueCustPanel;
-    public GameObject dummybluepivot, dummyblueguard, dummyredpivot, dummyredguard;
+    public GameObject? blueCustPanel;
+    public GameObject? dummybluepivot, dummyredpivot;
+    public GameObject dummyblueguard = null!, dummyredguard = null!;
     /// <summary>Resting places of the figures, relative to their parents: 0 blue pivot, 1 blue guard, 2 red pivot,
     /// 3 red guard, 4–7 the end-of-match figures.</summary>
     public Vector3[] startDummyPositions = new Vector3[8];
-    public GameObject bluepivotTab, redpivotTab;
+    public GameObject? bluepivotTab, redpivotTab;
     /// <summary>The guard tabs' buttons, shown beside their side's pivot tab.</summary>
-    public GameObject blueguardTab, redguardTab;
-    public GameObject bluepivotChangeArrows, blueguardChangeArrows, redpivotChangeArrows, redguardChangeArrows;
-    public GameObject bluepivot_Counterform, blueguard_Counterform, redpivot_Counterform, redguard_Counterform;
-    public GameObject customizemainlabel, customizemainlabel2, customizemainlabel3, customizemainlabel4;
+    public GameObject? blueguardTab, redguardTab;
+    public GameObject bluepivotChangeArrows = null!, blueguardChangeArrows = null!, redpivotChangeArrows = null!, redguardChangeArrows = null!;
+    public GameObject bluepivot_Counterform = null!, blueguard_Counterform = null!, redpivot_Counterform = null!, redguard_Counterform = null!;
+    public GameObject customizemainlabel = null!, customizemainlabel2 = null!, customizemainlabel3 = null!, customizemainlabel4 = null!;
     /// <summary>The line under the title saying what the tab's jersey changes.</summary>
-    public GameObject customizeHint;
-    public GameObject BackgroundBlue, BackgroundRed;
-    public GameObject _1playerStartButton, _2playersStartButton;
+    public GameObject customizeHint = null!;
+    public GameObject? BackgroundBlue, BackgroundRed;
+    public GameObject? _1playerStartButton, _2playersStartButton;
     public int sira_bluepivot, sira_blueguard, sira_redpivot, sira_redguard;
 
     public AnimationCurve easeCurveIn = AnimationCurve.EaseInOut(), easeCurveOut = AnimationCurve.EaseInOut();
 
     /// <summary>The jerseys' lock table and the shop's saved steps.</summary>
     public JerseyShop Shop => shop ??= new JerseyShop(Store, Log);
-    JerseyShop shop;
+    JerseyShop? shop;
 
     // Lock table, true = locked, in the shop.
     public bool[] formalarLockStatusBluePivot { get => Shop.Locks[0]; set => Shop.Locks[0] = value; }
@@ -176,7 +177,7 @@ public sealed partial class Customization : Component
         Store.SetInt(ProfileKeys.CustomizePanel, tab);
     }
 
-    static void SwapDummies(GameObject show, GameObject hide)
+    static void SwapDummies(GameObject? show, GameObject? hide)
     {
         show?.SetActive(true);
         hide?.SetActive(false);

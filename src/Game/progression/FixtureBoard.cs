@@ -14,10 +14,11 @@ public sealed class FixtureBoard(Timeline timeline, Func<bool> inMatch)
     public GameObject[] Flags = Array.Empty<GameObject>();
     /// <summary>Each flag place's stem up to the bracket: shown while its flag stands at its place.</summary>
     public GameObject[] Stems = Array.Empty<GameObject>();
-    public GameObject StartMatch1, StartMatch2, RewardButton;
+    public GameObject? StartMatch1, StartMatch2, RewardButton;
     /// <summary>The cup and what its final pays, and the line of the outcome the bracket has come to.</summary>
-    public UILabel ChampionPrize, RunnerUpPrize, Reward, WonLine, FinalLostLine, SemiFinalLostLine;
-    public UISprite Cup;
+    public UILabel? ChampionPrize, RunnerUpPrize, Reward;
+    public UILabel WonLine = null!, FinalLostLine = null!, SemiFinalLostLine = null!;
+    public UISprite? Cup;
 
     /// <summary>Which prize the bracket has come to.</summary>
     public enum Prize { None, SemiFinalLost, Won, FinalLost }
@@ -98,14 +99,14 @@ public sealed class FixtureBoard(Timeline timeline, Func<bool> inMatch)
         {
             Move("flagMove1UpLeft", 0, FlagUp);
             Move("flagMove1UpRight", 1, FlagUp);
-            ShowLater(StartMatch1, 1f);
+            ShowLater(StartMatch1!, 1f);
             return Prize.None;
         }
         if (standing.Stage == 1 && standing.Won)
         {
             Move("flagMove1UpRightWinFirst", 0, ToFinal(28f));
             AdvanceOtherSemiFinal(slot3);
-            ShowLater(StartMatch2, 2.5f);
+            ShowLater(StartMatch2!, 2.5f);
             return Prize.None;
         }
         if (standing.Stage == 1)

@@ -7,7 +7,7 @@ namespace RimRally;
 /// How a jersey shows on its figures: the pivot preview's car, the skin tone of the preview and the match players,
 /// and the shirt's colour and number on the preview, on the court and in the end line-up.
 /// </summary>
-public sealed class JerseyPreview(Func<string, List<GameObject>> byTag, Func<string, GameObject> byName)
+public sealed class JerseyPreview(Func<string, List<GameObject>> byTag, Func<string, GameObject?> byName)
 {
     /// <summary>The pivot preview shows car <paramref name="id"/> alone among the first <paramref name="carCount"/>; an id past them shows none.</summary>
     public static void ShowCar(GameObject dummy, int id, int carCount)

@@ -14,7 +14,7 @@ public sealed class ProfileNotice : Component
     const float SlideSeconds = 0.35f, HoldSeconds = 7f;
     const int LongestPath = 58;
 
-    public UILabel title, body, place;
+    public UILabel title = null!, body = null!, place = null!;
 
     float shownFor = -1f, slide;
     bool leaving;
@@ -87,7 +87,7 @@ public sealed class ProfileNotice : Component
 /// <summary>Looks at the store every frame from an object that stays active, so a write failing mid-run is told too.</summary>
 public sealed class ProfileNoticeWatch : Component
 {
-    public ProfileNotice notice;
+    public ProfileNotice notice = null!;
 
     protected override void Update() => notice.Check();
 }

@@ -23,7 +23,7 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     public int Number => store.GetInt(ProfileKeys.WhichTournament);
 
     /// <summary>The running cup, or null (none running, or a saved number that is none of the three).</summary>
-    public Tournaments.Cup Cup => Tournaments.Get(Number);
+    public Tournaments.Cup Cup => Tournaments.Get(Number)!;
 
     /// <summary>The cup that shows as running: its number, or 0 with none running.</summary>
     public int RunningNumber => Running ? Number : 0;
@@ -36,13 +36,13 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     public Entry Enter(int n)
     {
         var cup = Tournaments.Get(n);
-        if (!Unlocked(cup))
+        if (!Unlocked(cup!))
         {
             log.Info(n == 2 ? "amateur tamamla" : "senior tamamla");
             return Entry.NeedsUnlock;
         }
         if (Running) return store.GetInt(ProfileKeys.CountrySelected) == 1 ? Entry.Fixture : Entry.ChooseCountry;
-        if (!GoldBalance.Covers(store, cup.EntryFee)) return Entry.ShortOfGold;
+        if (!GoldBalance.Covers(store, cup!.EntryFee)) return Entry.ShortOfGold;
         store.Group(() =>
         {
             GoldBalance.TrySpend(store, cup.EntryFee);
@@ -163,7 +163,7 @@ public sealed class TournamentProgress(ProfileStore store, Rng random, DebugLog 
     }
 
     /// <summary>The prize a reward label shows; anything but a whole non-negative number pays nothing.</summary>
-    public static int Prize(string text) => int.TryParse(text, out int amount) && amount >= 0 ? amount : 0;
+    public static int Prize(string? text) => int.TryParse(text, out int amount) && amount >= 0 ? amount : 0;
 
     /// <summary>
     /// The prize paid and the tournament cleared in one transaction, at once, not when the coins land or a second

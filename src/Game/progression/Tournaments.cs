@@ -5,7 +5,7 @@ namespace RimRally;
 /// <summary>The three cups: what each costs, what unlocks it, what each outcome pays and the cup's colour.</summary>
 public static class Tournaments
 {
-    public sealed record Cup(int Number, string Name, string LogName, int EntryFee, string NeedsKey,
+    public sealed record Cup(int Number, string Name, string LogName, int EntryFee, string? NeedsKey,
         int SemiFinalLost, int FinalLost, int Won, Color Colour, string CompletionKey);
 
     public static readonly Cup[] Cups =
@@ -18,5 +18,5 @@ public static class Tournaments
     };
 
     /// <summary>Tournament 1–3, or null for any other saved number.</summary>
-    public static Cup Get(int number) => number is >= 1 and <= 3 ? Cups[number - 1] : null;
+    public static Cup? Get(int number) => number is >= 1 and <= 3 ? Cups[number - 1] : null;
 }

@@ -6,7 +6,7 @@ namespace RimRally;
 /// Outfits: hair, shirt and shoes per side, saved the moment an arrow is pressed and worn by both players of the
 /// side (found by tag, hidden ones too), by the side's preview figure (found by name) and by the end-of-match figures.
 /// </summary>
-public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameObject>> byTag, Func<string, GameObject> byName)
+public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameObject>> byTag, Func<string, GameObject?> byName)
 {
     public enum Slot { Hair, Shirt, Shoes }
 
@@ -75,7 +75,7 @@ public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameOb
     }
 
     /// <summary>The sprite the slot's saved index names in <paramref name="sprites"/>; none for an index off the list.</summary>
-    string Chosen(string[] sprites, Side side, Slot slot)
+    string? Chosen(string[] sprites, Side side, Slot slot)
     {
         int i = store.GetInt(Key(side, slot));
         return i >= 0 && i < sprites.Length ? sprites[i] : null;
@@ -85,7 +85,7 @@ public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameOb
     {
         foreach (var tag in tags)
         {
-            string sprite = Chosen(sprites, side, slot);
+            string? sprite = Chosen(sprites, side, slot);
             if (sprite == null) return;
             foreach (var obj in byTag(tag)) Wear(obj, sprite);
         }
@@ -95,13 +95,13 @@ public sealed class Wardrobe(ProfileStore store, Func<string, IEnumerable<GameOb
     {
         foreach (var name in names)
         {
-            string sprite = Chosen(sprites, side, slot);
+            string? sprite = Chosen(sprites, side, slot);
             if (sprite == null) return;
             Wear(byName(name), sprite);
         }
     }
 
-    static void Wear(GameObject obj, string sprite)
+    static void Wear(GameObject? obj, string sprite)
     {
         if (obj == null) return;
         if (obj.GetComponent<SpriteRenderer>() is { } r) r.Sprite = sprite;

@@ -5,7 +5,7 @@ namespace RimRally;
 /// <summary>Paces the between-match advert on "PluginDeposu": one after a decided or an abandoned match.</summary>
 public sealed class adsManager : Component
 {
-    public MainScript ms;
+    public MainScript? ms;
 
     protected override void Start() => ms ??= Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
 

@@ -6,7 +6,7 @@ namespace RimRally;
 /// <summary>The house advert: a card for another of our games, shown at every launch, with a link to its store page.</summary>
 public sealed class kivora_ads : Component
 {
-    public GameObject AdsUnitInGamePanel;
+    public GameObject? AdsUnitInGamePanel;
     public string adsStoreURL = "";
 
     protected override void Start() => reklamAc();

@@ -101,7 +101,7 @@ internal static class ArenaBuilder
             BuildHoop(scene, root, side, side < 0 ? layout.Left : layout.Right, layout.Hanging);
             // Past the wall, for screens wider than the arena: a drape, its seam against the wall.
             var cover = Sprite(scene, side < 0 ? "EdgeCoverLeft" : "EdgeCoverRight", root, side * EdgeCoverX, FloorY + 12f, "edge_cover", OrderStands + 2);
-            cover.GetComponent<SpriteRenderer>().FlipX = side < 0;
+            cover.GetComponent<SpriteRenderer>()!.FlipX = side < 0;
         }
         return root;
     }
@@ -118,7 +118,7 @@ internal static class ArenaBuilder
                 // floodlights' beams and the players.
                 var light = Sprite(scene, "SkyLight", skies[i], 0, -4f, WeatherEffect.Sheet, OrderFloor + 3);
                 light.LocalScale = new Vector3(140 * 100, 70 * 100, 1);
-                light.GetComponent<SpriteRenderer>().Color = SkyLight[i];
+                light.GetComponent<SpriteRenderer>()!.Color = SkyLight[i];
             }
             skies[i].SetActive(i == 0);
         }
@@ -169,7 +169,7 @@ internal static class ArenaBuilder
         {
             var beam = Sprite(scene, "Spotlight", root, x, top, EffectsArt.SpotSprites[0], OrderFloor + 4);
             beam.Rotation = tilt;
-            beams.Add(beam.GetComponent<SpriteRenderer>());
+            beams.Add(beam.GetComponent<SpriteRenderer>()!);
         }
     }
 
@@ -250,8 +250,8 @@ internal static class ArenaBuilder
     }
 
     /// <summary>A hoop part placed in world units under the scaled hoop.</summary>
-    static GameObject Part(Scene scene, GameObject hoop, string name, float dx, float dy, string sprite, int order,
-        Action<GameObject> extra, bool flip = false)
+    static GameObject Part(Scene scene, GameObject hoop, string name, float dx, float dy, string? sprite, int order,
+        Action<GameObject>? extra, bool flip = false)
     {
         var part = scene.Create(name, hoop, new Vector3(dx / HoopScale, dy / HoopScale, 0));
         part.LocalScale = new Vector3(1 / HoopScale, 1 / HoopScale, 1);
@@ -261,7 +261,7 @@ internal static class ArenaBuilder
         return part;
     }
 
-    static GameObject Sprite(Scene scene, string name, GameObject parent, float x, float y, string sprite, int order)
+    static GameObject Sprite(Scene scene, string name, GameObject? parent, float x, float y, string sprite, int order)
     {
         var obj = scene.Create(name, parent, new Vector3(x, y, 0));
         obj.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; });

@@ -25,6 +25,9 @@ internal static class DailyRewardScreen
         var canvasWidget = UiKit.Panel(s, "DailyRewardCanvas", card, 0, 0, alpha: 0f);
         var canvas = canvasWidget.GameObject;
         var rewards = canvas.AddComponent<DailyRewardPanel>();
+        // A claim's coins fly into the gold bar through the main menu's own sequence.
+        rewards.ClaimTarget = ObjectNames.MainMenuButtonsPanel;
+        rewards.ClaimSequence = nameof(MainMenuScript.claimclaim);
         // The week's tiles stay up through a claim (the day just claimed takes its tick); the canvas of buttons,
         // countdown and chest fades out and back around the coins.
         var week = UiKit.Node(s, "dailyWeek", card, 0, 0);
@@ -42,7 +45,7 @@ internal static class DailyRewardScreen
             UiKit.Sprite(s, "dailyDayCoin" + (i + 1), tile.GameObject, 0, 2, last ? "coin_pile" : "coin", last ? 80 : 52, last ? 60 : 52);
             rewards.dayAmountLabels[i] = UiKit.Label(s, "dailyDayAmount" + (i + 1), tile.GameObject, 0, -44, "", 28, last ? Color.White : UiKit.Gold);
             var mark = UiKit.Sprite(s, "dailyDayClaimed" + (i + 1), tile.GameObject, 38, 50, "toggle_on", 40, 40).GameObject;
-            mark.GetComponent<Widget>().Depth = 1;
+            mark.GetComponent<Widget>()!.Depth = 1;
             rewards.dayClaimedMarks[i] = mark;
         }
         rewards.countdownLabel = UiKit.Label(s, "dailyCountdown", canvas, 0, -62, "", 26);
@@ -68,9 +71,9 @@ internal static class DailyRewardScreen
         menu.Canvas = canvas;
         m.dailyRewPanel = panel;
         panel.SetActive(false);
-        s.Find("dailyRewardButton").GetComponent<UIButton>().OnClick = m.dailyRewPanelOpen;
+        s.Find("dailyRewardButton")!.GetComponent<UIButton>()!.OnClick = m.dailyRewPanelOpen;
 
-        HouseAdvert(s, s.Find(ObjectNames.MainMenuButtonsPanel));
+        HouseAdvert(s, s.Find(ObjectNames.MainMenuButtonsPanel)!);
     }
 
     /// <summary>On the menu, so it fades with it when a match starts; under the set-up screens that cover the menu.</summary>

@@ -81,7 +81,7 @@ internal static class FigureBuilder
         // The kick leg's motor drives the near leg between its rest behind the body and the kick in front.
         var kickLeg = facesRight ? leftLeg : rightLeg;
         var kick = kickLeg.GetComponent<HingeJoint2D>();
-        kick.UseMotor = true;
+        kick!.UseMotor = true;
         kick.Limits = facesRight ? new JointAngleLimits2D { Min = -25, Max = 100 } : new JointAngleLimits2D { Min = -100, Max = 25 };
         bool armsDriven = role == 1;
         foreach (var arm in new[] { leftArm, rightArm })
@@ -163,7 +163,7 @@ internal static class FigureBuilder
         var outline = Outfit(scene, root, "ShirtOutline", side, role, OutfitFigures.Piece.ShirtOutline, OutfitArt.ShirtOutline(0), at, 1, OrderShirtOutline);
         var shirt = Outfit(scene, root, "Shirt", side, role, OutfitFigures.Piece.Shirt, OutfitArt.Shirt(0), at, 1, OrderShirt);
         outline.LocalScale = shirt.LocalScale = new Vector3(ShirtSquash, 1, 1);
-        shirt.GetComponent<SpriteRenderer>().Color = UiKit.ColourOf(side);
+        shirt.GetComponent<SpriteRenderer>()!.Color = UiKit.ColourOf(side);
         var number = scene.Create("Number", root, new Vector3(-side.Attack * 0.04f, 0.02f, 0));
         number.Tag = OutfitFigures.PlayerTag(side, role, OutfitFigures.Piece.Number);
         number.AddComponent<SpriteRenderer>(r => { r.Sprite = FigureArt.Number(1); r.SortingOrder = OrderNumber; });
@@ -174,7 +174,7 @@ internal static class FigureBuilder
     {
         var at = new Vector3(-side.Attack * 0.08f, -FigureArt.LegLength / 2 + 0.1f, 0);
         var shoe = Outfit(scene, leg, piece.ToString(), side, role, piece, OutfitArt.Shoe(0), at, ShoeScale, near ? OrderNear : OrderFar);
-        if (!near) shoe.GetComponent<SpriteRenderer>().Color = new Color(190, 190, 200);
+        if (!near) shoe.GetComponent<SpriteRenderer>()!.Color = new Color(190, 190, 200);
     }
 
     /// <summary>A piece the customisation screen dresses: found by the match player's tag, its sprite set to the chosen outfit.</summary>

@@ -6,6 +6,17 @@ namespace RimRally;
 /// <summary>Builds the game's one scene: camera, controller, sound, arena, ball, the menu and the arrows over the human cars.</summary>
 public static class GameScene
 {
+    /// <summary>
+    /// The engine calls its components each frame and each physics step in the order they were made, so the build
+    /// order below is the update order. Per frame: the match controller (keys, the back key, the ball savers placed
+    /// from the camera's view, the win threshold), then the camera, then the ball (its speed limits), the power-ups,
+    /// the panels and effects, the figures and the mascot; the two cars of a match, made when it starts, come last,
+    /// each with its speed caps, engine sound, exhaust, air push, jump re-arm and jump-button look. Per step: the
+    /// goal replay's recording, the car AI, the figures, then the cars' drive, braking and air rotation. Two of these
+    /// orders matter and are kept: the controller before the camera (the savers stand where the camera looked at
+    /// the end of the frame before, and a ball the developer key moves is followed at once), and the camera before
+    /// the ball (its look-ahead reads the ball's speed as the physics step left it, before the ball's limits clamp it).
+    /// </summary>
     public static void Build(Scene scene)
     {
         SetUpLayers(scene.Physics);
@@ -37,9 +48,9 @@ public static class GameScene
         CarArrows.Build(scene, controller);
         CarTemplates.Build(scene, controller);
         scene.Create(ObjectNames.CarAI).AddComponent<carAI>(ai => { ai.m = controller; ai.driverTexts = new[] { scene.Find(ObjectNames.ComputerDriverText) }; });
-        ControlPanels.Build(scene, controller, scene.Find(ObjectNames.UIRoot));
-        main.GetComponent<DesktopWindow>().focus = FocusFrame.Build(scene, scene.Find(ObjectNames.UIRoot));
-        ProfileNoticeBanner.Build(scene, scene.Find(ObjectNames.UIRoot));
+        ControlPanels.Build(scene, controller, scene.Find(ObjectNames.UIRoot)!);
+        main.GetComponent<DesktopWindow>()!.focus = FocusFrame.Build(scene, scene.Find(ObjectNames.UIRoot)!);
+        ProfileNoticeBanner.Build(scene, scene.Find(ObjectNames.UIRoot)!);
         FigureBuilder.Build(scene, controller, custom);
         MascotBuilder.Build(scene, controller);
     }

@@ -28,14 +28,14 @@ internal static class GoalBuilder
 
     public static void Build(Scene scene, MainScript controller)
     {
-        controller.blueKale = Goal(scene, ObjectNames.BlueGoal, Side.Blue, scene.Find(ObjectNames.BlueGoalParking));
-        controller.redKale = Goal(scene, ObjectNames.RedGoal, Side.Red, scene.Find(ObjectNames.RedGoalParking));
+        controller.blueKale = Goal(scene, ObjectNames.BlueGoal, Side.Blue, scene.Find(ObjectNames.BlueGoalParking)!);
+        controller.redKale = Goal(scene, ObjectNames.RedGoal, Side.Red, scene.Find(ObjectNames.RedGoalParking)!);
         controller.activeTop?.AddComponent<goalScript>();
 
         var root = scene.Find(ObjectNames.UIRoot);
-        Banner(scene, root, ObjectNames.GoalPanel, "goalBand", ObjectNames.GoalSprite, GoalArt.GoalSprite(Side.Red), GoalSpriteBase);
-        Banner(scene, root, ObjectNames.OutPanel, "autBand", ObjectNames.OutSprite, GoalArt.OutSprite(Side.Red), new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
-        var (blue, red) = ScoreBar(scene, root);
+        Banner(scene, root!, ObjectNames.GoalPanel, "goalBand", ObjectNames.GoalSprite, GoalArt.GoalSprite(Side.Red), GoalSpriteBase);
+        Banner(scene, root!, ObjectNames.OutPanel, "autBand", ObjectNames.OutSprite, GoalArt.OutSprite(Side.Red), new Vector2(GoalArt.OutWidth, GoalArt.OutHeight));
+        var (blue, red) = ScoreBar(scene, root!);
         controller.blueScoreStatusLabel = new[] { blue };
         controller.redScoreStatusLabel = new[] { red };
     }
@@ -54,7 +54,7 @@ internal static class GoalBuilder
         return goal;
     }
 
-    static GameObject Zone(Scene scene, GameObject goal, string name, string tag, float inward, Span span)
+    static GameObject Zone(Scene scene, GameObject goal, string name, string? tag, float inward, Span span)
     {
         float across = (span.Back + span.Front) / 2f;
         var zone = scene.Create(name, goal, new Vector3(inward * (ArenaBuilder.RimInward + across), (span.Low + span.High) / 2f, 0));

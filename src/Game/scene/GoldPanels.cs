@@ -20,9 +20,9 @@ internal static class GoldPanels
 
     public static void Build(Scene s, GameObject root, MainScript m, MainMenuScript menu, Customization custom)
     {
-        var (menuLabel, menuCoin) = Bar(s, s.Find(ObjectNames.MainMenuButtonsPanel), "GoldBar", m.inGoldPanelOpen, "goldLabel");
-        var (shopLabel, shopCoin) = Bar(s, custom.blueCustPanel, "customizeGoldBar", m.inGoldPanelOpen);
-        var (endLabel, endCoin) = Bar(s, s.Find(ObjectNames.EndGamePanel), "endGameGoldBar", null);
+        var (menuLabel, menuCoin) = Bar(s, s.Find(ObjectNames.MainMenuButtonsPanel)!, "GoldBar", m.inGoldPanelOpen, "goldLabel");
+        var (shopLabel, shopCoin) = Bar(s, custom.blueCustPanel!, "customizeGoldBar", m.inGoldPanelOpen);
+        var (endLabel, endCoin) = Bar(s, s.Find(ObjectNames.EndGamePanel)!, "endGameGoldBar", null);
 
         var (goldPanel, goldLabel, goldCoin) = GoldPanel(s, root, m);
         m.clickGoldPanel = goldPanel;
@@ -50,7 +50,7 @@ internal static class GoldPanels
     }
 
     /// <summary>The balance pill at the top right; a tap opens the gold panel where it has an action.</summary>
-    static (GameObject label, GameObject coin) Bar(Scene s, GameObject parent, string name, Action onClick, string labelName = null)
+    static (GameObject label, GameObject coin) Bar(Scene s, GameObject parent, string name, Action? onClick, string? labelName = null)
     {
         GameObject bar = onClick == null
             ? UiKit.Sprite(s, name, parent, BarAt.X, BarAt.Y, "goldbar", 260, 64).Anchor(1, 1).GameObject
@@ -113,7 +113,7 @@ internal static class GoldPanels
     static void VideoButton(Scene s, GameObject card, string name, float y, string caption, Action onClick)
     {
         var button = UiKit.Button(s, name, card, 0, y, "btn_wide", 330, 96, caption: caption, captionSize: 36, captionY: 4, onClick: onClick);
-        button.GameObject.Find(name + "Text").LocalPosition = new Vector3(30, 4, 0);
+        button.GameObject.Find(name + "Text")!.LocalPosition = new Vector3(30, 4, 0);
         UiKit.Sprite(s, name + "Icon", button.GameObject, -118, 4, "icon_video", 58, 58);
     }
 

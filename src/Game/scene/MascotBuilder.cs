@@ -81,7 +81,7 @@ internal static class MascotBuilder
             new JointAngleLimits2D { Min = -15, Max = 95 });
         var fore = Part(scene, upper, "Leg1", new Vector3(0, -MascotArt.UpperArmLength / 2 - MascotArt.ForeArmLength / 2 + 0.16f, 0),
             MascotArt.ForeArm, order + 1, !near);
-        Limb(fore, upper.GetComponent<Rigidbody2D>(), new Vector2(MascotArt.ForeArmWidth * 0.8f, MascotArt.ForeArmLength),
+        Limb(fore, upper.GetComponent<Rigidbody2D>()!, new Vector2(MascotArt.ForeArmWidth * 0.8f, MascotArt.ForeArmLength),
             MascotArt.ForeArmLength / 2 - 0.1f, new JointAngleLimits2D { Min = 0, Max = 110 });
     }
 

@@ -19,7 +19,7 @@ internal static class MatchPanels
     {
         var holder = UiKit.Node(s, "EndGamePanelRoot", root, 0, 0);
         var panel = UiKit.Panel(s, "EndGamePanel", holder, 0, 0, alpha: 0f).GameObject;
-        panel.GetComponent<UIPanel>().Depth = 40;
+        panel.GetComponent<UIPanel>()!.Depth = 40;
         Shade(s, panel);
         Banner(s, panel, "BlueWins", "btn_wide_blue", "BLUE WINS!");
         Banner(s, panel, "RedWins", "btn_wide_red", "RED WINS!");
@@ -34,7 +34,7 @@ internal static class MatchPanels
     {
         var holder = UiKit.Node(s, "InGamePanelRoot", root, 0, 0);
         var panel = UiKit.Panel(s, "InGamePanel", holder, 0, 0, alpha: 0f).GameObject;
-        panel.GetComponent<UIPanel>().Depth = 40;
+        panel.GetComponent<UIPanel>()!.Depth = 40;
         Shade(s, panel);
         UiKit.Label(s, "pausedTitle", panel, 0, 230, "PAUSED", 64);
         SlideButton(s, panel, "resumeButton", 537, "btn_wide", "RESUME", m.contiuneFunction).FocusFirst = true;

@@ -58,7 +58,7 @@ internal static class MatchSettingsScreen
     static void Arrow(Scene s, GameObject row, string name, float x, Action onClick, bool flip)
     {
         var button = UiKit.Button(s, name, row, x, -8, "btn_round", 88, 88, "icon_back", 56, onClick: onClick).GameObject;
-        if (flip) button.Find(name + "Icon").LocalScale = new Vector3(-1, 1, 1);
+        if (flip) button.Find(name + "Icon")!.LocalScale = new Vector3(-1, 1, 1);
     }
 
     /// <summary>The match at a glance: the arena large, then the weather and power-ups.</summary>

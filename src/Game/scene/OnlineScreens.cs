@@ -47,7 +47,7 @@ internal static class OnlineScreens
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, icon, caption, open) = buttons[i];
-            var b = UiKit.Button(s, name, menu, -474 + i * 104, 304, "btn_round", 84, 84, icon, 54, onClick: open).Anchor(-1, 1);
+            var b = UiKit.Button(s, name, menu!, -474 + i * 104, 304, "btn_round", 84, 84, icon, 54, onClick: open).Anchor(-1, 1);
             UiKit.Label(s, name + "Text", b.GameObject, 0, -58, caption, 18);
         }
     }

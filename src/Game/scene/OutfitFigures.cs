@@ -39,7 +39,7 @@ internal static class OutfitFigures
     /// <paramref name="nameOf"/> and tagged by <paramref name="tagOf"/> (null for no tag).
     /// </summary>
     public static Figure Build(Scene s, GameObject parent, string name, float x, float y, float scale, Side side,
-        Func<Piece, string> nameOf, Func<Piece, string> tagOf)
+        Func<Piece, string> nameOf, Func<Piece, string>? tagOf)
     {
         var root = UiKit.Node(s, name, parent, x, y);
         root.LocalScale = new Vector3(scale, scale, 1);

@@ -28,8 +28,8 @@ internal static class PowerUpBuilder
         controller.takenObj = Burst();
         scene.Create(PickupBurst.HolderName);
         LastHitReadout(scene);
-        Effector(scene, scene.Find(ObjectNames.BlueGoal), "BluePota", areaEffector.LeftName, inward: 1);
-        Effector(scene, scene.Find(ObjectNames.RedGoal), "RedPota", areaEffector.RightName, inward: -1);
+        Effector(scene, scene.Find(ObjectNames.BlueGoal)!, "BluePota", areaEffector.LeftName, inward: 1);
+        Effector(scene, scene.Find(ObjectNames.RedGoal)!, "RedPota", areaEffector.RightName, inward: -1);
     }
 
     static void AssignTemplates(powerUps_ u)
@@ -92,7 +92,7 @@ internal static class PowerUpBuilder
     /// <summary>The last hitter, for the developer only: a faint line in the bottom-left corner on the development platform.</summary>
     static void LastHitReadout(Scene scene)
     {
-        var label = UiKit.Label(scene, "lastHitLogObj", scene.Find(ObjectNames.UIRoot), -630, -350, "LAST HIT ? ", 16, bold: false, align: TextAlignment.Left);
+        var label = UiKit.Label(scene, "lastHitLogObj", scene.Find(ObjectNames.UIRoot)!, -630, -350, "LAST HIT ? ", 16, bold: false, align: TextAlignment.Left);
         label.Alpha = scene.Engine.App.Platform == RuntimePlatform.DesktopDevelopment ? 0.5f : 0f;
     }
 

@@ -37,10 +37,10 @@ internal static class ReplayScreen
 
         // Over REMATCH, under the winner's banner, and named for what it does: a look back, not a restart.
         var rematch = s.Find("rematchButtonEndGame");
-        var watch = UiKit.Button(s, "watchGoalButton", rematch, 0, 92, "btn_wide_blue", 300, 72, caption: "WATCH THE GOAL",
+        var watch = UiKit.Button(s, "watchGoalButton", rematch!, 0, 92, "btn_wide_blue", 300, 72, caption: "WATCH THE GOAL",
             captionSize: 26, onClick: m.watchGoal).GameObject;
         UiKit.Sprite(s, "watchGoalButtonIcon", watch, -122, 2, "icon_replay", 40, 40);
-        watch.Find("watchGoalButtonText").LocalPosition = new Vector3(20, 0, 0);
+        watch.Find("watchGoalButtonText")!.LocalPosition = new Vector3(20, 0, 0);
         watch.SetActive(false);
         replay.offerButton = watch;
     }

@@ -35,7 +35,7 @@ internal static class SettingsScreen
         m.settingsPanel = holder;
 
         ExitConfirmation(s, root, m);
-        s.Find("settingsButton").GetComponent<UIButton>().OnClick = m.settingsMenuIn;
+        s.Find("settingsButton")!.GetComponent<UIButton>()!.OnClick = m.settingsMenuIn;
     }
 
     static void ExitConfirmation(Scene s, GameObject root, MainScript m)
@@ -46,7 +46,7 @@ internal static class SettingsScreen
             new Dialogs.Choice("exitStayButton", "STAY", "btn_wide", m.areyousureexitButtonOut, Safe: true),
             new Dialogs.Choice("exitQuitButton", "QUIT", "btn_wide_red", m.exitGameConfirmed));
         var menu = s.Find(ObjectNames.MainMenuButtonsPanel);
-        var exit = UiKit.Button(s, "exitButton", menu, -578, 304, "btn_round_red", 84, 84, "icon_exit", 54, onClick: m.areyousureexitButtonIn).Anchor(-1, 1);
+        var exit = UiKit.Button(s, "exitButton", menu!, -578, 304, "btn_round_red", 84, 84, "icon_exit", 54, onClick: m.areyousureexitButtonIn).Anchor(-1, 1);
         UiKit.Label(s, "exitButtonText", exit.GameObject, 0, -58, "EXIT", 18);
     }
 }

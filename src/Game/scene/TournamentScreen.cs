@@ -23,7 +23,7 @@ internal static class TournamentScreen
         Fixture(s, root, m);
         Refusals(s, root, m);
         var tournamentButton = s.Find("tournamentButton");
-        tournamentButton.GetComponent<UIButton>().OnClick = menu.playerTournamentMode;
+        tournamentButton!.GetComponent<UIButton>()!.OnClick = menu.playerTournamentMode;
         var dot = UiKit.Sprite(s, "tournamentInProgressDot", tournamentButton, 40, 40, "dot", 36, 36);
         dot.Color = UiKit.Red;
         UiKit.Label(s, "tournamentInProgressDotText", dot.GameObject, 0, 0, "!", 26);
@@ -61,7 +61,7 @@ internal static class TournamentScreen
             if (cup.NeedsKey != null)
             {
                 var padlock = UiKit.Sprite(s, button.GameObject.Name + "Lock", button.GameObject, 58, -58, "lock", 72, 72).GameObject;
-                padlock.GetComponent<Widget>().Depth = 1;
+                padlock.GetComponent<Widget>()!.Depth = 1;
             }
             var ribbon = UiKit.Sprite(s, "inProgressTournament" + i, slot, 0, 178, "btn_wide_red", 220, 52).GameObject;
             UiKit.Label(s, "inProgressTournamentText" + i, ribbon, 0, 3, "IN PROGRESS", 24);

@@ -46,7 +46,7 @@ internal static class UiKit
 
     /// <summary>A button face with an optional icon and caption; the touch area is the face.</summary>
     public static UIButton Button(Scene s, string name, GameObject parent, float x, float y, string face, float w, float h,
-        string icon = null, float iconSize = 0, string caption = null, float captionSize = 28, float captionY = 0, Action onClick = null)
+        string? icon = null, float iconSize = 0, string? caption = null, float captionSize = 28, float captionY = 0, Action? onClick = null)
     {
         var obj = Node(s, name, parent, x, y);
         obj.AddComponent<UISprite>(p => { p.Sprite = face; p.Width = w; p.Height = h; });
@@ -95,7 +95,7 @@ internal static class UiKit
     public static UIButton ArrowButton(Scene s, string name, GameObject parent, float x, float y, float size, Action onClick, bool flip)
     {
         var button = Button(s, name, parent, x, y, "btn_round", size, size, "icon_back", size * 0.64f, onClick: onClick);
-        if (flip) button.GameObject.Find(name + "Icon").LocalScale = new Vector3(-1, 1, 1);
+        if (flip) button.GameObject.Find(name + "Icon")!.LocalScale = new Vector3(-1, 1, 1);
         return button;
     }
 }

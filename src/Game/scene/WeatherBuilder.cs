@@ -16,13 +16,13 @@ internal static class WeatherBuilder
         });
         var snow = Weather<SnowWeather>(scene, "weatherSnow", new Color(225, 236, 255, 45), null);
         var wind = Weather<WindWeather>(scene, "weatherWind", new Color(200, 170, 120, 30), null);
-        wind.GetComponent<WindWeather>().gust = GameSounds.Get(GameSounds.Gust);
+        wind.GetComponent<WindWeather>()!.gust = GameSounds.Get(GameSounds.Gust);
         var storm = Weather<LightningWeather>(scene, "weatherLightning", new Color(12, 16, 40, 110), null);
-        storm.GetComponent<LightningWeather>().thunder = GameSounds.Get(GameSounds.Thunder);
+        storm.GetComponent<LightningWeather>()!.thunder = GameSounds.Get(GameSounds.Thunder);
         controller.weatherSourceObjs = new[] { rain, snow, wind, storm };
     }
 
-    static GameObject Weather<T>(Scene scene, string name, Color tint, Action<AudioSource> sound) where T : WeatherEffect, new()
+    static GameObject Weather<T>(Scene scene, string name, Color tint, Action<AudioSource>? sound) where T : WeatherEffect, new()
     {
         var obj = scene.Create(name);
         obj.SetActive(false);

@@ -11,7 +11,7 @@ public sealed class Chaser : Component
 {
     public const float ReactionSeconds = 0.2f, JumpReach = 2.5f, JumpLowest = 0.5f, JumpHighest = 6f, JumpGap = 0.3f;
 
-    public MainScript m;
+    public MainScript? m;
     readonly Queue<(float car, float ballX, float above)> seen = new();
     float jumpedAt = -10f;
 

@@ -24,7 +24,7 @@ public static class Season
     public static int MatchSeed(int seed, int arena, int match) => unchecked(seed * 7919 + arena * 104729 + match * 31 + 1);
 
     public static List<MatchResult> Play(int matchesPerArena, int seed, int arenas = MainScript.ArenaCount,
-        float limitSeconds = MatchLimit, Action<int, int, MatchResult> progress = null)
+        float limitSeconds = MatchLimit, Action<int, int, MatchResult>? progress = null)
     {
         var results = new List<MatchResult>();
         int total = matchesPerArena * arenas;

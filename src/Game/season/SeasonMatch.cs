@@ -34,14 +34,14 @@ public static class SeasonMatch
         engine.RunSeconds(0.5f);
 
         var scene = engine.Scene;
-        var main = scene.Find(ObjectNames.MainObj).GetComponent<MainScript>();
-        var menu = scene.Find(ObjectNames.MainMenuButtonsPanel).GetComponent<MainMenuScript>();
+        var main = Get<MainScript>(scene, ObjectNames.MainObj);
+        var menu = Get<MainMenuScript>(scene, ObjectNames.MainMenuButtonsPanel);
         if (red == null) menu.onePlayerStart(); else menu.cpuvscpuPlayerStart();
         engine.RunSeconds(0.3f);
         menu.readyToGoMatchSettingsScreen();
         engine.RunSeconds(0.5f);
         menu.StartAfterMatchSettings();
-        var ai = scene.Find(ObjectNames.CarAI).GetComponent<carAI>();
+        var ai = Get<carAI>(scene, ObjectNames.CarAI);
         ai.proBlue = blue == ComputerDriver.Pro;
         ai.proRed = red == ComputerDriver.Pro;
         if (red == null && chaser) scene.Create("Chaser").AddComponent<Chaser>(c => c.m = main);
@@ -67,4 +67,8 @@ public static class SeasonMatch
         return new MatchResult(arena, blue, red, blueGoals, redGoals, blueOwn, redOwn,
             engine.Time.Time - start, main.gameEndFlag);
     }
+
+    /// <summary>A component the scene always builds; a missing one stops the season with its name.</summary>
+    static T Get<T>(Scene scene, string name) where T : class =>
+        scene.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"the scene has no {typeof(T).Name} on {name}");
 }

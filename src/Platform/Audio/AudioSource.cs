@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever else this source plays.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1)
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1)
     {
         if (clip == null || !IsActiveAndEnabled) return;
         Audio!.Start(this, clip, Math.Max(0, volumeScale), oneShot: true);

@@ -12,7 +12,8 @@ namespace RimRally.Platform;
 /// </summary>
 public sealed class DailyRewardPanel : Component
 {
-    public string ClaimTarget = "MainMenuButtonsPanel", ClaimSequence = "claimclaim";
+    /// <summary>The object and the sequence that take a daily claim's coins; the game names them.</summary>
+    public string ClaimTarget = "", ClaimSequence = "";
     public UILabel[] dayLabels = Array.Empty<UILabel>(), dayAmountLabels = Array.Empty<UILabel>();
     public Widget[] dayTiles = Array.Empty<Widget>();
     public GameObject[] dayClaimedMarks = Array.Empty<GameObject>();

@@ -53,16 +53,6 @@ public static class TextMarkup
         return runs;
     }
 
-    /// <summary>The text without its markup.</summary>
-    public static string Strip(string text)
-    {
-        var runs = Parse(text);
-        if (runs.Count == 1) return runs[0].Text;
-        var sb = new StringBuilder();
-        foreach (var r in runs) sb.Append(r.Text);
-        return sb.ToString();
-    }
-
     static bool TryTag(string s, int i, Stack<(Kind kind, Color color)> open, out int length, out (Kind, Color) push, out bool pop)
     {
         length = 0; push = default; pop = false;

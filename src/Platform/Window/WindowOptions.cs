@@ -17,7 +17,7 @@ public sealed record WindowOptions
     public string Title { get; init; } = "RimRally";
 
     /// <summary>Reads a window size written as "1280x720" (or with '×' or '*').</summary>
-    public static bool TryParseSize(string text, out int width, out int height)
+    public static bool TryParseSize(string? text, out int width, out int height)
     {
         var parts = (text ?? "").Trim().ToLowerInvariant().Split('x', '×', '*');
         if (parts.Length == 2 && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)

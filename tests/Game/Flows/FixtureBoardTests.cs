@@ -10,7 +10,7 @@ public class FixtureBoardTests
     sealed class Rig : IDisposable
     {
         public readonly Engine Engine = new(new EngineOptions());
-        public FixtureBoard Board;
+        public FixtureBoard Board = null!; // made by the scene the constructor loads
         public bool InMatch;
 
         public Rig()
@@ -47,28 +47,28 @@ public class FixtureBoardTests
     public void The_bracket_comes_to_its_prize_and_shows_it_on_the_claim(int stage, bool won, FixtureBoard.Prize prize, string reward)
     {
         using var rig = new Rig();
-        var standing = new TournamentProgress.Standing(stage, won, false, Tournaments.Get(2));
+        var standing = new TournamentProgress.Standing(stage, won, false, Tournaments.Get(2)!);
         Assert.Equal(prize, rig.Board.Show(standing, Codes, new Rng(1)));
-        Assert.Equal(("600", "300", reward), (rig.Board.ChampionPrize.Text, rig.Board.RunnerUpPrize.Text, rig.Board.Reward.Text));
-        Assert.Equal(Codes, rig.Board.Flags.Select(f => f.GetComponent<UISprite>().Sprite));
+        Assert.Equal(("600", "300", reward), (rig.Board.ChampionPrize!.Text, rig.Board.RunnerUpPrize!.Text, rig.Board.Reward!.Text));
+        Assert.Equal(Codes, rig.Board.Flags.Select(f => f.GetComponent<UISprite>()!.Sprite));
         rig.Seconds(9f);
-        Assert.Equal(stage == 0, rig.Board.StartMatch1.ActiveSelf);
-        Assert.Equal(stage == 1 && won, rig.Board.StartMatch2.ActiveSelf);
-        Assert.Equal(prize != FixtureBoard.Prize.None, rig.Board.RewardButton.ActiveSelf);
+        Assert.Equal(stage == 0, rig.Board.StartMatch1!.ActiveSelf);
+        Assert.Equal(stage == 1 && won, rig.Board.StartMatch2!.ActiveSelf);
+        Assert.Equal(prize != FixtureBoard.Prize.None, rig.Board.RewardButton!.ActiveSelf);
     }
 
     [Fact]
     public void After_a_match_the_fixtures_own_buttons_stay_down_and_a_close_stops_the_flags()
     {
         using var rig = new Rig { InMatch = true };
-        rig.Board.Show(new TournamentProgress.Standing(2, true, true, Tournaments.Get(1)), Codes, new Rng(1));
+        rig.Board.Show(new TournamentProgress.Standing(2, true, true, Tournaments.Get(1)!), Codes, new Rng(1));
         rig.Seconds(9f);
-        Assert.False(rig.Board.RewardButton.ActiveSelf);
+        Assert.False(rig.Board.RewardButton!.ActiveSelf);
 
         rig.InMatch = false;
-        rig.Board.Show(new TournamentProgress.Standing(0, false, false, Tournaments.Get(1)), Codes, new Rng(1));
+        rig.Board.Show(new TournamentProgress.Standing(0, false, false, Tournaments.Get(1)!), Codes, new Rng(1));
         rig.Board.StopMotions();
         rig.Seconds(2f);
-        Assert.False(rig.Board.StartMatch1.ActiveSelf);
+        Assert.False(rig.Board.StartMatch1!.ActiveSelf);
     }
 }

@@ -25,14 +25,14 @@ public class KickOffTests
     public void A_car_goes_still_and_upright_to_its_fixed_place_keeping_its_markers_depth(bool blue, float x, float depth)
     {
         using var engine = new Engine(new EngineOptions());
-        GameObject car = null;
+        GameObject car = null!;
         var side = blue ? Side.Blue : Side.Red;
         engine.Load(s =>
         {
             s.Create(KickOff.DepthMarker(side), null, new Vector3(30, 30, depth));
             car = Car(s, side.CarName, new Vector3(5, 7, 0));
         });
-        car.Rotation = 40;
+        car!.Rotation = 40;
         foreach (var body in car.GetComponentsInChildren<Rigidbody2D>())
         {
             body.Velocity = new Vector2(6, -3);
@@ -54,14 +54,14 @@ public class KickOffTests
     public void The_ball_is_put_still_on_the_centre_spot_a_tenth_of_a_second_later()
     {
         using var engine = new Engine(new EngineOptions());
-        GameObject ball = null;
+        GameObject ball = null!;
         engine.Load(s =>
         {
             ball = s.Create("Top1", null, new Vector3(8, 4, 0));
             ball.AddComponent<Rigidbody2D>();
         });
-        var body = ball.GetComponent<Rigidbody2D>();
-        body.Velocity = new Vector2(10, 10);
+        var body = ball!.GetComponent<Rigidbody2D>();
+        body!.Velocity = new Vector2(10, 10);
         var reset = KickOff.ResetBall(ball);
 
         Assert.True(reset.MoveNext()); // the tenth of a second
@@ -76,7 +76,7 @@ public class KickOffTests
     public void The_goals_go_onto_the_field_and_off_it_with_the_ball()
     {
         using var engine = new Engine(new EngineOptions());
-        GameObject blue = null, red = null, ball = null;
+        GameObject blue = null!, red = null!, ball = null!;
         engine.Load(s =>
         {
             s.Create("BlueKaleSpawnPoint", null, new Vector3(-20, 1, 0));
@@ -90,10 +90,10 @@ public class KickOffTests
         });
         var kickOff = new KickOff(engine.Scene.Find);
 
-        kickOff.GoalsIn(blue, red);
+        kickOff.GoalsIn(blue!, red!);
         Assert.Equal((new Vector3(-20, 1, 0), new Vector3(20, 1, 0)), (blue.Position, red.Position));
 
-        kickOff.GoalsOut(blue, red, ball);
+        kickOff.GoalsOut(blue, red, ball!);
         Assert.Equal((new Vector3(-99, 50, 0), new Vector3(99, 50, 0), new Vector3(0, 80, 0)), (blue.Position, red.Position, ball.Position));
     }
 }

@@ -142,7 +142,7 @@ public class TournamentProgressTests
     [InlineData("-5", 0)]
     [InlineData("abc", 0)]
     [InlineData(null, 0)]
-    public void A_prize_label_that_is_no_whole_number_pays_nothing(string text, int amount) =>
+    public void A_prize_label_that_is_no_whole_number_pays_nothing(string? text, int amount) =>
         Assert.Equal(amount, TournamentProgress.Prize(text));
 
     [Fact]

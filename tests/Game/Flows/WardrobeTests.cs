@@ -13,7 +13,7 @@ public class WardrobeTests
     public void An_arrow_steps_round_the_slots_sprites_and_dresses_the_side_at_once(int saved, int step, int chosen)
     {
         using var engine = new Engine(new EngineOptions());
-        GameObject player = null, dummy = null;
+        GameObject player = null!, dummy = null!;
         engine.Load(s =>
         {
             player = s.Create("hair");
@@ -32,8 +32,8 @@ public class WardrobeTests
         wardrobe.Change(Side.Red, Wardrobe.Slot.Hair, step);
 
         Assert.Equal(chosen, store.GetInt("red1hair"));
-        Assert.Equal("h" + chosen, player.GetComponent<SpriteRenderer>().Sprite);
-        Assert.Equal("h" + chosen, dummy.GetComponent<UISprite>().Sprite);
+        Assert.Equal("h" + chosen, player.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal("h" + chosen, dummy.GetComponent<UISprite>()!.Sprite);
         Assert.Equal(0, store.GetInt("blue1hair"));
     }
 }
