@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -38,7 +39,9 @@ public static class Season
         int total = matchesPerArena * arenas, done = 0;
         var results = new MatchResult[total];
         var gate = new object();
-        Parallel.For(0, total, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
+        // One match at a time to each free worker: matches differ in length, so handing them out in runs leaves a long tail.
+        var order = Partitioner.Create(Enumerable.Range(0, total), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
         {
             int arena = i / matchesPerArena, k = i % matchesPerArena;
             var (blue, red) = Pairings[k % Pairings.Length];
