@@ -18,6 +18,12 @@ if (args.Length > 0 && args[0] == "--pro")
 }
 
 bool quick = args.Contains("--short");
+if (args.Contains("--season"))
+{
+    // `--season`: the season simulator's rows alone
+    SeasonScaling.Add((figure, measured, budget) => Console.WriteLine($"| {figure} | {measured} | {budget} |"), quick);
+    return 0;
+}
 bool showSites = args.Contains("--sites");
 float gameSeconds = quick ? 60 : 600;
 int frames = quick ? 600 : 3000;
@@ -56,6 +62,8 @@ Row($"  goal, banner and kick-off frames", window?.EventAllocations ?? unavailab
 Row($"start-up to the first drawn menu frame", window == null ? unavailable : $"{window.StartupSeconds:0.00} s", "<= 1.0 s");
 
 ArenaWindowRows.Add(Row, quick ? frames / 2 : frames / 3);
+
+SeasonScaling.Add(Row, quick);
 
 var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
 Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");

@@ -17,4 +17,6 @@ public sealed class LaunchOptions
     public bool DebugLog { get; set; }
     /// <summary>Computer matches per arena for a headless season; 0 plays the game.</summary>
     public int Simulate { get; set; }
+    /// <summary>Threads the season's matches are played on.</summary>
+    public int Workers { get; set; } = Season.DefaultWorkers;
 }

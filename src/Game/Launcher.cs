@@ -8,7 +8,7 @@ public static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
-        if (options.Simulate > 0) return Simulate(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue);
+        if (options.Simulate > 0) return Simulate(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue, options.Workers);
         if (options.Headless && options.ScriptPath == null && options.Frames <= 0)
         {
             Console.Error.WriteLine("--headless needs --script FILE or --frames N");
@@ -47,10 +47,10 @@ public static class Launcher
     }
 
     /// <summary>A season of computer matches, headless, with a progress line on the error stream and the table after.</summary>
-    static int Simulate(int matchesPerArena, int seed)
+    static int Simulate(int matchesPerArena, int seed, int workers)
     {
         Console.WriteLine($"season of {matchesPerArena} matches on each of {MainScript.ArenaCount} arenas, seed {seed}");
-        var results = Season.Play(matchesPerArena, seed, progress: (done, total, r) =>
+        var results = Season.Play(matchesPerArena, seed, workers: workers, progress: (done, total, r) =>
             Console.Error.Write($"\rmatch {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red ?? ComputerDriver.Classic)}   "));
         Console.Error.WriteLine();
         Console.Write(Season.Table(results));

@@ -20,9 +20,11 @@ public static class Program
         var debugLog = new Option<bool>("--debug-log") { Description = "Also keep the debug level's per-frame lines in the debug log" };
         var simulate = new Option<int?>("--simulate") { Description = "Play N computer matches on every arena headless and print the season's table (the same --seed plays the same season)", HelpName = "N" };
 
+        var workers = new Option<int?>("--workers") { Description = $"Threads the --simulate matches are played on (default: every core, at most 8; {Season.DefaultWorkers} here); the table is the same for any number", HelpName = "N" };
+
         var root = new RootCommand("RimRally: two cars, one ball, two hoops. Drive, double-jump and spin to score.")
         {
-            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose, debugLog, simulate,
+            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose, debugLog, simulate, workers,
         };
         root.SetAction(parse =>
         {
@@ -39,10 +41,16 @@ public static class Program
                 Verbose = parse.GetValue(verbose),
                 DebugLog = parse.GetValue(debugLog),
                 Simulate = parse.GetValue(simulate) ?? 0,
+                Workers = parse.GetValue(workers) ?? Season.DefaultWorkers,
             };
             if (parse.GetValue(simulate) is <= 0)
             {
                 Console.Error.WriteLine("--simulate wants a number of matches of at least 1");
+                return 2;
+            }
+            if (parse.GetValue(workers) is <= 0)
+            {
+                Console.Error.WriteLine("--workers wants a number of threads of at least 1");
                 return 2;
             }
             var sizeText = parse.GetValue(size);

@@ -33,4 +33,17 @@ public class SeasonTests
         Assert.Equal(new[] { (C, (ComputerDriver?)C), (P, C) }, first.Select(r => (r.Blue, r.Red)));
         Assert.All(first, r => Assert.InRange(r.Seconds, 0, 40.1f));
     }
+
+    [Fact]
+    public void Three_workers_play_the_same_season_in_the_same_order_as_one()
+    {
+        var alone = Season.Play(matchesPerArena: 2, seed: 23, arenas: 2, limitSeconds: 30, workers: 1);
+        var heard = new List<int>();
+        var shared = Season.Play(matchesPerArena: 2, seed: 23, arenas: 2, limitSeconds: 30,
+            progress: (done, total, _) => heard.Add(done), workers: 3);
+        Assert.Equal(alone, shared);
+        Assert.Equal(Season.Table(alone), Season.Table(shared));
+        Assert.Equal(new[] { 0, 0, 1, 1 }, shared.Select(r => r.Arena));
+        Assert.Equal(new[] { 1, 2, 3, 4 }, heard);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -23,20 +24,32 @@ public static class Season
     /// <summary>The seed of one match: the season's seed, the arena and the match's number, all apart.</summary>
     public static int MatchSeed(int seed, int arena, int match) => unchecked(seed * 7919 + arena * 104729 + match * 31 + 1);
 
+    /// <summary>Workers a season plays on unless told: every core, at most eight.</summary>
+    public static int DefaultWorkers => Math.Min(Environment.ProcessorCount, 8);
+
+    /// <summary>
+    /// Plays the season's matches on <paramref name="workers"/> threads, each match in an engine of its own, and
+    /// gathers them in match order (arena by arena), so the table never depends on the number of workers.
+    /// <paramref name="progress"/> hears of each match as it ends (matches done, total), one call at a time.
+    /// </summary>
     public static List<MatchResult> Play(int matchesPerArena, int seed, int arenas = MainScript.ArenaCount,
-        float limitSeconds = MatchLimit, Action<int, int, MatchResult>? progress = null)
+        float limitSeconds = MatchLimit, Action<int, int, MatchResult>? progress = null, int workers = 1)
     {
-        var results = new List<MatchResult>();
-        int total = matchesPerArena * arenas;
-        for (int arena = 0; arena < arenas; arena++)
-            for (int k = 0; k < matchesPerArena; k++)
-            {
-                var (blue, red) = Pairings[k % Pairings.Length];
-                var result = SeasonMatch.Play(MatchSeed(seed, arena, k), arena, blue, red, limitSeconds);
-                results.Add(result);
-                progress?.Invoke(results.Count, total, result);
-            }
-        return results;
+        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
+        int total = matchesPerArena * arenas, done = 0;
+        var results = new MatchResult[total];
+        var gate = new object();
+        // One match at a time to each free worker: matches differ in length, so handing them out in runs leaves a long tail.
+        var order = Partitioner.Create(Enumerable.Range(0, total), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
+        {
+            int arena = i / matchesPerArena, k = i % matchesPerArena;
+            var (blue, red) = Pairings[k % Pairings.Length];
+            var result = SeasonMatch.Play(MatchSeed(seed, arena, k), arena, blue, red, limitSeconds);
+            results[i] = result;
+            lock (gate) progress?.Invoke(++done, total, result);
+        });
+        return results.ToList();
     }
 
     /// <summary>The season's table: a row per arena, then a row per driver (each match counted for both its cars).</summary>
