@@ -41,13 +41,15 @@ internal static class ProDriverTable
         return new Cell(arena, powerUps, seed, idle, classic, proBlue, chaser, mirror);
     }
 
-    public static void Print(int firstSeed = FirstSeed, int lastSeed = LastSeed, int arenas = MainScript.ArenaCount)
+    /// <param name="onlyArena">One arena (numbered from 0) to play alone, for a quick look; all of them when null.</param>
+    public static void Print(int firstSeed = FirstSeed, int lastSeed = LastSeed, int? onlyArena = null)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var jobs = new List<(int arena, bool powerUps, int seed)>();
-        for (int a = 0; a < arenas; a++)
-            foreach (bool p in new[] { true, false })
-                for (int s = firstSeed; s <= lastSeed; s++) jobs.Add((a, p, s));
+        for (int a = 0; a < MainScript.ArenaCount; a++)
+            if (onlyArena == null || onlyArena == a)
+                foreach (bool p in new[] { true, false })
+                    for (int s = firstSeed; s <= lastSeed; s++) jobs.Add((a, p, s));
         var cells = new ConcurrentBag<Cell>();
         int done = 0;
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Workers }, job =>

@@ -10,8 +10,9 @@ if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(ar
 
 if (args.Length > 0 && args[0] == "--pro")
 {
-    // `--pro [FIRST LAST]`: the seeds to play (those the tuning never saw unless told)
-    if (args.Length == 3) ProDriverTable.Print(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+    // `--pro [FIRST LAST [ARENA]]`: the seeds to play (those the tuning never saw unless told), and one arena alone
+    int? arena = args.Length == 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) - 1 : null;
+    if (args.Length >= 3) ProDriverTable.Print(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), arena);
     else ProDriverTable.Print();
     return 0;
 }

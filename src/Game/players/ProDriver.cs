@@ -34,7 +34,7 @@ public sealed class ProDriver
     const float IncomingSpeed = 3f, StrikeLow = 0.3f, StrikeHigh = 3.6f;
     // The strike planner: how far ahead and how finely it looks, the car's gap behind the ball at contact (centre to
     // centre), the highest ball a car on its wheels meets, and how the car paces itself to arrive on time.
-    const float PlanStep = 0.05f, PlanAhead = 1.5f, ContactGap = 2.6f, ContactSlack = 0.3f, GroundReach = 0.95f;
+    const float PlanStep = 0.05f, PlanAhead = 1.5f, ContactGap = 2.6f, ContactSlack = 0.3f, GroundReach = 0.8f;
     const float TopSpeed = 13.75f, Acceleration = 8f, PaceSlack = 0.1f, HoldSpeed = 1.5f, ContestMargin = 0.4f;
     /// <summary>Where the ball hangs for every kick-off.</summary>
     static readonly Vector2 KickOffSpot = new(0f, -1f);
