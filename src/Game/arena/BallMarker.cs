@@ -25,7 +25,7 @@ public sealed class BallMarker : Component
         if (look == null) return;
         var ball = m?.activeTop;
         var cam = Camera.Main(Scene);
-        bool playing = m != null && (m._1player || m._2players || m._cpuvscpumode);
+        bool playing = EdgeBadge.Playing(m);
         if (ball == null || ball.IsDestroyed || !ball.ActiveInHierarchy || cam == null || !playing)
         {
             look.Visible = false;
@@ -45,8 +45,7 @@ public sealed class BallMarker : Component
         float y = Math.Clamp(at.Y, centre.Y - halfH + inset * k, centre.Y + top);
         GameObject.Position = new Vector3(x, y, 0);
         GameObject.Rotation = MathHelper.ToDegrees(MathF.Atan2(at.Y - y, at.X - x));
-        float s = size * k * (1f + 0.06f * MathF.Sin(Time.UnscaledTime * 7f));
-        GameObject.LocalScale = new Vector3(s, s, 1);
+        EdgeBadge.Pulse(GameObject, size, k, Time.UnscaledTime);
     }
 
     /// <summary>Whether the ball's centre is in the view and not under the score bar's band at its top.</summary>

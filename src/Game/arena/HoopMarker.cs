@@ -28,7 +28,7 @@ public sealed class HoopMarker : Component
         if (look == null) return;
         var hoop = hoopIndex == 0 ? m?.Kale_1 : m?.Kale_2;
         var cam = Camera.Main(Scene);
-        bool playing = m != null && (m._1player || m._2players || m._cpuvscpumode);
+        bool playing = EdgeBadge.Playing(m);
         if (hoop == null || cam == null || !playing || !hoop.ActiveInHierarchy)
         {
             look.Visible = false;
@@ -48,8 +48,7 @@ public sealed class HoopMarker : Component
         float edge = MathF.Sign(rimX - centre.X);
         float y = Math.Clamp(at.Y, centre.Y - halfH + 3f * k, centre.Y + halfH - 3f * k);
         GameObject.Position = new Vector3(centre.X + edge * (halfW - inset * k), y, 0);
-        float s = size * k * (1f + 0.06f * MathF.Sin(Time.UnscaledTime * 7f));
-        GameObject.LocalScale = new Vector3(s, s, 1);
+        EdgeBadge.Pulse(GameObject, size, k, Time.UnscaledTime);
         look.FlipX = edge < 0;
     }
 }
