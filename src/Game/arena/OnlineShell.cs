@@ -7,7 +7,7 @@ namespace RimRally;
 /// that nothing in the game sets, so each one ends at the network error panel, whose close starts
 /// the game afresh. Each panel's flag is the panel's own.
 /// </summary>
-public sealed class OnlineShell(ProfileStore store, AppControl app)
+public sealed class OnlineShell(ProfileStore store, AppControl app, Func<bool> openNetwork)
 {
     /// <summary>Only this saved status would let an online screen open.</summary>
     public const string NetVerified = "NetVerified";
@@ -45,6 +45,7 @@ public sealed class OnlineShell(ProfileStore store, AppControl app)
     /// <summary>True when the saved status allows going online; otherwise shows the network error panel.</summary>
     public bool ConnectionChecked()
     {
+        openNetwork();
         if (store.GetString(ProfileKeys.NetStatus) == NetVerified) return true;
         ConnectionError.Open();
         return false;

@@ -8,7 +8,7 @@ public sealed partial class MainScript
     public GameObject MuliplayerMenuPanel = null!, MultiRematchRequestPanel = null!, firstRegisterScreenPanel = null!;
 
     OnlineShell? online;
-    OnlineShell Online => online ??= new OnlineShell(Store, App)
+    OnlineShell Online => online ??= new OnlineShell(Store, App, () => Net?.CheckConnection() ?? false)
     {
         Multiplayer = new Panel(this, "MultiplayerPanel", 0.3f) { Holder = () => MuliplayerMenuPanel },
         Leaderboard = new Panel(this, "startingMultiplayerMatch", 0.3f),
