@@ -11,7 +11,7 @@ public class OnlineShellRulesTests : IDisposable
     public OnlineShellRulesTests()
     {
         static Panel Bare() => new(null!, () => null, 0.3f);
-        shell = new OnlineShell(engine.Store, engine.App)
+        shell = new OnlineShell(engine.Store, engine.App, () => false)
         {
             Multiplayer = Bare(), Leaderboard = Bare(), OpponentSearch = Bare(), Rooms = Bare(), ConnectionError = Bare(),
             FirstConnectionError = Bare(), ServerError = Bare(), RematchRequest = Bare(), FirstRegister = Bare(),
