@@ -62,6 +62,13 @@ public sealed class OnlineDuel : IDisposable
     /// <summary>Both engines up at the menu, the host hosting and the guest joining; false if they never met.</summary>
     public bool Meet(float withinSeconds = 5f)
     {
+        Open();
+        return Join(withinSeconds);
+    }
+
+    /// <summary>Both engines up at the menu and the host hosting.</summary>
+    public void Open()
+    {
         Host = MakeEngine(HostNetwork, Seed, true);
         Guest = MakeEngine(GuestNetwork, Seed + 1, false);
         RunFrames(30);
@@ -69,6 +76,11 @@ public sealed class OnlineDuel : IDisposable
         GuestPlay.Happened += Result.GuestEvents.Add;
         HostPlay.Host(HostPort);
         RunFrames(2);
+    }
+
+    /// <summary>The guest joins; true once the match is on on both machines.</summary>
+    public bool Join(float withinSeconds = 5f)
+    {
         GuestPlay.Join(JoinAddress, out _);
         for (int i = 0; i < withinSeconds * 60 && !(HostMain.NetMatch != null && GuestMain.NetMatch != null); i++) RunFrames(1);
         if (HostMain.NetMatch == null || GuestMain.NetMatch == null) return false;

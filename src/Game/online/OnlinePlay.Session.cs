@@ -31,6 +31,9 @@ public sealed partial class OnlinePlay
         Store.GetInt(ProfileKeys.Outfit(Side.Red, "hair")), Store.GetInt(ProfileKeys.Outfit(Side.Red, "shirt")), Store.GetInt(ProfileKeys.Outfit(Side.Red, "shoes")),
         OwnRating()).Cleaned();
 
+    /// <summary>The protocol-and-build key this machine shakes hands with; a test gives it another build's.</summary>
+    internal string ProtocolKey { get; set; } = Protocol.Key;
+
     /// <summary>The rating sent with this player's card; the ranking sets it.</summary>
     public Func<int> OwnRating { get; set; } = () => 1000;
 
@@ -109,7 +112,7 @@ public sealed partial class OnlinePlay
     {
         if (State == OnlineState.Joining && peer == hostPeer)
         {
-            Send(peer, new Packet.Hello(Protocol.Key, OwnCard()));
+            Send(peer, new Packet.Hello(ProtocolKey, OwnCard()));
             return;
         }
         if (State != OnlineState.Hosting || SeatsFree <= 0)
@@ -155,11 +158,10 @@ public sealed partial class OnlinePlay
 
     void Greeted(int peer, Guest g, Packet.Hello hello)
     {
-        if (Protocol.Mismatch(hello.Key) is { } why)
+        if (Protocol.Mismatch(hello.Key, ProtocolKey) is { } why)
         {
+            // The guest leaves on reading why; one that does not is let go when the handshake times out.
             Send(peer, new Packet.Refuse(why));
-            Transport.Disconnect(peer);
-            guests.Remove(peer);
             Raise(new OnlineEvent.Refused(why));
             return;
         }
