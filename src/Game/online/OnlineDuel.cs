@@ -44,6 +44,8 @@ public sealed class OnlineDuel : IDisposable
     public bool PowerUps { get; init; } = true;
     public bool Chasers { get; init; } = true;
     public bool RealTime { get; init; }
+    /// <summary>With <see cref="RealTime"/>: frames this many times faster than 60 a second (a test's short match).</summary>
+    public double Pace { get; init; } = 1;
     public Action<double>? Advance { get; init; }
 
     public Engine Host { get; private set; } = null!;
@@ -156,7 +158,7 @@ public sealed class OnlineDuel : IDisposable
             frames++;
             if (RealTime)
             {
-                double due = frames * Engine.FrameSeconds * 1000 - clock.Elapsed.TotalMilliseconds;
+                double due = frames * Engine.FrameSeconds * 1000 / Pace - clock.Elapsed.TotalMilliseconds;
                 if (due > 1) Thread.Sleep((int)due);
             }
         }
