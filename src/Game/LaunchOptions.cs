@@ -17,6 +17,10 @@ public sealed class LaunchOptions
     public bool DebugLog { get; set; }
     /// <summary>Computer matches per arena for a headless season; 0 plays the game.</summary>
     public int Simulate { get; set; }
+    /// <summary>Headless dedicated host on this UDP port: two guests play each other, one match after another.</summary>
+    public int? HostPort { get; set; }
+    /// <summary>Join the online match at this "host:port" once the game has started.</summary>
+    public Platform.Net.NetAddress? JoinAddress { get; set; }
     /// <summary>Threads the season's matches are played on.</summary>
     public int Workers { get; set; } = Season.DefaultWorkers;
 }

@@ -255,11 +255,4 @@ public sealed partial class OnlinePlay
     internal int RoundTrip(int peer) => NetworkReady ? Transport.RoundTripMs(peer) : -1;
     internal long BytesSent => NetworkReady ? Transport.BytesSent : 0;
     internal long BytesReceived => NetworkReady ? Transport.BytesReceived : 0;
-
-    /// <summary>After a match: the link's rematch restarts it, its end leaves the session idle (a dedicated host hosts again).</summary>
-    internal void MatchOver()
-    {
-        Leave();
-        if (Dedicated) Host(Transport.LocalPort);
-    }
 }

@@ -48,7 +48,17 @@ public sealed partial class OnlinePlay : Component
 
     INetTransport Transport => transport!;
 
-    protected override void Start() => main = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+    protected override void Start()
+    {
+        main = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+        // The command line's way in, once the menu has settled.
+        if (Engine.Network.JoinOnStart is { } address) Invoke(nameof(Join), 0.5f, () => Join(address));
+        if (Engine.Network.DedicatedPort is { } port)
+        {
+            Dedicated = true;
+            Invoke(nameof(Host), 0.5f, () => Host(port));
+        }
+    }
 
     /// <summary>
     /// The connection check: opens the game's UDP socket if it is not open yet and says whether it is. The
