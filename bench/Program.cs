@@ -24,6 +24,12 @@ if (args.Contains("--season"))
     SeasonScaling.Add((figure, measured, budget) => Console.WriteLine($"| {figure} | {measured} | {budget} |"), quick);
     return 0;
 }
+if (args.Contains("--online"))
+{
+    // `--online`: the online table alone
+    OnlineTable.Add((figure, measured, budget) => Console.WriteLine($"| {figure} | {measured} | {budget} |"), quick);
+    return 0;
+}
 bool showSites = args.Contains("--sites");
 float gameSeconds = quick ? 60 : 600;
 int frames = quick ? 600 : 3000;
@@ -64,6 +70,8 @@ Row($"start-up to the first drawn menu frame", window == null ? unavailable : $"
 ArenaWindowRows.Add(Row, quick ? frames / 2 : frames / 3);
 
 SeasonScaling.Add(Row, quick);
+
+OnlineTable.Add(Row, quick);
 
 var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
 Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");
