@@ -57,7 +57,10 @@ public static class NetFuzz
         void Frame() { engine.RunFrames(1); net.Advance(Engine.FrameSeconds); peer.Poll(events); }
         for (int i = 0; i < 10; i++) Frame();
         if (!events.Any(e => e.Kind == NetEventKind.Connected)) { yield return "the raw peer never connected"; yield break; }
-        for (int i = 0; i < 2000; i++) peer.Send(id, RandomBytes(random), Delivery.Unreliable);
+        // A flood of well-formed messages first (garbage would have the peer let go before the flood is over).
+        var w = new PacketWriter();
+        Protocol.Write(w, new Packet.Rematch(RematchStep.Request));
+        for (int i = 0; i < 2000; i++) peer.Send(id, w.Span, Delivery.Unreliable);
         for (int i = 0; i < 5; i++) Frame();
         if (play.Counters.OverRate == 0) yield return "a flood of 2,000 messages in a frame was not held to the rate";
         for (int i = 0; i < 60 && !events.Any(e => e.Kind == NetEventKind.Disconnected); i++)
