@@ -22,12 +22,15 @@ public sealed class KickOff(Func<string, GameObject?> find)
     /// <summary>The markers whose depth the cars keep.</summary>
     public static string DepthMarker(Side side) => side.IsBlue ? "BluePlayer1SpawnPoint" : "RedPlayer1SpawnPoint";
 
-    public void ResetCar(GameObject car, Side side)
+    public void ResetCar(GameObject car, Side side) => ResetCar(car, side, side.IsBlue ? BlueCarKickOff : RedCarKickOff);
+
+    /// <summary>The car still and upright at <paramref name="at"/> (a penalty kick's places).</summary>
+    public void ResetCar(GameObject car, Side side, Vector2 at)
     {
         if (car == null) return;
         Stop(car.GetComponent<Rigidbody2D>());
         float z = find(DepthMarker(side))?.Position.Z ?? car.Position.Z;
-        car.Position = new Vector3(side.IsBlue ? BlueCarKickOff : RedCarKickOff, z);
+        car.Position = new Vector3(at, z);
         car.Rotation = 0;
         foreach (var (pivotName, wheelName) in WheelPaths)
         {
@@ -67,6 +70,21 @@ public sealed class KickOff(Func<string, GameObject?> find)
         fade?.stopFade();
         fade?.startFade();
         ball.Position = new Vector3(BallKickOff, 0);
+    }
+
+    /// <summary>The ball still at <paramref name="at"/>, shown and free at once: a penalty's ball on its spot.</summary>
+    public static void PlaceBall(GameObject ball, Vector2 at)
+    {
+        var body = ball.GetComponent<Rigidbody2D>();
+        if (body != null)
+        {
+            body.IsKinematic = true;
+            body.IsKinematic = false;
+        }
+        ball.GetComponent<ballStart>()?.settle();
+        ball.Rotation = 0;
+        Stop(body);
+        ball.Position = new Vector3(at, 0);
     }
 
     /// <summary>The goal assemblies onto the field, at the markers the arena set.</summary>

@@ -14,6 +14,7 @@ public sealed partial class MainScript
         if (Input.GetKeyDown(Keys.O) && _Top != null) _Top.Position = new Vector3(-13.26f, -2.05f, 0);
         if (Input.GetKeyDown(Keys.Add) && App.Platform == RuntimePlatform.DesktopDevelopment) Store.DeleteAll();
         if (escapeButtonStatusEnabled) BackKey();
+        PenaltyFrame();
         goalThreshold = endlessMode ? 500 : 3;
     }
 

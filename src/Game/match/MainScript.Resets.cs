@@ -19,6 +19,7 @@ public sealed partial class MainScript
     public void resetAllVariablesForQuit()
     {
         _1player = _2players = _penaltymode = _cpuvscpumode = powerUps = false;
+        EndPenalties();
         canGoal = canAutTrig = canClickBack = true;
         ClearMatchFlags();
         topPasifles();
