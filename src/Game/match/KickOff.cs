@@ -54,7 +54,10 @@ public sealed class KickOff(Func<string, GameObject?> find)
     }
 
     /// <summary>0.1 s on, the ball still at the centre spot, held and blinking until its fade drops it.</summary>
-    public static IEnumerator ResetBall(GameObject ball)
+    public static IEnumerator ResetBall(GameObject ball) => ResetBall(ball, BallKickOff);
+
+    /// <summary>The same at <paramref name="at"/>: a penalty's ball hangs over its spot.</summary>
+    public static IEnumerator ResetBall(GameObject ball, Vector2 at)
     {
         yield return Wait.Seconds(0.1f);
         if (ball == null) yield break;
@@ -69,21 +72,6 @@ public sealed class KickOff(Func<string, GameObject?> find)
         var fade = ball.GetComponent<ballStart>();
         fade?.stopFade();
         fade?.startFade();
-        ball.Position = new Vector3(BallKickOff, 0);
-    }
-
-    /// <summary>The ball still at <paramref name="at"/>, shown and free at once: a penalty's ball on its spot.</summary>
-    public static void PlaceBall(GameObject ball, Vector2 at)
-    {
-        var body = ball.GetComponent<Rigidbody2D>();
-        if (body != null)
-        {
-            body.IsKinematic = true;
-            body.IsKinematic = false;
-        }
-        ball.GetComponent<ballStart>()?.settle();
-        ball.Rotation = 0;
-        Stop(body);
         ball.Position = new Vector3(at, 0);
     }
 

@@ -8,15 +8,24 @@ namespace RimRally;
 // (PenaltyShootout), its banner and cues, and the end panel once a side can no longer be caught.
 public sealed partial class MainScript
 {
-    /// <summary>The spot lies this far into the shooter's own half; the shooter's car waits behind it, the keeper's in front of its hoop.</summary>
-    public const float SpotInset = 2f, ShooterBehind = 5f, KeeperOut = 6f;
+    /// <summary>
+    /// The spot lies just inside the shooter's own half, the ball hanging over it as at a kick-off, so the drop and
+    /// its bounces play as a kick-off's do; the shooter's car waits behind it, the keeper's in front of its hoop.
+    /// </summary>
+    public const float SpotInset = 0.5f, ShooterBehind = 8f, KeeperOut = 6f;
     public const float PenaltyBannerSeconds = 1.25f;
 
     /// <summary>Players of the shoot-out: 1 the red car's against the computer, 2 both cars', 0 the computer alone.</summary>
     public int penaltyPlayers;
     public PenaltyShootout? Shootout { get; private set; }
     public PenaltyKick? Kick { get; private set; }
-    public GameObject penaltyRedJumpButton = null!, penaltyBlueJumpButton = null!;
+    /// <summary>The human cars' jump buttons of the penalty panel: red's alone against the computer, both of two players'.</summary>
+    public GameObject penaltyRedJumpButton = null!, penaltyTwoPlayersRedJumpButton = null!, penaltyBlueJumpButton = null!;
+
+    /// <summary>The jump button of a human car in a shoot-out; none for the computer's.</summary>
+    GameObject? PenaltyJumpButton(Side side) => !HumanDrives(side) ? null
+        : side.IsBlue ? penaltyBlueJumpButton
+        : penaltyPlayers >= 2 ? penaltyTwoPlayersRedJumpButton : penaltyRedJumpButton;
 
     /// <summary>Whether a player drives the car of <paramref name="side"/>: red in every player mode, blue with two players.</summary>
     public bool HumanDrives(Side side) => _penaltymode
@@ -55,10 +64,21 @@ public sealed partial class MainScript
         KickOff.ResetCar(CarOf(shooter), shooter, new Vector2(spot - shooter.Attack * ShooterBehind, KickOff.BlueCarKickOff.Y));
         var keeper = shooter.Other;
         KickOff.ResetCar(CarOf(keeper), keeper, new Vector2(DefendedHoopX(keeper) + keeper.Attack * KeeperOut, KickOff.BlueCarKickOff.Y));
-        if (activeTop != null) KickOff.PlaceBall(activeTop, new Vector2(spot, ArenaSight.BallOnFloor + 0.05f));
-        Kick = new PenaltyKick(shooter, spot);
+        Kick = null;
+        StartSequence(nameof(penaltyBall), penaltyBall(new PenaltyKick(shooter, spot)));
         ShowPenaltyBoard();
+        ShowShooter(shooter);
         Cues?.PlayDuduk();
+    }
+
+    /// <summary>The kick's ball hangs over the spot and blinks, as at a kick-off, then drops for the shooter; the kick is
+    /// on once the ball hangs there.</summary>
+    public IEnumerator penaltyBall(PenaltyKick kick)
+    {
+        if (activeTop == null) yield break;
+        var hang = KickOff.ResetBall(activeTop, new Vector2(kick.SpotX, KickOff.BallKickOff.Y));
+        while (hang.MoveNext()) yield return hang.Current;
+        Kick = kick;
     }
 
     GameObject CarOf(Side side) => side.IsRed ? Car_2 : Car_1;
@@ -68,6 +88,8 @@ public sealed partial class MainScript
     {
         if (!_penaltymode || Kick is not { End: KickEnd.None } kick || activeTop == null) return;
         var body = activeTop.GetComponent<Rigidbody2D>();
+        // The clock starts when the ball drops.
+        if (body is { IsKinematic: true }) return;
         var at = activeTop.Position;
         var end = kick.Step(Time.DeltaTime, new Vector2(at.X, at.Y), body?.Velocity ?? Vector2.Zero);
         SetLabel(ObjectNames.PenaltyClock, kick.Countdown.ToString());
@@ -152,7 +174,7 @@ public sealed partial class MainScript
         WinsIn(winner);
     }
 
-    /// <summary>The marks, the round and the clock under the score bar.</summary>
+    /// <summary>The marks and the round under the score bar.</summary>
     void ShowPenaltyBoard()
     {
         if (Shootout == null) return;
@@ -162,18 +184,21 @@ public sealed partial class MainScript
                 if (Find(ObjectNames.PenaltyMark(side, i))?.GetComponent<UISprite>() is { } mark)
                     mark.Sprite = GoalArt.PenaltyMarkSprite(Shootout.Mark(side, first + i));
         SetLabel(ObjectNames.PenaltyRound, Shootout.SuddenDeath ? "SUDDEN DEATH" : "KICK " + Shootout.Round);
-        if (Kick != null)
-        {
-            SetLabel(ObjectNames.PenaltyClock, Kick.Countdown.ToString());
-            if (Find(ObjectNames.PenaltyClock)?.GetComponent<UILabel>() is { } clock) clock.Color = GoalArt.TeamColour(Kick.Shooter);
-            SetLabel(ObjectNames.PenaltyShooter, Kick.Shooter.Upper + " SHOOTS");
-        }
+    }
+
+    /// <summary>The coming kick's shooter, and its clock full in the shooter's colour.</summary>
+    void ShowShooter(Side shooter)
+    {
+        SetLabel(ObjectNames.PenaltyClock, ((int)PenaltyKick.Seconds).ToString());
+        if (Find(ObjectNames.PenaltyClock)?.GetComponent<UILabel>() is { } clock) clock.Color = GoalArt.TeamColour(shooter);
+        SetLabel(ObjectNames.PenaltyShooter, shooter.Upper + " SHOOTS");
     }
 
     /// <summary>The way back to the menu: no shoot-out left running.</summary>
     void EndPenalties()
     {
         StopSequence(nameof(penaltyKickOver));
+        StopSequence(nameof(penaltyBall));
         Shootout = null;
         Kick = null;
         penaltyPlayers = 0;

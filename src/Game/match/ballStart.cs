@@ -111,15 +111,6 @@ public sealed class ballStart : Component
         if (GameObject.ActiveInHierarchy) StopSequence(nameof(startFading));
     }
 
-    /// <summary>No fade: the ball shown at once and left to physics (a penalty's ball lies on its spot).</summary>
-    public void settle()
-    {
-        stopFade();
-        if (GetComponent<SpriteRenderer>() is { } own) own.Visible = true;
-        if (GameObject.Children.Count > 0 && GameObject.Children[0].GetComponent<SpriteRenderer>() is { } child) child.Visible = true;
-        if (body != null) body.IsKinematic = false;
-    }
-
     /// <summary>Hangs visible 0.2 s, blinks three times, then physics takes the ball 1.4 s after the start.</summary>
     public IEnumerator startFading()
     {
