@@ -1,26 +1,126 @@
-using RimRally.Platform;
+using Microsoft.Xna.Framework;
+
 namespace RimRally.Tests.Game;
 
 public class PenaltyShootoutTests
 {
-    [Theory]
-    [InlineData(0.5f, 11.5f)]
-    [InlineData(0.5f, 8f)]
-    [InlineData(0.0f, 12f)]
-    public void Probe(float inset, float behind)
+    /// <summary>Kicks taken in turn from red, 'x' scored and 'o' missed; the shoot-out's state after them.</summary>
+    static PenaltyShootout After(string kicks)
     {
-        var sb = new System.Text.StringBuilder();
-        MainScript.SpotInset = inset; MainScript.ShooterBehind = behind;
-        foreach (var d in new[] { ComputerDriver.Pro, ComputerDriver.Classic })
+        var s = new PenaltyShootout(Side.Red);
+        foreach (char k in kicks) s.Record(k == 'x');
+        return s;
+    }
+
+    [Fact]
+    public void The_first_side_shoots_first_in_every_round()
+    {
+        var s = new PenaltyShootout(Side.Red);
+        var order = new List<Side>();
+        for (int i = 0; i < 6; i++) { order.Add(s.Shooter); s.Record(scored: i % 2 == 0); }
+        Assert.Equal(new[] { Side.Red, Side.Blue, Side.Red, Side.Blue, Side.Red, Side.Blue }, order);
+        Assert.Equal(4, s.Round);
+    }
+
+    [Theory]
+    // red 3 of 3, blue none of 2: blue's three left could still draw level
+    [InlineData("xoxox", null, 5)]
+    // blue misses its third: two left cannot make three
+    [InlineData("xoxoxo", "red", 6)]
+    // red 3 of 3 and blue 1 of 3: alive; red's fourth puts it out of reach before blue shoots
+    [InlineData("xoxxxo", null, 6)]
+    [InlineData("xoxxxox", "red", 7)]
+    // the side shooting second wins the same way
+    [InlineData("oxoxox", "blue", 6)]
+    // level after five each: sudden death, decided only on a whole round
+    [InlineData("xxxxxxxxxx", null, 10)]
+    [InlineData("xxxxxxxxxxx", null, 11)]
+    [InlineData("xxxxxxxxxxxo", "red", 12)]
+    [InlineData("xxxxxxxxxxox", "blue", 12)]
+    [InlineData("ooooooooooxxoo", null, 14)]
+    public void A_side_wins_as_soon_as_it_cannot_be_caught(string kicks, string? winner, int length)
+    {
+        var s = After(kicks);
+        Assert.Equal(winner == null ? null : Side.Parse(winner), s.Winner);
+        Assert.Equal(length, s.Length);
+        if (s.Decided) Assert.Throws<InvalidOperationException>(() => s.Record(true));
+    }
+
+    [Fact]
+    public void Sudden_death_is_shown_from_its_first_kick_on_and_decides_only_on_a_whole_round()
+    {
+        var s = After("xxooxxooxx");
+        Assert.True(s.SuddenDeath);
+        Assert.False(s.WentToSuddenDeath);
+        Assert.Equal(0, s.FirstShown);
+        s.Record(false);
+        Assert.True(s.WentToSuddenDeath);
+        Assert.Equal(5, s.FirstShown);
+        Assert.Null(s.Winner);
+        Assert.Equal(PenaltyMark.Missed, s.Mark(Side.Red, 5));
+        Assert.Equal(PenaltyMark.ToCome, s.Mark(Side.Blue, 5));
+        s.Record(true);
+        Assert.Equal(Side.Blue, s.Winner);
+        Assert.Equal(PenaltyMark.Scored, s.Mark(Side.Blue, 5));
+        Assert.Equal((3, 4), (s.Goals(Side.Red), s.Goals(Side.Blue)));
+    }
+
+    const float Dt = 1 / 60f;
+
+    /// <summary>A red kick (red attacks the left hoop, its spot at +0.5) with the ball held where and how given.</summary>
+    static (KickEnd end, float at) Run(Vector2 ball, Vector2 velocity, float seconds = 10f)
+    {
+        var kick = new PenaltyKick(Side.Red, MainScript.SpotX(Side.Red));
+        for (float t = Dt; t <= seconds + 1e-4f; t += Dt)
+            if (kick.Step(Dt, ball, velocity) != KickEnd.None) return (kick.End, t);
+        return (kick.End, seconds);
+    }
+
+    [Theory]
+    // still in the keeper's half (left of the centre for red): saved after a second
+    [InlineData(-10f, 0f, 0f, KickEnd.Saved, 1f)]
+    // rolling slowly in the keeper's half is not stopped: the time ends it
+    [InlineData(-10f, 2f, 0f, KickEnd.Time, 6f)]
+    // still in the shooter's own half: the time ends it
+    [InlineData(1.2f, 0f, 0f, KickEnd.Time, 6f)]
+    // cleared back past the spot (right of it for red)
+    [InlineData(2.5f, 5f, 0f, KickEnd.Saved, Dt)]
+    // just behind the spot is not yet cleared
+    [InlineData(1.5f, 5f, 0f, KickEnd.Time, 6f)]
+    public void A_kick_ends_at_a_save_or_the_time(float x, float vx, float vy, KickEnd end, float seconds)
+    {
+        var (got, at) = Run(new Vector2(x, -3.3f), new Vector2(vx, vy));
+        Assert.Equal(end, got);
+        Assert.InRange(at, seconds - 0.02f, seconds + 0.02f);
+    }
+
+    [Theory]
+    [InlineData(KickEnd.Goal, true)]
+    [InlineData(KickEnd.Out, false)]
+    public void A_goal_or_an_out_ends_a_kick_and_only_a_goal_counts(KickEnd zone, bool scored)
+    {
+        var kick = new PenaltyKick(Side.Blue, MainScript.SpotX(Side.Blue));
+        kick.Step(1f, new Vector2(10, -3.3f), new Vector2(8, 3));
+        Assert.Equal(5, kick.Countdown);
+        Assert.Equal(zone, kick.Finish(zone));
+        Assert.Equal(zone, kick.Finish(KickEnd.Saved));
+        Assert.Equal(zone, kick.Step(10f, Vector2.Zero, Vector2.Zero));
+        Assert.Equal(scored, kick.Scored);
+    }
+
+    [Fact]
+    public void A_computer_shoot_out_through_the_menu_ends_with_a_winner_and_its_shots_scored()
+    {
+        var played = Enumerable.Range(1, 3).Select(seed => PenaltyMatch.Play(seed, arena: seed, ComputerDriver.Pro, ComputerDriver.Classic, 900)).ToList();
+        Assert.All(played, r =>
         {
-            int g = 0, k = 0, sv = 0;
-            for (int seed = 1; seed <= 4; seed++)
-            {
-                var r = PenaltyMatch.Play(seed, seed % 3, d, d, 200);
-                g += r.BlueGoals + r.RedGoals; k += r.BlueKicks + r.RedKicks; sv += r.BlueSaves + r.RedSaves;
-            }
-            sb.AppendLine($"inset {inset} {behind} {d}: goals {g}/{k} saves {sv}");
-        }
-        Assert.Fail(sb.ToString());
+            Assert.True(r.Finished);
+            Assert.NotEqual(r.BlueGoals, r.RedGoals);
+            Assert.InRange(r.RedKicks - r.BlueKicks, 0, 1);
+            Assert.True(r.RedKicks >= 3 && r.BlueKicks >= 3, "no side can be out of reach before three kicks each");
+            Assert.InRange(r.BlueSaves, 0, r.RedKicks - r.RedGoals);
+            Assert.InRange(r.RedSaves, 0, r.BlueKicks - r.BlueGoals);
+        });
+        Assert.True(played.Sum(r => r.BlueGoals + r.RedGoals) > 0);
     }
 }
