@@ -1,3 +1,4 @@
+using RimRally.Platform;
 using Microsoft.Xna.Framework;
 
 namespace RimRally.Tests.Game;
@@ -122,5 +123,77 @@ public class PenaltyShootoutTests
             Assert.InRange(r.RedSaves, 0, r.BlueKicks - r.BlueGoals);
         });
         Assert.True(played.Sum(r => r.BlueGoals + r.RedGoals) > 0);
+    }
+
+    /// <summary>A two-player shoot-out through the menu's buttons, whose players touch nothing: red's first kick on.</summary>
+    static GameFixture TwoPlayerShootout()
+    {
+        var g = new GameFixture();
+        g.Seconds(0.5f);
+        g.Touch("penaltyButton");
+        g.Seconds(0.3f);
+        g.Touch("_2playersStartButton");
+        g.Seconds(0.5f);
+        g.Touch("penaltyTwoPlayersButton");
+        while (g.Main.Kick == null) g.Frames(1);
+        return g;
+    }
+
+    static void Throw(GameFixture g, float x, float y, Vector2 velocity)
+    {
+        var body = g.Ball.GetComponent<Rigidbody2D>()!;
+        body.IsKinematic = false;
+        g.Ball.Position = new Vector3(x, y, 0);
+        body.Velocity = velocity;
+        body.AngularVelocity = 0;
+    }
+
+    const float RimX = ArenaBuilder.HoopX - ArenaBuilder.RimInward, Floor = ArenaBuilder.FloorY + 1.02f;
+
+    [Theory]
+    // red shoots at the left hoop: through it, out under it, cleared back past the spot, lying still in blue's half, and nothing done
+    [InlineData(-RimX, 2.9f, 0f, KickEnd.Goal, "redGoal", 1)]
+    [InlineData(-26.5f, Floor, -10f, KickEnd.Out, "redMissed", 0)]
+    [InlineData(4f, Floor, 0f, KickEnd.Saved, "blueSaved", 0)]
+    [InlineData(-10f, Floor, 0f, KickEnd.Saved, "blueSaved", 0)]
+    [InlineData(float.NaN, 0f, 0f, KickEnd.Time, "redMissed", 0)]
+    public void Each_way_a_kick_ends_is_counted_greeted_and_followed_by_the_other_sides_kick(float x, float y, float vx, KickEnd end, string banner, int redGoals)
+    {
+        using var g = TwoPlayerShootout();
+        var kick = g.Main.Kick!;
+        Assert.Equal(Side.Red, kick.Shooter);
+        if (!float.IsNaN(x)) Throw(g, x, y, new Vector2(vx, 0));
+        float start = g.Engine.Time.Time;
+        while (kick.End == KickEnd.None && g.Engine.Time.Time - start < 9f) g.Frames(1);
+        Assert.Equal(end, kick.End);
+        g.Frames(15);
+        var sprite = end == KickEnd.Goal ? "goalSprite" : "autSprite";
+        Assert.Equal(banner, g.Scene.Find(sprite)!.GetComponent<UISprite>()!.Sprite);
+        Assert.Equal(redGoals, g.Main.redTeamScore);
+        Assert.Equal(redGoals == 1 ? "penalty_scored" : "penalty_missed", g.Scene.Find("penaltyMarkRed0")!.GetComponent<UISprite>()!.Sprite);
+        Assert.Equal("penalty_tocome", g.Scene.Find("penaltyMarkBlue0")!.GetComponent<UISprite>()!.Sprite);
+
+        // The banner's wait is game time, slowed to a quarter for a goal.
+        start = g.Engine.Time.Time;
+        while (g.Main.Kick?.Shooter != Side.Blue && g.Engine.Time.Time - start < 3f) g.Frames(1);
+        Assert.Equal(Side.Blue, g.Main.Kick?.Shooter);
+        Assert.Equal("BLUE SHOOTS", g.Label("penaltyShooterText"));
+        Assert.Equal("6", g.Label("penaltyClockText"));
+        Assert.True(g.Main.Car_1.Position.X < 0 && g.Main.Car_2.Position.X > ArenaBuilder.HoopX - 10, "blue behind its spot, red before its hoop");
+    }
+
+    [Fact]
+    public void The_clock_stands_still_under_the_pause_panel()
+    {
+        using var g = TwoPlayerShootout();
+        while (g.Ball.GetComponent<Rigidbody2D>()!.IsKinematic) g.Frames(1);
+        g.Seconds(2f);
+        float left = g.Main.Kick!.Left;
+        g.Main.stopFunction();
+        g.Seconds(3f);
+        Assert.Equal(left, g.Main.Kick!.Left, 3);
+        g.Main.contiuneFunction();
+        g.Seconds(1f);
+        Assert.InRange(g.Main.Kick!.Left, left - 1.05f, left - 0.95f);
     }
 }
