@@ -115,6 +115,9 @@ public sealed partial class MainScript
         ScoreOf(kick.Shooter) = Shootout.Goals(kick.Shooter);
         ShowScores();
         ShowPenaltyBoard();
+        // The banner's band covers the captions under the strip: they come back with the next kick.
+        SetLabel(ObjectNames.PenaltyRound, "");
+        SetLabel(ObjectNames.PenaltyShooter, "");
         goalWidgetEnable = true;
         backButtonOutFunction();
 
