@@ -96,6 +96,10 @@ public static class ProfileKeys
     // ---- the desktop build's own ----
     public static readonly ProfileKey Fullscreen = ProfileKey.Int("fullscreenStatus_");
     public static readonly ProfileKey ComputerDriver = ProfileKey.Int("computerDriverStatus_");
+    /// <summary>Comfort: 1 = flashes softened, 1 = the camera never shakes, 1 = teams also marked by shape.</summary>
+    public static readonly ProfileKey ReduceFlashing = ProfileKey.Int("reduceFlashingStatus_");
+    public static readonly ProfileKey ScreenShakeOff = ProfileKey.Int("screenShakeOffStatus_");
+    public static readonly ProfileKey ColourBlindTeams = ProfileKey.Int("colourBlindTeamsStatus_");
 
     /// <summary>The daily-reward component's own keys: no game key may take these names.</summary>
     public static readonly string[] DailyRewardComponentKeys = { "LastRewardTime", "LastReward", "TimedRewardsTime" };
@@ -142,5 +146,6 @@ public static class ProfileKeys
         yield return DailyRewardDoubler; yield return TimedRewardDoubler; yield return BonusGoldVideo;
         yield return DailyRewardCloseTrigger; yield return TimedRewardCloseTrigger; yield return AdsShown;
         yield return Fullscreen; yield return ComputerDriver;
+        yield return ReduceFlashing; yield return ScreenShakeOff; yield return ColourBlindTeams;
     }
 }
