@@ -31,6 +31,7 @@ public sealed class WindowHost : Game
     bool resizing;
     int windowedWidth, windowedHeight;
     string? screenshotPath;
+    BackBufferFlashes? flashes;
 
     public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
     {
@@ -72,6 +73,13 @@ public sealed class WindowHost : Game
     }
 
     public int FrameNumber => frame;
+
+    /// <summary>While set, every frame drawn is measured into this meter; null measures nothing.</summary>
+    public FlashMeter? Flashes
+    {
+        get => flashes?.Meter;
+        set => flashes = value == null ? null : new BackBufferFlashes(value);
+    }
 
     protected override void Initialize()
     {
@@ -214,6 +222,7 @@ public sealed class WindowHost : Game
             BackBufferCapture.SavePng(GraphicsDevice, screenshotPath);
             screenshotPath = null;
         }
+        flashes?.Measure(GraphicsDevice, frame);
         if (frameOpen)
         {
             CloseFrame();

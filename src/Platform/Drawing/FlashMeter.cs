@@ -1,0 +1,131 @@
+namespace RimRally.Platform;
+
+/// <summary>
+/// Counts flashes in a run of frames. Each frame comes as the mean luminance (0 black to 1 white) of a grid of
+/// equal cells over the view. A frame is a flash change when some rectangle of cells covering a quarter of the view
+/// or more has its mean luminance moved by more than 0.1 since the frame before; a change going the same way as the
+/// one just before it (a fade over a few frames) is the same change. The view flashes when more than three changes
+/// fall within one second.
+/// </summary>
+public sealed class FlashMeter
+{
+    public const float Step = 0.1f, Area = 0.25f;
+    public const int MostPerSecond = 3, FramesPerSecond = 60;
+
+    readonly int columns, rows, least;
+    readonly float[] previous, sums;
+    readonly Queue<int> lastSecond = new();
+    bool primed;
+    int lastSign, lastFrame = int.MinValue;
+
+    public FlashMeter(int columns, int rows)
+    {
+        if (columns < 1 || rows < 1) throw new ArgumentOutOfRangeException(nameof(columns), "a grid needs a cell");
+        this.columns = columns;
+        this.rows = rows;
+        least = (int)MathF.Ceiling(Area * columns * rows);
+        previous = new float[columns * rows];
+        sums = new float[(columns + 1) * (rows + 1)];
+    }
+
+    public int Columns => columns;
+    public int Rows => rows;
+
+    /// <summary>Frames measured so far.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Flash changes so far.</summary>
+    public int Changes { get; private set; }
+
+    /// <summary>The most flash changes that fell within any one second.</summary>
+    public int MostInOneSecond { get; private set; }
+
+    /// <summary>True while no second has held more than three changes.</summary>
+    public bool Safe => MostInOneSecond <= MostPerSecond;
+
+    /// <summary>The largest move of a quarter-view rectangle's mean luminance between the last two frames, signed.</summary>
+    public float LastStep { get; private set; }
+
+    /// <summary>Takes the next frame's cell means, row by row; <paramref name="frame"/> counts frames of 1/60 s.</summary>
+    public void Add(ReadOnlySpan<float> cells, int frame)
+    {
+        if (cells.Length != previous.Length) throw new ArgumentException($"expected {previous.Length} cells, got {cells.Length}", nameof(cells));
+        Frames++;
+        if (!primed)
+        {
+            cells.CopyTo(previous);
+            primed = true;
+            return;
+        }
+        LastStep = LargestStep(cells);
+        cells.CopyTo(previous);
+        int sign = MathF.Abs(LastStep) > Step ? MathF.Sign(LastStep) : 0;
+        // A change that carries on the one of the frame before is that change still.
+        bool carriesOn = sign != 0 && sign == lastSign && frame == lastFrame + 1;
+        if (sign != 0) lastFrame = frame;
+        lastSign = sign;
+        if (sign == 0 || carriesOn) return;
+        Changes++;
+        lastSecond.Enqueue(frame);
+        while (lastSecond.Peek() <= frame - FramesPerSecond) lastSecond.Dequeue();
+        MostInOneSecond = Math.Max(MostInOneSecond, lastSecond.Count);
+    }
+
+    /// <summary>Over every rectangle of at least a quarter of the cells, the mean change with the largest size.</summary>
+    float LargestStep(ReadOnlySpan<float> cells)
+    {
+        int w = columns + 1;
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
+                sums[(r + 1) * w + c + 1] = cells[r * columns + c] - previous[r * columns + c]
+                    + sums[r * w + c + 1] + sums[(r + 1) * w + c] - sums[r * w + c];
+        float best = 0;
+        for (int r0 = 0; r0 < rows; r0++)
+            for (int r1 = r0 + 1; r1 <= rows; r1++)
+                for (int c0 = 0; c0 < columns; c0++)
+                    for (int c1 = c0 + 1; c1 <= columns; c1++)
+                    {
+                        int count = (r1 - r0) * (c1 - c0);
+                        if (count < least) continue;
+                        float mean = (sums[r1 * w + c1] - sums[r0 * w + c1] - sums[r1 * w + c0] + sums[r0 * w + c0]) / count;
+                        if (MathF.Abs(mean) > MathF.Abs(best)) best = mean;
+                    }
+        return best;
+    }
+
+    /// <summary>The relative luminance of an 8-bit sRGB colour, 0 to 1.</summary>
+    public static float Luminance(byte r, byte g, byte b) => 0.2126f * Linear[r] + 0.7152f * Linear[g] + 0.0722f * Linear[b];
+
+    static readonly float[] Linear = Enumerable.Range(0, 256).Select(v =>
+    {
+        double c = v / 255.0;
+        return (float)(c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4));
+    }).ToArray();
+
+    /// <summary>
+    /// The mean luminance of each cell of a <paramref name="width"/> × <paramref name="height"/> picture of packed
+    /// RGBA pixels (red in the lowest byte), into <paramref name="cells"/>, row by row from the top; every
+    /// <paramref name="stride"/>th pixel of every <paramref name="stride"/>th row is read.
+    /// </summary>
+    public static void CellMeans(ReadOnlySpan<uint> pixels, int width, int height, int columns, int rows, Span<float> cells, int stride = 1)
+    {
+        Span<int> counts = columns * rows <= 1024 ? stackalloc int[columns * rows] : new int[columns * rows];
+        cells.Clear();
+        for (int y = 0; y < height; y += stride)
+        {
+            int row = Math.Min(rows - 1, y * rows / height);
+            for (int x = 0; x < width; x += stride)
+            {
+                uint p = pixels[y * width + x];
+                int cell = row * columns + Math.Min(columns - 1, x * columns / width);
+                cells[cell] += Luminance((byte)p, (byte)(p >> 8), (byte)(p >> 16));
+                counts[cell]++;
+            }
+        }
+        for (int i = 0; i < cells.Length; i++) cells[i] = counts[i] > 0 ? cells[i] / counts[i] : 0;
+    }
+
+    /// <summary>A line of the figures, for a log or a report.</summary>
+    public override string ToString() =>
+        $"flashes: {Changes} changes over a quarter of the view, at most {MostInOneSecond} in one second, {Frames} frames";
+}
