@@ -96,10 +96,11 @@ public static class ProfileKeys
     // ---- the desktop build's own ----
     public static readonly ProfileKey Fullscreen = ProfileKey.Int("fullscreenStatus_");
     public static readonly ProfileKey ComputerDriver = ProfileKey.Int("computerDriverStatus_");
-    /// <summary>Comfort: 1 = flashes softened, 1 = the camera never shakes, 1 = teams also marked by shape.</summary>
-    public static readonly ProfileKey ReduceFlashing = ProfileKey.Int("reduceFlashingStatus_");
-    public static readonly ProfileKey ScreenShakeOff = ProfileKey.Int("screenShakeOffStatus_");
-    public static readonly ProfileKey ColourBlindTeams = ProfileKey.Int("colourBlindTeamsStatus_");
+    /// <summary>Comfort switches, 1 on and 0 off: flashes softened (off by default), the camera's shakes (on by
+    /// default), the teams also marked by shape (off by default).</summary>
+    public static readonly ProfileKey ReduceFlashing = ProfileKey.Switch("reduceFlashingStatus_", on: false);
+    public static readonly ProfileKey ScreenShake = ProfileKey.Switch("screenShakeStatus_", on: true);
+    public static readonly ProfileKey ColourBlindTeams = ProfileKey.Switch("colourBlindTeamsStatus_", on: false);
 
     /// <summary>The daily-reward component's own keys: no game key may take these names.</summary>
     public static readonly string[] DailyRewardComponentKeys = { "LastRewardTime", "LastReward", "TimedRewardsTime" };
@@ -146,6 +147,6 @@ public static class ProfileKeys
         yield return DailyRewardDoubler; yield return TimedRewardDoubler; yield return BonusGoldVideo;
         yield return DailyRewardCloseTrigger; yield return TimedRewardCloseTrigger; yield return AdsShown;
         yield return Fullscreen; yield return ComputerDriver;
-        yield return ReduceFlashing; yield return ScreenShakeOff; yield return ColourBlindTeams;
+        yield return ReduceFlashing; yield return ScreenShake; yield return ColourBlindTeams;
     }
 }
