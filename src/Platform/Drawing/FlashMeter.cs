@@ -2,18 +2,19 @@ namespace RimRally.Platform;
 
 /// <summary>
 /// Counts flashes in a run of frames. Each frame comes as the mean luminance (0 black to 1 white) of a grid of
-/// equal cells over the view. A frame is a flash change when some rectangle of cells covering a quarter of the view
-/// or more has its mean luminance moved by more than 0.1 since the frame before; a change going the same way as the
-/// one just before it (a fade over a few frames) is the same change. The view flashes when more than three changes
-/// fall within one second.
+/// equal cells over the view. A frame is a flash change when cells covering a quarter of the view or more have each
+/// brightened by more than 0.1 since the frame before, or each darkened by more than 0.1; a change going the same way
+/// as the one just before it (a fade over a few frames) is the same change. The view flashes when more than three
+/// changes fall within one second. Things moving over the view brighten some cells and darken others, so they do
+/// not count as a change unless a quarter of the view goes one way.
 /// </summary>
 public sealed class FlashMeter
 {
     public const float Step = 0.1f, Area = 0.25f;
     public const int MostPerSecond = 3, FramesPerSecond = 60;
 
-    readonly int columns, rows, least;
-    readonly float[] previous, sums;
+    readonly int columns, rows;
+    readonly float[] previous;
     readonly Queue<int> lastSecond = new();
     bool primed;
     int lastSign, lastFrame = int.MinValue;
@@ -23,9 +24,7 @@ public sealed class FlashMeter
         if (columns < 1 || rows < 1) throw new ArgumentOutOfRangeException(nameof(columns), "a grid needs a cell");
         this.columns = columns;
         this.rows = rows;
-        least = (int)MathF.Ceiling(Area * columns * rows);
         previous = new float[columns * rows];
-        sums = new float[(columns + 1) * (rows + 1)];
     }
 
     public int Columns => columns;
@@ -43,8 +42,8 @@ public sealed class FlashMeter
     /// <summary>True while no second has held more than three changes.</summary>
     public bool Safe => MostInOneSecond <= MostPerSecond;
 
-    /// <summary>The largest move of a quarter-view rectangle's mean luminance between the last two frames, signed.</summary>
-    public float LastStep { get; private set; }
+    /// <summary>The share of the view that changed by more than 0.1 between the last two frames, negative for a darkening.</summary>
+    public float LastShare { get; private set; }
 
     /// <summary>Takes the next frame's cell means, row by row; <paramref name="frame"/> counts frames of 1/60 s.</summary>
     public void Add(ReadOnlySpan<float> cells, int frame)
@@ -57,9 +56,9 @@ public sealed class FlashMeter
             primed = true;
             return;
         }
-        LastStep = LargestStep(cells);
+        LastShare = LargestShare(cells);
         cells.CopyTo(previous);
-        int sign = MathF.Abs(LastStep) > Step ? MathF.Sign(LastStep) : 0;
+        int sign = MathF.Abs(LastShare) >= Area ? MathF.Sign(LastShare) : 0;
         // A change that carries on the one of the frame before is that change still.
         bool carriesOn = sign != 0 && sign == lastSign && frame == lastFrame + 1;
         if (sign != 0) lastFrame = frame;
@@ -71,26 +70,17 @@ public sealed class FlashMeter
         MostInOneSecond = Math.Max(MostInOneSecond, lastSecond.Count);
     }
 
-    /// <summary>Over every rectangle of at least a quarter of the cells, the mean change with the largest size.</summary>
-    float LargestStep(ReadOnlySpan<float> cells)
+    /// <summary>The share of the cells brightened by more than <see cref="Step"/>, or darkened (negative), whichever is larger.</summary>
+    float LargestShare(ReadOnlySpan<float> cells)
     {
-        int w = columns + 1;
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < columns; c++)
-                sums[(r + 1) * w + c + 1] = cells[r * columns + c] - previous[r * columns + c]
-                    + sums[r * w + c + 1] + sums[(r + 1) * w + c] - sums[r * w + c];
-        float best = 0;
-        for (int r0 = 0; r0 < rows; r0++)
-            for (int r1 = r0 + 1; r1 <= rows; r1++)
-                for (int c0 = 0; c0 < columns; c0++)
-                    for (int c1 = c0 + 1; c1 <= columns; c1++)
-                    {
-                        int count = (r1 - r0) * (c1 - c0);
-                        if (count < least) continue;
-                        float mean = (sums[r1 * w + c1] - sums[r0 * w + c1] - sums[r1 * w + c0] + sums[r0 * w + c0]) / count;
-                        if (MathF.Abs(mean) > MathF.Abs(best)) best = mean;
-                    }
-        return best;
+        int up = 0, down = 0;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            float d = cells[i] - previous[i];
+            if (d > Step) up++;
+            else if (d < -Step) down++;
+        }
+        return (up >= down ? up : -down) / (float)cells.Length;
     }
 
     /// <summary>The relative luminance of an 8-bit sRGB colour, 0 to 1.</summary>
