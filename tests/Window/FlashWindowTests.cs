@@ -43,13 +43,16 @@ public class FlashWindowTests(ITestOutputHelper log)
             Assert.True(figures.Success, output);
             int changes = int.Parse(figures.Groups[1].Value), most = int.Parse(figures.Groups[2].Value), frames = int.Parse(figures.Groups[3].Value);
             log.WriteLine(figures.Value);
-            Assert.True(frames > 500, $"only {frames} frames measured");
+            // Every frame of play, however busy the machine; only the frame that starts the measure may have been
+            // one the window was still catching up on without drawing it.
+            Assert.InRange(frames, 12 * 60 - 1, 12 * 60);
             if (reduceFlashing == 1) Assert.Equal(0, changes);
             else
             {
-                // Every strike blinks the whole view: bright, dark, bright again within a sixth of a second.
-                Assert.True(changes >= 2, figures.Value);
-                Assert.True(most >= 2, figures.Value);
+                // Every strike blinks the whole view: bright, dark, bright again within a sixth of a second, three
+                // changes, and strikes come seconds apart.
+                Assert.True(changes >= 2 * 3, figures.Value);
+                Assert.Equal(3, most);
             }
         }
         finally { Directory.Delete(dir, true); }

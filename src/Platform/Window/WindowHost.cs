@@ -74,11 +74,19 @@ public sealed class WindowHost : Game
 
     public int FrameNumber => frame;
 
-    /// <summary>While set, every frame drawn is measured into this meter; null measures nothing.</summary>
+    /// <summary>
+    /// While set, every frame is drawn and measured into this meter: the window stops catching up with the clock
+    /// by skipping draws, so a busy machine measures each frame of play (it only plays them more slowly). Null
+    /// measures nothing and catches up again.
+    /// </summary>
     public FlashMeter? Flashes
     {
         get => flashes?.Meter;
-        set => flashes = value == null ? null : new BackBufferFlashes(value);
+        set
+        {
+            flashes = value == null ? null : new BackBufferFlashes(value);
+            IsFixedTimeStep = value == null;
+        }
     }
 
     protected override void Initialize()
