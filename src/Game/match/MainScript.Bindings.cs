@@ -1,0 +1,36 @@
+namespace RimRally;
+
+// The keys and pad buttons of the controls, and what shows them.
+public sealed partial class MainScript
+{
+    KeyBindings? bindings;
+    int bindingsShown = -1;
+
+    /// <summary>Every control's key and pad button, read from the profile when first asked for.</summary>
+    public KeyBindings Bindings
+    {
+        get
+        {
+            if (bindings == null)
+            {
+                bindings = new KeyBindings(Store);
+                ShowBindings();
+            }
+            return bindings;
+        }
+    }
+
+    /// <summary>
+    /// Hands the back key to the input and writes the bound keys on the match's key caps; a no-op until the
+    /// bindings change again.
+    /// </summary>
+    public void ShowBindings()
+    {
+        var b = Bindings;
+        if (bindingsShown == b.Version) return;
+        bindingsShown = b.Version;
+        Input.BackKey = b.Key(Control.Back);
+        Input.BackButton = b.Pad(Control.Back);
+        ControlPanels.ShowKeys(Scene, b);
+    }
+}
