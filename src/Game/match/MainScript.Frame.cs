@@ -74,6 +74,7 @@ public sealed partial class MainScript
             OnItsOwn = () => { if (Input.GetKeyDown(Keys.Y)) Custom?.successcloseCustomize(); },
         },
         new(nameof(matchSettingsEnable), () => matchSettingsEnable, backButtonforMatchStartPanel),
+        new(nameof(settingsPageOpenFlag), () => settingsPageOpenFlag, settingsPageOut),
         new(nameof(settingsOpenFlag), () => settingsOpenFlag, settingsMenuOut),
         new(nameof(multiplayerOpenFlag), () => multiplayerOpenFlag, MuliplayerMenuOut),
         new(nameof(connectionErrorOpenFlag), () => connectionErrorOpenFlag, connectionErrorFirstOut),
