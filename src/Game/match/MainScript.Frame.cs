@@ -74,6 +74,9 @@ public sealed partial class MainScript
             OnItsOwn = () => { if (Input.GetKeyDown(Keys.Y)) Custom?.successcloseCustomize(); },
         },
         new(nameof(matchSettingsEnable), () => matchSettingsEnable, backButtonforMatchStartPanel),
+        new(nameof(swapPromptOpenFlag), () => swapPromptOpenFlag, controlsSwapCancel),
+        // While a control waits for its new key the capture takes every key, the back key among them (Escape cancels).
+        new(nameof(keyCaptureOpen), () => keyCaptureOpen, () => { }) { OnItsOwn = KeyCaptureFrame },
         new(nameof(settingsPageOpenFlag), () => settingsPageOpenFlag, settingsPageOut),
         new(nameof(settingsOpenFlag), () => settingsOpenFlag, settingsMenuOut),
         new(nameof(multiplayerOpenFlag), () => multiplayerOpenFlag, MuliplayerMenuOut),

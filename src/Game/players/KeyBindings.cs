@@ -33,7 +33,7 @@ public sealed class KeyBindings
     public KeyBindings(ProfileStore store)
     {
         this.store = store;
-        Layout = KeyLayouts.FromSaved(store.GetInt(ProfileKeys.KeyLayout));
+        Layout = (KeyLayout)ProfileKeys.KeyLayout.Read(store);
         foreach (var control in Control.All)
         {
             var (key, pad) = Parse(store.GetString(ProfileKeys.Binding(control)));

@@ -18,9 +18,6 @@ public static class KeyLayouts
 
     public static string Label(KeyLayout layout) => layout.ToString().ToUpperInvariant();
 
-    /// <summary>The layout of a saved number; anything unknown reads as QWERTY.</summary>
-    public static KeyLayout FromSaved(int value) => value is >= 0 and <= 2 ? (KeyLayout)value : KeyLayout.Qwerty;
-
     /// <summary>The default key of a control on a layout: the same places on all three.</summary>
     public static Keys DefaultKey(KeyLayout layout, Control control) => control.Kind switch
     {

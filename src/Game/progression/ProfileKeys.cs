@@ -97,7 +97,7 @@ public static class ProfileKeys
     public static readonly ProfileKey Fullscreen = ProfileKey.Int("fullscreenStatus_");
     public static readonly ProfileKey ComputerDriver = ProfileKey.Int("computerDriverStatus_");
     /// <summary>The keyboard layout whose default keys apply: 0 QWERTY, 1 AZERTY, 2 QWERTZ.</summary>
-    public static readonly ProfileKey KeyLayout = ProfileKey.Int("keyLayout_");
+    public static readonly ProfileKey KeyLayout = ProfileKey.Ranged("keyLayout_", 0, 0, 2);
 
     /// <summary>A control's key and pad button, "A,Left": "keyBinding_redLeft", ... "keyBinding_back", "keyBinding_pause".</summary>
     public static ProfileKey Binding(Control control) => BindingKeys[control.Index];
