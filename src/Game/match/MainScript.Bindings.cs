@@ -7,22 +7,11 @@ public sealed partial class MainScript
     int bindingsShown = -1;
 
     /// <summary>Every control's key and pad button, read from the profile when first asked for.</summary>
-    public KeyBindings Bindings
-    {
-        get
-        {
-            if (bindings == null)
-            {
-                bindings = new KeyBindings(Store);
-                ShowBindings();
-            }
-            return bindings;
-        }
-    }
+    public KeyBindings Bindings => bindings ??= new KeyBindings(Store);
 
     /// <summary>
-    /// Hands the back key to the input and writes the bound keys on the match's key caps; a no-op until the
-    /// bindings change again.
+    /// Each frame: hands the back key to the input and writes the bound keys on the match's key caps, when
+    /// the bindings have changed since (or were never shown).
     /// </summary>
     public void ShowBindings()
     {
