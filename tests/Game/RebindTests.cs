@@ -75,6 +75,7 @@ public class RebindTests
         Assert.True(g.Main.settingsOpenFlag);
         g.Tap(Keys.Back);
         Assert.False(g.Main.settingsOpenFlag);
+        Assert.Equal("PRESS BACKSPACE AGAIN TO QUIT", g.Label("quitTitle"));
 
         g.Seconds(0.5f);
         g.StartMatch("onePlayerButton");
