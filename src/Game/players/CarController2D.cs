@@ -557,14 +557,15 @@ public sealed class CarController2D : Component
         {
             isAvailableCrashSound = false;
             var cues = Cues;
-            cues?.PlayCarCrash();
-            cues?.PlayCarCrash();
+            var point = collision.ContactCount > 0 ? collision.Contacts[0].Point : new Vector2(GameObject.Position.X, GameObject.Position.Y);
+            cues?.PlayCarCrashAt(point.X);
+            cues?.PlayCarCrashAt(point.X);
             if (m?.Car_1 != null && m.Car_2 != null && m.Car_1.Position.X < m.Car_2.Position.X)
-                applyForceEachOthers(collision.ContactCount > 0 ? collision.Contacts[0].Point : new Vector2(GameObject.Position.X, GameObject.Position.Y));
+                applyForceEachOthers(point);
             StopSequence(nameof(crashTimer));
             StartSequence(nameof(crashTimer));
         }
-        if (other.Tag is Tags.Ground or Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop) Cues?.PlayCarCrash();
+        if (other.Tag is Tags.Ground or Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop) Cues?.PlayCarCrashAt(GameObject.Position.X);
     }
 
     protected override void OnCollisionStay2D(Collision2D collision) => TouchBody(collision);
