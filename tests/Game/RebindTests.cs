@@ -56,6 +56,23 @@ public class RebindTests
         Assert.Equal((false, true), (rig.RedCar.canJump, rig.RedCar.canJump2));
     }
 
+    [Fact]
+    public void The_figures_jump_on_the_red_jumps_key_as_rebound()
+    {
+        using var g = new GameFixture();
+        g.Seconds(1.2f);
+        g.Main.Bindings.Offer(Control.Of(Side.Red, ControlKind.Jump), Press.OfKey(Keys.K));
+        var figure = g.Scene.Find("BluePlayer1")!;
+        float y = figure.Position.Y;
+        g.Engine.Input.SetKey(Keys.Space, true);
+        g.Seconds(0.15f);
+        g.Engine.Input.SetKey(Keys.Space, false);
+        Assert.InRange(figure.Position.Y, y - 0.1f, y + 0.1f);
+        g.Engine.Input.SetKey(Keys.K, true);
+        g.Seconds(0.15f);
+        Assert.True(figure.Position.Y > y + 0.3f);
+    }
+
     sealed class HeldPads : IGamePadSource
     {
         public PadButtons Held;
