@@ -19,7 +19,7 @@ public class FlashMeterTests
             for (int r = 0; r < Rows; r++)
                 for (int c = 0; c < Columns; c++)
                     cells[r * Columns + c] = r < rows && c < columns ? level(f) : 0.2f;
-            meter.Add(cells, f);
+            meter.Add(cells, f / 60.0);
         }
         return meter;
     }

@@ -43,9 +43,9 @@ public class FlashWindowTests(ITestOutputHelper log)
             Assert.True(figures.Success, output);
             int changes = int.Parse(figures.Groups[1].Value), most = int.Parse(figures.Groups[2].Value), frames = int.Parse(figures.Groups[3].Value);
             log.WriteLine(figures.Value);
-            // Every frame of play, however busy the machine; only the frame that starts the measure may have been
-            // one the window was still catching up on without drawing it.
-            Assert.InRange(frames, 12 * 60 - 1, 12 * 60);
+            // Every frame of play, however busy the machine; only the window's tick that starts the measure may
+            // still be catching up on a few frames without drawing them.
+            Assert.InRange(frames, 12 * 60 - 10, 12 * 60);
             if (reduceFlashing == 1) Assert.Equal(0, changes);
             else
             {

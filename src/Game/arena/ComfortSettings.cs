@@ -18,4 +18,8 @@ public sealed class ComfortSettings(ProfileStore store)
 
     /// <summary>Each side also marked by shape: blue a circle, red a triangle.</summary>
     public bool ColourBlindTeams => ProfileKeys.ColourBlindTeams.Read(store) == 1;
+
+    /// <summary>The page's control of one of the three keys: saved at once, and nothing more to apply, as the
+    /// effects read the switch when they next start.</summary>
+    public SettingControl Control(ProfileKey key) => new(key, () => key.Read(store), value => store.SetInt(key, value));
 }

@@ -12,11 +12,11 @@ internal static class SettingsComfortPage
     public static SettingsPageFrame Build(Scene s, GameObject parent, MainScript m)
     {
         var page = SettingsPageFrame.For(s, parent, SettingsPageId.Comfort, "icon_comfort", m);
-        var store = m.Store;
-        SettingsWidgets.Switch(s, page.Row(s, "reduceFlashing", "REDUCE FLASHING"), "reduceFlashing", SettingControl.Saved(store, ProfileKeys.ReduceFlashing));
-        SettingsWidgets.Switch(s, page.Row(s, "screenShake", "SCREEN SHAKE"), "screenShake", SettingControl.Saved(store, ProfileKeys.ScreenShake));
+        var comfort = m.Comfort;
+        SettingsWidgets.Switch(s, page.Row(s, "reduceFlashing", "REDUCE FLASHING"), "reduceFlashing", comfort.Control(ProfileKeys.ReduceFlashing));
+        SettingsWidgets.Switch(s, page.Row(s, "screenShake", "SCREEN SHAKE"), "screenShake", comfort.Control(ProfileKeys.ScreenShake));
         var teams = page.Row(s, "colourBlindTeams", "COLOUR-BLIND TEAMS");
-        SettingsWidgets.Switch(s, teams, "colourBlindTeams", SettingControl.Saved(store, ProfileKeys.ColourBlindTeams));
+        SettingsWidgets.Switch(s, teams, "colourBlindTeams", comfort.Control(ProfileKeys.ColourBlindTeams));
         foreach (var side in Side.Both)
         {
             float x = side.IsBlue ? 170 : 230;

@@ -11,13 +11,13 @@ namespace RimRally.Platform;
 public sealed class FlashMeter
 {
     public const float Step = 0.1f, Area = 0.25f;
-    public const int MostPerSecond = 3, FramesPerSecond = 60;
+    public const int MostPerSecond = 3;
 
     readonly int columns, rows;
     readonly float[] previous;
-    readonly Queue<int> lastSecond = new();
+    readonly Queue<double> lastSecond = new();
     bool primed;
-    int lastSign, lastFrame = int.MinValue;
+    int lastSign;
 
     public FlashMeter(int columns, int rows)
     {
@@ -45,8 +45,8 @@ public sealed class FlashMeter
     /// <summary>The share of the view that changed by more than 0.1 between the last two frames, negative for a darkening.</summary>
     public float LastShare { get; private set; }
 
-    /// <summary>Takes the next frame's cell means, row by row; <paramref name="frame"/> counts frames of 1/60 s.</summary>
-    public void Add(ReadOnlySpan<float> cells, int frame)
+    /// <summary>Takes the next frame's cell means, row by row, shown at <paramref name="seconds"/> of real time.</summary>
+    public void Add(ReadOnlySpan<float> cells, double seconds)
     {
         if (cells.Length != previous.Length) throw new ArgumentException($"expected {previous.Length} cells, got {cells.Length}", nameof(cells));
         Frames++;
@@ -60,13 +60,13 @@ public sealed class FlashMeter
         cells.CopyTo(previous);
         int sign = MathF.Abs(LastShare) >= Area ? MathF.Sign(LastShare) : 0;
         // A change that carries on the one of the frame before is that change still.
-        bool carriesOn = sign != 0 && sign == lastSign && frame == lastFrame + 1;
-        if (sign != 0) lastFrame = frame;
+        bool carriesOn = sign != 0 && sign == lastSign;
         lastSign = sign;
         if (sign == 0 || carriesOn) return;
         Changes++;
-        lastSecond.Enqueue(frame);
-        while (lastSecond.Peek() <= frame - FramesPerSecond) lastSecond.Dequeue();
+        lastSecond.Enqueue(seconds);
+        // Within one second: less than a second after the first of them.
+        while (lastSecond.Peek() <= seconds - 1 + 1e-6) lastSecond.Dequeue();
         MostInOneSecond = Math.Max(MostInOneSecond, lastSecond.Count);
     }
 

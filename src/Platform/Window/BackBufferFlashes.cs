@@ -14,7 +14,7 @@ internal sealed class BackBufferFlashes(FlashMeter meter)
 
     public FlashMeter Meter => meter;
 
-    public void Measure(GraphicsDevice device, int frame)
+    public void Measure(GraphicsDevice device, double seconds)
     {
         var pp = device.PresentationParameters;
         int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
@@ -22,6 +22,6 @@ internal sealed class BackBufferFlashes(FlashMeter meter)
         device.GetBackBufferData(pixels);
         var packed = System.Runtime.InteropServices.MemoryMarshal.Cast<Color, uint>(pixels);
         FlashMeter.CellMeans(packed, w, h, meter.Columns, meter.Rows, cells, Stride);
-        meter.Add(cells, frame);
+        meter.Add(cells, seconds);
     }
 }
