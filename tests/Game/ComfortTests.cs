@@ -249,4 +249,27 @@ public class ComfortTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Fact]
+    public void The_keys_reach_every_comfort_switch_and_Enter_flips_the_focused_one()
+    {
+        using var g = new GameFixture(before: s => s.SetInt(ProfileKeys.FirstStartStatus, 1));
+        g.Seconds(0.5f);
+        g.Touch("settingsButton");
+        g.Seconds(0.3f);
+        g.Touch("settingsPageComfortButton");
+        g.Seconds(0.3f);
+        var ring = g.Scene.Find("UI Root")!.GetComponent<FocusRing>()!;
+        var seen = new List<string>();
+        for (int i = 0; i < 8 && ring.Focused?.GameObject.Name != "colourBlindTeamsButton"; i++)
+        {
+            g.Tap(Microsoft.Xna.Framework.Input.Keys.Down);
+            seen.Add(ring.Focused?.GameObject.Name ?? "");
+        }
+        Assert.Contains("reduceFlashingButton", seen);
+        Assert.Contains("screenShakeButton", seen);
+        Assert.Equal("colourBlindTeamsButton", ring.Focused?.GameObject.Name);
+        g.Tap(Microsoft.Xna.Framework.Input.Keys.Enter);
+        Assert.Equal(1, g.Store.GetInt(ProfileKeys.ColourBlindTeams));
+    }
 }
