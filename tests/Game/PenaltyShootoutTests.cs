@@ -196,4 +196,42 @@ public class PenaltyShootoutTests
         g.Seconds(1f);
         Assert.InRange(g.Main.Kick!.Left, left - 1.05f, left - 0.95f);
     }
+
+    [Fact]
+    public void A_one_player_shoot_out_won_shows_the_end_panel_pays_no_gold_and_rematches_from_the_first_kick()
+    {
+        using var g = new GameFixture();
+        g.Seconds(0.5f);
+        g.Touch("penaltyButton");
+        g.Seconds(0.3f);
+        g.Touch("_2playersStartButton");
+        g.Seconds(0.5f);
+        g.Touch("penaltyOnePlayerButton");
+        int gold = g.Store.GetInt(ProfileKeys.CurrentGold);
+        var body = g.Ball.GetComponent<Rigidbody2D>()!;
+        // red scores each kick, the computer's are cleared back past its spot: 3-0 after three each
+        for (int kick = 0; kick < 6; kick++)
+        {
+            while (g.Main.Kick is not { End: KickEnd.None } || body.IsKinematic) g.Frames(1);
+            var shooter = g.Main.Kick!.Shooter;
+            if (shooter.IsRed) Throw(g, -RimX, 2.9f, Vector2.Zero);
+            else Throw(g, -4f, Floor, Vector2.Zero);
+            while (g.Main.Kick is { End: KickEnd.None }) g.Frames(1);
+        }
+        g.Seconds(8f);
+        Assert.True(g.Main.gameEndFlag);
+        Assert.Equal(Side.Red, g.Main.Shootout!.Winner);
+        Assert.Equal((3, 0), (g.Main.redTeamScore, g.Main.blueTeamScore));
+        Assert.Equal(6, g.Main.Shootout.Length);
+        Assert.True(g.Active("RedWins"));
+        Assert.Equal(gold, g.Store.GetInt(ProfileKeys.CurrentGold));
+
+        g.Main.rematchButtonFunction_EndGame();
+        g.Seconds(0.5f);
+        Assert.False(g.Main.gameEndFlag);
+        Assert.Equal(0, g.Main.Shootout!.Length);
+        Assert.Equal((0, 0), (g.Main.redTeamScore, g.Main.blueTeamScore));
+        Assert.Equal(Side.Red, g.Main.Kick?.Shooter);
+        Assert.Equal("penalty_tocome", g.Scene.Find("penaltyMarkRed0")!.GetComponent<UISprite>()!.Sprite);
+    }
 }
