@@ -19,6 +19,7 @@ public sealed partial class MainScript
     public int penaltyPlayers;
     public PenaltyShootout? Shootout { get; private set; }
     public PenaltyKick? Kick { get; private set; }
+    int shownCountdown;
     /// <summary>The human cars' jump buttons of the penalty panel: red's alone against the computer, both of two players'.</summary>
     public GameObject penaltyRedJumpButton = null!, penaltyTwoPlayersRedJumpButton = null!, penaltyBlueJumpButton = null!;
 
@@ -92,7 +93,8 @@ public sealed partial class MainScript
         if (body is { IsKinematic: true }) return;
         var at = activeTop.Position;
         var end = kick.Step(Time.DeltaTime, new Vector2(at.X, at.Y), body?.Velocity ?? Vector2.Zero);
-        SetLabel(ObjectNames.PenaltyClock, kick.Countdown.ToString());
+        // The label is written when its figure changes, not every frame.
+        if (kick.Countdown != shownCountdown) SetLabel(ObjectNames.PenaltyClock, (shownCountdown = kick.Countdown).ToString());
         if (end != KickEnd.None) KickOver();
     }
 
@@ -192,7 +194,8 @@ public sealed partial class MainScript
     /// <summary>The coming kick's shooter, and its clock full in the shooter's colour.</summary>
     void ShowShooter(Side shooter)
     {
-        SetLabel(ObjectNames.PenaltyClock, ((int)PenaltyKick.Seconds).ToString());
+        shownCountdown = (int)PenaltyKick.Seconds;
+        SetLabel(ObjectNames.PenaltyClock, shownCountdown.ToString());
         if (Find(ObjectNames.PenaltyClock)?.GetComponent<UILabel>() is { } clock) clock.Color = GoalArt.TeamColour(shooter);
         SetLabel(ObjectNames.PenaltyShooter, shooter.Upper + " SHOOTS");
     }
