@@ -11,6 +11,7 @@ public sealed partial class MainScript
     OnlineShell? online;
     OnlineShell Online => online ??= new OnlineShell(Store, SetLabel)
     {
+        StartNetwork = () => Net is not { } net ? "online play is not set up in this game" : net.CheckConnection() ? null : net.NetworkError,
         Multiplayer = new Panel(this, "MultiplayerPanel", 0.3f) { Holder = () => MuliplayerMenuPanel },
         Leaderboard = new Panel(this, "startingMultiplayerMatch", 0.3f),
         OpponentSearch = new Panel(this, "startingMultiplayerMatch", 0.3f),
@@ -55,42 +56,68 @@ public sealed partial class MainScript
     }
 
     public void openBigLeaderBoardButtonOut() => Online.Leaderboard.Close();
+    /// <summary>HOST: opens a match here and waits for a guest, showing this machine's address and port.</summary>
     public void openStartMatchButtonIn()
     {
         if (!Online.OpenOnline(Online.OpponentSearch)) return;
         ShowStartingCard(leaderboard: false);
+        SetLabel("opponentSearchAddress", "");
+        Net?.Host();
     }
 
     public void openStartMatchButtonOut() => Online.OpponentSearch.Close();
     /// <summary>The opponent search's CANCEL (and the back key): the match is no longer offered, back to the menu.</summary>
-    public void opponentSearchCancel() => Online.BackToMenu(Online.OpponentSearch);
+    public void opponentSearchCancel()
+    {
+        Net?.StopHosting();
+        Online.BackToMenu(Online.OpponentSearch);
+    }
     public void closeStartingMultiplayerMatch() => Online.CloseStartingMatch();
-    public void openRoomsButtonOut() => Online.RoomsBackToMenu();
-    public void openRoomsButtonOutMulti() => Online.Rooms.Close();
+    public void openRoomsButtonOut()
+    {
+        StopRoomSearch();
+        Online.RoomsBackToMenu();
+    }
+
+    public void openRoomsButtonOutMulti()
+    {
+        StopRoomSearch();
+        Online.Rooms.Close();
+    }
+
+    /// <summary>JOIN: the room list, asking the local network for matches every second while it is up.</summary>
     public void findMatchRoom1()
     {
         if (!Online.OpenOnline(Online.Rooms)) return;
         SetLabel("joinRoomStatus", "");
+        if (Net is { } net) net.SearchingRooms = true;
         roomList?.Read();
     }
+
+    void StopRoomSearch()
+    {
+        if (Net is { } net) net.SearchingRooms = false;
+    }
+
+    /// <summary>The rooms found on the local network, for the room list.</summary>
+    internal IReadOnlyList<RoomInfo> RoomsFound => Net?.Rooms ?? Array.Empty<RoomInfo>();
 
     /// <summary>A room row's press: joins the match shown on that row.</summary>
     public void joinRoom(int row)
     {
-        if (roomList == null || row < 0 || row >= roomList.Shown.Count) return;
-        SetLabel("joinRoomStatus", "Connecting to " + PlayerName.Clean(roomList.Shown[row].HostName) + "...");
+        if (roomList == null || row < 0 || row >= roomList.Shown.Count || Net is not { } net) return;
+        var room = roomList.Shown[row];
+        SetLabel("joinRoomStatus", "Connecting to " + PlayerName.Clean(room.HostName) + "...");
+        net.Join(room);
     }
 
-    /// <summary>CONNECT (or Enter in the field): joins the typed "host:port".</summary>
+    /// <summary>CONNECT (or Enter in the field): joins the typed "host:port", or says what is wrong with it.</summary>
     public void joinTypedAddress()
     {
         string typed = Find("joinAddressField")?.GetComponent<TextField>()?.Text ?? "";
-        if (!OnlineAddress.TryParse(typed, out var host, out int port))
-        {
-            SetLabel("joinRoomStatus", "Type the host's address and port, as 192.168.1.20:9050");
-            return;
-        }
-        SetLabel("joinRoomStatus", $"Connecting to {host}:{port}...");
+        if (Net is not { } net) return;
+        if (!net.Join(typed, out string error)) { SetLabel("joinRoomStatus", error); return; }
+        if (joinRoomFlag) SetLabel("joinRoomStatus", "Connecting to " + typed.Trim() + "...");
     }
 
     public void connectionErrorFirstIn() => Online.ConnectionError.Open();
@@ -117,8 +144,21 @@ public sealed partial class MainScript
     }
 
     public void RematchRequestMenuOut() => Online.RematchRequest.Close();
-    public void RematchRequestAccept() => RematchRequestMenuOut();
-    public void RematchRequestDecline() => RematchRequestMenuOut();
+    public void RematchRequestAccept() => AnswerRematch(true);
+    public void RematchRequestDecline() => AnswerRematch(false);
+
+    /// <summary>The end panel's REMATCH in an online match: asks the other player and waits for the answer.</summary>
+    void RequestOnlineRematch()
+    {
+        SetLabel(RematchStatusLabel, "Waiting for " + PlayerName.Clean(Net?.Opponent?.Name) + "...");
+        Net?.RequestRematch();
+    }
+
+    void AnswerRematch(bool accept)
+    {
+        RematchRequestMenuOut();
+        Net?.AnswerRematch(accept);
+    }
 
     public void firstRegisterOpen() => Online.OpenName();
     public void firstRegisterClose() => Online.CloseName();
@@ -135,6 +175,55 @@ public sealed partial class MainScript
     public void ShowPing(int ms) => Ping?.Show(ms);
     public void HidePing() => Ping?.Hide();
     PingBadge? Ping => Find(PingBadge.ObjectName)?.GetComponent<PingBadge>();
+
+    /// <summary>The other side's rating as this machine last worked it out: sent at the handshake, moved by each result since.</summary>
+    int opponentRating = Ranking.StartRating;
+
+    /// <summary>Online play's news on the panels: the address while hosting, the match found, a refusal, a rematch, a result.</summary>
+    void OnOnlineEvent(OnlineEvent e)
+    {
+        switch (e)
+        {
+            case OnlineEvent.Hosting hosting:
+                SetLabel("opponentSearchAddress", hosting.Address);
+                break;
+            case OnlineEvent.HostFailed failed:
+                if (inMultiOppSearching) openStartMatchButtonOut();
+                ShowNetworkError(failed.Reason);
+                break;
+            case OnlineEvent.OpponentFound found:
+                opponentRating = found.Opponent.Rating;
+                if (inMultiOppSearching) openStartMatchButtonOut();
+                if (joinRoomFlag) openRoomsButtonOutMulti();
+                if (multiplayerOpenFlag) MuliplayerMenuOut();
+                SetLabel(RematchStatusLabel, "");
+                break;
+            case OnlineEvent.Refused refused:
+                SetLabel("joinRoomStatus", "");
+                ShowServerError(refused.Reason);
+                break;
+            case OnlineEvent.RematchRequested:
+                RematchRequestMenuIn(Net?.Opponent?.Name ?? "");
+                break;
+            case OnlineEvent.RematchAnswered answered:
+                SetLabel(RematchStatusLabel, answered.Accepted ? "" : PlayerName.Clean(Net?.Opponent?.Name) + " does not want a rematch.");
+                break;
+            case OnlineEvent.MatchResult result:
+                opponentRating -= Ranking.Record(result.Opponent.Name, opponentRating, result.Outcome);
+                break;
+        }
+    }
+
+    /// <summary>The line on the end panel that follows this player's own rematch request.</summary>
+    public const string RematchStatusLabel = "rematchStatusLabel";
+
+    /// <summary>The panels hear online play from the start: a match joined from the command line counts in the ranking too.</summary>
+    void WireOnline()
+    {
+        if (Net is not { } net) return;
+        net.Happened += OnOnlineEvent;
+        net.OwnRating = () => Ranking.OwnRating;
+    }
 
     /// <summary>The shared screen shows the ranking's card or the opponent search's.</summary>
     void ShowStartingCard(bool leaderboard)

@@ -84,6 +84,7 @@ public sealed partial class MainScript : Component
         ClearPerRunKeys();
         StartSequence(nameof(startInit));
         Time.TimeScale = _timeScale;
+        WireOnline();
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>

@@ -4,9 +4,6 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>How an online match ended for this player.</summary>
-public enum MatchOutcome { Win, Loss }
-
 /// <summary>One player's line of the ranking: their wins and losses in the matches met here, and their rating.</summary>
 public readonly record struct RankingRow(string Name, int Wins, int Losses, int Rating)
 {
@@ -63,8 +60,11 @@ public sealed class Ranking(ProfileStore store)
         return (int)Math.Round(KFactor * (score - expected), MidpointRounding.AwayFromZero);
     }
 
-    /// <summary>Counts a finished online match: this player's record and the opponent's line, both re-rated.</summary>
-    public void Record(string opponentName, int opponentRating, MatchOutcome outcome)
+    /// <summary>
+    /// Counts a finished online match: this player's record and the opponent's line, both re-rated. Returns the
+    /// points this player's rating moved; the opponent's moved the other way (their rating for a rematch).
+    /// </summary>
+    public int Record(string opponentName, int opponentRating, MatchOutcome outcome)
     {
         string name = PlayerName.Clean(opponentName);
         if (name.Length == 0) name = UnnamedPlayer;
@@ -86,6 +86,7 @@ public sealed class Ranking(ProfileStore store)
             store.SetInt(won ? ProfileKeys.OnlineWins : ProfileKeys.OnlineLosses, Math.Min(MaxCount, (won ? OwnWins : OwnLosses) + 1));
             store.SetString(ProfileKeys.OnlineRanking, Write(players));
         });
+        return change;
     }
 
     static bool SameName(string a, string b) => string.Equals(a, b, StringComparison.OrdinalIgnoreCase);

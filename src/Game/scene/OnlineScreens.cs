@@ -116,11 +116,12 @@ internal static class OnlineScreens
         Dialogs.CloseButton(s, card, "joinRoomCloseButton", width, height, m.openRoomsButtonOut);
         var list = RoomList.Build(s, card, m.joinRoom);
         list.Showing = () => m.joinRoomFlag;
+        list.Source = () => m.RoomsFound;
         m.roomList = list;
 
         UiKit.Label(s, "joinAddressLead", card, -390, -158, "Or type an address (host:port):", 22, new Color(190, 200, 235), bold: false, align: TextAlignment.Left);
         Field(s, m, card, "joinAddressField", -120, -214, 520, 42, () => m.joinRoomFlag, m.joinTypedAddress,
-            c => char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '-', "192.168.1.20:9050");
+            c => char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '-' or '[' or ']', "192.168.1.20:7770");
         UiKit.Button(s, "joinAddressButton", card, 290, -214, "btn_wide", 220, 72, caption: "CONNECT", captionSize: 30, onClick: m.joinTypedAddress);
         UiKit.Label(s, "joinRoomStatus", card, 0, -268, "", 22, UiKit.Gold);
     }

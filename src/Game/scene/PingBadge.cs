@@ -4,7 +4,7 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// The ping figure of an online match: a small navy pill in the top-left corner with the signal mark and
+/// The ping figure of an online match: a small navy pill in the top-left corner, under the blue side's name, with the signal mark and
 /// the round trip in milliseconds, green when quick, gold when it starts to tell, red when slow.
 /// Hidden outside online matches.
 /// </summary>
@@ -20,7 +20,7 @@ internal sealed class PingBadge : Component
 
     public static PingBadge Build(Scene s, GameObject uiRoot)
     {
-        var pill = UiKit.Panel(s, ObjectName, uiRoot, -548, 318, 170, 50).Anchor(-1, 1);
+        var pill = UiKit.Panel(s, ObjectName, uiRoot, -548, 262, 170, 50).Anchor(-1, 1);
         pill.Depth = 30;
         UiKit.Sprite(s, ObjectName + "Icon", pill.GameObject, -56, 0, "icon_signal", 38, 38);
         var badge = pill.GameObject.AddComponent<PingBadge>();

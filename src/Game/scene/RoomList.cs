@@ -3,9 +3,6 @@ using RimRally.Platform;
 
 namespace RimRally;
 
-/// <summary>A match open on the local network, as the room list shows it.</summary>
-public readonly record struct RoomRow(string HostName, int Arena, int PingMs);
-
 /// <summary>
 /// The room list's rows: the matches hosted on the local network (host name, arena, ping), read
 /// from <see cref="Source"/> once a second while the list is up; a row's press chooses its room.
@@ -17,7 +14,7 @@ internal sealed class RoomList : Component
     public const float Refresh = 1f;
     const float FirstY = 130, Step = 76;
 
-    public Func<IReadOnlyList<RoomRow>> Source = Array.Empty<RoomRow>;
+    public Func<IReadOnlyList<RoomInfo>> Source = Array.Empty<RoomInfo>;
     public Func<bool> Showing = () => false;
     public UIButton[] Buttons = Array.Empty<UIButton>();
     public UILabel[][] Cells = Array.Empty<UILabel[]>();
@@ -27,7 +24,7 @@ internal sealed class RoomList : Component
     bool wasShowing;
 
     /// <summary>The rooms on the rows now, top first.</summary>
-    public IReadOnlyList<RoomRow> Shown { get; private set; } = Array.Empty<RoomRow>();
+    public IReadOnlyList<RoomInfo> Shown { get; private set; } = Array.Empty<RoomInfo>();
 
     public static RoomList Build(Scene s, GameObject card, Action<int> choose)
     {
@@ -37,7 +34,7 @@ internal sealed class RoomList : Component
         for (int i = 0; i < Lines; i++)
         {
             int row = i;
-            var b = UiKit.Button(s, "joinRoomRow" + i, card, 0, FirstY - i * Step, "btn_wide_blue", 780, 66, onClick: () => choose(row));
+            var b = UiKit.Button(s, "joinRoomInfo" + i, card, 0, FirstY - i * Step, "btn_wide_blue", 780, 66, onClick: () => choose(row));
             list.Buttons[i] = b;
             list.Cells[i] = new[]
             {
@@ -71,7 +68,7 @@ internal sealed class RoomList : Component
             var room = Shown[i];
             string name = PlayerName.Clean(room.HostName);
             Cells[i][0].Text = name.Length > 0 ? name : Ranking.UnnamedPlayer;
-            Cells[i][1].Text = "ARENA " + (Math.Clamp(room.Arena, 0, 5) + 1);
+            Cells[i][1].Text = room.ArenaText;
             Cells[i][2].Text = PingBadge.Text(room.PingMs);
         }
         if (Empty != null) Empty.Text = Shown.Count == 0 ? "Looking for matches on your network..." : "";
