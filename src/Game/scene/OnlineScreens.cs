@@ -92,7 +92,7 @@ internal static class OnlineScreens
         Dialogs.CloseButton(s, board, "leaderboardCloseButton", width, height, m.openBigLeaderBoardButtonOut);
         RankingBoard.Build(s, board);
 
-        var search = Dialogs.Card(s, panel, SearchCard, 760, 440, "icon_host", "WAITING FOR A PLAYER");
+        var search = Dialogs.Card(s, panel, "opponentSearch", 760, 440, "icon_host", "WAITING FOR A PLAYER");
         UiKit.Label(s, "opponentSearchLead", search, 0, 92, "Your match is open at", 26);
         UiKit.Label(s, "opponentSearchAddress", search, 0, 40, "", 40, UiKit.Gold);
         UiKit.Label(s, "opponentSearchHint", search, 0, -40,

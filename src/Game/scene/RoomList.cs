@@ -34,7 +34,7 @@ internal sealed class RoomList : Component
         for (int i = 0; i < Lines; i++)
         {
             int row = i;
-            var b = UiKit.Button(s, "joinRoomInfo" + i, card, 0, FirstY - i * Step, "btn_wide_blue", 780, 66, onClick: () => choose(row));
+            var b = UiKit.Button(s, "joinRoomRow" + i, card, 0, FirstY - i * Step, "btn_wide_blue", 780, 66, onClick: () => choose(row));
             list.Buttons[i] = b;
             list.Cells[i] = new[]
             {

@@ -1,0 +1,175 @@
+using Microsoft.Xna.Framework.Input;
+using RimRally.Platform.Net;
+
+namespace RimRally.Tests.Game;
+
+/// <summary>The panels that go online, on a network in memory: the ranking, hosting and the room list.</summary>
+public sealed class OnlinePanelsTests : IDisposable
+{
+    readonly MemoryNetwork network = new();
+    readonly List<GameFixture> games = new();
+
+    GameFixture Launched(string name, Action<RimRally.Platform.ProfileStore>? before = null)
+    {
+        var g = new GameFixture(before: store =>
+        {
+            store.SetString("myUserNickName", name);
+            before?.Invoke(store);
+        });
+        g.Engine.Network = new NetworkOptions { Transport = network.CreateTransport, RoomSearchHost = "127.0.0.1" };
+        games.Add(g);
+        Run(0.5f);
+        return g;
+    }
+
+    /// <summary>Every game a frame at a time, the network's clock keeping step.</summary>
+    void Run(float seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60); i++)
+        {
+            foreach (var g in games) g.Frames(1);
+            network.Advance(1 / 60.0);
+        }
+    }
+
+    void Touch(GameFixture g, string name)
+    {
+        var at = g.Scene.Find(name)!.Position;
+        g.Engine.Input.QueuePointer(0, new(at.X, at.Y), true);
+        Run(1 / 60f);
+        g.Engine.Input.QueuePointer(0, new(at.X, at.Y), false);
+        Run(1 / 60f);
+    }
+
+    void Escape(GameFixture g)
+    {
+        g.Engine.Input.SetKey(Keys.Escape, true);
+        Run(1 / 60f);
+        g.Engine.Input.SetKey(Keys.Escape, false);
+        Run(0.4f);
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in games) g.Dispose();
+    }
+
+    [Fact]
+    public void Ranking_shows_the_players_met_best_first_and_the_own_line_and_the_back_key_closes_it()
+    {
+        var g = Launched("Me", store =>
+        {
+            store.SetString("onlineRanking", "Ayla\t2\t1\t1040\nBo\t0\t3\t960");
+            store.SetInt("onlineRating", 1010);
+            store.SetInt("onlineWins", 4);
+            store.SetInt("onlineLosses", 2);
+        });
+        Touch(g, "leaderboardButton");
+        Run(0.4f);
+        Assert.True(g.Main.inBigLeaderBoardFlag);
+        Assert.True(g.Active(OnlineScreens.LeaderboardCard));
+        Assert.False(g.Active(OnlineScreens.SearchCard));
+        Assert.Equal(new[] { "1", "Ayla", "3", "2", "1", "1040" }, Enumerable.Range(0, 6).Select(c => g.Label("rankingLine0Cell" + c)));
+        Assert.Equal("Bo", g.Label("rankingLine1Cell1"));
+        Assert.False(g.Active("rankingLine2"));
+        Assert.Equal(new[] { "2", "YOU: Me", "6", "4", "2", "1010" }, Enumerable.Range(0, 6).Select(c => g.Label("rankingOwnCell" + c)));
+        Escape(g);
+        Assert.False(g.Main.inBigLeaderBoardFlag);
+        Assert.Equal(0f, g.Alpha("startingMultiplayerMatch"), 3);
+        Assert.False(g.Main.quitFlag);
+    }
+
+    [Theory]
+    [InlineData("\u0000garbage\tno\tnumbers")]
+    [InlineData("Ayla\t1\t1\t1000\t\t\t")]
+    public void A_damaged_saved_ranking_opens_all_the_same_with_nobody_on_it(string saved)
+    {
+        var g = Launched("Me", store => { store.SetString("onlineRanking", saved); store.SetInt("onlineRating", -7); });
+        Touch(g, "leaderboardButton");
+        Run(0.4f);
+        Assert.True(g.Main.inBigLeaderBoardFlag);
+        Assert.False(g.Active("rankingLine0"));
+        Assert.StartsWith("No opponents met yet.", g.Label("rankingEmpty"));
+        Assert.Equal("1000", g.Label("rankingOwnCell5"));
+    }
+
+    [Fact]
+    public void Host_waits_at_this_machines_address_and_the_back_key_stops_hosting_and_brings_the_menu_back()
+    {
+        var g = Launched("Host");
+        Touch(g, "onlineButton");
+        Run(0.4f);
+        Touch(g, "quickMatchButton");
+        Run(0.4f);
+        Assert.True(g.Main.inMultiOppSearching);
+        Assert.False(g.Main.multiplayerOpenFlag);
+        Assert.True(g.Active(OnlineScreens.SearchCard));
+        Assert.False(g.Active(OnlineScreens.LeaderboardCard));
+        Assert.EndsWith(":" + NetworkOptions.DefaultPort, g.Label("opponentSearchAddress"));
+        Assert.Equal("NetVerified", g.Store.GetString("netStatus_"));
+        var play = g.Scene.Find(ObjectNames.OnlineObj)!.GetComponent<OnlinePlay>()!;
+        Assert.Equal(OnlineState.Hosting, play.State);
+        Escape(g);
+        Assert.False(g.Main.inMultiOppSearching);
+        Assert.True(g.Main.multiplayerOpenFlag);
+        Assert.Equal(OnlineState.Idle, play.State);
+    }
+
+    [Fact]
+    public void Join_lists_the_rooms_on_the_network_and_choosing_one_starts_the_match_on_both_machines()
+    {
+        var host = Launched("Ayla");
+        host.Store.SetInt("mapStatus_", 3);
+        host.Main.openStartMatchButtonIn();
+        var guest = Launched("Bo");
+        Touch(guest, "onlineButton");
+        Run(0.4f);
+        Touch(guest, "findRoomButton");
+        Run(2.5f);
+        Assert.True(guest.Main.joinRoomFlag);
+        Assert.True(guest.Active("joinRoomRow0"));
+        Assert.False(guest.Active("joinRoomRow1"));
+        Assert.Equal("Ayla", guest.Label("joinRoomRow0Host"));
+        Assert.Equal("ARENA 4", guest.Label("joinRoomRow0Arena"));
+        Assert.EndsWith(" ms", guest.Label("joinRoomRow0Ping"));
+        Assert.Equal("", guest.Label("joinRoomEmpty"));
+
+        Touch(guest, "joinRoomRow0");
+        Run(2f);
+        Assert.False(guest.Main.joinRoomFlag);
+        Assert.False(host.Main.inMultiOppSearching);
+        Assert.NotNull(guest.Main.NetMatch);
+        Assert.NotNull(host.Main.NetMatch);
+        Assert.Equal(1, guest.Store.GetInt("isMultiplayer_"));
+    }
+
+    [Fact]
+    public void A_typed_address_that_does_not_read_is_explained_and_one_nobody_answers_ends_at_the_could_not_join_panel()
+    {
+        var g = Launched("Bo");
+        Touch(g, "onlineButton");
+        Run(0.4f);
+        Touch(g, "findRoomButton");
+        Run(0.4f);
+        Assert.Equal("Looking for matches on your network...", g.Label("joinRoomEmpty"));
+        g.Engine.Input.QueueText("127.0.0.1");
+        Run(1 / 60f);
+        Touch(g, "joinAddressButton");
+        Assert.Equal("Add the port: host:port", g.Label("joinRoomStatus"));
+        g.Engine.Input.QueueText(":7999");
+        Run(1 / 60f);
+        g.Engine.Input.SetKey(Keys.Enter, true);
+        Run(1 / 60f);
+        g.Engine.Input.SetKey(Keys.Enter, false);
+        Assert.Equal("Connecting to 127.0.0.1:7999...", g.Label("joinRoomStatus"));
+        Run(6f);
+        Assert.True(g.Main.serverErrorOccurred);
+        Assert.Contains("No match answered", g.Label("ServerErrorOccurredMessage").Replace('\n', ' '));
+        Escape(g);
+        Assert.False(g.Main.serverErrorOccurred);
+        Assert.True(g.Main.joinRoomFlag);
+        Escape(g);
+        Assert.False(g.Main.joinRoomFlag);
+        Assert.True(g.Main.multiplayerOpenFlag);
+    }
+}
