@@ -92,19 +92,19 @@ internal static class OnlineScreens
         Dialogs.CloseButton(s, board, "leaderboardCloseButton", width, height, m.openBigLeaderBoardButtonOut);
         RankingBoard.Build(s, board);
 
-        var search = Dialogs.Card(s, panel, "opponentSearch", 760, 440, "icon_host", "WAITING FOR A PLAYER");
-        UiKit.Label(s, "opponentSearchLead", search, 0, 92, "Your match is open at", 26);
-        UiKit.Label(s, "opponentSearchAddress", search, 0, 40, "", 40, UiKit.Gold);
-        UiKit.Label(s, "opponentSearchHint", search, 0, -40,
+        var search = Dialogs.Card(s, panel, "opponentSearch", 760, 480, "icon_host", "WAITING FOR A PLAYER");
+        UiKit.Label(s, "opponentSearchLead", search, 0, 78, "Your match is open at", 26);
+        UiKit.Label(s, "opponentSearchAddress", search, 0, 28, "", 40, UiKit.Gold);
+        UiKit.Label(s, "opponentSearchHint", search, 0, -42,
             "Players on your network find it under JOIN.\nFrom the internet: forward this UDP port.", 22, new Color(190, 200, 235), bold: false);
         var dots = new UISprite[3];
         for (int i = 0; i < dots.Length; i++)
         {
-            dots[i] = UiKit.Sprite(s, "startingMultiplayerMatchDot" + i, search, (i - 1) * 40, -104, "dot", 22, 22);
+            dots[i] = UiKit.Sprite(s, "startingMultiplayerMatchDot" + i, search, (i - 1) * 40, -100, "dot", 22, 22);
             dots[i].Color = UiKit.Gold;
         }
         search.AddComponent<WaitingDots>(w => w.Dots = dots);
-        Dialogs.Buttons(s, search, -170, new Dialogs.Choice("startingMultiplayerMatchCancel", "CANCEL", "btn_wide_red", m.opponentSearchCancel));
+        Dialogs.Buttons(s, search, -176, new Dialogs.Choice("startingMultiplayerMatchCancel", "CANCEL", "btn_wide_red", m.opponentSearchCancel));
         search.SetActive(false);
     }
 

@@ -12,7 +12,7 @@ internal sealed class RankingBoard : Component
     /// <summary>Opponent lines on the card.</summary>
     public const int Lines = 7;
 
-    static readonly float[] Columns = { -430, -380, 150, 260, 350, 450 };
+    static readonly float[] Columns = { -420, -370, 110, 220, 300, 400 };
     const float HeaderY = 140, FirstY = 88, Step = 46, OwnY = -252;
 
     public UILabel[][] Cells = Array.Empty<UILabel[]>();
@@ -35,7 +35,7 @@ internal sealed class RankingBoard : Component
             board.Cells[i] = Row(s, card, "rankingLine" + i, y, Color.White, new string[heads.Length]);
         }
         UiKit.Sprite(s, "rankingOwnBar", card, 0, OwnY, "goldbar", 940, 56);
-        board.OwnCells = Row(s, card, "rankingOwn", OwnY, UiKit.Ink, new string[heads.Length]);
+        board.OwnCells = Row(s, card, "rankingOwn", OwnY, UiKit.Gold, new string[heads.Length]);
         board.Empty = UiKit.Label(s, "rankingEmpty", card, 0, -40, "", 28);
         return board;
     }

@@ -40,7 +40,7 @@ internal sealed class RoomList : Component
             {
                 UiKit.Label(s, b.GameObject.Name + "Host", b.GameObject, -350, 2, "", 28, align: TextAlignment.Left),
                 UiKit.Label(s, b.GameObject.Name + "Arena", b.GameObject, 110, 2, "", 26),
-                UiKit.Label(s, b.GameObject.Name + "Ping", b.GameObject, 300, 2, "", 26, UiKit.Gold),
+                UiKit.Label(s, b.GameObject.Name + "Ping", b.GameObject, 300, 2, "", 26),
             };
             b.GameObject.SetActive(false);
         }
