@@ -30,7 +30,7 @@ public sealed partial class MainScript
     /// <summary>Closes the end panel without leaving the match.</summary>
     public void whoWins_OutFunctionforRematch()
     {
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         EndScreen.HideEnd(easeCurveOut);
         canClickBack = true;
     }
@@ -114,7 +114,7 @@ public sealed partial class MainScript
     public void contiuneFunction()
     {
         Deactivate(ingamePanel);
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
         EndScreen.HidePause(0.3f, easeCurveOut);
@@ -148,7 +148,7 @@ public sealed partial class MainScript
     public void returnMenu_inGameWidgetsOutFunction()
     {
         ingamePanel?.SetActive(true);
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         EndScreen.HidePause(0.35f, easeCurveOut);
         canClickBack = true;
     }
