@@ -172,4 +172,54 @@ public sealed class OnlinePanelsTests : IDisposable
         Assert.False(g.Main.joinRoomFlag);
         Assert.True(g.Main.multiplayerOpenFlag);
     }
+
+    static OnlinePlay Play(GameFixture g) => g.Scene.Find(ObjectNames.OnlineObj)!.GetComponent<OnlinePlay>()!;
+
+    [Fact]
+    public void Each_result_counts_in_the_ranking_and_a_rematch_rates_from_the_ratings_the_first_match_left()
+    {
+        var g = Launched("Me");
+        var ayla = new PlayerCard("Ayla", 0, 0, 0, 0, 0, 1100);
+        Play(g).Raise(new OnlineEvent.OpponentFound(ayla, Side.Red));
+        Play(g).Raise(new OnlineEvent.MatchResult(ayla, MatchOutcome.Win, 3, 1));
+        int first = Ranking.Change(1000, 1100, MatchOutcome.Win);
+        Assert.Equal(1000 + first, g.Main.Ranking.OwnRating);
+        Assert.Equal(1100 - first, g.Main.Ranking.Players().Single().Rating);
+        // the rematch: the card still says 1100, but both sides now stand where the first match left them
+        Play(g).Raise(new OnlineEvent.MatchResult(ayla, MatchOutcome.Loss, 2, 3));
+        int second = Ranking.Change(1000 + first, 1100 - first, MatchOutcome.Loss);
+        Assert.Equal(1000 + first + second, g.Main.Ranking.OwnRating);
+        Assert.Equal(new RankingRow("Ayla", 1, 1, 1100 - first - second), g.Main.Ranking.Players().Single());
+        Assert.Equal(g.Main.Ranking.OwnRating, Play(g).OwnCard().Rating);
+    }
+
+    [Fact]
+    public void The_other_sides_rematch_request_opens_its_panel_and_a_declined_request_says_so_on_the_end_panel()
+    {
+        var g = Launched("Me");
+        Play(g).Raise(new OnlineEvent.RematchRequested());
+        Run(0.3f);
+        Assert.True(g.Main.multiRematchRequestFlag);
+        Touch(g, "rematchRequestAcceptButton");
+        Run(0.3f);
+        Assert.False(g.Main.multiRematchRequestFlag);
+        Play(g).Raise(new OnlineEvent.RematchAnswered(false));
+        Assert.EndsWith("does not want a rematch.", g.Label(MainScript.RematchStatusLabel));
+    }
+
+    [Fact]
+    public void A_match_found_closes_the_search_and_a_refusal_shows_its_reason()
+    {
+        var g = Launched("Me");
+        g.Main.openStartMatchButtonIn();
+        Run(0.4f);
+        Assert.True(g.Main.inMultiOppSearching);
+        Play(g).Raise(new OnlineEvent.OpponentFound(new PlayerCard("Bo", 0, 0, 0, 0, 0, 1000), Side.Red));
+        Run(0.4f);
+        Assert.False(g.Main.inMultiOppSearching || g.Main.multiplayerOpenFlag || g.Main.joinRoomFlag);
+        Play(g).Raise(new OnlineEvent.Refused("The host plays another build of RimRally"));
+        Run(0.4f);
+        Assert.True(g.Main.serverErrorOccurred);
+        Assert.Contains("another build", g.Label("ServerErrorOccurredMessage").Replace('\n', ' '));
+    }
 }

@@ -24,6 +24,7 @@ public sealed partial class MainScript
         AllControlsOut();
         FadePlayerInfo(0f, 0.2f);
         EndScreen.ShowEnd(winner, easeCurveIn);
+        SetLabel(RematchStatusLabel, "");
         canClickBack = false;
     }
 
