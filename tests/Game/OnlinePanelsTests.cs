@@ -72,11 +72,35 @@ public sealed class OnlinePanelsTests : IDisposable
         Assert.Equal(new[] { "1", "Ayla", "3", "2", "1", "1040" }, Enumerable.Range(0, 6).Select(c => g.Label("rankingLine0Cell" + c)));
         Assert.Equal("Bo", g.Label("rankingLine1Cell1"));
         Assert.False(g.Active("rankingLine2"));
+        Assert.False(g.Active("rankingPager"));
         Assert.Equal(new[] { "2", "YOU: Me", "6", "4", "2", "1010" }, Enumerable.Range(0, 6).Select(c => g.Label("rankingOwnCell" + c)));
         Escape(g);
         Assert.False(g.Main.inBigLeaderBoardFlag);
         Assert.Equal(0f, g.Alpha("startingMultiplayerMatch"), 3);
         Assert.False(g.Main.quitFlag);
+    }
+
+    [Fact]
+    public void More_players_than_a_page_turn_by_the_arrows_round_from_the_last_page_to_the_first()
+    {
+        // fourteen players rated 1130, 1120, ... 1000: three pages of six
+        string saved = string.Join("\n", Enumerable.Range(0, 14).Select(i => $"P{i}\t1\t0\t{1130 - 10 * i}"));
+        var g = Launched("Me", store => store.SetString("onlineRanking", saved));
+        Touch(g, "leaderboardButton");
+        Run(0.4f);
+        Assert.True(g.Active("rankingPager"));
+        Assert.Equal("1 / 3", g.Label("rankingPageLabel"));
+        Assert.Equal(("1", "P0"), (g.Label("rankingLine0Cell0"), g.Label("rankingLine0Cell1")));
+        Touch(g, "rankingPageOn");
+        Assert.Equal(("7", "P6"), (g.Label("rankingLine0Cell0"), g.Label("rankingLine0Cell1")));
+        Touch(g, "rankingPageOn");
+        Assert.Equal("3 / 3", g.Label("rankingPageLabel"));
+        Assert.Equal("P13", g.Label("rankingLine1Cell1"));
+        Assert.False(g.Active("rankingLine2"));
+        Touch(g, "rankingPageOn");
+        Assert.Equal("1 / 3", g.Label("rankingPageLabel"));
+        Touch(g, "rankingPageBack");
+        Assert.Equal("3 / 3", g.Label("rankingPageLabel"));
     }
 
     [Theory]
