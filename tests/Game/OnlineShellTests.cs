@@ -185,11 +185,26 @@ public class OnlineShellTests
     {
         using var g = Launched();
         Assert.False(g.Active("pingBadge"));
+        g.Store.SetInt("isMultiplayer_", 1);
         g.Main.ShowPing(ms);
+        g.Frames(2);
         Assert.True(g.Active("pingBadge"));
         Assert.Equal(text, g.Label("pingBadgeFigure"));
         Assert.Equal(new Microsoft.Xna.Framework.Color(r, gr, b), g.Scene.Find("pingBadgeFigure")!.GetComponent<RimRally.Platform.UILabel>()!.Color);
         g.Main.HidePing();
+        Assert.False(g.Active("pingBadge"));
+    }
+
+    [Fact]
+    public void The_ping_figure_goes_by_itself_when_no_online_match_is_on()
+    {
+        using var g = Launched();
+        g.Store.SetInt("isMultiplayer_", 1);
+        g.Main.ShowPing(42);
+        g.Frames(2);
+        Assert.True(g.Active("pingBadge"));
+        g.Store.SetInt("isMultiplayer_", 0);
+        g.Frames(1);
         Assert.False(g.Active("pingBadge"));
     }
 }

@@ -154,8 +154,8 @@ public sealed class OnlineShell(ProfileStore store, Action<string, string> setLa
         return false;
     }
 
-    /// <summary>The network error panel with its reason (the network layer did not start).</summary>
-    public void NetworkError(string reason) => ShowError(ConnectionError, ConnectionErrorText, "Online play could not start:", reason);
+    /// <summary>The network error panel with its reason: the network layer did not start, or the match to host could not open.</summary>
+    public void NetworkError(string reason, string lead = "Online play could not start:") => ShowError(ConnectionError, ConnectionErrorText, lead, reason);
 
     /// <summary>The connection-lost panel with its reason (the other machine went quiet or left).</summary>
     public void ConnectionLost(string reason) => ShowError(FirstConnectionError, FirstConnectionErrorText, "The match was cut off:", reason);

@@ -189,7 +189,7 @@ public sealed partial class MainScript
                 break;
             case OnlineEvent.HostFailed failed:
                 if (inMultiOppSearching) openStartMatchButtonOut();
-                ShowNetworkError(failed.Reason);
+                Online.NetworkError(failed.Reason, "The match could not open:");
                 break;
             case OnlineEvent.OpponentFound found:
                 opponentRating = found.Opponent.Rating;

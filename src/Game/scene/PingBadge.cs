@@ -6,7 +6,7 @@ namespace RimRally;
 /// <summary>
 /// The ping figure of an online match: a small navy pill in the top-left corner, under the blue side's name, with the signal mark and
 /// the round trip in milliseconds, green when quick, gold when it starts to tell, red when slow.
-/// Hidden outside online matches.
+/// Online play shows it with each new figure; it hides itself once no online match is on ("isMultiplayer_" 0).
 /// </summary>
 internal sealed class PingBadge : Component
 {
@@ -44,4 +44,9 @@ internal sealed class PingBadge : Component
     }
 
     public void Hide() => GameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        if (Store.GetInt(ProfileKeys.IsMultiplayer) == 0) Hide();
+    }
 }
