@@ -88,8 +88,6 @@ public sealed class OnlineShell(ProfileStore store, Action<string, string> setLa
     /// <summary>The name panel is open as the menu's NAME, not as the first registration.</summary>
     bool editing;
 
-    public bool Editing => editing;
-
     /// <summary>The name panel's OK: a name that cleans to something is saved and the menu opens; nothing else happens otherwise.</summary>
     public bool SaveName(string typed)
     {
