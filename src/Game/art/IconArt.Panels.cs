@@ -20,6 +20,7 @@ internal static partial class IconArt
         Add(sprites, "icon_name", 80, NameTag);
         Add(sprites, "icon_signal", 80, Signal);
         Add(sprites, "icon_dice", 80, Die);
+        Add(sprites, "icon_comfort", 140, Eye);
         Add(sprites, "icon_handshake", 140, () => [.. Person(32, 92, 0.8f, Palette.Blue), .. Person(68, 92, 0.8f, Palette.Red), new(Centred(Paint.Text("?", 34), 50, 24), Palette.Gold)]);
     }
 
@@ -60,6 +61,23 @@ internal static partial class IconArt
         var dots = new SKPath();
         foreach (var (x, y) in new[] { (32f, 32f), (68f, 32f), (50f, 50f), (32f, 68f), (68f, 68f) }) dots.AddCircle(x, y, 7);
         return [new(Paint.RoundRect(new SKRect(14, 14, 86, 86), 14)), Detail(dots)];
+    }
+
+    /// <summary>An open eye, its iris in the two team colours: the comfort page's badge.</summary>
+    static Part[] Eye()
+    {
+        var lid = new SKPath();
+        lid.MoveTo(8, 50);
+        lid.QuadTo(50, 8, 92, 50);
+        lid.QuadTo(50, 92, 8, 50);
+        lid.Close();
+        var blueHalf = new SKPath();
+        blueHalf.AddArc(new SKRect(33, 33, 67, 67), 90, 180);
+        blueHalf.Close();
+        var redHalf = new SKPath();
+        redHalf.AddArc(new SKRect(33, 33, 67, 67), -90, 180);
+        redHalf.Close();
+        return [new(lid), Detail(blueHalf, Palette.Blue), Detail(redHalf, Palette.Red), Detail(Paint.Circle(50, 50, 8)), Detail(Paint.Circle(56, 44, 3.5f), SKColors.White)];
     }
 
     /// <summary>A white globe with dark meridians and latitudes.</summary>
