@@ -113,12 +113,20 @@ public static class ProfileKeys
     /// <summary>The speed of play in per cent, 70–100 in tens.</summary>
     public static readonly ProfileKey GameSpeed = ProfileKey.Ranged("gameSpeed_", 100, 70, 100, 10);
 
+    // ---- the controls page ----
+    /// <summary>The keyboard layout whose default keys apply: 0 QWERTY, 1 AZERTY, 2 QWERTZ.</summary>
+    public static readonly ProfileKey KeyLayout = ProfileKey.Ranged("keyLayout_", 0, 0, 2);
+
+    /// <summary>A control's key and pad button, "A,Left": "keyBinding_redLeft", ... "keyBinding_back", "keyBinding_pause".</summary>
+    public static ProfileKey Binding(Control control) => BindingKeys[control.Index];
+
     /// <summary>The daily-reward component's own keys: no game key may take these names.</summary>
     public static readonly string[] DailyRewardComponentKeys = { "LastRewardTime", "LastReward", "TimedRewardsTime" };
 
     static readonly ProfileKey[] ChosenKeys =
         Categories().Select(c => ProfileKey.Int("sira_" + c.side.CategoryName(c.role))).ToArray();
     static readonly ProfileKey[] BrowsedKeys = ChosenKeys.Select(k => ProfileKey.Int(k.Name + "2")).ToArray();
+    static readonly ProfileKey[] BindingKeys = Control.All.Select(c => ProfileKey.Text("keyBinding_" + c.KeyName)).ToArray();
     static readonly ProfileKey[] OppCountryKeys = { ProfileKey.Int("oppCountry_id1"), ProfileKey.Int("oppCountry_id2"), ProfileKey.Int("oppCountry_id3") };
     static readonly ProfileKey[] ReadyMatchKeys = { ProfileKey.Int("turnuvaReadymatch1Start"), ProfileKey.Int("turnuvaReadymatch2Start") };
     static readonly ProfileKey[] MatchWonKeys = { ProfileKey.Int("tournament_firstMatch_Status"), ProfileKey.Int("tournament_secondMatch_Status") };
@@ -160,5 +168,7 @@ public static class ProfileKeys
         yield return Fullscreen; yield return ComputerDriver;
         yield return MasterVolume; yield return MusicVolume; yield return EffectsVolume;
         yield return Vsync; yield return UiScale; yield return FrameCap; yield return GameSpeed;
+        yield return KeyLayout;
+        foreach (var key in BindingKeys) yield return key;
     }
 }
