@@ -47,7 +47,7 @@ public class CanvasLetterboxTests
     // window w, h, UI scale → canvas scale, canvas units visible across and up
     [InlineData(1280, 720, 0.9f, 0.9f, 1422.2f, 800f)]
     [InlineData(1280, 720, 1.1f, 1.1f, 1163.6f, 654.55f)]
-    [InlineData(1280, 720, 1.3f, 1.2f, 1066.7f, 600f)] // held: the panels' middle stays in the window
+    [InlineData(1280, 720, 1.3f, 1.125f, 1137.8f, 640f)] // held: the panels' middle stays in the window
     [InlineData(800, 600, 1.3f, 0.7692f, 1040f, 780f)]
     [InlineData(800, 600, 0.9f, 0.5625f, 1422.2f, 1066.7f)]
     [InlineData(1280, 720, float.NaN, 1f, 1280f, 720f)]

@@ -11,10 +11,10 @@ namespace RimRally;
 /// </summary>
 internal sealed class SettingsPageFrame
 {
-    public const float Width = 960, Height = 520;
+    public const float Width = 960, Height = 560;
     /// <summary>Over the settings panel, under the alerts.</summary>
     public const int Depth = Dialogs.DialogDepth + 2;
-    public const float FirstRowY = 100, RowSpacing = 80, LabelX = -Width / 2 + 64, ControlX = 100;
+    public const float FirstRowY = 110, RowSpacing = 86, LabelX = -Width / 2 + 64, ControlX = 100;
 
     SettingsPageFrame(GameObject panel, GameObject card)
     {

@@ -11,7 +11,7 @@ namespace RimRally;
 internal static class SettingsScreen
 {
     const float CardWidth = SettingsPageFrame.Width, CardHeight = SettingsPageFrame.Height;
-    const float SwitchesY = 30, PagesY = -162, PageButtonWidth = 170, PageButtonGap = 14;
+    const float SwitchesY = 40, PagesY = -178, PageButtonWidth = 170, PageButtonGap = 14;
 
     public static void Build(Scene s, GameObject root, MainScript m)
     {

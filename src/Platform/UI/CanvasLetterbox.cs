@@ -16,7 +16,7 @@ public readonly struct CanvasLetterbox
     public const float CanvasHeight = 720f;
 
     /// <summary>The middle of the canvas that stays in the window at any UI scale.</summary>
-    public const float SafeWidth = 1040f, SafeHeight = 600f;
+    public const float SafeWidth = 1040f, SafeHeight = 640f;
 
     public CanvasLetterbox(int windowWidth, int windowHeight, float uiScale = 1f)
     {
