@@ -17,6 +17,13 @@ if (args.Length > 0 && args[0] == "--pro")
     return 0;
 }
 
+if (args.Length > 0 && args[0] == "--penalties")
+{
+    // `--penalties [N]`: the pro in N seeded penalty shoot-outs against itself (100 unless told)
+    ProDriverTable.PrintPenalties(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : ProDriverTable.Shootouts);
+    return 0;
+}
+
 bool quick = args.Contains("--short");
 if (args.Contains("--season"))
 {
