@@ -5,7 +5,7 @@ namespace RimRally;
 
 /// <summary>
 /// A goal's recorded seconds taken out of the replay's ring, to be drawn again later: the bodies it moves, their
-/// poses (x, y, rotation) step by step, and where the camera stood and how much it saw at each step. Posing the
+/// poses (x, y, rotation) step by step, and where the camera stood and how much it saw (its orthographic size) at each step. Posing the
 /// bodies keeps what they held, and <see cref="Release"/> gives it back, so drawing a moment of the clip between
 /// two frames of play leaves the match exactly as it stood.
 /// </summary>
@@ -53,6 +53,25 @@ public sealed class GoalClip
         var a = views[k];
         var b = views[Math.Min(k + 1, Steps - 1)];
         return Vector3.Lerp(a, b, f);
+    }
+
+    /// <summary>
+    /// One view that holds every view of the clip, for a picture of <paramref name="aspect"/> (width over height):
+    /// the box round all of them, seen whole. A camera that stands still draws a clip whose unmoved pixels cost
+    /// nothing; one that follows the ball redraws every pixel of every frame.
+    /// </summary>
+    public Vector3 WholeView(float aspect)
+    {
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        foreach (var v in views)
+        {
+            left = MathF.Min(left, v.X - v.Z * aspect);
+            right = MathF.Max(right, v.X + v.Z * aspect);
+            bottom = MathF.Min(bottom, v.Y - v.Z);
+            top = MathF.Max(top, v.Y + v.Z);
+        }
+        float size = MathF.Max((top - bottom) / 2f, (right - left) / 2f / aspect);
+        return new Vector3((left + right) / 2f, (bottom + top) / 2f, size);
     }
 
     /// <summary>Every body back as it stood before <see cref="Pose"/>.</summary>

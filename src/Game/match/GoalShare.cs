@@ -6,9 +6,10 @@ namespace RimRally;
 /// <summary>
 /// SHARE: the last goal's five seconds saved as an animated picture, 640 pixels wide at 25 frames a second, with a
 /// full-size PNG of the goal's moment, in the player's pictures folder (<see cref="ShareFiles"/>). The pictures
-/// are drawn off screen from the replay's recorded poses and camera, a few frames a frame of play, each body put
+/// are drawn off screen from the replay's recorded poses, a few frames a frame of play, each body put
 /// back before play goes on; a task encodes them as they come (<see cref="ShareJob"/>), so the end panel and the
-/// match never wait. A banner slides in from the left with a ring that fills while it works, then says where the
+/// match never wait. The clip is seen through one still view holding everything the camera saw (a still field
+/// packs small), the picture through the camera of the goal's moment. A banner slides in from the left with a ring that fills while it works, then says where the
 /// files went or, when they could not be saved, why; nothing half-written is left. Without a window (headless)
 /// there is nothing to draw with, and the banner says so.
 /// </summary>
@@ -29,9 +30,11 @@ public sealed class GoalShare : Component
     public Func<IClipEncoder> encoder = () => new GifClipEncoder();
 
     ShareJob? job;
+    readonly System.Diagnostics.Stopwatch took = new();
     GoalClip? clip;
     int height;
     Color background;
+    Vector3 wholeView;
 
     /// <summary>A clip is being drawn or encoded.</summary>
     public bool Busy => job != null;
@@ -54,10 +57,12 @@ public sealed class GoalShare : Component
         height = Math.Max(2, (int)MathF.Round(Width * screen.Height / (float)Math.Max(1, screen.Width) / 2f) * 2);
         background = Camera.Main(Scene)?.BackgroundColor ?? Color.Black;
         int frames = (int)(clip.Seconds * FramesPerSecond + 1e-3f) + 1;
+        wholeView = clip.WholeView(Width / (float)height);
         var moment = new byte[screen.Width * screen.Height * 4];
-        if (!Draw(clip.Seconds, screen.Width, screen.Height, moment)) return;
+        if (!Draw(clip.Seconds, screen.Width, screen.Height, moment, asSeen: true)) return;
         var stem = ShareFiles.BaseName(Engine.WallClock.Now.LocalDateTime, m.blueTeamScore, m.redTeamScore);
         job = new ShareJob(place, stem, Width, height, FramesPerSecond, frames, moment, screen.Width, screen.Height, encoder(), open);
+        took.Restart();
         banner?.Begin(place);
         Log.Info($"saving the goal: {frames} frames of {Width}x{height} into {place}");
     }
@@ -69,7 +74,7 @@ public sealed class GoalShare : Component
         else for (int n = 0; n < FramesPerUpdate && job.HasRoom; n++)
         {
             var frame = job.Buffer();
-            if (!Draw(job.Handed / (float)FramesPerSecond, Width, height, frame) || !job.Hand(frame)) break;
+            if (!Draw(job.Handed / (float)FramesPerSecond, Width, height, frame, asSeen: false) || !job.Hand(frame)) break;
         }
         banner?.Progress(job.Progress);
         if (!job.Outcome.IsCompleted) return;
@@ -79,10 +84,14 @@ public sealed class GoalShare : Component
         Tell(outcome);
     }
 
-    /// <summary>The clip's moment <paramref name="seconds"/> in, drawn into <paramref name="rgba"/>; false (and told) when the window cannot.</summary>
-    bool Draw(float seconds, int width, int height, byte[] rgba)
+    /// <summary>
+    /// The clip's moment <paramref name="seconds"/> in, drawn into <paramref name="rgba"/>: through the camera as the
+    /// player saw it, or through one still view of the whole clip. False (and told) when the window cannot draw it.
+    /// </summary>
+    bool Draw(float seconds, int width, int height, byte[] rgba, bool asSeen)
     {
-        var view = clip!.Pose(seconds);
+        var seen = clip!.Pose(seconds);
+        var view = asSeen ? seen : wholeView;
         try
         {
             Engine.Pictures!.Draw(Scene, new Vector2(view.X, view.Y), view.Z, background, width, height, rgba);
@@ -102,7 +111,9 @@ public sealed class GoalShare : Component
     void Tell(ShareOutcome outcome)
     {
         Last = outcome;
-        Log.Info(outcome.Saved ? $"goal saved into {outcome.Place}" : $"goal not saved: {outcome.Title.ToLowerInvariant()}");
+        if (outcome.Saved)
+            Log.Info($"goal saved in {took.Elapsed.TotalSeconds:0.0} s: " + string.Join(", ", outcome.Files.Select(f => $"{f} ({new FileInfo(f).Length} bytes)")));
+        else Log.Info($"goal not saved: {outcome.Title.ToLowerInvariant()}");
         banner?.Show(outcome);
     }
 }

@@ -1,10 +1,12 @@
 namespace RimRally;
 
-/// <summary>What became of a SHARE, in the words its banner shows: a heading, a line, and the folder it names.</summary>
+/// <summary>What became of a SHARE, in the words its banner shows: a heading, a line, and the folder it names; and the files saved.</summary>
 public sealed record ShareOutcome(bool Saved, string Title, string Text, string Place)
 {
-    public static ShareOutcome SavedIn(string folder, string gif, string png)
-        => new(true, "GOAL SAVED", $"{Path.GetFileName(gif)} and its .png are in:", folder);
+    public IReadOnlyList<string> Files { get; init; } = Array.Empty<string>();
+
+    public static ShareOutcome SavedIn(string folder, string clip, string picture)
+        => new(true, "GOAL SAVED", $"{Path.GetFileName(clip)} and its .png are in:", folder) { Files = new[] { clip, picture } };
 
     public static ShareOutcome NoWindow()
         => new(false, "SHARE NEEDS THE WINDOW", "Goal clips are drawn by the game's window; this run has none.", "");
