@@ -177,6 +177,17 @@ public sealed class GoalShareTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_mid_save_leaves_no_temporary_file()
+    {
+        var (g, _) = Won(dir);
+        g.Main.faceShare();
+        g.Frames(3);
+        Assert.True(Share(g).Busy);
+        g.Dispose();
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+    }
+
+    [Fact]
     public void Without_a_window_share_says_it_needs_one_and_saves_nothing()
     {
         var (g, _, _) = GoalReplayTests.WonMatch(replays: true);

@@ -84,6 +84,15 @@ public sealed class GoalShare : Component
         Tell(outcome);
     }
 
+    /// <summary>The game quits or the scene is rebuilt mid-save: the task stops and clears its temporary files before it goes.</summary>
+    protected override void OnDestroy()
+    {
+        if (job == null) return;
+        job.Stop(ShareOutcome.MatchLeft());
+        job.Outcome.Wait(TimeSpan.FromSeconds(2));
+        job = null;
+    }
+
     /// <summary>
     /// The clip's moment <paramref name="seconds"/> in, drawn into <paramref name="rgba"/>: through the camera as the
     /// player saw it, or through one still view of the whole clip. False (and told) when the window cannot draw it.
