@@ -60,7 +60,7 @@ public sealed class GoalShare : Component
         wholeView = clip.WholeView(Width / (float)height);
         var moment = new byte[screen.Width * screen.Height * 4];
         if (!Draw(clip.Seconds, screen.Width, screen.Height, moment, asSeen: true)) return;
-        var stem = ShareFiles.BaseName(Engine.WallClock.Now.LocalDateTime, m.blueTeamScore, m.redTeamScore);
+        var stem = ShareFiles.BaseName(Engine.WallClock.Now.DateTime, m.blueTeamScore, m.redTeamScore);
         job = new ShareJob(place, stem, Width, height, FramesPerSecond, frames, moment, screen.Width, screen.Height, encoder(), open);
         took.Restart();
         banner?.Begin(place);
