@@ -40,7 +40,12 @@ public sealed class ShareJob
             }
             catch (OperationCanceledException) { return stopped ?? ShareOutcome.MatchLeft(); }
             catch (Exception e) { return ShareOutcome.Failed(e, folder); }
-            finally { frames.CompleteAdding(); }
+            finally
+            {
+                frames.CompleteAdding();
+                // The image library keeps the large buffers it pooled for the frames; a save is rare, so they go back.
+                Configuration.Default.MemoryAllocator.ReleaseRetainedResources();
+            }
         });
     }
 
