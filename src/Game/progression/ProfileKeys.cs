@@ -120,6 +120,13 @@ public static class ProfileKeys
     /// <summary>A control's key and pad button, "A,Left": "keyBinding_redLeft", ... "keyBinding_back", "keyBinding_pause".</summary>
     public static ProfileKey Binding(Control control) => BindingKeys[control.Index];
 
+    // ---- the comfort page ----
+    /// <summary>Comfort switches, 1 on and 0 off: flashes softened (off by default), the camera's shakes (on by
+    /// default), the teams also marked by shape (off by default).</summary>
+    public static readonly ProfileKey ReduceFlashing = ProfileKey.Switch("reduceFlashingStatus_", on: false);
+    public static readonly ProfileKey ScreenShake = ProfileKey.Switch("screenShakeStatus_", on: true);
+    public static readonly ProfileKey ColourBlindTeams = ProfileKey.Switch("colourBlindTeamsStatus_", on: false);
+
     /// <summary>The daily-reward component's own keys: no game key may take these names.</summary>
     public static readonly string[] DailyRewardComponentKeys = { "LastRewardTime", "LastReward", "TimedRewardsTime" };
 
@@ -170,5 +177,6 @@ public static class ProfileKeys
         yield return Vsync; yield return UiScale; yield return FrameCap; yield return GameSpeed;
         yield return KeyLayout;
         foreach (var key in BindingKeys) yield return key;
+        yield return ReduceFlashing; yield return ScreenShake; yield return ColourBlindTeams;
     }
 }
