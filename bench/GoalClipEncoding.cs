@@ -20,7 +20,7 @@ internal static class GoalClipEncoding
         using var output = new MemoryStream();
         long allocated = GC.GetTotalAllocatedBytes(true);
         var clock = Stopwatch.StartNew();
-        encoder.Begin(output, Width, Height, 25);
+        encoder.Begin(output, Width, Height, 25, Frames);
         for (int k = 0; k < Frames; k++)
         {
             for (int t = 0; t < tiles.Length; t++) if (random.Next(3) == 0) tiles[t] = (byte)random.Next(256);

@@ -31,7 +31,7 @@ public class GifClipEncoderTests
     {
         var encoder = new GifClipEncoder();
         using var stream = new MemoryStream();
-        encoder.Begin(stream, width, height, fps);
+        encoder.Begin(stream, width, height, fps, frames);
         for (int k = 0; k < frames; k++) encoder.Add(Frame(width, height, k, frames));
         encoder.End();
         Assert.Equal(frames, encoder.Frames);
@@ -79,11 +79,58 @@ public class GifClipEncoderTests
         }
     }
 
+    /// <summary>Frames of noise: nothing repeats from one to the next, the most a frame can cost.</summary>
+    static (byte[] gif, GifClipEncoder encoder) Noise(long budget, int frames)
+    {
+        const int W = 160, H = 90;
+        var random = new Random(3);
+        var encoder = new GifClipEncoder { Budget = budget };
+        using var stream = new MemoryStream();
+        encoder.Begin(stream, W, H, 25, frames);
+        var frame = new byte[W * H * 4];
+        for (int k = 0; k < frames; k++)
+        {
+            random.NextBytes(frame);
+            for (int i = 3; i < frame.Length; i += 4) frame[i] = 255;
+            encoder.Add(frame);
+        }
+        encoder.End();
+        return (stream.ToArray(), encoder);
+    }
+
+    [Fact]
+    public void A_clip_heading_past_its_budget_keeps_every_other_frame_for_twice_as_long_and_so_its_length_and_end()
+    {
+        const int Frames = 40;
+        long whole = Noise(0, Frames).gif.Length;
+        var (gif, encoder) = Noise(whole * 2 / 3, Frames);
+        Assert.True(encoder.Thinned);
+        Assert.False(encoder.Full);
+        Assert.InRange(gif.Length, 1, whole * 2 / 3);
+        Assert.Equal(Frames, encoder.Frames + encoder.Dropped);
+        using var image = Image.Load<Rgba32>(gif);
+        Assert.Equal(encoder.Frames, image.Frames.Count);
+        var delays = Enumerable.Range(0, image.Frames.Count).Select(k => image.Frames[k].Metadata.GetGifMetadata().FrameDelay).ToList();
+        Assert.Equal(4, delays[0]);
+        Assert.Equal(8, delays[^1]);
+        Assert.InRange(delays.Sum(), Frames * 4, Frames * 4 + 4); // the whole five seconds still, to the last frame
+    }
+
+    [Fact]
+    public void A_clip_never_goes_over_its_budget()
+    {
+        var (gif, encoder) = Noise(100_000, 40);
+        Assert.True(encoder.Full);
+        Assert.InRange(gif.Length, 1, 100_000);
+        using var image = Image.Load<Rgba32>(gif);
+        Assert.Equal(encoder.Frames, image.Frames.Count);
+    }
+
     [Fact]
     public void A_clip_without_frames_or_with_a_frame_of_the_wrong_size_is_refused()
     {
         var encoder = new GifClipEncoder();
-        encoder.Begin(new MemoryStream(), 64, 36, 25);
+        encoder.Begin(new MemoryStream(), 64, 36, 25, 1);
         Assert.Throws<InvalidOperationException>(encoder.End);
         Assert.Throws<ArgumentException>(() => encoder.Add(new byte[10]));
     }

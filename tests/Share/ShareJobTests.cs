@@ -35,7 +35,7 @@ public sealed class ShareJobTests : IDisposable
     {
         readonly GifClipEncoder gif = new();
         public string Extension => "gif";
-        public void Begin(Stream output, int width, int height, int framesPerSecond) => gif.Begin(output, width, height, framesPerSecond);
+        public void Begin(Stream output, int width, int height, int framesPerSecond, int frames) => gif.Begin(output, width, height, framesPerSecond, frames);
         public void Add(ReadOnlySpan<byte> rgba)
         {
             if (gif.Frames == frame) throw new InvalidDataException("the frame could not be packed");

@@ -27,7 +27,10 @@ public sealed class GoalShare : Component
     public string? folder;
     /// <summary>Makes each new file's stream in place of the disk's own (tests).</summary>
     public Func<string, Stream>? open;
-    public Func<IClipEncoder> encoder = () => new GifClipEncoder();
+    public Func<IClipEncoder> encoder = () => new GifClipEncoder { Budget = Budget };
+
+    /// <summary>The most the clip may take: "under 8 MB", read as decimal megabytes so it holds either way.</summary>
+    public const long Budget = 8_000_000;
 
     ShareJob? job;
     readonly System.Diagnostics.Stopwatch took = new();

@@ -6,7 +6,8 @@ public interface IClipEncoder
     /// <summary>The file name's ending, without the dot.</summary>
     string Extension { get; }
 
-    void Begin(Stream output, int width, int height, int framesPerSecond);
+    /// <summary>A clip of <paramref name="frames"/> frames is coming.</summary>
+    void Begin(Stream output, int width, int height, int framesPerSecond, int frames);
 
     /// <summary>One frame: width × height opaque pixels, four bytes each (RGBA), the top row first.</summary>
     void Add(ReadOnlySpan<byte> rgba);

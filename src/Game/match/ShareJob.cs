@@ -82,7 +82,7 @@ public sealed class ShareJob
 
     void WriteClip(Stream stream, IClipEncoder encoder, int framesPerSecond)
     {
-        encoder.Begin(stream, width, height, framesPerSecond);
+        encoder.Begin(stream, width, height, framesPerSecond, frameCount);
         for (int k = 0; k < frameCount; k++)
         {
             var frame = frames.Take(cancel.Token);
