@@ -96,6 +96,7 @@ public sealed class WindowHost : Game
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
+        Window.TextInput += (_, e) => engine.Input.QueueText(e.Character.ToString());
         if (options.Fullscreen)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
