@@ -47,9 +47,11 @@ public sealed class GoalShareTests : IDisposable
         return (g, pictures);
     }
 
+    /// <summary>Runs frames until the save ends, however long the task takes to encode on a busy machine (a minute at most).</summary>
     static void RunUntilTold(GameFixture g)
     {
-        for (int f = 0; f < 1200 && Share(g).Busy; f++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Share(g).Busy && clock.Elapsed < TimeSpan.FromMinutes(1))
         {
             g.Frames(1);
             if (Share(g).Busy) Thread.Sleep(1); // the task encodes while the frames run
