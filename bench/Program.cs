@@ -72,6 +72,11 @@ ArenaWindowRows.Add(Row, quick ? frames / 2 : frames / 3);
 
 SeasonScaling.Add(Row, quick);
 
+var clip = GoalClipEncoding.Run();
+Row($"goal clip GIF, {GoalClipEncoding.Frames} frames of {GoalClipEncoding.Width}x{GoalClipEncoding.Height}, busy made-up field: encode time / size",
+    $"{clip.seconds:0.00} s / {clip.bytes / 1048576.0:0.0} MB", "<= 5 s / < 8 MB");
+Row($"  managed bytes allocated while encoding (frames come and go one at a time)", $"{clip.allocatedMB} MB", "reported");
+
 var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
 Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");
 Row($"profile store read, median / p99", $"{Figures.Median(reads):0.00} / {Figures.Percentile(reads, 99):0.00} µs", "<= 1 µs");
