@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public bool DebugLog { get; set; }
     /// <summary>Computer matches per arena for a headless season; 0 plays the game.</summary>
     public int Simulate { get; set; }
+    /// <summary>The season is one of penalty shoot-outs.</summary>
+    public bool Penalties { get; set; }
     /// <summary>Headless dedicated host on this UDP port: two guests play each other, one match after another.</summary>
     public int? HostPort { get; set; }
     /// <summary>Join the online match at this "host:port" once the game has started.</summary>

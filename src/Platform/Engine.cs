@@ -57,6 +57,8 @@ public sealed class Engine : IDisposable
     public Net.NetworkOptions Network { get; set; } = new();
     /// <summary>The device's date and time; tests put a clock of their own here.</summary>
     public IWallClock WallClock { get; set; } = new SystemWallClock();
+    /// <summary>Off-screen pictures of the world: the window's; null headless, unless a test puts some here.</summary>
+    public IWorldPictures? Pictures { get; set; }
     /// <summary>The running scene; null until the first <see cref="Load"/>.</summary>
     public Scene Scene { get; private set; } = null!;
     public bool QuitRequested { get; internal set; }
@@ -161,4 +163,14 @@ public sealed class ScreenInfo
     public int Width { get; set; }
     public int Height { get; set; }
     public float Aspect => Height == 0 ? 16f / 9f : Width / (float)Height;
+
+    /// <summary>The player's UI scale, the letterboxed canvas's size against its fit to the window.</summary>
+    public const float MinUiScale = 0.5f, MaxUiScale = 2f;
+
+    float uiScale = 1f;
+
+    /// <summary>How large the UI canvas is drawn against its fit to the window (1 fits it); held to <see cref="MinUiScale"/>–<see cref="MaxUiScale"/>.</summary>
+    public float UiScale { get => uiScale; set => uiScale = ValidUiScale(value); }
+
+    internal static float ValidUiScale(float value) => float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f;
 }

@@ -14,9 +14,9 @@ public class BackKeyTableTests
             "advert", "firstRegistertoMultiplayer", "inClickGoldOpenFlag", "areYouSureWatchAds", "insufficientGoldFormOpenFlag",
             "insufficientGoldOpenFlag", "dailyRewardOpenFlag", "youcantrestartFlag", "tournamentSureQuitFlag",
             "inNeedCompleteAmateur", "inNeedCompleteSenior", "inFixtureOpenFlag", "inSelectCountryOpenFlag", "tournamentOpenFlag",
-            "redCostimizeEnable", "matchSettingsEnable", "settingsOpenFlag", "multiplayerOpenFlag", "connectionErrorOpenFlag",
+            "redCostimizeEnable", "matchSettingsEnable", "swapPromptOpenFlag", "keyCaptureOpen", "settingsPageOpenFlag", "settingsOpenFlag", "multiplayerOpenFlag", "connectionErrorOpenFlag",
             "firstconnectionErrorOpenFlag", "serverErrorOccurred", "areyousureexitPanel", "inBigLeaderBoardFlag",
-            "houseAdvert", "menu", "match",
+            "inMultiOppSearching", "joinRoomFlag", "multiRematchRequestFlag", "houseAdvert", "menu", "match",
         };
         Assert.Equal(order, rows.Select(r => r.Name));
         string[] skipped = { "inNeedCompleteAmateur", "inNeedCompleteSenior", "inFixtureOpenFlag", "inSelectCountryOpenFlag", "tournamentOpenFlag" };

@@ -24,13 +24,14 @@ public sealed partial class MainScript
         AllControlsOut();
         FadePlayerInfo(0f, 0.2f);
         EndScreen.ShowEnd(winner, easeCurveIn);
+        SetLabel(RematchStatusLabel, "");
         canClickBack = false;
     }
 
     /// <summary>Closes the end panel without leaving the match.</summary>
     public void whoWins_OutFunctionforRematch()
     {
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         EndScreen.HideEnd(easeCurveOut);
         canClickBack = true;
     }
@@ -48,7 +49,7 @@ public sealed partial class MainScript
     {
         if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
         // Online, REMATCH asks the other player; the match starts again when they accept.
-        if (NetMatch != null) { Net?.RequestRematch(); return; }
+        if (NetMatch != null) { RequestOnlineRematch(); return; }
         Deactivate(endgamePanel);
         Ads()?.requestIntAd();
         whoWins_OutFunctionforRematch();
@@ -68,6 +69,8 @@ public sealed partial class MainScript
         contiuneFunction();
         setSky(Random.Range(0, 3));
         newRound();
+        // A shoot-out's players keep their names: its set-up is both teams' whether one plays or two.
+        if (_penaltymode) return;
         var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
         int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1)
@@ -114,7 +117,7 @@ public sealed partial class MainScript
     public void contiuneFunction()
     {
         Deactivate(ingamePanel);
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
         EndScreen.HidePause(0.3f, easeCurveOut);
@@ -148,7 +151,7 @@ public sealed partial class MainScript
     public void returnMenu_inGameWidgetsOutFunction()
     {
         ingamePanel?.SetActive(true);
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         EndScreen.HidePause(0.35f, easeCurveOut);
         canClickBack = true;
     }
@@ -186,7 +189,7 @@ public sealed partial class MainScript
     /// <summary>The end panel's replay control: the last goal again, with the replays switch on.</summary>
     public void watchGoal() => Find("GoalReplay")?.GetComponent<GoalReplay>()?.Play();
     public void openEveryPlay() { }
-    public void faceShare() { }
+    public void faceShare() => Find("GoalShare")?.GetComponent<GoalShare>()?.Share();
 
     adsManager? Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
 }

@@ -71,11 +71,7 @@ public sealed partial class MainScript
             whoWins_OutFunction();
             LeaveForMenu();
         }
-        if (lostReason != null)
-        {
-            if (Find("firstnetworkErrorPanelMessage")?.GetComponent<UILabel>() is { } text) text.Text = lostReason;
-            firstconnectionErrorFirstIn();
-        }
+        if (lostReason != null) ShowConnectionLost(lostReason);
     }
 
     /// <summary>The online match's part of the way back to the menu: the other side told, the settings given back.</summary>

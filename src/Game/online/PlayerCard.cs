@@ -16,11 +16,6 @@ public sealed record PlayerCard(string Name, int PivotJersey, int GuardJersey, i
         Math.Clamp(Hair, 0, OutfitLimit), Math.Clamp(Shirt, 0, OutfitLimit), Math.Clamp(Shoes, 0, OutfitLimit),
         Math.Clamp(Rating, 0, RatingLimit));
 
-    /// <summary>Letters, digits, spaces, '-' and '_', 1–16 of them; nothing usable reads "PLAYER".</summary>
-    public static string CleanName(string? name)
-    {
-        var kept = new string((name ?? "").Where(c => char.IsLetterOrDigit(c) || c is ' ' or '-' or '_').ToArray()).Trim();
-        if (kept.Length > 16) kept = kept[..16].TrimEnd();
-        return kept.Length == 0 ? "PLAYER" : kept;
-    }
+    /// <summary>The name as <see cref="PlayerName.Clean"/> keeps it; nothing usable reads "PLAYER".</summary>
+    public static string CleanName(string? name) => PlayerName.Clean(name) is { Length: > 0 } kept ? kept : Ranking.UnnamedPlayer;
 }

@@ -246,15 +246,14 @@ public sealed class CarController2D : Component
     void EngineSound()
     {
         if (m == null) return;
-        bool one = m._1player, two = m._2players;
-        if (!one && !two)
+        if (!m.HumanDrives(Side.Red) && !m.HumanDrives(Side.Blue))
         {
             if (m.car1_AudioSource != null) m.car1_AudioSource.Volume = 0;
             if (m.car2_AudioSource != null) m.car2_AudioSource.Volume = 0;
             return;
         }
-        if (one && two) return;
-        if (one && !IsRed) return;
+        if (m._1player && m._2players) return;
+        if (!m.HumanDrives(Side.Of(IsBlue))) return;
         var source = IsBlue ? m.car1_AudioSource : m.car2_AudioSource;
         if (source == null) return;
         source.Volume = standardEngineSoundLevel + engineLevel / 10f;
@@ -293,7 +292,7 @@ public sealed class CarController2D : Component
     protected override void FixedUpdate()
     {
         if (!Enabled || body == null) return;
-        if (m != null && (m._1player || m._2players)) HumanControls();
+        if (m != null && (m.HumanDrives(Side.Red) || m.HumanDrives(Side.Blue))) HumanControls();
 
         float t = 0, r = 0;
         bool wheelDown = AnyWheelDown;
@@ -395,33 +394,37 @@ public sealed class CarController2D : Component
     }
 
     /// <summary>
-    /// A human car's keys and pad: the red car A, D and Space with the first pad, the blue car J, L and I with
-    /// the second (blue is the computer's against one player). Only the car itself reads its own, so one press
-    /// of a jump key is one jump, as one touch of the jump button is.
+    /// A human car's keys and pad, as bound on the controls page (red A, D and Space with the first pad, blue J,
+    /// L and I with the second unless rebound; blue is the computer's against one player). Only the car itself
+    /// reads its own, so one press of a jump key is one jump, as one touch of the jump button is.
     /// </summary>
     void HumanControls()
     {
-        // Online, this machine's player drives its own side's car with a one-player match's keys and first pad;
+        // Online, this machine's player drives its own side's car with a one-player match's controls (red's);
         // a paused player's car lets go and stands (the match plays on).
         if (m!.NetMatch is { } online)
         {
             if (online.LocalSide != Side.Of(IsBlue)) return;
             if (m.stoppedFlag) { SetButtons(false, false); return; }
-            Seat(Keys.A, Keys.D, Keys.Space, pad: 0);
+            Seat(m.Bindings, Side.Red);
             return;
         }
-        if (IsRed) Seat(Keys.A, Keys.D, Keys.Space, pad: 0);
-        else if (IsBlue && m!._2players) Seat(Keys.J, Keys.L, Keys.I, pad: 1);
+        if (CarSide is not { } side || !m.HumanDrives(side)) return;
+        Seat(m!.Bindings, side);
     }
 
-    void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
+    void Seat(KeyBindings bindings, Side side)
     {
         // While the pause panel is up the keys and the pad work its buttons, not the car (no step runs); back in
         // play the car takes up whatever they hold then.
         bool resumed = heldWhilePaused;
         heldWhilePaused = false;
-        Steer(leftKey, rightKey, pad, resumed);
-        if (!Input.GetKeyDown(jumpKey) && !Input.GetPadDown(pad, PadButtons.A)) return;
+        var left = Control.Of(side, ControlKind.Left);
+        var right = Control.Of(side, ControlKind.Right);
+        var jump = Control.Of(side, ControlKind.Jump);
+        int pad = left.PadSlot!.Value;
+        Steer((bindings.Key(left), bindings.Pad(left)), (bindings.Key(right), bindings.Pad(right)), pad, resumed);
+        if (!Input.GetKeyDown(bindings.Key(jump)) && !Input.GetPadDown(pad, bindings.Pad(jump))) return;
         var controls = Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
@@ -436,17 +439,17 @@ public sealed class CarController2D : Component
     /// written only when one of the seat's controls changed (or play resumes), leaving the on-screen
     /// buttons their own say.
     /// </summary>
-    void Steer(Keys leftKey, Keys rightKey, int pad, bool resumed)
+    void Steer((Keys Key, PadButtons Pad) leftWay, (Keys Key, PadButtons Pad) rightWay, int pad, bool resumed)
     {
-        bool leftDown = Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left);
-        bool rightDown = Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right);
-        bool released = Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)
-            || Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right);
+        bool leftDown = Input.GetKeyDown(leftWay.Key) || Input.GetPadDown(pad, leftWay.Pad);
+        bool rightDown = Input.GetKeyDown(rightWay.Key) || Input.GetPadDown(pad, rightWay.Pad);
+        bool released = Input.GetKeyUp(leftWay.Key) || Input.GetPadUp(pad, leftWay.Pad)
+            || Input.GetKeyUp(rightWay.Key) || Input.GetPadUp(pad, rightWay.Pad);
         if (!resumed && !leftDown && !rightDown && !released) return;
         if (leftDown) pressedRightLast = false;
         if (rightDown) pressedRightLast = true;
-        bool left = Input.GetKey(leftKey) || Input.GetPad(pad, PadButtons.Left);
-        bool right = Input.GetKey(rightKey) || Input.GetPad(pad, PadButtons.Right);
+        bool left = Input.GetKey(leftWay.Key) || Input.GetPad(pad, leftWay.Pad);
+        bool right = Input.GetKey(rightWay.Key) || Input.GetPad(pad, rightWay.Pad);
         if (left && right) (right, left) = (pressedRightLast, !pressedRightLast);
         SetButtons(right, left);
     }
@@ -575,14 +578,15 @@ public sealed class CarController2D : Component
         {
             isAvailableCrashSound = false;
             var cues = Cues;
-            cues?.PlayCarCrash();
-            cues?.PlayCarCrash();
+            var point = collision.ContactCount > 0 ? collision.Contacts[0].Point : new Vector2(GameObject.Position.X, GameObject.Position.Y);
+            cues?.PlayCarCrashAt(point.X);
+            cues?.PlayCarCrashAt(point.X);
             if (m?.Car_1 != null && m.Car_2 != null && m.Car_1.Position.X < m.Car_2.Position.X)
-                applyForceEachOthers(collision.ContactCount > 0 ? collision.Contacts[0].Point : new Vector2(GameObject.Position.X, GameObject.Position.Y));
+                applyForceEachOthers(point);
             StopSequence(nameof(crashTimer));
             StartSequence(nameof(crashTimer));
         }
-        if (other.Tag is Tags.Ground or Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop) Cues?.PlayCarCrash();
+        if (other.Tag is Tags.Ground or Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop) Cues?.PlayCarCrashAt(GameObject.Position.X);
     }
 
     protected override void OnCollisionStay2D(Collision2D collision) => TouchBody(collision);
