@@ -52,7 +52,7 @@ public sealed partial class OnlinePlay
     void TickRoomSearch()
     {
         double now = Time.UnscaledTime;
-        if (rooms.RemoveAll(r => now - roomHeard[r.Address] > RoomForgetSeconds) > 0) { }
+        rooms.RemoveAll(r => now - roomHeard[r.Address] > RoomForgetSeconds);
         if (!SearchingRooms || now - lastAsk < RoomRefreshSeconds) return;
         lastAsk = now;
         uint nonce = (uint)Random.Range(1, int.MaxValue);

@@ -94,7 +94,7 @@ public sealed partial class OnlinePlay : Component
     public void Host(int port = NetworkOptions.DefaultPort)
     {
         Leave();
-        if (Transport_LocalPort() != port && !Bind(port))
+        if (BoundPort != port && !Bind(port))
         {
             string reason = NetworkError;
             Bind(0);
@@ -109,7 +109,7 @@ public sealed partial class OnlinePlay : Component
         Raise(new OnlineEvent.Hosting(HostAddressText));
     }
 
-    int Transport_LocalPort() => NetworkReady ? Transport.LocalPort : -1;
+    int BoundPort => NetworkReady ? Transport.LocalPort : -1;
 
     /// <summary>Closes the hosted match before anyone joined (BACK on the opponent search).</summary>
     public void StopHosting()
