@@ -183,6 +183,8 @@ public abstract class Collider2D : Component
     /// <summary>Before a step: rebuild on a change of settings, scale or pose within the body; follow a moved static shape; refilter on a layer change.</summary>
     internal void SyncShape(bool refilter)
     {
+        // A static shape of its own whose object (scale included) has not moved since it last followed it: as it was.
+        if (ownBody != null && !dirty && !refilter && GameObject.Layer == builtLayer && GameObject.WorldStamp == followedStamp && Holder() == null) return;
         if (dirty || Holder() != attached) { Build(); return; } // changed, or moved under another body
         if (attached != null ? attached.Body == null : ownBody == null) return;
         var frame = attached != null ? attached.GameObject : GameObject;
