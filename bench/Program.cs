@@ -18,6 +18,14 @@ if (args.Length > 0 && args[0] == "--pro")
     return 0;
 }
 
+if (args.Length == 2 && args[0] == "--diag") { Diag.Run(int.Parse(args[1])); return 0; }
+if (args.Length == 1 && args[0] == "--diagseason") { DiagSeason.Run(); return 0; }
+if (args.Length == 2 && args[0] == "--diaggc") { DiagGc.Run(int.Parse(args[1])); return 0; }
+if (args.Length == 1 && args[0] == "--diagloh") { LohSites.Run(); return 0; }
+if (args.Length == 2 && args[0] == "--diagtype") { DiagTypes.Run(args[1]); return 0; }
+if (args.Length == 3 && args[0] == "--diagprof") { DiagProf.Run(int.Parse(args[1]), int.Parse(args[2])); return 0; }
+if (args.Length == 2 && args[0] == "--diaglists") { DiagLists.Run(int.Parse(args[1])); return 0; }
+if (args.Length == 3 && args[0] == "--diagphases") { DiagPhases.Run(int.Parse(args[1]), int.Parse(args[2])); return 0; }
 bool quick = args.Contains("--short");
 if (args.Contains("--season"))
 {
