@@ -18,14 +18,6 @@ if (args.Length > 0 && args[0] == "--pro")
     return 0;
 }
 
-if (args.Length == 2 && args[0] == "--diag") { Diag.Run(int.Parse(args[1])); return 0; }
-if (args.Length == 1 && args[0] == "--diagseason") { DiagSeason.Run(); return 0; }
-if (args.Length == 2 && args[0] == "--diaggc") { DiagGc.Run(int.Parse(args[1])); return 0; }
-if (args.Length == 1 && args[0] == "--diagloh") { LohSites.Run(); return 0; }
-if (args.Length == 2 && args[0] == "--diagtype") { DiagTypes.Run(args[1]); return 0; }
-if (args.Length == 3 && args[0] == "--diagprof") { DiagProf.Run(int.Parse(args[1]), int.Parse(args[2])); return 0; }
-if (args.Length == 2 && args[0] == "--diaglists") { DiagLists.Run(int.Parse(args[1])); return 0; }
-if (args.Length == 3 && args[0] == "--diagphases") { DiagPhases.Run(int.Parse(args[1]), int.Parse(args[2])); return 0; }
 bool quick = args.Contains("--short");
 if (args.Contains("--season"))
 {
@@ -49,9 +41,9 @@ foreach (var (index, name) in ComputerMatch.Arenas())
 {
     var run = Headless.Run(index, name, gameSeconds, frames, first == null ? sites : null);
     first ??= run;
-    Row($"real-time factor, {name}, power-ups on, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 500 (>= 450 with power-ups)");
-    Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "<= 1.5");
-    Row($"  the same over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.5");
+    Row($"real-time factor, {name}, power-ups on, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 550");
+    Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "reported");
+    Row($"  the game's time over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.15");
 }
 if (first == null) throw new InvalidOperationException("no arena to measure");
 var noPickups = Headless.Run(0, first.Arena, gameSeconds, frames, null, powerUps: false);
