@@ -10,6 +10,7 @@ internal sealed class Voice
 {
     float volumeScale;
     double lastTime;
+    AudioLevels levels = null!;
 
     public AudioSource Source { get; private set; } = null!;
     public AudioClip Clip { get; private set; } = null!;
@@ -24,18 +25,24 @@ internal sealed class Voice
     /// <summary>Seconds into the clip; a looping voice keeps counting past its length.</summary>
     public double Position { get; private set; }
 
-    public float Volume => Source.Mute ? 0 : Math.Clamp(volumeScale * Source.Volume, 0f, 1f);
+    /// <summary>The level it sounds at: its own and its source's, under the player's master and bus levels.</summary>
+    public float Volume => Source.Mute ? 0 : Math.Clamp(volumeScale * Source.Volume, 0f, 1f) * levels.Gain(Source.Bus);
+
+    /// <summary>Left (−1) to right (1); 0 in the middle.</summary>
+    public float Pan { get; private set; }
     public float Rate => Source.PlaybackRate;
     public bool Finished => !Loop && Position >= Clip.Length - 1e-6;
 
     /// <summary>The voice of <paramref name="clip"/> on <paramref name="source"/>, starting at <paramref name="now"/>.</summary>
-    public Voice Begin(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, double now)
+    public Voice Begin(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, double now, AudioLevels levels, float pan = 0)
     {
         Source = source;
         Clip = clip;
         this.volumeScale = volumeScale;
         OneShot = oneShot;
         Loop = loop;
+        this.levels = levels;
+        Pan = float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f;
         Paused = false;
         Instance = null;
         SilentFrames = 0;
