@@ -8,7 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var profile = new Option<string>("--profile") { Description = "Folder of the profile store (default: the user's data folder)", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock); a seed plays the same computer match headless and in the window", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock); a seed plays the same computer match headless and in the window (at the frame-rate cap of 60)", HelpName = "N" };
         var size = new Option<string>("--size") { Description = "Window size (default 1280x720; the window can be resized)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };

@@ -53,6 +53,8 @@ public sealed class Engine : IDisposable
     public SpriteLibrary Sprites { get; }
     /// <summary>The video advertising service; the local one unless replaced before the scene loads.</summary>
     public IAdvertService Adverts { get; set; }
+    /// <summary>The network online play opens; tests put an in-memory one here before the scene loads.</summary>
+    public Net.NetworkOptions Network { get; set; } = new();
     /// <summary>The device's date and time; tests put a clock of their own here.</summary>
     public IWallClock WallClock { get; set; } = new SystemWallClock();
     /// <summary>The running scene; null until the first <see cref="Load"/>.</summary>

@@ -10,6 +10,7 @@ public sealed partial class MainScript
     {
         "onePlayer_oneButtonMode", "onePlayer_twoButtonsMode", "twoPlayers_oneButtonMode",
         "twoPlayers_TwoButtonsMode", "cpuvscpuModeButtons", "penaltyMode_oneButtonMode",
+        "multiplayer_RedtwoButtonsMode", "multiplayer_BluetwoButtonsMode", "multiplayer_RedoneButtonMode", "multiplayer_BlueoneButtonMode",
     };
 
     Panel[]? controls;
@@ -38,8 +39,12 @@ public sealed partial class MainScript
     /// <summary>Shows the control panel of the current mode and button style.</summary>
     public void CurrentControlsIn() => CurrentControls?.Open();
 
+    /// <summary>An online match's panel: this machine's side, in the button style; a dedicated host shows none.</summary>
+    Panel? OnlineControls => NetMatch?.LocalSide is { } side ? Controls[6 + (side.IsRed ? 0 : 1) + (oneButtonMode ? 2 : 0)] : null;
+
     Panel? CurrentControls =>
-        _1player ? Controls[oneButtonMode ? 0 : 1]
+        NetMatch != null ? OnlineControls
+        : _1player ? Controls[oneButtonMode ? 0 : 1]
         : _2players ? Controls[oneButtonMode ? 2 : 3]
         : _penaltymode ? Controls[5]
         : _cpuvscpumode ? Controls[4]

@@ -10,10 +10,10 @@ public sealed partial class MainScript
     {
         _Top = activeTop;
         ShowBindings();
-        if (Input.GetKeyDown(Keys.G)) _Top?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(0, 500));
+        if (Input.GetKeyDown(Keys.G) && !Typing) _Top?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(0, 500));
         PlaceBallSavers();
-        if (Input.GetKeyDown(Keys.O) && _Top != null) _Top.Position = new Vector3(-13.26f, -2.05f, 0);
-        if (Input.GetKeyDown(Keys.Add) && App.Platform == RuntimePlatform.DesktopDevelopment) Store.DeleteAll();
+        if (Input.GetKeyDown(Keys.O) && _Top != null && !Typing) _Top.Position = new Vector3(-13.26f, -2.05f, 0);
+        if (Input.GetKeyDown(Keys.Add) && !Typing && App.Platform == RuntimePlatform.DesktopDevelopment) Store.DeleteAll();
         if (escapeButtonStatusEnabled) BackKey();
         goalThreshold = endlessMode ? 500 : 3;
     }
@@ -91,6 +91,9 @@ public sealed partial class MainScript
         new(nameof(serverErrorOccurred), () => serverErrorOccurred, serverErrorOccurredFirstOut),
         new(nameof(areyousureexitPanel), () => areyousureexitPanel, areyousureexitButtonOut),
         new(nameof(inBigLeaderBoardFlag), () => inBigLeaderBoardFlag, openBigLeaderBoardButtonOut),
+        new(nameof(inMultiOppSearching), () => inMultiOppSearching, opponentSearchCancel),
+        new(nameof(joinRoomFlag), () => joinRoomFlag, openRoomsButtonOut),
+        new(nameof(multiRematchRequestFlag), () => multiRematchRequestFlag, RematchRequestDecline),
         new("houseAdvert", () => !InMatch && HouseAdvert is { Showing: true }, () => HouseAdvert!.reklamKapa()),
         new("menu", () => !InMatch, QuitBack),
         new("match", () => InMatch, PauseOrResume),

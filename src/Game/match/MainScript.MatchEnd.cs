@@ -24,6 +24,7 @@ public sealed partial class MainScript
         AllControlsOut();
         FadePlayerInfo(0f, 0.2f);
         EndScreen.ShowEnd(winner, easeCurveIn);
+        SetLabel(RematchStatusLabel, "");
         canClickBack = false;
     }
 
@@ -47,6 +48,8 @@ public sealed partial class MainScript
     public void rematchButtonFunction_EndGame()
     {
         if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
+        // Online, REMATCH asks the other player; the match starts again when they accept.
+        if (NetMatch != null) { RequestOnlineRematch(); return; }
         Deactivate(endgamePanel);
         Ads()?.requestIntAd();
         whoWins_OutFunctionforRematch();
@@ -60,6 +63,7 @@ public sealed partial class MainScript
     public void rematchButtonFunction_InGame()
     {
         if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
+        if (NetMatch != null) return;
         Deactivate(endgamePanel);
         Deactivate(ingamePanel);
         contiuneFunction();
@@ -97,7 +101,8 @@ public sealed partial class MainScript
         ingamePanel?.SetActive(true);
         if (!canClickBack) return;
         stoppedFlag = true;
-        Time.TimeScale = 0f;
+        // An online match plays on under the panel; only this player's car stands.
+        if (NetMatch == null) Time.TimeScale = 0f;
         // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
         if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find(ObjectNames.UIRoot)?.GetComponent<FocusRing>()?.Await(resume);
         EndScreen.ShowPause(easeCurveIn);

@@ -76,8 +76,21 @@ public sealed class CarController2D : Component
     Side? CarSide => Side.FromCarName(GameObject.Name);
     bool IsBlue => GameObject.Name == ObjectNames.BlueCar;
     bool IsRed => GameObject.Name == ObjectNames.RedCar;
-    bool HeldRight => IsBlue ? arac1_sagbutonbasilimi : IsRed && arac2_sagbutonbasilimi;
-    bool HeldLeft => IsBlue ? arac1_solbutonbasilimi : IsRed && arac2_solbutonbasilimi;
+    public bool HeldRight => IsBlue ? arac1_sagbutonbasilimi : IsRed && arac2_sagbutonbasilimi;
+    public bool HeldLeft => IsBlue ? arac1_solbutonbasilimi : IsRed && arac2_solbutonbasilimi;
+
+    /// <summary>Jump presses that reached this car (spent or not): an online guest sends them, a host plays them.</summary>
+    public int jumpPresses;
+
+    /// <summary>Sets this car's two direction flags, whichever side it is.</summary>
+    public void Hold(bool left, bool right) => SetButtons(right, left);
+
+    /// <summary>Holds or lets go of one way only, as a drive button does.</summary>
+    public void HoldWay(bool right, bool held)
+    {
+        if (right) SetButtons(held, HeldLeft);
+        else SetButtons(HeldRight, held);
+    }
     bool AnyWheelDown => FrontWheel.IsGrounded || BackWheel.IsGrounded;
     bool BothWheelsDown => FrontWheel.IsGrounded && BackWheel.IsGrounded;
 
@@ -388,6 +401,15 @@ public sealed class CarController2D : Component
     /// </summary>
     void HumanControls()
     {
+        // Online, this machine's player drives its own side's car with a one-player match's controls (red's);
+        // a paused player's car lets go and stands (the match plays on).
+        if (m!.NetMatch is { } online)
+        {
+            if (online.LocalSide != Side.Of(IsBlue)) return;
+            if (m.stoppedFlag) { SetButtons(false, false); return; }
+            Seat(m.Bindings, Side.Red);
+            return;
+        }
         if (CarSide is not { } side || (side.IsBlue && !m!._2players)) return;
         Seat(m!.Bindings, side);
     }

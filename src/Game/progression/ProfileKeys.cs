@@ -15,6 +15,10 @@ public static class ProfileKeys
     public static readonly ProfileKey CurrentSide = ProfileKey.Int("currentSide");
     public static readonly ProfileKey MyUserNickName = ProfileKey.Text("myUserNickName");
     public static readonly ProfileKey NetStatus = ProfileKey.Text("netStatus_");
+    /// <summary>The opponents met online, a line each (name, wins, losses, rating); see <see cref="Ranking"/>.</summary>
+    public static readonly ProfileKey OnlineRanking = ProfileKey.Text("onlineRanking");
+    /// <summary>This player's own online record: rating (out of range reads as 1000), wins, losses.</summary>
+    public static readonly ProfileKey OnlineRating = ProfileKey.Int("onlineRating"), OnlineWins = ProfileKey.Int("onlineWins"), OnlineLosses = ProfileKey.Int("onlineLosses");
     public static readonly ProfileKey BlueScore = ProfileKey.Int("blueScorePref"), RedScore = ProfileKey.Int("redScorePref");
 
     /// <summary>That side's last score: "blueScorePref" or "redScorePref".</summary>
@@ -120,6 +124,13 @@ public static class ProfileKeys
     /// <summary>A control's key and pad button, "A,Left": "keyBinding_redLeft", ... "keyBinding_back", "keyBinding_pause".</summary>
     public static ProfileKey Binding(Control control) => BindingKeys[control.Index];
 
+    // ---- the comfort page ----
+    /// <summary>Comfort switches, 1 on and 0 off: flashes softened (off by default), the camera's shakes (on by
+    /// default), the teams also marked by shape (off by default).</summary>
+    public static readonly ProfileKey ReduceFlashing = ProfileKey.Switch("reduceFlashingStatus_", on: false);
+    public static readonly ProfileKey ScreenShake = ProfileKey.Switch("screenShakeStatus_", on: true);
+    public static readonly ProfileKey ColourBlindTeams = ProfileKey.Switch("colourBlindTeamsStatus_", on: false);
+
     /// <summary>The daily-reward component's own keys: no game key may take these names.</summary>
     public static readonly string[] DailyRewardComponentKeys = { "LastRewardTime", "LastReward", "TimedRewardsTime" };
 
@@ -144,6 +155,7 @@ public static class ProfileKeys
     {
         yield return FirstStartStatus; yield return FirstLogin; yield return IsMultiplayer; yield return CurrentSide;
         yield return MyUserNickName; yield return NetStatus; yield return BlueScore; yield return RedScore;
+        yield return OnlineRanking; yield return OnlineRating; yield return OnlineWins; yield return OnlineLosses;
         yield return MusicToggle; yield return EffectToggle; yield return ReplaysToggle; yield return TwoButtonsToggle; yield return EndlessToggle;
         yield return PowerUpStatus; yield return WeatherStatus; yield return MapStatus;
         yield return CurrentGold;
@@ -170,5 +182,6 @@ public static class ProfileKeys
         yield return Vsync; yield return UiScale; yield return FrameCap; yield return GameSpeed;
         yield return KeyLayout;
         foreach (var key in BindingKeys) yield return key;
+        yield return ReduceFlashing; yield return ScreenShake; yield return ColourBlindTeams;
     }
 }

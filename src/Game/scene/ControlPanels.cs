@@ -40,6 +40,23 @@ internal static class ControlPanels
         var penalty = Mode(s, root, "penaltyMode_oneButtonMode");
         Hold(s, penalty, "penaltyOneButton", Edge, Low, "ButonKirmizi", c.oneplayer_onebuttonmodeKickHold, c.oneplayer_onebuttonmodeKickRelease);
 
+        // Online: this machine's own car, from the same places as one player's; the other car is the other machine's.
+        foreach (var side in new[] { Side.Red, Side.Blue })
+        {
+            var online = Mode(s, root, $"multiplayer_{side.Name}twoButtonsMode");
+            string name = "multiplayer" + side.Name;
+            Action[] actions = side.IsRed
+                ? new Action[] { c.multiplayerRed_twobuttonsmode1KickHold, c.multiplayerRed_twobuttonsmode1KickRelease, c.multiplayerRed_twobuttonsmode2KickHold, c.multiplayerRed_twobuttonsmode2KickRelease }
+                : new Action[] { c.multiplayerBlue_twobuttonsmode2KickHold, c.multiplayerBlue_twobuttonsmode2KickRelease, c.multiplayerBlue_twobuttonsmode1KickHold, c.multiplayerBlue_twobuttonsmode1KickRelease };
+            Drive(s, online, name + "LeftButton", -Edge, Low, side, false, actions[0], actions[1]);
+            Drive(s, online, name + "RightButton", -Inner, Low, side, true, actions[2], actions[3]);
+            Jump(s, online, name + "JumpButton", Edge, Low, side, () => c.JumpOf(side));
+        }
+        var onlineRedOne = Mode(s, root, "multiplayer_RedoneButtonMode");
+        Hold(s, onlineRedOne, "multiplayerRedOneButton", Edge, Low, "ButonKirmizi", c.multiplayer_onebuttonRedmodeKickHold, c.multiplayer_onebuttonRedmodeKickRelease);
+        var onlineBlueOne = Mode(s, root, "multiplayer_BlueoneButtonMode");
+        Hold(s, onlineBlueOne, "multiplayerBlueOneButton", Edge, Low, "ButonMavi", c.multiplayer_onebuttonBluemodeKickHold, c.multiplayer_onebuttonBluemodeKickRelease);
+
         // Computer against computer: nothing to drive, only the pause.
         Mode(s, root, "cpuvscpuModeButtons");
         foreach (var panel in root.Children) PauseButton(s, panel, controller);

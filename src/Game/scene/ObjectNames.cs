@@ -5,6 +5,7 @@ public static class ObjectNames
 {
     /// <summary>The hub: the match controller, customisation and the advert managers.</summary>
     public const string MainObj = "MainObj";
+    public const string OnlineObj = "OnlineObj";
     public const string MainCamera = "Main Camera";
     public const string UIRoot = "UI Root";
     public const string CarAI = "CarAI";

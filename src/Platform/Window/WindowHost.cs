@@ -33,6 +33,7 @@ public sealed class WindowHost : Game
     int windowedWidth, windowedHeight;
     string? screenshotPath;
     FramePacing pacing;
+    BackBufferFlashes? flashes;
 
     public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
     {
@@ -74,11 +75,27 @@ public sealed class WindowHost : Game
 
     public int FrameNumber => frame;
 
+    /// <summary>
+    /// While set, every frame is drawn and measured into this meter: the window stops catching up with the clock
+    /// by skipping draws, so a busy machine measures each frame of play (it only plays them more slowly). Null
+    /// measures nothing and catches up again.
+    /// </summary>
+    public FlashMeter? Flashes
+    {
+        get => flashes?.Meter;
+        set
+        {
+            flashes = value == null ? null : new BackBufferFlashes(value);
+            IsFixedTimeStep = pacing.FixedStep && value == null;
+        }
+    }
+
     protected override void Initialize()
     {
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
+        Window.TextInput += (_, e) => engine.Input.QueueText(e.Character.ToString());
         if (options.Fullscreen)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -150,7 +167,7 @@ public sealed class WindowHost : Game
     void Pace(FramePacing wanted)
     {
         pacing = wanted;
-        IsFixedTimeStep = wanted.FixedStep;
+        IsFixedTimeStep = wanted.FixedStep && flashes == null;
         if (wanted.FixedStep) TargetElapsedTime = wanted.Target;
     }
 
@@ -237,6 +254,7 @@ public sealed class WindowHost : Game
             BackBufferCapture.SavePng(GraphicsDevice, screenshotPath);
             screenshotPath = null;
         }
+        flashes?.Measure(GraphicsDevice, engine.Time.UnscaledTimeExact);
         if (frameOpen)
         {
             CloseFrame();
