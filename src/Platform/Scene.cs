@@ -334,18 +334,8 @@ public sealed class Scene
     }
 
     /// <summary>A fault in one behaviour is logged and the frame goes on, as a player would want.</summary>
-    public static Dictionary<string, (long ticks, long bytes, long calls)>? Prof;
     internal void Safe(Component c, Action<Component> call)
     {
-        if (Prof != null)
-        {
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp(), b0 = GC.GetAllocatedBytesForCurrentThread();
-            call(c);
-            long t1 = System.Diagnostics.Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
-            string k = c.GetType().Name + "." + (call.Method.Name.Contains("Fixed") ? "FixedUpdate" : call.Method.Name.Contains("RunUpdate") ? "Update" : call.Method.Name.Contains("Late") ? "LateUpdate" : call.Method.Name);
-            var e = Prof.GetValueOrDefault(k); Prof[k] = (e.ticks + t1 - t0, e.bytes + b1 - b0, e.calls + 1);
-            return;
-        }
         if (Engine.RethrowBehaviourErrors) { call(c); return; }
         try { call(c); }
         catch (Exception e) { Engine.Log.Error($"{c.GetType().Name} on {c.Name}: {e}"); }
