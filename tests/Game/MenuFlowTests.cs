@@ -19,6 +19,25 @@ public class MenuFlowTests
         { "cpuVsCpuButton", "2", 2, "BLUE CAR", true, true },
     };
 
+    /// <summary>A second mode button pressed while the first one's screen comes up starts nothing more: one mode at a time.</summary>
+    [Theory]
+    [InlineData("onePlayerButton", "penaltyButton")]
+    [InlineData("twoPlayersButton", "penaltyButton")]
+    [InlineData("cpuVsCpuButton", "penaltyButton")]
+    [InlineData("penaltyButton", "cpuVsCpuButton")]
+    [InlineData("penaltyButton", "onePlayerButton")]
+    public void A_second_mode_button_right_after_the_first_starts_nothing_more(string first, string second)
+    {
+        using var g = Launched();
+        g.Touch(first);
+        g.Touch(second);
+        g.Seconds(0.5f);
+        var m = g.Main;
+        Assert.Equal(first == "penaltyButton", m._penaltymode);
+        Assert.Equal(first == "cpuVsCpuButton", m._cpuvscpumode);
+        Assert.Equal(first != "penaltyButton", g.Active("blueCustPanel"));
+    }
+
     [Theory]
     [MemberData(nameof(ModeScreens))]
     public void A_mode_button_opens_the_customisation_on_its_tab(string button, string status, int tab, string title, bool blueTab, bool cpu)
