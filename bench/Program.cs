@@ -17,6 +17,13 @@ if (args.Length > 0 && args[0] == "--pro")
     return 0;
 }
 
+if (args.Length > 0 && args[0] == "--penalties")
+{
+    // `--penalties [N]`: the pro in N seeded penalty shoot-outs against itself (100 unless told)
+    ProDriverTable.PrintPenalties(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : ProDriverTable.Shootouts);
+    return 0;
+}
+
 bool quick = args.Contains("--short");
 if (args.Contains("--season"))
 {
@@ -64,6 +71,11 @@ Row($"start-up to the first drawn menu frame", window == null ? unavailable : $"
 ArenaWindowRows.Add(Row, quick ? frames / 2 : frames / 3);
 
 SeasonScaling.Add(Row, quick);
+
+var clip = GoalClipEncoding.Run();
+Row($"goal clip GIF, {GoalClipEncoding.Frames} frames of {GoalClipEncoding.Width}x{GoalClipEncoding.Height}, busy made-up field: encode time / size",
+    $"{clip.seconds:0.00} s / {clip.bytes / 1048576.0:0.0} MB", "<= 5 s / < 8 MB");
+Row($"  managed bytes allocated while encoding (frames come and go one at a time)", $"{clip.allocatedMB} MB", "reported");
 
 var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
 Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");

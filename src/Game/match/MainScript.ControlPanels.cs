@@ -27,7 +27,14 @@ public sealed partial class MainScript
     public void twoplayers_twobuttonsOut() => Controls[3].Close();
     public void cpuvscpuIn() => Controls[4].Open();
     public void cpuvscpuOut() => Controls[4].Close();
-    public void penaltyMode_oneButtonIn() => Controls[5].Open();
+    /// <summary>The penalty panel with the layout of its players: one (the red car) or two.</summary>
+    public void penaltyMode_oneButtonIn()
+    {
+        Find(ObjectNames.PenaltyOnePlayerButtons)?.SetActive(penaltyPlayers < 2);
+        Find(ObjectNames.PenaltyTwoPlayersButtons)?.SetActive(penaltyPlayers >= 2);
+        Controls[5].Open();
+    }
+
     public void penaltyMode_oneButtonOut() => Controls[5].Close();
 
     /// <summary>Hides every control panel (pause and the ways back to the menu).</summary>

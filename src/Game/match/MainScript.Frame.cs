@@ -15,6 +15,7 @@ public sealed partial class MainScript
         if (Input.GetKeyDown(Keys.O) && _Top != null && !Typing) _Top.Position = new Vector3(-13.26f, -2.05f, 0);
         if (Input.GetKeyDown(Keys.Add) && !Typing && App.Platform == RuntimePlatform.DesktopDevelopment) Store.DeleteAll();
         if (escapeButtonStatusEnabled) BackKey();
+        PenaltyFrame();
         goalThreshold = endlessMode ? 500 : 3;
     }
 

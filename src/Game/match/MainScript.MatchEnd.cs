@@ -69,6 +69,8 @@ public sealed partial class MainScript
         contiuneFunction();
         setSky(Random.Range(0, 3));
         newRound();
+        // A shoot-out's players keep their names: its set-up is both teams' whether one plays or two.
+        if (_penaltymode) return;
         var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
         int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1)
@@ -187,7 +189,7 @@ public sealed partial class MainScript
     /// <summary>The end panel's replay control: the last goal again, with the replays switch on.</summary>
     public void watchGoal() => Find("GoalReplay")?.GetComponent<GoalReplay>()?.Play();
     public void openEveryPlay() { }
-    public void faceShare() { }
+    public void faceShare() => Find("GoalShare")?.GetComponent<GoalShare>()?.Share();
 
     adsManager? Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
 }

@@ -20,6 +20,7 @@ public sealed partial class MainScript
     {
         LeaveOnline();
         _1player = _2players = _penaltymode = _cpuvscpumode = powerUps = false;
+        EndPenalties();
         canGoal = canAutTrig = canClickBack = true;
         ClearMatchFlags();
         topPasifles();

@@ -246,15 +246,14 @@ public sealed class CarController2D : Component
     void EngineSound()
     {
         if (m == null) return;
-        bool one = m._1player, two = m._2players;
-        if (!one && !two)
+        if (!m.HumanDrives(Side.Red) && !m.HumanDrives(Side.Blue))
         {
             if (m.car1_AudioSource != null) m.car1_AudioSource.Volume = 0;
             if (m.car2_AudioSource != null) m.car2_AudioSource.Volume = 0;
             return;
         }
-        if (one && two) return;
-        if (one && !IsRed) return;
+        if (m._1player && m._2players) return;
+        if (!m.HumanDrives(Side.Of(IsBlue))) return;
         var source = IsBlue ? m.car1_AudioSource : m.car2_AudioSource;
         if (source == null) return;
         source.Volume = standardEngineSoundLevel + engineLevel / 10f;
@@ -293,7 +292,7 @@ public sealed class CarController2D : Component
     protected override void FixedUpdate()
     {
         if (!Enabled || body == null) return;
-        if (m != null && (m._1player || m._2players)) HumanControls();
+        if (m != null && (m.HumanDrives(Side.Red) || m.HumanDrives(Side.Blue))) HumanControls();
 
         float t = 0, r = 0;
         bool wheelDown = AnyWheelDown;
@@ -410,7 +409,7 @@ public sealed class CarController2D : Component
             Seat(m.Bindings, Side.Red);
             return;
         }
-        if (CarSide is not { } side || (side.IsBlue && !m!._2players)) return;
+        if (CarSide is not { } side || !m.HumanDrives(side)) return;
         Seat(m!.Bindings, side);
     }
 

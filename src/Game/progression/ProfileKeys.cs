@@ -36,6 +36,8 @@ public static class ProfileKeys
     public static readonly ProfileKey WeatherStatus = ProfileKey.Int("weatherStatus_");
     /// <summary>The arena, 0–5.</summary>
     public static readonly ProfileKey MapStatus = ProfileKey.Int("mapStatus_");
+    /// <summary>A shoot-out's power-ups: 1 on; 0 (the default) and anything else off.</summary>
+    public static readonly ProfileKey PenaltyPowerUps = ProfileKey.Int("penaltyPowerUpStatus_");
 
     // ---- gold ----
     public static readonly ProfileKey CurrentGold = ProfileKey.Int("currentGold_");
@@ -157,7 +159,7 @@ public static class ProfileKeys
         yield return MyUserNickName; yield return NetStatus; yield return BlueScore; yield return RedScore;
         yield return OnlineRanking; yield return OnlineRating; yield return OnlineWins; yield return OnlineLosses;
         yield return MusicToggle; yield return EffectToggle; yield return ReplaysToggle; yield return TwoButtonsToggle; yield return EndlessToggle;
-        yield return PowerUpStatus; yield return WeatherStatus; yield return MapStatus;
+        yield return PowerUpStatus; yield return WeatherStatus; yield return MapStatus; yield return PenaltyPowerUps;
         yield return CurrentGold;
         foreach (var key in ChosenKeys) yield return key;
         foreach (var key in BrowsedKeys) yield return key;
