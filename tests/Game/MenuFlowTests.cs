@@ -19,23 +19,23 @@ public class MenuFlowTests
         { "cpuVsCpuButton", "2", 2, "BLUE CAR", true, true },
     };
 
-    /// <summary>A second mode button pressed while the first one's screen comes up starts nothing more: one mode at a time.</summary>
+    /// <summary>A second mode button pressed while the first one's screen comes up changes nothing: one mode at a time.</summary>
     [Theory]
     [InlineData("onePlayerButton", "penaltyButton")]
     [InlineData("twoPlayersButton", "penaltyButton")]
     [InlineData("cpuVsCpuButton", "penaltyButton")]
     [InlineData("penaltyButton", "cpuVsCpuButton")]
     [InlineData("penaltyButton", "onePlayerButton")]
-    public void A_second_mode_button_right_after_the_first_starts_nothing_more(string first, string second)
+    public void A_second_mode_button_right_after_the_first_changes_nothing(string first, string second)
     {
-        using var g = Launched();
-        g.Touch(first);
-        g.Touch(second);
-        g.Seconds(0.5f);
-        var m = g.Main;
-        Assert.Equal(first == "penaltyButton", m._penaltymode);
-        Assert.Equal(first == "cpuVsCpuButton", m._cpuvscpumode);
-        Assert.Equal(first != "penaltyButton", g.Active("blueCustPanel"));
+        (string, bool, bool, bool) After(params string[] buttons)
+        {
+            using var g = Launched();
+            foreach (var button in buttons) g.Touch(button);
+            g.Seconds(0.5f);
+            return (g.Custom().currentStartStatus, g.Main._cpuvscpumode, g.Main._penaltymode, g.Active("blueCustPanel"));
+        }
+        Assert.Equal(After(first), After(first, second));
     }
 
     [Theory]
