@@ -50,6 +50,8 @@ public static class Launcher
     /// <summary>A season of computer matches, headless, with a progress line on the error stream and the table after.</summary>
     static int Simulate(int matchesPerArena, int seed, int workers)
     {
+        if (SeasonProcess.WantsOwnProcess(workers) && System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly)
+            return SeasonProcess.Run(typeof(Launcher).Assembly, Environment.GetCommandLineArgs().Skip(1));
         Console.WriteLine($"season of {matchesPerArena} matches on each of {MainScript.ArenaCount} arenas, seed {seed}");
         var results = Season.Play(matchesPerArena, seed, workers: workers, progress: (done, total, r) =>
             Console.Error.Write($"\rmatch {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red ?? ComputerDriver.Classic)}   "));
