@@ -161,6 +161,25 @@ public class MenuFlowTests
         Assert.False(g.Active("twoPlayers_TwoButtonsMode"));
     }
 
+    /// <summary>The match settings' back button caught while they fade out after START leaves the match as it is.</summary>
+    [Theory]
+    [InlineData("onePlayerButton")]
+    [InlineData("twoPlayersButton")]
+    [InlineData("cpuVsCpuButton")]
+    public void Match_settings_back_during_their_fade_after_start_opens_no_customisation_over_the_match(string modeButton)
+    {
+        using var g = Launched();
+        g.StartMatch(modeButton);
+        g.Frames(2);
+        g.Touch("matchSettingsBackButton");
+        g.Seconds(0.5f);
+        Assert.False(g.Main.redCostimizeEnable);
+        Assert.True(g.Main._1player || g.Main._2players || g.Main._cpuvscpumode);
+        // the back key pauses the match, whose menu button leads back to the menu
+        g.Tap(Keys.Escape);
+        Assert.True(g.Main.stoppedFlag);
+    }
+
     [Fact]
     public void Starting_twice_within_a_second_and_a_half_acts_once()
     {
