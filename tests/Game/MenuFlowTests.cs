@@ -180,6 +180,23 @@ public class MenuFlowTests
         Assert.True(g.Main.stoppedFlag);
     }
 
+    /// <summary>The ready button caught while the customisation fades away after its back button brings no match settings.</summary>
+    [Theory]
+    [InlineData("onePlayerButton", "_1playerStartButton")]
+    [InlineData("twoPlayersButton", "_2playersStartButton")]
+    [InlineData("penaltyButton", "_2playersStartButton")]
+    public void Ready_during_the_customisation_fade_after_back_brings_no_match_settings_without_their_flag(string modeButton, string ready)
+    {
+        using var g = Launched();
+        g.Touch(modeButton);
+        g.Seconds(0.3f);
+        g.Touch("customizeBackButton");
+        g.Touch(ready);
+        g.Seconds(0.6f);
+        Assert.False(g.Main.matchSettingsEnable);
+        Assert.Equal(0f, g.Alpha("MatchSettingsPanel"));
+    }
+
     [Fact]
     public void Starting_twice_within_a_second_and_a_half_acts_once()
     {
