@@ -1,4 +1,5 @@
 using System.Globalization;
+using RimRally;
 using RimRally.Bench;
 
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
