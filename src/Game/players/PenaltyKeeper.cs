@@ -11,7 +11,8 @@ namespace RimRally;
 /// and times its jump for the ball to meet the car on the way up. Both are kept beatable, as a player in goal is: they
 /// see the ball a reaction's time late (<see cref="ProReaction"/>, <see cref="ClassicReaction"/>), keep within
 /// <see cref="Farthest"/> of their hoop, jump once a kick, and misjudge where to stand by up to
-/// <see cref="ProError"/> (<see cref="ClassicError"/>) either way, drawn once a kick from the match's random source.
+/// <see cref="ProError"/> (<see cref="ClassicError"/>) either way and, the pro, when to jump by up to
+/// <see cref="ProSlip"/>: all drawn once a kick from the match's random source.
 /// </summary>
 public sealed class PenaltyKeeper(Side side)
 {
@@ -19,9 +20,10 @@ public sealed class PenaltyKeeper(Side side)
     const float JumpSpeed = 14.5f, CarSpeed = 10f;
     /// <summary>The keeper keeps between these distances out from its hoop's centre.</summary>
     public const float Nearest = 3.5f, Farthest = 9f, ClassicHome = 6f, ClassicFollow = 0.25f;
-        /// <summary>How late each keeper sees the ball, how far it may misplace itself and how far it may misjudge the
-    /// moment the ball arrives (seconds: a keeper badly out jumps too soon or not at all).</summary>
-    public const float ProReaction = 0.3f, ClassicReaction = 0.4f, ProError = 1f, ClassicError = 2f, ProSlip = 1.2f;
+        /// <summary>How late each keeper sees the ball (the classic one later by up to <see cref="ClassicHesitation"/> more,
+    /// drawn once a kick), how far it may misplace itself, and how far the pro may misjudge the moment the ball arrives
+    /// (seconds: a keeper badly out jumps too soon or not at all).</summary>
+    public const float ProReaction = 0.4f, ClassicReaction = 0.3f, ClassicHesitation = 0.9f, ProError = 1f, ClassicError = 3f, ProSlip = 1.8f;
     /// <summary>Behind the ball (toward the hoop) by this much, centre to centre, when the pro meets it.</summary>
     const float MeetGap = 2.4f, Band = 0.5f;
     const float ClassicReach = 2.2f, JumpLowest = 1.3f, JumpHighest = 8.5f, JumpTiming = 0.09f;
@@ -34,6 +36,7 @@ public sealed class PenaltyKeeper(Side side)
     readonly Queue<(Vector2 at, Vector2 velocity)> seen = new();
     PenaltyKick? kick;
     float error, slip;
+    int late;
     bool jumped;
 
     /// <summary>Direction wanted (−1, 0, +1 in world x) and whether to press jump, for this physics step of <paramref name="current"/>.</summary>
@@ -50,10 +53,11 @@ public sealed class PenaltyKeeper(Side side)
             float most = pro ? ProError : ClassicError;
             error = random.Range(-most, most);
             slip = random.Range(-ProSlip, ProSlip);
+            float reaction = pro ? ProReaction : random.Range(ClassicReaction, ClassicReaction + ClassicHesitation);
+            late = (int)MathF.Round(reaction / GameClock.FixedDeltaTime);
         }
         // The ball as it was a reaction's time ago.
         seen.Enqueue((Flat(ball.Position), ballBody.Velocity));
-        int late = (int)MathF.Round((pro ? ProReaction : ClassicReaction) / GameClock.FixedDeltaTime);
         var (b, bv) = seen.Peek();
         if (seen.Count > late) seen.Dequeue();
         Vector2 c = Flat(car.GameObject.Position);

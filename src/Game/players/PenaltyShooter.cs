@@ -19,7 +19,7 @@ public sealed class PenaltyShooter(Side side)
     {
         (1.3f, 0f), (1.25f, 3f), (1.22f, 0f), (1.15f, 0f), (1.25f, 0f), (1.15f, 0f),
     };
-    public const float ClassicSlip = 0.15f;
+    public const float ClassicSlip = 0.05f;
     /// <summary>The set piece is over once the ball has been struck this fast toward the hoop, or this long after the drop.</summary>
     const float StruckSpeed = 6f, Longest = 2.5f;
 
