@@ -23,7 +23,7 @@ public sealed class PenaltyKeeper(Side side)
         /// <summary>How late each keeper sees the ball (the classic one later by up to <see cref="ClassicHesitation"/> more,
     /// drawn once a kick), how far it may misplace itself, and how far the pro may misjudge the moment the ball arrives
     /// (seconds: a keeper badly out jumps too soon or not at all).</summary>
-    public const float ProReaction = 0.4f, ClassicReaction = 0.3f, ClassicHesitation = 0.9f, ProError = 1f, ClassicError = 3f, ProSlip = 1.8f;
+    public const float ProReaction = 0.4f, ClassicReaction = 0.3f, ClassicHesitation = 1.2f, ProError = 1f, ClassicError = 3f, ProSlip = 1.8f;
     /// <summary>Behind the ball (toward the hoop) by this much, centre to centre, when the pro meets it.</summary>
     const float MeetGap = 2.4f, Band = 0.5f;
     const float ClassicReach = 2.2f, JumpLowest = 1.3f, JumpHighest = 8.5f, JumpTiming = 0.09f;
