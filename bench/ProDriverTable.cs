@@ -116,6 +116,9 @@ internal static class ProDriverTable
             var cells = Enumerable.Range(0, MainScript.ArenaCount).Select(a => Scored(kicks.Where(k => k.arena == a)));
             Console.WriteLine($"| {ShooterName(shooter)} vs {Name(keeper)} | {Scored(kicks)} | {string.Join(" | ", cells)} |");
         }
+        var mirror = results.Where(r => r.Blue == ComputerDriver.Pro && r.Red == ComputerDriver.Pro).ToList();
+        Console.WriteLine();
+        Console.WriteLine($"pro keeper saves vs pro shooter: {Rate(mirror.Sum(r => r.BlueSaves + r.RedSaves), mirror.Sum(r => r.BlueKicks + r.RedKicks))} (the rest of the misses go out or run out of time)");
         Console.WriteLine();
         Console.WriteLine("| computers' shoot-outs, blue-red | won by blue / red / undecided after 15 min | went to sudden death | kicks per shoot-out | game seconds |");
         Console.WriteLine("|---|---|---|---|---|");
