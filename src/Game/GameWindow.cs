@@ -27,7 +27,11 @@ public static class GameWindow
             },
         };
         host = new WindowHost(engine, GameScene.Build, windowOptions);
-        if (runner != null) runner.Screenshot = path => host.Screenshot(path);
+        if (runner != null)
+        {
+            runner.Screenshot = path => host.Screenshot(path);
+            runner.MeasureFlashes = meter => host.Flashes = meter;
+        }
         using (host) host.Run();
         return runner?.ExitCode ?? 0;
     }

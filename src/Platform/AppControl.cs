@@ -37,8 +37,11 @@ public sealed class AppControl
     /// <summary>Rebuilds the scene at the end of the frame; the profile store is kept. There is one scene.</summary>
     public void ReloadScene(int index = 0) => engine.RequestReload();
 
-    /// <summary>Frames per second the window host aims for.</summary>
+    /// <summary>Frames per second the window host aims for; 0 or less runs as fast as it can. The physics keeps its own fixed step either way.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the window waits for the display's vertical retrace before showing a frame.</summary>
+    public bool VSync { get; set; } = true;
 
     /// <summary>When set, the window host keeps the screen from dimming or sleeping.</summary>
     public bool NeverSleep { get; set; }

@@ -159,4 +159,14 @@ public sealed class ScreenInfo
     public int Width { get; set; }
     public int Height { get; set; }
     public float Aspect => Height == 0 ? 16f / 9f : Width / (float)Height;
+
+    /// <summary>The player's UI scale, the letterboxed canvas's size against its fit to the window.</summary>
+    public const float MinUiScale = 0.5f, MaxUiScale = 2f;
+
+    float uiScale = 1f;
+
+    /// <summary>How large the UI canvas is drawn against its fit to the window (1 fits it); held to <see cref="MinUiScale"/>–<see cref="MaxUiScale"/>.</summary>
+    public float UiScale { get => uiScale; set => uiScale = ValidUiScale(value); }
+
+    internal static float ValidUiScale(float value) => float.IsFinite(value) ? Math.Clamp(value, MinUiScale, MaxUiScale) : 1f;
 }

@@ -19,7 +19,8 @@ public sealed class InputState
 
     /// <summary>Pad slots read each frame; the first drives red, the second blue.</summary>
     public const int PadSlots = 4;
-    const int PadBits = 7;
+    /// <summary>One latch bit for each of <see cref="PadButtons"/>.</summary>
+    public const int PadBits = 12;
     readonly ButtonLatch pads = new(PadSlots * PadBits);
     readonly bool[] padConnected = new bool[PadSlots];
 
@@ -31,7 +32,9 @@ public sealed class InputState
     readonly List<PointerEvent> pointerQueue = new();
     readonly List<PointerEvent> pointerFrame = new();
 
-    public const Keys BackKey = Keys.Escape;
+    /// <summary>The back key and the pads' back button: Escape and B unless the player rebinds them.</summary>
+    public Keys BackKey { get; set; } = Keys.Escape;
+    public PadButtons BackButton { get; set; } = PadButtons.B;
 
     /// <summary>Sets what the keyboard holds; it takes effect at the next frame.</summary>
     public void SetKey(Keys key, bool down) => keys.Set((int)key, down);
@@ -56,8 +59,24 @@ public sealed class InputState
     public bool GetKey(Keys key) => keys.Held((int)key);
     public bool GetKeyDown(Keys key) => keys.WentDown((int)key);
     public bool GetKeyUp(Keys key) => keys.WentUp((int)key);
-    /// <summary>Escape, or B on any pad.</summary>
-    public bool BackKeyDown => GetKeyDown(BackKey) || AnyPadDown(PadButtons.B);
+    /// <summary>The back key, or the back button on any pad.</summary>
+    public bool BackKeyDown => GetKeyDown(BackKey) || AnyPadDown(BackButton);
+
+    /// <summary>The key that went down first in the order of <see cref="Keys"/>, if any went down (the key-binding capture).</summary>
+    public Keys? AnyKeyDown()
+    {
+        for (int k = 0; k < KeyCount; k++)
+            if (keys.WentDown(k)) return (Keys)k;
+        return null;
+    }
+
+    /// <summary>A pad button that went down on any pad, if one did (the key-binding capture).</summary>
+    public PadButtons? AnyPadButtonDown()
+    {
+        for (int bit = 0; bit < PadBits; bit++)
+            if (AnyPadDown((PadButtons)(1 << bit))) return (PadButtons)(1 << bit);
+        return null;
+    }
 
     public bool PadConnected(int slot) => (uint)slot < PadSlots && padConnected[slot];
     public bool GetPad(int slot, PadButtons button) => pads.Held(PadIndex(slot, button));

@@ -7,6 +7,7 @@ public enum PadButtons
     None = 0,
     Left = 1, Right = 2, Up = 4, Down = 8,
     A = 16, B = 32, Start = 64,
+    X = 128, Y = 256, LeftShoulder = 512, RightShoulder = 1024, Back = 2048,
 }
 
 /// <summary>One pad slot at one moment: whether a pad is plugged in there and what it holds.</summary>

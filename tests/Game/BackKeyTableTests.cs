@@ -14,7 +14,7 @@ public class BackKeyTableTests
             "advert", "firstRegistertoMultiplayer", "inClickGoldOpenFlag", "areYouSureWatchAds", "insufficientGoldFormOpenFlag",
             "insufficientGoldOpenFlag", "dailyRewardOpenFlag", "youcantrestartFlag", "tournamentSureQuitFlag",
             "inNeedCompleteAmateur", "inNeedCompleteSenior", "inFixtureOpenFlag", "inSelectCountryOpenFlag", "tournamentOpenFlag",
-            "redCostimizeEnable", "matchSettingsEnable", "settingsOpenFlag", "multiplayerOpenFlag", "connectionErrorOpenFlag",
+            "redCostimizeEnable", "matchSettingsEnable", "swapPromptOpenFlag", "keyCaptureOpen", "settingsPageOpenFlag", "settingsOpenFlag", "multiplayerOpenFlag", "connectionErrorOpenFlag",
             "firstconnectionErrorOpenFlag", "serverErrorOccurred", "areyousureexitPanel", "inBigLeaderBoardFlag",
             "houseAdvert", "menu", "match",
         };

@@ -45,7 +45,9 @@ public class VocabularyTests
         var names = ProfileKeys.All.Select(k => k.Name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Empty(names.Intersect(ProfileKeys.DailyRewardComponentKeys));
-        Assert.All(ProfileKeys.All, k => Assert.Equal(k.IsText ? "" : 0, k.Default));
+        // the game's own keys read with the store's default; a ranged key's default is one of its values
+        Assert.All(ProfileKeys.All.Where(k => !k.IsRanged), k => Assert.Equal(k.IsText ? "" : 0, k.Default));
+        Assert.All(ProfileKeys.All.Where(k => k.IsRanged), k => Assert.True(k.Holds(k.IntDefault), k.Name));
         Assert.Equal(160, names.Count(n => n.StartsWith("formalarLockStatus", StringComparison.Ordinal)));
     }
 

@@ -7,7 +7,8 @@ namespace RimRally;
 /// A team's fireworks over the hoop it scored in: while the object is on, three shells climb one after another
 /// from beside that hoop, each bursting into a wide ring of sparks in the team's colour and gold over the board and
 /// toward the field, falling and fading within the second the celebration keeps it on, each with its whistle and
-/// bang. They stay inside the view, under the score bar. Switched off, everything vanishes.
+/// bang. They stay inside the view, under the score bar. Switched off, everything vanishes. With reduce flashing
+/// on, the sparks are smaller and half see-through, so a burst never blooms into a bright blot.
 /// </summary>
 public sealed class Fireworks : Component
 {
@@ -28,12 +29,19 @@ public sealed class Fireworks : Component
     readonly bool[] burst = new bool[Shells];
     float age;
     AudioSource? voice, effects;
+    ComfortSettings? comfort;
+    /// <summary>The sparks' opacity and size: 1 and 1, or softer with reduce flashing on.</summary>
+    float opacity = 1f, scale = 1f;
 
     protected override void Awake()
     {
         voice = GetComponent<AudioSource>();
         effects = Find(ObjectNames.EffectSource)?.GetComponent<AudioSource>();
+        comfort = new ComfortSettings(Store);
     }
+
+    /// <summary>How see-through and how much smaller the sparks are with reduce flashing on.</summary>
+    public const float SoftOpacity = 0.5f, SoftScale = 0.7f;
 
     protected override void OnEnable()
     {
@@ -41,6 +49,8 @@ public sealed class Fireworks : Component
         sparks ??= new ParticlePool(Scene, GameObject, "spark", Shells * SparksPerShell, "firework_spark", WeatherEffect.OrderParticles + 1);
         rockets ??= new ParticlePool(Scene, GameObject, "rocket", Shells, "firework_spark", WeatherEffect.OrderParticles + 1);
         age = 0;
+        bool soft = comfort is { ReduceFlashing: true };
+        (opacity, scale) = soft ? (SoftOpacity, SoftScale) : (1f, 1f);
         var cam = Camera.Main(Scene);
         var centre = cam != null ? cam.GameObject.Position : new Vector3(0, -1.87f, 0);
         float halfW = cam != null ? cam.ViewWidth / 2 : 30f, halfH = cam != null ? cam.ViewHeight / 2 : 17f;
@@ -86,8 +96,8 @@ public sealed class Fireworks : Component
             if (t < climbSeconds)
             {
                 rockets.Position[s] = Vector2.Lerp(from[s], to[s], t / climbSeconds);
-                rockets.Size[s] = 0.45f;
-                rockets.Show(s, 0, accent);
+                rockets.Size[s] = 0.45f * scale;
+                rockets.Show(s, 0, Faded(accent, 1f));
                 continue;
             }
             rockets.Hide(s);
@@ -102,8 +112,8 @@ public sealed class Fireworks : Component
             sparks.Position[i] += sparks.Velocity[i] * dt;
             float u = life / sparks.Life[i];
             var tint = (i & 1) == 0 ? colour : accent;
-            sparks.Size[i] = 1.6f * (1 - 0.45f * u);
-            sparks.Show(i, 0, new Color(tint.R, tint.G, tint.B, (int)(255 * (1 - u * u))));
+            sparks.Size[i] = 1.6f * scale * (1 - 0.45f * u);
+            sparks.Show(i, 0, Faded(tint, 1 - u * u));
         }
     }
 
@@ -119,10 +129,12 @@ public sealed class Fireworks : Component
             sparks.Velocity[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
             sparks.Age[i] = 0;
             sparks.Life[i] = sparkSeconds * (0.85f + 0.15f * (float)random.NextDouble());
-            sparks.Size[i] = 1.6f;
-            sparks.Show(i, 0, colour);
+            sparks.Size[i] = 1.6f * scale;
+            sparks.Show(i, 0, Faded(colour, 1f));
         }
     }
+
+    Color Faded(Color tint, float alpha) => new(tint.R, tint.G, tint.B, (int)(255 * alpha * opacity));
 
     /// <summary>Sparks in the air now.</summary>
     public int SparksShowing => sparks?.Showing ?? 0;

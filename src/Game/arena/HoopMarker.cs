@@ -14,13 +14,18 @@ public sealed class HoopMarker : Component
     /// <summary>The badge's size and its gap to the screen edge, in units of the wide view (which is 34 high).</summary>
     public float size = 2.6f, inset = 1.9f;
 
+    /// <summary>The disc's centre from the badge's, in its unit size, with the pointer to the right.</summary>
+    public const float DiscX = -0.2f;
+
     MainScript? m;
     SpriteRenderer? look;
+    GameObject? mark;
 
     protected override void Awake()
     {
         m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
         look = GetComponent<SpriteRenderer>();
+        mark = GameObject.Find(TeamMark.Child);
     }
 
     protected override void LateUpdate()
@@ -50,5 +55,6 @@ public sealed class HoopMarker : Component
         GameObject.Position = new Vector3(centre.X + edge * (halfW - inset * k), y, 0);
         EdgeBadge.Pulse(GameObject, size, k, Time.UnscaledTime);
         look.FlipX = edge < 0;
+        if (mark != null) mark.LocalPosition = new Vector3(edge < 0 ? -DiscX : DiscX, mark.LocalPosition.Y, 0);
     }
 }

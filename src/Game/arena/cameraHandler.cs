@@ -234,7 +234,7 @@ public sealed class cameraHandler : Component
     public static float TopBandShare(ScreenInfo? screen)
     {
         if (screen == null || screen.Width <= 0 || screen.Height <= 0) return HudCanvasHeight / CanvasLetterbox.CanvasHeight;
-        var box = new CanvasLetterbox(screen.Width, screen.Height);
+        var box = CanvasLetterbox.For(screen);
         return HudCanvasHeight * box.Scale / screen.Height;
     }
 

@@ -15,7 +15,10 @@ public class effectController : Component
     public bool isAvailableJump = true;
 
     public void PlayClick() => Play(Click);
-    public void PlayCarCrash() => Play(RandomCrash(), 0.75f);
+    public void PlayCarCrash() => PlayCarCrashAt(0);
+
+    /// <summary>The crash cue, panned to where on the field it happened.</summary>
+    public void PlayCarCrashAt(float x) => Play(RandomCrash(), 0.75f, pan: StereoPan.At(x));
     public void PlayCarCrashSmooth() => Play(RandomCrash());
     public void PlayDuduk() => Play(roundResetDudukSound);
     public void PlayCarJump() => Play(carJumpSound);
@@ -40,10 +43,10 @@ public class effectController : Component
     }
 
     /// <summary>Several copies in one frame stack up into a fuller, louder cue.</summary>
-    void Play(AudioClip? clip, float volume = 1, int times = 1)
+    void Play(AudioClip? clip, float volume = 1, int times = 1, float pan = 0)
     {
         var source = GetComponent<AudioSource>();
         if (source == null || clip == null) return;
-        for (int i = 0; i < times; i++) source.PlayOneShot(clip, volume);
+        for (int i = 0; i < times; i++) source.PlayOneShot(clip, volume, pan);
     }
 }

@@ -5,7 +5,8 @@ namespace RimRally;
 /// <summary>
 /// The ball's sound-cue player on "effectSourceBall": bounces, kicks, posts, launchers and the
 /// goal and match-end cues, each a one-shot on this object's audio source. The contact cues are
-/// gated so rapid repeats are dropped.
+/// gated so rapid repeats are dropped. The cues of the ball's own doings (bounces, kicks, posts, launchers,
+/// the hoop) are panned to where the ball is; the crowd's and the match's cues sound from the middle.
 /// </summary>
 public class effectControllerBall : Component
 {
@@ -22,21 +23,21 @@ public class effectControllerBall : Component
     public void PlayTopYereCarpma()
     {
         if (!isAvailableBall3) return;
-        Play(ballSek1, 0.6f);
+        Play(ballSek1, 0.6f, AtBall);
         StartSequence("ballGate3", CueGate.HoldClosed(open => isAvailableBall3 = open, 0.15f));
     }
 
     public void BallKickSound()
     {
         if (!isAvailableBall2) return;
-        Play(ballShootSound, 0.4f);
+        Play(ballShootSound, 0.4f, AtBall);
         StartSequence("ballGate2", CueGate.HoldClosed(open => isAvailableBall2 = open, 0.15f));
     }
 
     public void PlayGolKacma()
     {
         if (!isAvailableBall4) return;
-        Play(golKacma, 0.8f);
+        Play(golKacma, 0.8f, AtBall);
         Crowd?.NearMiss();
         StartSequence("ballGate4", CueGate.HoldClosed(open => isAvailableBall4 = open, 2.25f));
     }
@@ -44,11 +45,11 @@ public class effectControllerBall : Component
     public void PlayBallHit()
     {
         if (!isAvailableBall) return;
-        Play(ballSek1);
+        Play(ballSek1, pan: AtBall);
         StartSequence("ballGate", CueGate.HoldClosed(open => isAvailableBall = open, 0.02f));
     }
 
-    public void ballHitJumper() => Play(hitJumper);
+    public void ballHitJumper() => Play(hitJumper, pan: AtBall);
     public void PlayGolAlkis()
     {
         Play(golAlkis, 0.4f);
@@ -58,16 +59,22 @@ public class effectControllerBall : Component
     public void PlayGoalHorn() => Play(goalHorn, 0.075f);
     public void PlayTopDirek()
     {
-        Play(topDirek1);
+        Play(topDirek1, pan: AtBall);
         Crowd?.PostHit();
     }
 
-    public void PlayBasket() => Play(basket_);
+    public void PlayBasket() => Play(basket_, pan: AtBall);
     public void MacBitti() => Play(macBitti);
-    public void PotayaCarpma() => Play(potayaCarpma);
+    public void PotayaCarpma() => Play(potayaCarpma, pan: AtBall);
 
     /// <summary>The stands react to the cues the crowd would shout at.</summary>
     CrowdBed? Crowd => Find(ObjectNames.CrowdSource)?.GetComponent<CrowdBed>();
 
-    void Play(AudioClip? clip, float volume = 1) => GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
+    /// <summary>The pan of the ball in play, from the middle when there is none.</summary>
+    float AtBall => StereoPan.At(Main?.activeTop?.Position.X ?? 0);
+
+    MainScript? main;
+    MainScript? Main => main ??= Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+
+    void Play(AudioClip? clip, float volume = 1, float pan = 0) => GetComponent<AudioSource>()?.PlayOneShot(clip, volume, pan);
 }

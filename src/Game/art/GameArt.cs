@@ -37,6 +37,7 @@ public static class GameArt
         TournamentArt.Register(sprites);
         RewardArt.Register(sprites);
         PowerUpArt.Register(sprites);
+        TeamMarkArt.Register(sprites);
     }
 
     /// <summary>A world sprite of the given size in units at scale 1, rendered at about <paramref name="pixelsPerUnit"/>;

@@ -143,7 +143,11 @@ public static class GameSounds
     }
 
     /// <summary>The music source: the loop, starting whenever the source is enabled.</summary>
-    public static void WireMusic(AudioSource source) => WireLoop(source, Music);
+    public static void WireMusic(AudioSource source)
+    {
+        WireLoop(source, Music);
+        source.Bus = AudioBus.Music;
+    }
 
     /// <summary>A car's engine source: the hum, looping; the car sets its volume and pitch each frame.</summary>
     public static void WireEngine(AudioSource source) => WireLoop(source, Engine);

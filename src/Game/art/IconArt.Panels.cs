@@ -16,7 +16,25 @@ internal static partial class IconArt
         Add(sprites, "icon_rooms", 80, Rooms);
         Add(sprites, "icon_nowifi", 140, NoWifi);
         Add(sprites, "icon_server", 140, ServerTrouble);
+        Add(sprites, "icon_comfort", 140, Eye);
         Add(sprites, "icon_handshake", 140, () => [.. Person(32, 92, 0.8f, Palette.Blue), .. Person(68, 92, 0.8f, Palette.Red), new(Centred(Paint.Text("?", 34), 50, 24), Palette.Gold)]);
+    }
+
+    /// <summary>An open eye, its iris in the two team colours: the comfort page's badge.</summary>
+    static Part[] Eye()
+    {
+        var lid = new SKPath();
+        lid.MoveTo(8, 50);
+        lid.QuadTo(50, 8, 92, 50);
+        lid.QuadTo(50, 92, 8, 50);
+        lid.Close();
+        var blueHalf = new SKPath();
+        blueHalf.AddArc(new SKRect(33, 33, 67, 67), 90, 180);
+        blueHalf.Close();
+        var redHalf = new SKPath();
+        redHalf.AddArc(new SKRect(33, 33, 67, 67), -90, 180);
+        redHalf.Close();
+        return [new(lid), Detail(blueHalf, Palette.Blue), Detail(redHalf, Palette.Red), Detail(Paint.Circle(50, 50, 8)), Detail(Paint.Circle(56, 44, 3.5f), SKColors.White)];
     }
 
     /// <summary>A white globe with dark meridians and latitudes.</summary>

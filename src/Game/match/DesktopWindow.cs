@@ -13,13 +13,13 @@ public sealed class DesktopWindow : Component
 {
 
     public MainScript? m;
-    /// <summary>The menus' focus ring: held still while a match is in play, when the keys and pads drive the cars.</summary>
+    /// <summary>The menus' focus ring: held still while a match is in play, when the keys and pads drive the cars, and while a control waits for its new key.</summary>
     public FocusRing? focus;
     bool hadFocus = true;
 
     protected override void Update()
     {
-        if (focus != null && m != null) focus.Suspended = m.InPlay;
+        if (focus != null && m != null) focus.Suspended = m.InPlay || m.keyCaptureOpen;
         bool alt = Input.GetKey(Keys.LeftAlt) || Input.GetKey(Keys.RightAlt);
         if (Input.GetKeyDown(Keys.F11) || (alt && Input.GetKeyDown(Keys.Enter))) ToggleFullscreen();
 

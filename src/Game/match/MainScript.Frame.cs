@@ -9,6 +9,7 @@ public sealed partial class MainScript
     protected override void Update()
     {
         _Top = activeTop;
+        ShowBindings();
         if (Input.GetKeyDown(Keys.G)) _Top?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(0, 500));
         PlaceBallSavers();
         if (Input.GetKeyDown(Keys.O) && _Top != null) _Top.Position = new Vector3(-13.26f, -2.05f, 0);
@@ -36,8 +37,12 @@ public sealed partial class MainScript
         saver.Position = new Vector3(x, s.Y + 15.4f, s.Z);
     }
 
-    /// <summary>Escape closes the panel on top; a pad's Start pauses and resumes a match as the back key does.</summary>
-    void BackKey() => BackKeys.Frame(Input.BackKeyDown || (InMatch && Input.AnyPadDown(PadButtons.Start)), _1player);
+    /// <summary>The back key closes the panel on top; the pause key (P or a pad's Start unless rebound) pauses and resumes a match as the back key does.</summary>
+    void BackKey()
+    {
+        bool pause = Input.GetKeyDown(Bindings.Key(Control.Pause)) || Input.AnyPadDown(Bindings.Pad(Control.Pause));
+        BackKeys.Frame(Input.BackKeyDown || (InMatch && pause), _1player);
+    }
 
     BackKeyTable? backKeys;
     BackKeyTable BackKeys => backKeys ??= new BackKeyTable(BackKeyRows(), Log);
@@ -69,6 +74,10 @@ public sealed partial class MainScript
             OnItsOwn = () => { if (Input.GetKeyDown(Keys.Y)) Custom?.successcloseCustomize(); },
         },
         new(nameof(matchSettingsEnable), () => matchSettingsEnable, backButtonforMatchStartPanel),
+        new(nameof(swapPromptOpenFlag), () => swapPromptOpenFlag, controlsSwapCancel),
+        // While a control waits for its new key the capture takes every key, the back key among them (Escape cancels).
+        new(nameof(keyCaptureOpen), () => keyCaptureOpen, () => { }) { OnItsOwn = KeyCaptureFrame },
+        new(nameof(settingsPageOpenFlag), () => settingsPageOpenFlag, settingsPageOut),
         new(nameof(settingsOpenFlag), () => settingsOpenFlag, settingsMenuOut),
         new(nameof(multiplayerOpenFlag), () => multiplayerOpenFlag, MuliplayerMenuOut),
         new(nameof(connectionErrorOpenFlag), () => connectionErrorOpenFlag, connectionErrorFirstOut),

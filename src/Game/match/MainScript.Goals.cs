@@ -87,7 +87,7 @@ public sealed partial class MainScript
         yield return Wait.Seconds(0.25f);
 
         backButtonInFunction();
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         int score = ScoreOf(side);
         if (score == goalThreshold) EndMatch(side);
         else

@@ -30,7 +30,7 @@ public sealed partial class MainScript
     /// <summary>Closes the end panel without leaving the match.</summary>
     public void whoWins_OutFunctionforRematch()
     {
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         EndScreen.HideEnd(easeCurveOut);
         canClickBack = true;
     }
@@ -110,7 +110,7 @@ public sealed partial class MainScript
     public void contiuneFunction()
     {
         Deactivate(ingamePanel);
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         if (stoppedFlag) Input.ForgetStepPresses(); // what was pressed under the panel worked the panel
         stoppedFlag = false;
         EndScreen.HidePause(0.3f, easeCurveOut);
@@ -144,7 +144,7 @@ public sealed partial class MainScript
     public void returnMenu_inGameWidgetsOutFunction()
     {
         ingamePanel?.SetActive(true);
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         EndScreen.HidePause(0.35f, easeCurveOut);
         canClickBack = true;
     }

@@ -13,7 +13,12 @@ public sealed partial class MainScript
     public bool areyousureexitPanel { get => ExitConfirmation.IsOpen; set => ExitConfirmation.IsOpen = value; }
 
     public void settingsMenuIn() => Settings.Open();
-    public void settingsMenuOut() => Settings.Close();
+    /// <summary>Closes the panel, and a page up over it with it.</summary>
+    public void settingsMenuOut()
+    {
+        settingsPageOut();
+        Settings.Close();
+    }
     public void areyousureexitButtonIn() => ExitConfirmation.Open();
     public void areyousureexitButtonOut() => ExitConfirmation.Close();
 

@@ -83,7 +83,8 @@ public sealed partial class MainScript : Component
         canGoal = canAutTrig = canClickBack = escapeButtonStatusEnabled = dailyRewardcanClosable = canClaimGold = true;
         ClearPerRunKeys();
         StartSequence(nameof(startInit));
-        Time.TimeScale = _timeScale;
+        Values.ApplySaved();
+        Time.TimeScale = PlayTimeScale;
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>

@@ -382,24 +382,28 @@ public sealed class CarController2D : Component
     }
 
     /// <summary>
-    /// A human car's keys and pad: the red car A, D and Space with the first pad, the blue car J, L and I with
-    /// the second (blue is the computer's against one player). Only the car itself reads its own, so one press
-    /// of a jump key is one jump, as one touch of the jump button is.
+    /// A human car's keys and pad, as bound on the controls page (red A, D and Space with the first pad, blue J,
+    /// L and I with the second unless rebound; blue is the computer's against one player). Only the car itself
+    /// reads its own, so one press of a jump key is one jump, as one touch of the jump button is.
     /// </summary>
     void HumanControls()
     {
-        if (IsRed) Seat(Keys.A, Keys.D, Keys.Space, pad: 0);
-        else if (IsBlue && m!._2players) Seat(Keys.J, Keys.L, Keys.I, pad: 1);
+        if (CarSide is not { } side || (side.IsBlue && !m!._2players)) return;
+        Seat(m!.Bindings, side);
     }
 
-    void Seat(Keys leftKey, Keys rightKey, Keys jumpKey, int pad)
+    void Seat(KeyBindings bindings, Side side)
     {
         // While the pause panel is up the keys and the pad work its buttons, not the car (no step runs); back in
         // play the car takes up whatever they hold then.
         bool resumed = heldWhilePaused;
         heldWhilePaused = false;
-        Steer(leftKey, rightKey, pad, resumed);
-        if (!Input.GetKeyDown(jumpKey) && !Input.GetPadDown(pad, PadButtons.A)) return;
+        var left = Control.Of(side, ControlKind.Left);
+        var right = Control.Of(side, ControlKind.Right);
+        var jump = Control.Of(side, ControlKind.Jump);
+        int pad = left.PadSlot!.Value;
+        Steer((bindings.Key(left), bindings.Pad(left)), (bindings.Key(right), bindings.Pad(right)), pad, resumed);
+        if (!Input.GetKeyDown(bindings.Key(jump)) && !Input.GetPadDown(pad, bindings.Pad(jump))) return;
         var controls = Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
         if (IsRed) controls?.twoplayersRed_twobuttonsjump(); else controls?.twoplayersBlue_twobuttonsjump();
     }
@@ -414,17 +418,17 @@ public sealed class CarController2D : Component
     /// written only when one of the seat's controls changed (or play resumes), leaving the on-screen
     /// buttons their own say.
     /// </summary>
-    void Steer(Keys leftKey, Keys rightKey, int pad, bool resumed)
+    void Steer((Keys Key, PadButtons Pad) leftWay, (Keys Key, PadButtons Pad) rightWay, int pad, bool resumed)
     {
-        bool leftDown = Input.GetKeyDown(leftKey) || Input.GetPadDown(pad, PadButtons.Left);
-        bool rightDown = Input.GetKeyDown(rightKey) || Input.GetPadDown(pad, PadButtons.Right);
-        bool released = Input.GetKeyUp(leftKey) || Input.GetPadUp(pad, PadButtons.Left)
-            || Input.GetKeyUp(rightKey) || Input.GetPadUp(pad, PadButtons.Right);
+        bool leftDown = Input.GetKeyDown(leftWay.Key) || Input.GetPadDown(pad, leftWay.Pad);
+        bool rightDown = Input.GetKeyDown(rightWay.Key) || Input.GetPadDown(pad, rightWay.Pad);
+        bool released = Input.GetKeyUp(leftWay.Key) || Input.GetPadUp(pad, leftWay.Pad)
+            || Input.GetKeyUp(rightWay.Key) || Input.GetPadUp(pad, rightWay.Pad);
         if (!resumed && !leftDown && !rightDown && !released) return;
         if (leftDown) pressedRightLast = false;
         if (rightDown) pressedRightLast = true;
-        bool left = Input.GetKey(leftKey) || Input.GetPad(pad, PadButtons.Left);
-        bool right = Input.GetKey(rightKey) || Input.GetPad(pad, PadButtons.Right);
+        bool left = Input.GetKey(leftWay.Key) || Input.GetPad(pad, leftWay.Pad);
+        bool right = Input.GetKey(rightWay.Key) || Input.GetPad(pad, rightWay.Pad);
         if (left && right) (right, left) = (pressedRightLast, !pressedRightLast);
         SetButtons(right, left);
     }
@@ -553,14 +557,15 @@ public sealed class CarController2D : Component
         {
             isAvailableCrashSound = false;
             var cues = Cues;
-            cues?.PlayCarCrash();
-            cues?.PlayCarCrash();
+            var point = collision.ContactCount > 0 ? collision.Contacts[0].Point : new Vector2(GameObject.Position.X, GameObject.Position.Y);
+            cues?.PlayCarCrashAt(point.X);
+            cues?.PlayCarCrashAt(point.X);
             if (m?.Car_1 != null && m.Car_2 != null && m.Car_1.Position.X < m.Car_2.Position.X)
-                applyForceEachOthers(collision.ContactCount > 0 ? collision.Contacts[0].Point : new Vector2(GameObject.Position.X, GameObject.Position.Y));
+                applyForceEachOthers(point);
             StopSequence(nameof(crashTimer));
             StartSequence(nameof(crashTimer));
         }
-        if (other.Tag is Tags.Ground or Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop) Cues?.PlayCarCrash();
+        if (other.Tag is Tags.Ground or Tags.HoopPost || other.Name is ObjectNames.LeftHoop or ObjectNames.RightHoop) Cues?.PlayCarCrashAt(GameObject.Position.X);
     }
 
     protected override void OnCollisionStay2D(Collision2D collision) => TouchBody(collision);

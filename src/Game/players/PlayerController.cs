@@ -6,8 +6,8 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// A ragdoll figure: the torso's body with legs, arms and head hung on hinge joints. Space makes every
-/// figure jump off the ground (ziplama: jumping) and swing its kick leg (tekmebacak) and arms; a
+/// A ragdoll figure: the torso's body with legs, arms and head hung on hinge joints. The red jump's key (Space
+/// unless rebound) makes every figure jump off the ground (ziplama: jumping) and swing its kick leg (tekmebacak) and arms; a
 /// balancing torque keeps it upright while it stands. The object's name gives its side.
 /// </summary>
 public sealed class PlayerController : Component
@@ -27,6 +27,7 @@ public sealed class PlayerController : Component
     static readonly string[] LimbNames = { "LeftLeg", "RightLeg", "LeftArm", "RightArm", "Head" };
 
     Rigidbody2D? Torso => GetComponent<Rigidbody2D>();
+    MainScript? m;
 
     bool IsRed => GameObject.Name is "RedPlayer1" or "RedPlayer2";
     bool IsBlue => GameObject.Name is "BluePlayer1" or "BluePlayer2";
@@ -58,8 +59,10 @@ public sealed class PlayerController : Component
     {
         // While the match stands still (paused) the key does nothing: resumed, the figures go on as they stood.
         if (Time.TimeScale == 0f) return;
-        if (Input.GetKeyDown(Keys.Space)) KickHold();
-        if (Input.GetKeyUp(Keys.Space)) KickRelease();
+        m ??= Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+        var key = m?.Bindings.Key(Side.Red, ControlKind.Jump) ?? Keys.Space;
+        if (Input.GetKeyDown(key)) KickHold();
+        if (Input.GetKeyUp(key)) KickRelease();
     }
 
     /// <summary>

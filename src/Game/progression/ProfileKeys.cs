@@ -94,8 +94,38 @@ public static class ProfileKeys
     public static readonly ProfileKey AdsShown = ProfileKey.Int("adsShowd");
 
     // ---- the desktop build's own ----
-    public static readonly ProfileKey Fullscreen = ProfileKey.Int("fullscreenStatus_");
-    public static readonly ProfileKey ComputerDriver = ProfileKey.Int("computerDriverStatus_");
+    /// <summary>1 fullscreen; anything else reads as windowed.</summary>
+    public static readonly ProfileKey Fullscreen = ProfileKey.Switch("fullscreenStatus_", false);
+    /// <summary>0 the classic computer, 1 the pro; anything else reads as classic.</summary>
+    public static readonly ProfileKey ComputerDriver = ProfileKey.Ranged("computerDriverStatus_", 0, 0, 1);
+
+    // ---- the settings pages (a value out of range reads as the default) ----
+    /// <summary>The SOUND page's levels in per cent, 0–100 in tens: all sound, the music, the effects.</summary>
+    public static readonly ProfileKey MasterVolume = ProfileKey.Ranged("masterVolume_", 100, 0, 100, 10);
+    public static readonly ProfileKey MusicVolume = ProfileKey.Ranged("musicVolume_", 100, 0, 100, 10);
+    public static readonly ProfileKey EffectsVolume = ProfileKey.Ranged("effectsVolume_", 100, 0, 100, 10);
+    /// <summary>Vertical sync: 1 on, 0 off.</summary>
+    public static readonly ProfileKey Vsync = ProfileKey.Switch("vsyncStatus_", true);
+    /// <summary>The menus' size in per cent of the fitted canvas, 90–130 in tens.</summary>
+    public static readonly ProfileKey UiScale = ProfileKey.Ranged("uiScale_", 100, 90, 130, 10);
+    /// <summary>The frame-rate cap: 0 for 60, 1 for 120, 2 for 144, 3 uncapped.</summary>
+    public static readonly ProfileKey FrameCap = ProfileKey.Ranged("frameCap_", 0, 0, 3);
+    /// <summary>The speed of play in per cent, 70–100 in tens.</summary>
+    public static readonly ProfileKey GameSpeed = ProfileKey.Ranged("gameSpeed_", 100, 70, 100, 10);
+
+    // ---- the controls page ----
+    /// <summary>The keyboard layout whose default keys apply: 0 QWERTY, 1 AZERTY, 2 QWERTZ.</summary>
+    public static readonly ProfileKey KeyLayout = ProfileKey.Ranged("keyLayout_", 0, 0, 2);
+
+    /// <summary>A control's key and pad button, "A,Left": "keyBinding_redLeft", ... "keyBinding_back", "keyBinding_pause".</summary>
+    public static ProfileKey Binding(Control control) => BindingKeys[control.Index];
+
+    // ---- the comfort page ----
+    /// <summary>Comfort switches, 1 on and 0 off: flashes softened (off by default), the camera's shakes (on by
+    /// default), the teams also marked by shape (off by default).</summary>
+    public static readonly ProfileKey ReduceFlashing = ProfileKey.Switch("reduceFlashingStatus_", on: false);
+    public static readonly ProfileKey ScreenShake = ProfileKey.Switch("screenShakeStatus_", on: true);
+    public static readonly ProfileKey ColourBlindTeams = ProfileKey.Switch("colourBlindTeamsStatus_", on: false);
 
     /// <summary>The daily-reward component's own keys: no game key may take these names.</summary>
     public static readonly string[] DailyRewardComponentKeys = { "LastRewardTime", "LastReward", "TimedRewardsTime" };
@@ -103,6 +133,7 @@ public static class ProfileKeys
     static readonly ProfileKey[] ChosenKeys =
         Categories().Select(c => ProfileKey.Int("sira_" + c.side.CategoryName(c.role))).ToArray();
     static readonly ProfileKey[] BrowsedKeys = ChosenKeys.Select(k => ProfileKey.Int(k.Name + "2")).ToArray();
+    static readonly ProfileKey[] BindingKeys = Control.All.Select(c => ProfileKey.Text("keyBinding_" + c.KeyName)).ToArray();
     static readonly ProfileKey[] OppCountryKeys = { ProfileKey.Int("oppCountry_id1"), ProfileKey.Int("oppCountry_id2"), ProfileKey.Int("oppCountry_id3") };
     static readonly ProfileKey[] ReadyMatchKeys = { ProfileKey.Int("turnuvaReadymatch1Start"), ProfileKey.Int("turnuvaReadymatch2Start") };
     static readonly ProfileKey[] MatchWonKeys = { ProfileKey.Int("tournament_firstMatch_Status"), ProfileKey.Int("tournament_secondMatch_Status") };
@@ -142,5 +173,10 @@ public static class ProfileKeys
         yield return DailyRewardDoubler; yield return TimedRewardDoubler; yield return BonusGoldVideo;
         yield return DailyRewardCloseTrigger; yield return TimedRewardCloseTrigger; yield return AdsShown;
         yield return Fullscreen; yield return ComputerDriver;
+        yield return MasterVolume; yield return MusicVolume; yield return EffectsVolume;
+        yield return Vsync; yield return UiScale; yield return FrameCap; yield return GameSpeed;
+        yield return KeyLayout;
+        foreach (var key in BindingKeys) yield return key;
+        yield return ReduceFlashing; yield return ScreenShake; yield return ColourBlindTeams;
     }
 }

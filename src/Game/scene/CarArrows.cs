@@ -48,6 +48,11 @@ internal static class CarArrows
                 r.Visible = false;
             });
             marker.AddComponent<HoopMarker>(h => h.hoopIndex = index);
+            // The defending side's shape on the badge's rim, over the disc (the badge keeps it there as it flips).
+            var mark = s.Create(TeamMark.Child, marker, new Vector3(HoopMarker.DiscX, 0.36f, 0));
+            mark.LocalScale = new Vector3(0.42f, 0.42f, 1);
+            mark.AddComponent<SpriteRenderer>(r => { r.Sprite = TeamMarkArt.Sprite(Side.Both[index]); r.SortingOrder = OrderArrow + 1; r.Visible = false; });
+            marker.AddComponent<TeamMark>();
         }
         var ballMarker = s.Create("ballMarker");
         ballMarker.AddComponent<SpriteRenderer>(r => { r.Sprite = "ball_marker"; r.SortingOrder = OrderArrow; r.Visible = false; });

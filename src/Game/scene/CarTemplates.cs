@@ -88,6 +88,7 @@ internal static class CarTemplates
         var jumpAnchor = Part("jumpAnchor", car, 0f, -1.2f);
         Markers(car, "carPowerUp", "car_powerup_marker");
         Markers(car, "carPowerDown", "car_powerdown_marker");
+        TeamMark(car, side);
 
         car.AddComponent<CarController2D>(c =>
         {
@@ -137,6 +138,15 @@ internal static class CarTemplates
             marker.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = OrderMarker; });
             marker.SetActive(false);
         }
+    }
+
+    /// <summary>The side's shape on the car's door, shown while colour-blind team marks are on.</summary>
+    static void TeamMark(GameObject car, Side side)
+    {
+        var mark = Part(RimRally.TeamMark.Child, car, -0.2f, 0.15f);
+        mark.LocalScale = new Vector3(1.1f, 1.1f, 1);
+        mark.AddComponent<SpriteRenderer>(r => { r.Sprite = TeamMarkArt.Sprite(side); r.SortingOrder = OrderMarker; r.Visible = false; });
+        car.AddComponent<TeamMark>();
     }
 
     /// <summary>The body outline above the skirt: the wheels turn below it without touching the body.</summary>

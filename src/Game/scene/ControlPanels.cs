@@ -18,18 +18,18 @@ internal static class ControlPanels
 
         // One player drives the red car: arrows under the left thumb, the jump under the right.
         var one = Mode(s, root, "onePlayer_twoButtonsMode");
-        Drive(s, one, "oneplayerRedLeftButton", -Edge, Low, Side.Red, false, c.oneplayerRed_twobuttonsmode1KickHold, c.oneplayerRed_twobuttonsmode1KickRelease, "A");
-        Drive(s, one, "oneplayerRedRightButton", -Inner, Low, Side.Red, true, c.oneplayerRed_twobuttonsmode2KickHold, c.oneplayerRed_twobuttonsmode2KickRelease, "D");
-        controller.oneplayerRedJumpButton = Jump(s, one, "oneplayerRedJumpButton", Edge, Low, Side.Red, c.oneplayersRed_twobuttonsjump, "SPACE");
+        Drive(s, one, "oneplayerRedLeftButton", -Edge, Low, Side.Red, false, c.oneplayerRed_twobuttonsmode1KickHold, c.oneplayerRed_twobuttonsmode1KickRelease);
+        Drive(s, one, "oneplayerRedRightButton", -Inner, Low, Side.Red, true, c.oneplayerRed_twobuttonsmode2KickHold, c.oneplayerRed_twobuttonsmode2KickRelease);
+        controller.oneplayerRedJumpButton = Jump(s, one, "oneplayerRedJumpButton", Edge, Low, Side.Red, c.oneplayersRed_twobuttonsjump);
 
         // Two players: blue's controls at the left edge, red's at the right.
         var two = Mode(s, root, "twoPlayers_TwoButtonsMode");
-        Drive(s, two, "twoplayersBlueLeftButton", -Edge, Low, Side.Blue, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease, "J");
-        Drive(s, two, "twoplayersBlueRightButton", -Inner, Low, Side.Blue, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease, "L");
-        controller.twoPlayersBlueJumpButton = Jump(s, two, "twoplayersBlueJumpButton", -Edge, High, Side.Blue, c.twoplayersBlue_twobuttonsjump, "I");
-        Drive(s, two, "twoplayersRedLeftButton", Inner, Low, Side.Red, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease, "A");
-        Drive(s, two, "twoplayersRedRightButton", Edge, Low, Side.Red, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease, "D");
-        controller.twoPlayersRedJumpButton = Jump(s, two, "twoplayersRedJumpButton", Edge, High, Side.Red, c.twoplayersRed_twobuttonsjump, "SPACE");
+        Drive(s, two, "twoplayersBlueLeftButton", -Edge, Low, Side.Blue, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease);
+        Drive(s, two, "twoplayersBlueRightButton", -Inner, Low, Side.Blue, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease);
+        controller.twoPlayersBlueJumpButton = Jump(s, two, "twoplayersBlueJumpButton", -Edge, High, Side.Blue, c.twoplayersBlue_twobuttonsjump);
+        Drive(s, two, "twoplayersRedLeftButton", Inner, Low, Side.Red, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease);
+        Drive(s, two, "twoplayersRedRightButton", Edge, Low, Side.Red, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease);
+        controller.twoPlayersRedJumpButton = Jump(s, two, "twoplayersRedJumpButton", Edge, High, Side.Red, c.twoplayersRed_twobuttonsjump);
 
         // One-button modes: a single button a side, with nothing to steer.
         var oneButton = Mode(s, root, "onePlayer_oneButtonMode");
@@ -57,10 +57,10 @@ internal static class ControlPanels
     static void PauseButton(Scene s, GameObject panel, MainScript controller)
         => UiKit.Button(s, panel.Name + "PauseButton", panel, 586, 314, "btn_round", 84, 84, "icon_pause", 52, onClick: controller.stopFunction).Anchor(1, 1);
 
-    static void Drive(Scene s, GameObject panel, string name, float x, float y, Side side, bool toRight, Action hold, Action release, string key)
+    static void Drive(Scene s, GameObject panel, string name, float x, float y, Side side, bool toRight, Action hold, Action release)
     {
         Hold(s, panel, name, x, y, CarArt.DriveButtonSprite(side, toRight), hold, release);
-        KeyCap(s, panel, name, x, y + 66, key);
+        KeyCap(s, panel, name, x, y + 66);
     }
 
     static void Hold(Scene s, GameObject panel, string name, float x, float y, string face, Action hold, Action release)
@@ -70,20 +70,45 @@ internal static class ControlPanels
         button.OnRelease = release;
     }
 
-    static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, Side side, Action jump, string key)
+    static GameObject Jump(Scene s, GameObject panel, string name, float x, float y, Side side, Action jump)
     {
         var button = UiKit.Button(s, name, panel, x, y, CarArt.JumpButtonSprite(side), 150, 150).Anchor(MathF.Sign(x), -1);
         button.OnPress = jump;
-        KeyCap(s, panel, name, x, y + 74, key);
+        KeyCap(s, panel, name, x, y + 74);
         return button.GameObject;
     }
 
-    /// <summary>The keyboard key of a button, on a small cap at its top edge.</summary>
-    static void KeyCap(Scene s, GameObject panel, string button, float x, float y, string key)
+    /// <summary>The keyboard key of a button, on a small cap at its top edge; <see cref="ShowKeys"/> writes it.</summary>
+    static void KeyCap(Scene s, GameObject panel, string button, float x, float y)
     {
         var cap = UiKit.Node(s, button + "Key", panel, x, y);
         cap.AddComponent<ScreenAnchor>(a => a.Edge = new Microsoft.Xna.Framework.Vector2(MathF.Sign(x), -1));
-        UiKit.Sprite(s, button + "KeyCap", cap, 0, 0, "panel", key.Length > 1 ? 84 : 40, 32).Color = new Microsoft.Xna.Framework.Color(20, 28, 52, 220);
-        UiKit.Label(s, button + "KeyText", cap, 0, 1, key, 18);
+        UiKit.Sprite(s, button + "KeyCap", cap, 0, 0, "panel", 40, 32).Color = new Microsoft.Xna.Framework.Color(20, 28, 52, 220);
+        UiKit.Label(s, button + "KeyText", cap, 0, 1, "", 18);
+    }
+
+    /// <summary>The buttons that carry a key cap and the control whose key each shows.</summary>
+    static readonly (string button, Control control)[] Caps =
+    {
+        ("oneplayerRedLeftButton", Control.Of(Side.Red, ControlKind.Left)),
+        ("oneplayerRedRightButton", Control.Of(Side.Red, ControlKind.Right)),
+        ("oneplayerRedJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
+        ("twoplayersBlueLeftButton", Control.Of(Side.Blue, ControlKind.Left)),
+        ("twoplayersBlueRightButton", Control.Of(Side.Blue, ControlKind.Right)),
+        ("twoplayersBlueJumpButton", Control.Of(Side.Blue, ControlKind.Jump)),
+        ("twoplayersRedLeftButton", Control.Of(Side.Red, ControlKind.Left)),
+        ("twoplayersRedRightButton", Control.Of(Side.Red, ControlKind.Right)),
+        ("twoplayersRedJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
+    };
+
+    /// <summary>Writes each cap's bound key, the cap as wide as its name.</summary>
+    public static void ShowKeys(Scene s, KeyBindings bindings)
+    {
+        foreach (var (button, control) in Caps)
+        {
+            string key = bindings.KeyLabel(control);
+            if (s.Find(button + "KeyText")?.GetComponent<UILabel>() is { } label) label.Text = key;
+            if (s.Find(button + "KeyCap")?.GetComponent<UISprite>() is { } cap) cap.Width = Math.Max(40, 14 * key.Length + 14);
+        }
     }
 }

@@ -84,6 +84,12 @@ internal static class GoalBuilder
         UiKit.Sprite(s, "ScoreBarBack", bar, 0, 0, "scorebar", GoalArt.ScoreBarWidth, GoalArt.ScoreBarHeight);
         var blue = UiKit.Label(s, "blueScoreLabel", bar, -95, 4, "0", 46).GameObject;
         var red = UiKit.Label(s, "redScoreLabel", bar, 95, 4, "0", 46).GameObject;
+        foreach (var (label, side) in new[] { (blue, Side.Blue), (red, Side.Red) })
+        {
+            // Just outside the bar's end on the side's half, clear of an endless match's three-digit score.
+            UiKit.Sprite(s, TeamMark.Child, label, side.IsBlue ? -94 : 94, -4, TeamMarkArt.Sprite(side), 34, 34).GameObject.SetActive(false);
+            label.AddComponent<TeamMark>();
+        }
         return (blue, red);
     }
 }

@@ -21,6 +21,9 @@ public sealed class AudioSource : Component
 
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Which of the player's levels, besides the master, this source's voices answer to.</summary>
+    public AudioBus Bus { get; set; }
+
     public float Volume
     {
         get => volume;
@@ -54,11 +57,11 @@ public sealed class AudioSource : Component
         if (!Audio!.Resume(this)) Audio.Start(this, Clip!, 1, oneShot: false);
     }
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever else this source plays.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1)
+    /// <summary>Plays <paramref name="clip"/> once over whatever else this source plays, panned from −1 (left) to 1 (right).</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1, float pan = 0)
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        Audio!.Start(this, clip, Math.Max(0, volumeScale), oneShot: true);
+        Audio!.Start(this, clip, Math.Max(0, volumeScale), oneShot: true, pan);
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>

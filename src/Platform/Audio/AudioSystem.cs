@@ -77,7 +77,31 @@ public sealed class AudioSystem : IDisposable
 
     double Now => Clock.UnscaledTimeExact;
 
-    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    /// <summary>The player's master and bus levels; set them through <see cref="SetLevel"/> and <see cref="SetMaster"/> so the voices sounding follow at once.</summary>
+    public AudioLevels Levels { get; } = new();
+
+    /// <summary>The master level, 0 to 1, heard at once on every voice.</summary>
+    public void SetMaster(float level)
+    {
+        Levels.Master = level;
+        RefreshAll();
+    }
+
+    /// <summary>A bus level, 0 to 1, heard at once on its voices.</summary>
+    public void SetLevel(AudioBus bus, float level)
+    {
+        Levels[bus] = level;
+        RefreshAll();
+    }
+
+    void RefreshAll()
+    {
+        if (Balance()) return;
+        foreach (var v in voices)
+            if (v.Instance != null) SoundEffectBackend.Apply(v.Instance, v, limiter.Gain);
+    }
+
+    internal void Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, float pan = 0)
     {
         // plain loops: sounds start several times a second in play, and the search should not allocate
         if (oneShot)
@@ -97,13 +121,13 @@ public sealed class AudioSystem : IDisposable
             var own = OwnLoop(source);
             if (own != null) End(own);
         }
-        var voice = new Voice(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now);
+        var voice = new Voice(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now, Levels, pan);
         voices.Add(voice);
         // the others turn down first, so the newcomer never sounds over a full mix
         Balance(skip: voice);
         voice.Instance = device?.Start(voice, limiter.Gain);
         if (played.Count >= MaxKept) played.RemoveRange(0, MaxKept / 2);
-        played.Add(new PlayedCue(clip.Name, source.Name ?? "", voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop));
+        played.Add(new PlayedCue(clip.Name, source.Name ?? "", voice.Volume, voice.Rate, Clock.FrameCount, oneShot, voice.Loop, voice.Pan));
     }
 
     Voice? OwnLoop(AudioSource source)

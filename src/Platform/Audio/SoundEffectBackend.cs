@@ -68,11 +68,12 @@ internal sealed class SoundEffectBackend : IDisposable
     /// <summary>Frames a loop or a source's own clip starts silent for: its first sample may be mid-wave.</summary>
     public const int RiseFrames = 2;
 
-    /// <summary>The voice's volume under the mix's gain (none while it is still to rise), and its pitch.</summary>
+    /// <summary>The voice's volume under the mix's gain (none while it is still to rise), its pitch and its pan.</summary>
     public static void Apply(SoundEffectInstance instance, Voice voice, float mixGain)
     {
         instance.Volume = voice.SilentFrames > 0 ? 0 : voice.Volume * mixGain;
         instance.Pitch = MathF.Log2(voice.Rate);
+        instance.Pan = voice.Pan;
     }
 
     /// <summary>

@@ -33,6 +33,14 @@ public sealed class ScriptRunner
     /// <summary>Saves a picture of the scene as it stands when the command runs; null when there is no window.</summary>
     public Action<string>? Screenshot { get; set; }
 
+    /// <summary>Hands the window a meter to measure every drawn frame into, or null to stop; null when there is no window.</summary>
+    public Action<FlashMeter?>? MeasureFlashes { get; set; }
+
+    /// <summary>The grid of cells `flashes start` measures the view in.</summary>
+    public const int FlashColumns = 16, FlashRows = 9;
+
+    FlashMeter? flashMeter;
+
     /// <summary>Writes the `store` commands that stand before the first command that runs frames.</summary>
     public void WriteLeadingStores(ProfileStore store)
     {
@@ -151,6 +159,7 @@ public sealed class ScriptRunner
                 if (Screenshot == null) { output.WriteLine($"line {line.Number}: screenshot skipped (no window)"); return 0; }
                 Screenshot(Unquote(w[1]));
                 return 0; // taken now: the commands after it are not in the picture
+            case "flashes": Flashes(line); return 0;
             case "log":
                 output.WriteLine(line.Rest(1));
                 return 0;
@@ -159,6 +168,26 @@ public sealed class ScriptRunner
                 return 0;
             default:
                 throw new ScriptError($"unknown command {w[0]}");
+        }
+    }
+
+    /// <summary>`flashes start` measures every frame drawn from here on; `flashes stop` prints the figures and stops.</summary>
+    void Flashes(ScriptLine line)
+    {
+        Need(line, 2);
+        if (MeasureFlashes == null) { output.WriteLine($"line {line.Number}: flashes skipped (no window)"); return; }
+        switch (line.Words[1])
+        {
+            case "start":
+                flashMeter = new FlashMeter(FlashColumns, FlashRows);
+                MeasureFlashes(flashMeter);
+                return;
+            case "stop":
+                if (flashMeter == null) throw new ScriptError("no `flashes start` before");
+                MeasureFlashes(null);
+                output.WriteLine(flashMeter.ToString());
+                return;
+            default: throw new ScriptError("flashes start|stop");
         }
     }
 
@@ -216,6 +245,14 @@ public sealed class ScriptRunner
                 if (w.Count == 3) { Check(count, ">=", 1, $"plays of cue {name}"); return; }
                 if (w.Count != 6 || w[3] != "count") throw new ScriptError("expect cue NAME [count OP N]");
                 Check(count, Op(w[4]), ScriptValue.Parse(w[5]), $"plays of cue {name}");
+                return;
+            }
+            case "flashes":
+            {
+                Need(line, 4);
+                if (MeasureFlashes == null) { output.WriteLine($"line {line.Number}: expect flashes skipped (no window)"); return; }
+                if (flashMeter == null) throw new ScriptError("no `flashes start` before");
+                Check(flashMeter.MostInOneSecond, Op(w[2]), ScriptValue.Parse(w[3]), "flash changes in one second");
                 return;
             }
             default:

@@ -4,18 +4,20 @@ namespace RimRally.Platform;
 
 /// <summary>
 /// Fits the virtual 1280×720 UI canvas (centred on (0, 0), y up) into a window of any size,
-/// keeping its aspect: the canvas is scaled to fit and centred, with bars on the long side.
+/// keeping its aspect: the canvas is scaled to fit and centred, with bars on the long side. The player's
+/// UI scale multiplies the fit: under 1 the canvas is smaller and the bars wider all round; over 1 it
+/// grows past the window, whose edges (where anchored widgets stand) then lie inside the canvas.
 /// </summary>
 public readonly struct CanvasLetterbox
 {
     public const float CanvasWidth = 1280f;
     public const float CanvasHeight = 720f;
 
-    public CanvasLetterbox(int windowWidth, int windowHeight)
+    public CanvasLetterbox(int windowWidth, int windowHeight, float uiScale = 1f)
     {
         WindowWidth = Math.Max(1, windowWidth);
         WindowHeight = Math.Max(1, windowHeight);
-        Scale = Math.Min(WindowWidth / CanvasWidth, WindowHeight / CanvasHeight);
+        Scale = Math.Min(WindowWidth / CanvasWidth, WindowHeight / CanvasHeight) * ScreenInfo.ValidUiScale(uiScale);
         Offset = new Vector2((WindowWidth - CanvasWidth * Scale) / 2f, (WindowHeight - CanvasHeight * Scale) / 2f);
     }
 
@@ -30,7 +32,10 @@ public readonly struct CanvasLetterbox
 
     /// <summary>The window of an engine's screen (a 1280×720 one when there is none).</summary>
     public static CanvasLetterbox Of(Engine? engine)
-        => engine == null ? new CanvasLetterbox((int)CanvasWidth, (int)CanvasHeight) : new CanvasLetterbox(engine.Screen.Width, engine.Screen.Height);
+        => engine == null ? new CanvasLetterbox((int)CanvasWidth, (int)CanvasHeight) : For(engine.Screen);
+
+    /// <summary>The window of a screen, at its UI scale.</summary>
+    public static CanvasLetterbox For(ScreenInfo screen) => new(screen.Width, screen.Height, screen.UiScale);
 
     /// <summary>Window pixel of the canvas's top-left corner.</summary>
     public Vector2 Offset { get; }

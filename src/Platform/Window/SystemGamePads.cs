@@ -20,6 +20,11 @@ public sealed class SystemGamePads : IGamePadSource
         if (state.Buttons.A == ButtonState.Pressed) held |= PadButtons.A;
         if (state.Buttons.B == ButtonState.Pressed) held |= PadButtons.B;
         if (state.Buttons.Start == ButtonState.Pressed) held |= PadButtons.Start;
+        if (state.Buttons.X == ButtonState.Pressed) held |= PadButtons.X;
+        if (state.Buttons.Y == ButtonState.Pressed) held |= PadButtons.Y;
+        if (state.Buttons.LeftShoulder == ButtonState.Pressed) held |= PadButtons.LeftShoulder;
+        if (state.Buttons.RightShoulder == ButtonState.Pressed) held |= PadButtons.RightShoulder;
+        if (state.Buttons.Back == ButtonState.Pressed) held |= PadButtons.Back;
         return new PadReading(true, held);
     }
 }

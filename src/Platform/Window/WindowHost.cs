@@ -6,8 +6,9 @@ using Microsoft.Xna.Framework.Input.Touch;
 namespace RimRally.Platform;
 
 /// <summary>
-/// The desktop window: runs an engine at a fixed 60 frames per second, feeds it the keyboard, mouse,
-/// touches and gamepads, and draws the world through the main camera, then the UI through the letterbox.
+/// The desktop window: runs an engine at the game's frame-rate target (60 frames per second unless it asks for
+/// another, or none) and vertical sync, feeds it the keyboard, mouse, touches and gamepads, and draws the world
+/// through the main camera, then the UI through the letterbox.
 /// The engine stays the caller's to dispose.
 /// </summary>
 public sealed class WindowHost : Game
@@ -31,6 +32,8 @@ public sealed class WindowHost : Game
     bool resizing;
     int windowedWidth, windowedHeight;
     string? screenshotPath;
+    FramePacing pacing;
+    BackBufferFlashes? flashes;
 
     public WindowHost(Engine engine, Action<Scene> sceneBuilder, WindowOptions? options = null)
     {
@@ -45,10 +48,9 @@ public sealed class WindowHost : Game
             PreferredBackBufferHeight = this.options.Height,
             IsFullScreen = this.options.Fullscreen,
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = this.options.VSync,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(Engine.FrameSeconds);
+        Pace(FramePacing.For(this.options.TargetFrameRate));
         IsMouseVisible = true;
     }
 
@@ -73,6 +75,21 @@ public sealed class WindowHost : Game
 
     public int FrameNumber => frame;
 
+    /// <summary>
+    /// While set, every frame is drawn and measured into this meter: the window stops catching up with the clock
+    /// by skipping draws, so a busy machine measures each frame of play (it only plays them more slowly). Null
+    /// measures nothing and catches up again.
+    /// </summary>
+    public FlashMeter? Flashes
+    {
+        get => flashes?.Meter;
+        set
+        {
+            flashes = value == null ? null : new BackBufferFlashes(value);
+            IsFixedTimeStep = pacing.FixedStep && value == null;
+        }
+    }
+
     protected override void Initialize()
     {
         Window.Title = options.Title;
@@ -86,6 +103,8 @@ public sealed class WindowHost : Game
             graphics.ApplyChanges();
         }
         ScreenAwake.Keep(engine.Log);
+        engine.App.TargetFrameRate = options.TargetFrameRate;
+        engine.App.VSync = options.VSync;
         engine.App.Fullscreen = graphics.IsFullScreen;
         Activated += (_, _) => engine.App.SetFocus(true);
         Deactivated += (_, _) => engine.App.SetFocus(false);
@@ -144,6 +163,25 @@ public sealed class WindowHost : Game
         resizing = false;
     }
 
+    void Pace(FramePacing wanted)
+    {
+        pacing = wanted;
+        IsFixedTimeStep = wanted.FixedStep && flashes == null;
+        if (wanted.FixedStep) TargetElapsedTime = wanted.Target;
+    }
+
+    /// <summary>The game's frame-rate target and vertical sync, followed when they change.</summary>
+    void FollowPacing()
+    {
+        var wanted = FramePacing.For(engine.App.TargetFrameRate);
+        if (wanted != pacing) Pace(wanted);
+        if (graphics.SynchronizeWithVerticalRetrace == engine.App.VSync) return;
+        graphics.SynchronizeWithVerticalRetrace = engine.App.VSync;
+        resizing = true;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
     void SyncScreen()
     {
         var pp = GraphicsDevice.PresentationParameters;
@@ -159,12 +197,13 @@ public sealed class WindowHost : Game
         if (frameOpen) CloseFrame(); // a catch-up update with no draw in between
         if (engine.QuitRequested || (options.Frames > 0 && frame >= options.Frames)) return;
         FollowFullscreen();
+        FollowPacing();
         SyncScreen();
         ReadInput();
         options.OnFrame?.Invoke(engine, frame);
-        // Each update is one frame of the engine's fixed length, not the clock's rounded 1/60 s (nor the zero of
-        // the very first update): frames and physics steps then fall as they do headless.
-        engine.Frame(Engine.FrameSeconds);
+        // A fixed-step update is one frame of the target's exact length, not the clock's rounded one (nor the zero
+        // of the very first update): at 60 frames and physics steps then fall as they do headless.
+        engine.Frame(pacing.FrameSeconds(gameTime.ElapsedGameTime));
         frameOpen = true;
         frame++;
         // The first frames meet code for the first time and run long; caught up with extra
@@ -176,7 +215,7 @@ public sealed class WindowHost : Game
     void ReadInput()
     {
         engine.Input.SetKeys(Keyboard.GetState().GetPressedKeys());
-        var box = new CanvasLetterbox(engine.Screen.Width, engine.Screen.Height);
+        var box = CanvasLetterbox.For(engine.Screen);
         var touches = TouchPanel.GetState();
         foreach (var t in touches)
         {
@@ -200,7 +239,7 @@ public sealed class WindowHost : Game
         var camera = Camera.Main(scene);
         GraphicsDevice.Clear(camera?.BackgroundColor ?? Color.Black);
         world.Draw(scene, batch, camera);
-        ui.Draw(scene, batch, new CanvasLetterbox(engine.Screen.Width, engine.Screen.Height));
+        ui.Draw(scene, batch, CanvasLetterbox.For(engine.Screen));
     }
 
     protected override void Draw(GameTime gameTime)
@@ -214,6 +253,7 @@ public sealed class WindowHost : Game
             BackBufferCapture.SavePng(GraphicsDevice, screenshotPath);
             screenshotPath = null;
         }
+        flashes?.Measure(GraphicsDevice, engine.Time.UnscaledTimeExact);
         if (frameOpen)
         {
             CloseFrame();

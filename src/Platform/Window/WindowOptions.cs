@@ -6,6 +6,10 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>Frames per second to aim for at first (0 uncapped), until the game sets its own target.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+    /// <summary>Waiting for the display's retrace at first, until the game says otherwise.</summary>
+    public bool VSync { get; init; } = true;
     /// <summary>Quit after this many frames; 0 runs until the game quits or the window closes.</summary>
     public int Frames { get; init; }
     /// <summary>Where to save the last drawn frame as a PNG when the window quits; null saves none.</summary>
