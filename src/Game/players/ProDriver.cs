@@ -17,7 +17,8 @@ namespace RimRally;
 /// where it can meet the ball's far side in time, judges what a strike there would do (<see cref="Shot"/>: into the
 /// hoop, or off the far launcher back home) from the arena's hoops and launchers (<see cref="ArenaSight"/>), and
 /// paces itself to meet the ball at the best of those spots when the other car leaves it the time. At a kick-off it
-/// waits behind the hanging ball for it to drop, or plays the arena's measured set play. Racing home on the wrong
+/// waits behind the hanging ball for it to drop, or plays the arena's measured set play (held back, on a draw, when
+/// the other car waits at the mirror of its place). Racing home on the wrong
 /// side of a ball flying back, it never catches it up on its way down, and it backs off a low ball too close behind
 /// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first.
 /// </summary>
