@@ -13,6 +13,7 @@ if (args.Length > 0 && args[0] == "--pro")
 {
     // `--pro [FIRST LAST [ARENA]]`: the seeds to play (those the tuning never saw unless told), and one arena alone
     int? arena = args.Length == 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) - 1 : null;
+    if (arena is < 0 || arena >= RimRally.MainScript.ArenaCount) { Console.Error.WriteLine($"arena: 1 to {RimRally.MainScript.ArenaCount}"); return 2; }
     if (args.Length >= 3) ProDriverTable.Print(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), arena);
     else ProDriverTable.Print();
     return 0;

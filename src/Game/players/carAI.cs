@@ -134,7 +134,7 @@ public sealed class carAI : Component
     void DrivePro(CarController2D car, ProDriver brain, RoofEscape escape)
     {
         if (Escape(car, escape)) return;
-        var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime);
+        var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime, Random);
         Hold(car, drive > 0, drive < 0);
         if (jump) Press(car);
     }
