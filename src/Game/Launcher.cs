@@ -10,7 +10,10 @@ public static class Launcher
     {
         if (options.Simulate > 0 && options.Penalties) return SimulatePenalties(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue, options.Workers);
         if (options.Simulate > 0) return Simulate(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue, options.Workers);
-        if (options.Headless && options.ScriptPath == null && options.Frames <= 0)
+        // A dedicated host has no player and no window.
+        if (options.HostPort != null) options.Headless = true;
+        bool online = options.HostPort != null || options.JoinAddress != null;
+        if (options.Headless && options.ScriptPath == null && options.Frames <= 0 && !online)
         {
             Console.Error.WriteLine("--headless needs --script FILE or --frames N");
             return 2;
@@ -40,6 +43,7 @@ public static class Launcher
             EchoLog = options.Verbose,
             DebugLog = options.DebugLog,
         });
+        engine.Network = new Platform.Net.NetworkOptions { JoinOnStart = options.JoinAddress, DedicatedPort = options.HostPort };
         runner?.WriteLeadingStores(engine.Store);
         if (runner is { Finished: true }) return runner.ExitCode;
         GameArt.Register(engine);
@@ -50,6 +54,8 @@ public static class Launcher
     /// <summary>A season of computer matches, headless, with a progress line on the error stream and the table after.</summary>
     static int Simulate(int matchesPerArena, int seed, int workers)
     {
+        if (SeasonProcess.WantsOwnProcess(workers) && System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly)
+            return SeasonProcess.Run(typeof(Launcher).Assembly, Environment.GetCommandLineArgs().Skip(1));
         Console.WriteLine($"season of {matchesPerArena} matches on each of {MainScript.ArenaCount} arenas, seed {seed}");
         var results = Season.Play(matchesPerArena, seed, workers: workers, progress: (done, total, r) =>
             Console.Error.Write($"\rmatch {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red ?? ComputerDriver.Classic)}   "));
@@ -74,6 +80,7 @@ public static class Launcher
         if (options.ScreenshotPath != null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless");
         engine.Load(GameScene.Build);
         if (runner != null) return runner.RunHeadless(engine);
+        if (options.HostPort != null || options.JoinAddress != null) return OnlineRun.Run(engine, options.Frames, Console.Out);
         engine.RunFrames(options.Frames);
         return 0;
     }

@@ -57,6 +57,8 @@ public sealed class Engine : IDisposable
     public Net.NetworkOptions Network { get; set; } = new();
     /// <summary>The device's date and time; tests put a clock of their own here.</summary>
     public IWallClock WallClock { get; set; } = new SystemWallClock();
+    /// <summary>Off-screen pictures of the world: the window's; null headless, unless a test puts some here.</summary>
+    public IWorldPictures? Pictures { get; set; }
     /// <summary>The running scene; null until the first <see cref="Load"/>.</summary>
     public Scene Scene { get; private set; } = null!;
     public bool QuitRequested { get; internal set; }

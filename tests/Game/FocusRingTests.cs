@@ -187,7 +187,7 @@ public class FocusRingTests
         Assert.True(modes.Contains(Focused(g)), $"down from {top}: {Focused(g)}");
     }
 
-    sealed class OnePad : IGamePadSource
+    internal sealed class OnePad : IGamePadSource
     {
         PadButtons held;
         public PadReading Read(int slot) => slot == 0 ? new PadReading(true, held) : default;

@@ -24,7 +24,7 @@ public sealed partial class MainScript
     {
         Find(ObjectNames.MainCamera)?.GetComponent<Camera>()?.OrthographicBounds();
         var top = Find("BallSaverTop");
-        if (top != null) top.Position = new Vector3(0, saverTopPos, 0);
+        if (top != null) Keep(top, new Vector3(0, saverTopPos, 0));
         PlaceSaver("BallSaverRight", "RedKaleSpawnPoint", redKaleXPos - 10.2f);
         PlaceSaver("BallSaverLeft", "BlueKaleSpawnPoint", blueKaleXPos - 18.0f);
     }
@@ -35,7 +35,13 @@ public sealed partial class MainScript
         var spawn = Find(spawnName);
         if (saver == null || spawn == null) return;
         var s = spawn.Position;
-        saver.Position = new Vector3(x, s.Y + 15.4f, s.Z);
+        Keep(saver, new Vector3(x, s.Y + 15.4f, s.Z));
+    }
+
+    // A saver already where it belongs is left alone: a move, even onto the same place, has its shape followed again.
+    static void Keep(GameObject saver, Vector3 at)
+    {
+        if (saver.Position != at) saver.Position = at;
     }
 
     /// <summary>The back key closes the panel on top; the pause key (P or a pad's Start unless rebound) pauses and resumes a match as the back key does.</summary>

@@ -189,7 +189,7 @@ public sealed partial class MainScript
     /// <summary>The end panel's replay control: the last goal again, with the replays switch on.</summary>
     public void watchGoal() => Find("GoalReplay")?.GetComponent<GoalReplay>()?.Play();
     public void openEveryPlay() { }
-    public void faceShare() { }
+    public void faceShare() => Find("GoalShare")?.GetComponent<GoalShare>()?.Share();
 
     adsManager? Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
 }

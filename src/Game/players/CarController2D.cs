@@ -678,17 +678,19 @@ public sealed class CarController2D : Component
 
     static readonly Wait BusyPuffWait = Wait.Seconds(0.2f), CalmPuffWait = Wait.Seconds(1f);
 
-    /// <summary>Puffs from the exhaust, quicker while the car drives toward the other side.</summary>
+    /// <summary>Puffs from the exhaust, quicker while the car drives toward the other side; one sequence for the car's life.</summary>
     public IEnumerator exhaustNum()
     {
-        if (egzos != null && thiscarExhaust != null)
+        while (true)
         {
-            var at = thiscarExhaust.Position;
-            Instantiate(egzos, new Vector3(at.X, at.Y, 0));
+            if (egzos != null && thiscarExhaust != null)
+            {
+                var at = thiscarExhaust.Position;
+                Instantiate(egzos, new Vector3(at.X, at.Y, 0));
+            }
+            float vx = body?.Velocity.X ?? 0f;
+            bool busy = (IsBlue && vx >= 3f) || (IsRed && vx <= 3f);
+            yield return busy ? BusyPuffWait : CalmPuffWait;
         }
-        float vx = body?.Velocity.X ?? 0f;
-        bool busy = (IsBlue && vx >= 3f) || (IsRed && vx <= 3f);
-        yield return busy ? BusyPuffWait : CalmPuffWait;
-        StartSequence(nameof(exhaustNum));
     }
 }

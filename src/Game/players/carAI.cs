@@ -42,6 +42,7 @@ public sealed class carAI : Component
 
     protected override void FixedUpdate()
     {
+        ReopenJumps();
         if (m == null || m.Car_1 == null || m.Car_2 == null) return;
         targetBall = m.activeTop;
         var blue = m.Car_1.GetComponent<CarController2D>();
@@ -134,7 +135,7 @@ public sealed class carAI : Component
     void DrivePro(CarController2D car, ProDriver brain, RoofEscape escape)
     {
         if (Escape(car, escape)) return;
-        var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime);
+        var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime, Random);
         Hold(car, drive > 0, drive < 0);
         if (jump) Press(car);
     }
@@ -193,37 +194,37 @@ public sealed class carAI : Component
     PlayerButtonControls? Controls => Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
 
     // The jump button is pressed once, then held shut for a moment: still under the ball after it,
-    // the car spends its second jump.
+    // the car spends its second jump. The gap is counted in physics steps and ends on the step the
+    // time passes, before the next step's decisions.
+    double blueJumpShutUntil, redJumpShutUntil;
+
     void JumpBlue()
     {
         canAIDoubleJump = false;
         Controls?.twoplayersBlue_twobuttonsjump();
-        StartSequence(nameof(ai_DoubleJumpController));
+        blueJumpShutUntil = StepsFromNow(Random.Range(JumpGapMin, JumpGapMax));
     }
 
     void JumpRed()
     {
         canAIDoubleJump2 = false;
         Controls?.twoplayersRed_twobuttonsjump();
-        StartSequence(nameof(ai_DoubleJumpController2));
+        redJumpShutUntil = StepsFromNow(Random.Range(JumpGapMin, JumpGapMax));
     }
 
-    public IEnumerator ai_DoubleJumpController()
+    void ReopenJumps()
     {
-        yield return Steps(Random.Range(JumpGapMin, JumpGapMax));
-        canAIDoubleJump = true;
+        if (!canAIDoubleJump && Time.FixedTime >= blueJumpShutUntil) canAIDoubleJump = true;
+        if (!canAIDoubleJump2 && Time.FixedTime >= redJumpShutUntil) canAIDoubleJump2 = true;
     }
 
-    public IEnumerator ai_DoubleJumpController2()
-    {
-        yield return Steps(Random.Range(JumpGapMin, JumpGapMax));
-        canAIDoubleJump2 = true;
-    }
+    /// <summary>The physics time at which a wait of so many game seconds, counted in steps, is over.</summary>
+    double StepsFromNow(float seconds) => Time.FixedTime + seconds - 1e-4;
 
     /// <summary>A wait of so many game seconds counted in physics steps, so it ends on the same step however the frames fall.</summary>
     IEnumerator Steps(float seconds)
     {
-        double until = Time.FixedTime + seconds - 1e-4;
+        double until = StepsFromNow(seconds);
         while (Time.FixedTime < until) yield return Wait.FixedStep;
     }
 

@@ -13,6 +13,7 @@ internal static class MatchPanels
         s.Create("PluginDeposu").AddComponent<adsManager>(a => a.ms = m);
         AdvertScreen.Build(s, uiRoot, m);
         ReplayScreen.Build(s, uiRoot, m);
+        ShareScreen.Build(s, uiRoot, m);
     }
 
     static GameObject EndPanel(Scene s, GameObject root, MainScript m)

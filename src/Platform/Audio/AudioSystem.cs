@@ -12,13 +12,14 @@ public sealed class AudioSystem : IDisposable
     /// <summary>One-shots beyond this many cut off the oldest one.</summary>
     public const int MaxOneShotVoices = 32;
 
-    /// <summary>The record keeps this many cues; older ones are dropped in halves.</summary>
-    public const int MaxKept = 100_000;
+    /// <summary>The record keeps this many cues (minutes of a match); older ones are dropped in halves.</summary>
+    public const int MaxKept = 8192;
 
     readonly DebugLog log;
     readonly SoundEffectBackend? device;
     readonly List<Voice> voices = new();
-    readonly List<PlayedCue> played = new();
+    readonly Stack<Voice> spare = new(); // ended voices, for the next sounds
+    readonly List<PlayedCue> played = new(MaxKept); // sized once: a growing record would allocate in the middle of play
     readonly MixLimiter limiter = new();
 
     internal AudioSystem(DebugLog log, bool headless) : this(log, headless, SoundEffectBackend.Open) { }
@@ -121,7 +122,7 @@ public sealed class AudioSystem : IDisposable
             var own = OwnLoop(source);
             if (own != null) End(own);
         }
-        var voice = new Voice(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now, Levels, pan);
+        var voice = (spare.Count > 0 ? spare.Pop() : new Voice()).Begin(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now, Levels, pan);
         voices.Add(voice);
         // the others turn down first, so the newcomer never sounds over a full mix
         Balance(skip: voice);
@@ -226,6 +227,8 @@ public sealed class AudioSystem : IDisposable
     {
         voices.Remove(voice);
         device?.Release(voice, cut);
+        voice.Forget();
+        spare.Push(voice);
     }
 
     public void Dispose()

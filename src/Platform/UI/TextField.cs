@@ -52,10 +52,16 @@ public sealed class TextField : Component
         return kept.ToString();
     }
 
+    // What the label was last given and from what: it is built again only when one of them changed (this runs every frame).
+    (string? shown, string text, bool caret, string placeholder, string colour) last;
+
     void Show(bool caret)
     {
         if (Label == null) return;
+        if (last.shown != null && (object)Label.Text == last.shown && (object)last.text == text && last.caret == caret
+            && (object)last.placeholder == Placeholder && (object)last.colour == PlaceholderColour) return;
         string bar = caret ? "|" : "";
         Label.Text = text.Length == 0 ? $"{bar}[{PlaceholderColour}]{Placeholder}[-]" : text + bar;
+        last = (Label.Text, text, caret, Placeholder, PlaceholderColour);
     }
 }

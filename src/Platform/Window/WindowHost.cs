@@ -25,6 +25,7 @@ public sealed class WindowHost : Game
     UIFonts fonts = null!;
     WorldRenderer world = null!;
     UIRenderer ui = null!;
+    OffscreenWorld? offscreen;
     int frame;
     bool frameOpen;
     bool drawnOnce;
@@ -127,6 +128,8 @@ public sealed class WindowHost : Game
         fonts = UIFonts.FromSystem();
         world = new WorldRenderer(textures);
         ui = new UIRenderer(textures, fonts);
+        offscreen = new OffscreenWorld(GraphicsDevice, batch, world);
+        engine.Pictures = offscreen;
     }
 
     void OnResize(object? sender, EventArgs e)
@@ -274,6 +277,8 @@ public sealed class WindowHost : Game
 
     protected override void UnloadContent()
     {
+        if (engine.Pictures == offscreen) engine.Pictures = null;
+        offscreen?.Dispose();
         textures?.Dispose();
         fonts?.Dispose();
         batch?.Dispose();
