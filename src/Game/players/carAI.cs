@@ -144,8 +144,9 @@ public sealed class carAI : Component
     readonly PenaltyShooter blueShooter = new(Side.Blue), redShooter = new(Side.Red);
 
     /// <summary>
-    /// A shoot-out's computer car: the shooter plays the kick as in a match (the pro's planned strike, or the classic
-    /// chase and jump), the keeper guards its hoop; between kicks both wait.
+    /// A shoot-out's computer car: the shooter takes the kick as a set piece (<see cref="PenaltyShooter"/>) and plays on
+    /// as in a match (the pro's planned strike, or the classic chase and jump), the keeper guards its hoop; between
+    /// kicks both wait.
     /// </summary>
     void DrivePenalty(CarController2D car, Side side)
     {
@@ -158,10 +159,10 @@ public sealed class carAI : Component
         if (kick.Shooter == side)
         {
             if (Escape(car, side.IsBlue ? blueEscape : redEscape)) return;
-            if ((side.IsBlue ? blueShooter : redShooter).Decide(car, targetBall!, kick, Time.FixedTime, pro, Random) is var (drive0, jump0))
+            if ((side.IsBlue ? blueShooter : redShooter).Decide(car, targetBall!, kick, Time.FixedTime, pro, Random) is var (setDrive, setJump))
             {
-                Hold(car, drive0 > 0, drive0 < 0);
-                if (jump0) Press(car);
+                Hold(car, setDrive > 0, setDrive < 0);
+                if (setJump) Press(car);
                 return;
             }
             if (pro) { DrivePro(car, side.IsBlue ? blueBrain : redBrain, side.IsBlue ? blueEscape : redEscape); return; }
