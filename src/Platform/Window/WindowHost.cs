@@ -19,9 +19,9 @@ public sealed class WindowHost : Game
     readonly Action<Scene> sceneBuilder;
     readonly WindowOptions options;
     readonly GraphicsDeviceManager graphics;
+    readonly SpriteTextures textures;
     // made in LoadContent, before the first frame
     SpriteBatch batch = null!;
-    SpriteTextures textures = null!;
     UIFonts fonts = null!;
     WorldRenderer world = null!;
     UIRenderer ui = null!;
@@ -52,6 +52,9 @@ public sealed class WindowHost : Game
         };
         Pace(FramePacing.For(this.options.TargetFrameRate));
         IsMouseVisible = true;
+        textures = new SpriteTextures(() => GraphicsDevice, engine.Log);
+        // the start-up sprites' pixels are drawn while the window and its device open and the scene is built
+        textures.BeginStartUp(engine.Sprites);
     }
 
     /// <summary>Opens the window and runs until the game quits, the window closes or the frame count is reached.</summary>
@@ -111,13 +114,23 @@ public sealed class WindowHost : Game
         engine.Input.Pads ??= new SystemGamePads();
         engine.Input.PadChanged += (slot, connected) => engine.Log.Info($"pad {slot + 1} {(connected ? "connected" : "disconnected")}");
         SyncScreen();
-        textures = new SpriteTextures(GraphicsDevice, engine.Log);
-        // the sprites are drawn on threads of their own while the scene is built
-        textures.MakeStartUp(engine.Sprites, () => engine.Load(sceneBuilder));
+        engine.Load(sceneBuilder);
+        // only what the first picture shows holds it up; the rest is drawn after it, in the background
+        textures.MakeStartUp(engine.Sprites, ShownFirst(engine.Scene));
         // What the start-up left behind (sound synthesis, drawn pixels) goes back to the system
         // before play: some 35 MB of resident memory for about 20 ms.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         base.Initialize();
+    }
+
+    /// <summary>The sprites the scene's visible renderers and widgets show as it stands.</summary>
+    static HashSet<string> ShownFirst(Scene scene)
+    {
+        var names = new HashSet<string>();
+        foreach (var r in SpriteOrder.Collect(scene)) names.Add(r.Sprite!);
+        foreach (var w in UIDrawOrder.Collect(scene))
+            if (w is UISprite { Sprite: { } sprite }) names.Add(sprite);
+        return names;
     }
 
     protected override void LoadContent()
@@ -273,7 +286,7 @@ public sealed class WindowHost : Game
 
     protected override void UnloadContent()
     {
-        textures?.Dispose();
+        textures.Dispose();
         fonts?.Dispose();
         batch?.Dispose();
         base.UnloadContent();
