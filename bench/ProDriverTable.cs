@@ -74,6 +74,37 @@ internal static class ProDriverTable
         Console.WriteLine("      own goals < 0.5 per 10 min; pro vs pro <= 2 % undecided after 10 min and >= 3 goals a match");
     }
 
+    /// <summary>Shoot-outs the penalty rows play, seeded from <see cref="FirstSeed"/> on, the arenas taken in turn.</summary>
+    public const int Shootouts = 100;
+
+    /// <summary>
+    /// The pro in a penalty shoot-out against itself: how often its keeper saves the pro shooter's kicks, the shots
+    /// each side scores, and how the shoot-outs end.
+    /// </summary>
+    public static void PrintPenalties(int shootouts = Shootouts)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var results = new ShootoutResult[shootouts];
+        int done = 0;
+        Parallel.For(0, shootouts, new ParallelOptions { MaxDegreeOfParallelism = Workers }, i =>
+        {
+            results[i] = PenaltyMatch.Play(FirstSeed + i, i % MainScript.ArenaCount, ComputerDriver.Pro, ComputerDriver.Pro, PenaltySeason.ShootoutLimit);
+            Console.Error.Write($"\r{Interlocked.Increment(ref done)}/{shootouts} shoot-outs played   ");
+        });
+        Console.Error.WriteLine();
+        int kicks = results.Sum(r => r.BlueKicks + r.RedKicks);
+        Console.WriteLine($"pro against pro in {shootouts} penalty shoot-outs, seeds {FirstSeed}-{FirstSeed + shootouts - 1}, the arenas in turn");
+        Console.WriteLine();
+        Console.WriteLine("| penalty figure | measured |");
+        Console.WriteLine("|---|---|");
+        Console.WriteLine($"| pro keeper saves vs pro shooter | {Rate(results.Sum(r => r.BlueSaves + r.RedSaves), kicks)} |");
+        Console.WriteLine($"| shots scored, blue (shoots second) | {PenaltySeason.Scored(results.Sum(r => r.BlueGoals), results.Sum(r => r.BlueKicks))} |");
+        Console.WriteLine($"| shots scored, red (shoots first) | {PenaltySeason.Scored(results.Sum(r => r.RedGoals), results.Sum(r => r.RedKicks))} |");
+        Console.WriteLine($"| won by blue / red / undecided | {results.Count(r => r.Winner == 1)} / {results.Count(r => r.Winner == -1)} / {results.Count(r => !r.Finished)} |");
+        Console.WriteLine($"| went to sudden death | {Rate(results.Count(r => r.SuddenDeath), shootouts)} |");
+        Console.WriteLine($"| kicks per shoot-out, game seconds | {kicks / (double)shootouts:0.0}, {results.Average(r => r.Seconds):0} s |");
+    }
+
     static string Line(List<Cell> c)
     {
         int n = c.Count;

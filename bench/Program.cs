@@ -2,7 +2,8 @@ using System.Globalization;
 using RimRally.Bench;
 
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
-// `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames.
+// `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames;
+// `--headless` the headless rows alone, `--window` the window's alone.
 if (args.Length == 4 && args[0] == WindowRun.ChildFlag)
     return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
 if (args.Length == 1 && args[0] == BareWindow.ChildFlag) return BareWindow.Child();
@@ -15,6 +16,13 @@ if (args.Length > 0 && args[0] == "--pro")
     int? arena = args.Length == 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) - 1 : null;
     if (args.Length >= 3) ProDriverTable.Print(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), arena);
     else ProDriverTable.Print();
+    return 0;
+}
+
+if (args.Length > 0 && args[0] == "--penalties")
+{
+    // `--penalties [N]`: the pro in N seeded penalty shoot-outs against itself (100 unless told)
+    ProDriverTable.PrintPenalties(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : ProDriverTable.Shootouts);
     return 0;
 }
 
@@ -33,6 +41,7 @@ if (args.Contains("--window"))
     return 0;
 }
 bool showSites = args.Contains("--sites");
+bool headlessOnly = args.Contains("--headless");
 float gameSeconds = quick ? 60 : 600;
 int frames = quick ? 600 : 3000;
 int storeCalls = quick ? 2000 : 10000;
@@ -47,9 +56,9 @@ foreach (var (index, name) in ComputerMatch.Arenas())
 {
     var run = Headless.Run(index, name, gameSeconds, frames, first == null ? sites : null);
     first ??= run;
-    Row($"real-time factor, {name}, power-ups on, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 500 (>= 450 with power-ups)");
-    Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "<= 1.5");
-    Row($"  the same over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.5");
+    Row($"real-time factor, {name}, power-ups on, {gameSeconds:0} s headless", $"{run.RealTimeFactor:0}", ">= 550");
+    Row($"overhead over bare physics, {name}", $"{run.OverBareCopy:0.00}", "reported");
+    Row($"  the game's time over the engine's step in the run", $"{run.OverEngineStep:0.00}", "<= 1.15");
 }
 if (first == null) throw new InvalidOperationException("no arena to measure");
 var noPickups = Headless.Run(0, first.Arena, gameSeconds, frames, null, powerUps: false);
@@ -62,13 +71,21 @@ Row($"  of which inside the physics engine's own step (the engine's own allocati
 Row($"  the game's own share (outside the engine's step)", FrameAllocations.Describe(first.Allocations.SteadyOutsideEngine), "0 B");
 Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Allocations.Events), "reported");
 
-WindowRows(Row, frames, quick);
+if (!headlessOnly)
+{
+    WindowRows(Row, frames, quick);
 
-SeasonScaling.Add(Row, quick);
+    SeasonScaling.Add(Row, quick);
 
-var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
-Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");
-Row($"profile store read, median / p99", $"{Figures.Median(reads):0.00} / {Figures.Percentile(reads, 99):0.00} µs", "<= 1 µs");
+    var clip = GoalClipEncoding.Run();
+    Row($"goal clip GIF, {GoalClipEncoding.Frames} frames of {GoalClipEncoding.Width}x{GoalClipEncoding.Height}, busy made-up field: encode time / size",
+        $"{clip.seconds:0.00} s / {clip.bytes / 1048576.0:0.0} MB", "<= 5 s / < 8 MB");
+    Row($"  managed bytes allocated while encoding (frames come and go one at a time)", $"{clip.allocatedMB} MB", "reported");
+
+    var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
+    Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");
+    Row($"profile store read, median / p99", $"{Figures.Median(reads):0.00} / {Figures.Percentile(reads, 99):0.00} µs", "<= 1 µs");
+}
 
 int figureWidth = table.Max(r => r.figure.Length), measuredWidth = table.Max(r => r.measured.Length);
 Console.WriteLine($"| {"figure".PadRight(figureWidth)} | {"measured".PadRight(measuredWidth)} | budget |");

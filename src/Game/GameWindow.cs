@@ -10,13 +10,8 @@ public static class GameWindow
     {
         WindowHost host = null!;
         int framesToRun = 0;
-        var windowOptions = new WindowOptions
+        var windowOptions = Options(engine.Store, options) with
         {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen || DesktopWindow.SavedFullscreen(engine.Store),
-            Frames = options.Frames,
-            ScreenshotPath = options.ScreenshotPath,
             // The script runs its commands between frames and says how many frames to run before the next.
             OnFrame = runner == null ? null : (e, _) =>
             {
@@ -35,4 +30,16 @@ public static class GameWindow
         using (host) host.Run();
         return runner?.ExitCode ?? 0;
     }
+
+    /// <summary>The window as launched: the size and flags asked for, and the saved fullscreen, vertical sync and frame-rate cap.</summary>
+    public static WindowOptions Options(ProfileStore store, LaunchOptions options) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        Fullscreen = options.Fullscreen || DesktopWindow.SavedFullscreen(store),
+        VSync = SettingsValues.SavedVsync(store),
+        TargetFrameRate = SettingsValues.SavedFrameRate(store),
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+    };
 }

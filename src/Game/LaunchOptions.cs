@@ -17,6 +17,8 @@ public sealed class LaunchOptions
     public bool DebugLog { get; set; }
     /// <summary>Computer matches per arena for a headless season; 0 plays the game.</summary>
     public int Simulate { get; set; }
+    /// <summary>The season is one of penalty shoot-outs.</summary>
+    public bool Penalties { get; set; }
     /// <summary>Threads the season's matches are played on.</summary>
     public int Workers { get; set; } = Season.DefaultWorkers;
 }

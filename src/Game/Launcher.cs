@@ -8,6 +8,7 @@ public static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.Simulate > 0 && options.Penalties) return SimulatePenalties(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue, options.Workers);
         if (options.Simulate > 0) return Simulate(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue, options.Workers);
         if (options.Headless && options.ScriptPath == null && options.Frames <= 0)
         {
@@ -49,11 +50,24 @@ public static class Launcher
     /// <summary>A season of computer matches, headless, with a progress line on the error stream and the table after.</summary>
     static int Simulate(int matchesPerArena, int seed, int workers)
     {
+        if (SeasonProcess.WantsOwnProcess(workers) && System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly)
+            return SeasonProcess.Run(typeof(Launcher).Assembly, Environment.GetCommandLineArgs().Skip(1));
         Console.WriteLine($"season of {matchesPerArena} matches on each of {MainScript.ArenaCount} arenas, seed {seed}");
         var results = Season.Play(matchesPerArena, seed, workers: workers, progress: (done, total, r) =>
             Console.Error.Write($"\rmatch {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red ?? ComputerDriver.Classic)}   "));
         Console.Error.WriteLine();
         Console.Write(Season.Table(results));
+        return 0;
+    }
+
+    /// <summary>A season of computer shoot-outs, headless, with a progress line on the error stream and the table after.</summary>
+    static int SimulatePenalties(int perArena, int seed, int workers)
+    {
+        Console.WriteLine($"penalty season of {perArena} shoot-outs on each of {MainScript.ArenaCount} arenas, seed {seed}");
+        var results = PenaltySeason.Play(perArena, seed, workers: workers, progress: (done, total, r) =>
+            Console.Error.Write($"\rshoot-out {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red)}   "));
+        Console.Error.WriteLine();
+        Console.Write(PenaltySeason.Table(results));
         return 0;
     }
 

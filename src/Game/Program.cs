@@ -8,7 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var profile = new Option<string>("--profile") { Description = "Folder of the profile store (default: the user's data folder)", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock); a seed plays the same computer match headless and in the window", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random source (default: from the clock); a seed plays the same computer match headless and in the window (at the frame-rate cap of 60)", HelpName = "N" };
         var size = new Option<string>("--size") { Description = "Window size (default 1280x720; the window can be resized)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var frames = new Option<int?>("--frames") { Description = "Quit after N frames", HelpName = "N" };
@@ -19,12 +19,13 @@ public static class Program
         var verbose = new Option<bool>("--verbose") { Description = "Echo the debug log to the console" };
         var debugLog = new Option<bool>("--debug-log") { Description = "Also keep the debug level's per-frame lines in the debug log" };
         var simulate = new Option<int?>("--simulate") { Description = "Play N computer matches on every arena headless and print the season's table (the same --seed plays the same season)", HelpName = "N" };
+        var penalties = new Option<bool>("--penalties") { Description = "With --simulate: play N computer penalty shoot-outs on every arena instead, and print their table" };
 
         var workers = new Option<int?>("--workers") { Description = $"Threads the --simulate matches are played on (default: every core, at most 8; {Season.DefaultWorkers} here); the table is the same for any number", HelpName = "N" };
 
         var root = new RootCommand("RimRally: two cars, one ball, two hoops. Drive, double-jump and spin to score.")
         {
-            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose, debugLog, simulate, workers,
+            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose, debugLog, simulate, penalties, workers,
         };
         root.SetAction(parse =>
         {
@@ -41,11 +42,17 @@ public static class Program
                 Verbose = parse.GetValue(verbose),
                 DebugLog = parse.GetValue(debugLog),
                 Simulate = parse.GetValue(simulate) ?? 0,
+                Penalties = parse.GetValue(penalties),
                 Workers = parse.GetValue(workers) ?? Season.DefaultWorkers,
             };
             if (parse.GetValue(simulate) is <= 0)
             {
                 Console.Error.WriteLine("--simulate wants a number of matches of at least 1");
+                return 2;
+            }
+            if (options.Penalties && options.Simulate == 0)
+            {
+                Console.Error.WriteLine("--penalties goes with --simulate N");
                 return 2;
             }
             if (parse.GetValue(workers) is <= 0)

@@ -21,7 +21,12 @@ public abstract class Component
     /// <summary>The object it is on; null only while a copy is being made.</summary>
     public GameObject GameObject { get; internal set; } = null!;
     public string? Name => GameObject?.Name;
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set { isDestroyed = value; GameObject?.Scene?.StructureChanged(); }
+    }
+    bool isDestroyed;
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }

@@ -53,8 +53,12 @@ public sealed class Engine : IDisposable
     public SpriteLibrary Sprites { get; }
     /// <summary>The video advertising service; the local one unless replaced before the scene loads.</summary>
     public IAdvertService Adverts { get; set; }
+    /// <summary>The network online play opens; tests put an in-memory one here before the scene loads.</summary>
+    public Net.NetworkOptions Network { get; set; } = new();
     /// <summary>The device's date and time; tests put a clock of their own here.</summary>
     public IWallClock WallClock { get; set; } = new SystemWallClock();
+    /// <summary>Off-screen pictures of the world: the window's; null headless, unless a test puts some here.</summary>
+    public IWorldPictures? Pictures { get; set; }
     /// <summary>The running scene; null until the first <see cref="Load"/>.</summary>
     public Scene Scene { get; private set; } = null!;
     public bool QuitRequested { get; internal set; }

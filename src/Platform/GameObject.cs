@@ -73,6 +73,7 @@ public sealed class GameObject
         if (Scene != null && Parent == null) Scene.RemoveRoot(this);
         Parent = parent;
         Restamp();
+        Scene?.StructureChanged();
         if (parent != null) parent.children.Add(this);
         var newScene = parent != null ? parent.Scene : Scene;
         if (parent == null && newScene != null) newScene.AddRoot(this);
@@ -83,6 +84,7 @@ public sealed class GameObject
             Rotation = worldRot;
             Position = worldPos;
         }
+        newScene?.StructureChanged();
         if (newScene != Scene) newScene?.Adopt(this);
         else if (Scene != null && was != ActiveInHierarchy) Scene.OnActivationChanged(this, !was);
     }
@@ -261,6 +263,7 @@ public sealed class GameObject
     {
         c.GameObject = this;
         components.Add(c);
+        Scene?.StructureChanged();
         c.OnAttached();
         Scene?.OnComponentAdded(c);
     }
@@ -322,18 +325,24 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => NewestFirst.Remove(components, c);
+    internal void RemoveComponent(Component c)
+    {
+        NewestFirst.Remove(components, c);
+        Scene?.StructureChanged();
+    }
     internal void RemoveChild(GameObject child) => NewestFirst.Remove(children, child);
     internal void ClearParent()
     {
         Parent = null;
         Restamp();
+        Scene?.StructureChanged();
     }
 
     internal void AddClonedChild(GameObject child)
     {
         child.Parent = this;
         child.Restamp();
+        Scene?.StructureChanged();
         children.Add(child);
     }
 

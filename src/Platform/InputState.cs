@@ -119,6 +119,14 @@ public sealed class InputState
     /// <summary>The pointer events of this frame, in the order they happened.</summary>
     public IReadOnlyList<PointerEvent> PointerEvents => pointerFrame;
 
+    readonly System.Text.StringBuilder textQueue = new();
+
+    /// <summary>Characters typed (the window's text input, a script's `type`), as the keyboard layout gives them.</summary>
+    public void QueueText(string typed) => textQueue.Append(typed);
+
+    /// <summary>What was typed since the last frame, as the keyboard layout gave it; empty most frames.</summary>
+    public string TypedText { get; private set; } = "";
+
     internal void BeginFrame()
     {
         ReadPads();
@@ -127,6 +135,8 @@ public sealed class InputState
         pointerFrame.Clear();
         pointerFrame.AddRange(pointerQueue);
         pointerQueue.Clear();
+        TypedText = textQueue.Length == 0 ? "" : textQueue.ToString();
+        textQueue.Clear();
     }
 
     internal void BeginStep()

@@ -30,6 +30,15 @@ public sealed class Scene
     public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>
+    /// Counts changes of what hangs where: an object of the scene re-parented, a component added, removed or
+    /// destroyed, a body let go. While it stands, a collider's nearest body stays the one it found.
+    /// </summary>
+    internal long Structure { get; private set; }
+
+    internal void StructureChanged() => Structure++;
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>Every live component, in the order they were added.</summary>

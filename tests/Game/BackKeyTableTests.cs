@@ -16,7 +16,7 @@ public class BackKeyTableTests
             "inNeedCompleteAmateur", "inNeedCompleteSenior", "inFixtureOpenFlag", "inSelectCountryOpenFlag", "tournamentOpenFlag",
             "redCostimizeEnable", "matchSettingsEnable", "swapPromptOpenFlag", "keyCaptureOpen", "settingsPageOpenFlag", "settingsOpenFlag", "multiplayerOpenFlag", "connectionErrorOpenFlag",
             "firstconnectionErrorOpenFlag", "serverErrorOccurred", "areyousureexitPanel", "inBigLeaderBoardFlag",
-            "houseAdvert", "menu", "match",
+            "inMultiOppSearching", "joinRoomFlag", "multiRematchRequestFlag", "houseAdvert", "menu", "match",
         };
         Assert.Equal(order, rows.Select(r => r.Name));
         string[] skipped = { "inNeedCompleteAmateur", "inNeedCompleteSenior", "inFixtureOpenFlag", "inSelectCountryOpenFlag", "tournamentOpenFlag" };

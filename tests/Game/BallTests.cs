@@ -125,11 +125,11 @@ public class BallTests
 
     [Theory]
     [InlineData("menu", true)]
-    [InlineData("_penaltymode", true)]
+    [InlineData("_penaltymode", false)]
     [InlineData("_1player", false)]
     [InlineData("_2players", false)]
     [InlineData("_cpuvscpumode", false)]
-    public void Menu_nudge_acts_only_outside_one_two_player_and_computer_matches(string mode, bool nudges)
+    public void Menu_nudge_acts_only_outside_a_match_or_shoot_out(string mode, bool nudges)
     {
         using var g = new GameFixture();
         g.Frames(2);

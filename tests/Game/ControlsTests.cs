@@ -73,7 +73,11 @@ public class ControlsTests
         "twoplayersRedLeftButton", "twoplayersRedRightButton", "twoplayersRedJumpButton")]
     [InlineData("onePlayer_oneButtonMode", "oneplayerOneButton")]
     [InlineData("twoPlayers_oneButtonMode", "twoplayersBlueOneButton", "twoplayersRedOneButton")]
-    [InlineData("penaltyMode_oneButtonMode", "penaltyOneButton")]
+    [InlineData("penaltyMode_oneButtonMode", "penaltyOnePlayerButtons/penaltyRedLeftButton", "penaltyOnePlayerButtons/penaltyRedRightButton",
+        "penaltyOnePlayerButtons/penaltyRedJumpButton", "penaltyTwoPlayersButtons/penaltyTwoBlueLeftButton",
+        "penaltyTwoPlayersButtons/penaltyTwoBlueRightButton", "penaltyTwoPlayersButtons/penaltyTwoBlueJumpButton",
+        "penaltyTwoPlayersButtons/penaltyTwoRedLeftButton", "penaltyTwoPlayersButtons/penaltyTwoRedRightButton",
+        "penaltyTwoPlayersButtons/penaltyTwoRedJumpButton")]
     public void Mode_panels_start_hidden_and_hold_their_buttons(string panel, params string[] buttons)
     {
         using var g = new GameFixture();

@@ -119,6 +119,29 @@ public class FocusRingTests
         Assert.True(g.Main._1player);
     }
 
+    [Fact]
+    public void The_keys_reach_the_shoot_outs_start_buttons_and_Enter_starts_it()
+    {
+        using var g = Menu();
+        foreach (var name in new[] { "penaltyButton", "_2playersStartButton" })
+        {
+            g.Scene.Find(name)!.GetComponent<UIButton>()!.Click();
+            g.Seconds(0.6f);
+        }
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 12 && Focused(g) != "penaltyTwoPlayersButton"; i++)
+        {
+            g.Tap(i < 6 ? Keys.Down : Keys.Right);
+            if (Focus(g).Focused != null) seen.Add(Focused(g));
+        }
+        Assert.Contains("penaltyOnePlayerButton", seen);
+        Assert.Equal("penaltyTwoPlayersButton", Focused(g));
+        g.Tap(Keys.Enter);
+        g.Seconds(0.5f);
+        Assert.True(g.Main._penaltymode);
+        Assert.Equal(2, g.Main.penaltyPlayers);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -164,7 +187,7 @@ public class FocusRingTests
         Assert.True(modes.Contains(Focused(g)), $"down from {top}: {Focused(g)}");
     }
 
-    sealed class OnePad : IGamePadSource
+    internal sealed class OnePad : IGamePadSource
     {
         PadButtons held;
         public PadReading Read(int slot) => slot == 0 ? new PadReading(true, held) : default;

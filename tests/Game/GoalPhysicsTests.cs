@@ -46,18 +46,6 @@ public class GoalPhysicsTests
         Assert.Equal(0, r.Main.blueTeamScore + r.Main.redTeamScore);
     }
 
-    [Fact]
-    public void In_penalty_mode_a_ball_through_the_hoop_scores_nothing_and_goes_out_below()
-    {
-        using var r = new GoalRig(Mode.Penalty);
-        Assert.Equal(Layers.BallInMenu, r.Ball.Layer);
-        Drop(r, RimX, 2.9f);
-        double t0 = r.Now;
-        r.Until(t0 + 2);
-        Assert.Equal(0, r.Main.blueTeamScore + r.Main.redTeamScore);
-        Assert.False(r.Main.canAutTrig);
-    }
-
     /// <summary>The ball leaving the zone over a hoop without scoring: the missed-shot cue, in human matches only.</summary>
     [Theory]
     [InlineData(Mode.OnePlayer, false, 1)]

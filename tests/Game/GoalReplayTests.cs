@@ -6,7 +6,7 @@ namespace RimRally.Tests.Game;
 public class GoalReplayTests
 {
     /// <summary>A computer match, the ball dropped into the red hoop three times: blue wins 3-0. Notes each goal's frame.</summary>
-    static (GameFixture g, List<int> goalFrames, int endFrame) WonMatch(bool replays)
+    internal static (GameFixture g, List<int> goalFrames, int endFrame) WonMatch(bool replays)
     {
         var g = new GameFixture(before: s => { s.SetInt("firstStartStatus", 1); s.SetInt("replaysToggleStatus", replays ? 1 : 0);
             s.SetInt("playedGameCount", 5); // no advert over the end panel

@@ -212,23 +212,39 @@ public class MenuFlowTests
         Assert.Contains("blueRandomCust", g.Engine.Log.Lines);
     }
 
-    [Fact]
-    public void Penalties_skip_the_screens_and_the_menu_comes_back()
+    [Theory]
+    [InlineData("penaltyOnePlayerButton", 1, "penaltyOnePlayerButtons")]
+    [InlineData("penaltyTwoPlayersButton", 2, "penaltyTwoPlayersButtons")]
+    public void Penalties_go_through_the_set_up_and_start_with_one_player_or_two(string start, int players, string layout)
     {
         using var g = Launched();
-        var menuCars = g.Cars();
         g.Touch("penaltyButton");
-        g.Seconds(0.2f);
-        Assert.True(g.Main._penaltymode);
-        Assert.False(g.Main._1player || g.Main._2players);
-        Assert.Equal(0f, g.Alpha("MainMenuButtonsPanel"));
-        Assert.True(g.Active("penaltyMode_oneButtonMode"));
-        Assert.False(g.Active("blueCustPanel"));
-        Assert.Equal(menuCars, g.Cars());
-
-        g.Menu().turnToMainMenu();
-        g.Seconds(0.2f);
+        g.Seconds(0.3f);
+        Assert.True(g.Active("blueCustPanel"));
         Assert.False(g.Main._penaltymode);
+        g.Touch("_2playersStartButton");
+        g.Seconds(0.5f);
+        Assert.True(g.Main.matchSettingsEnable);
+        Assert.False(g.Active("startMatchButton"));
+        Assert.True(g.Active("computerDriverSelector"));
+        // A shoot-out's power-ups are off until turned on, whatever a match's switch says.
+        Assert.Equal("OFF", g.Label("powerUpText"));
+
+        g.Touch(start);
+        g.Seconds(0.5f);
+        Assert.True(g.Main._penaltymode);
+        Assert.False(g.Main._1player || g.Main._2players || g.Main._cpuvscpumode || g.Main.powerUps);
+        Assert.Equal(players, g.Main.penaltyPlayers);
+        Assert.True(g.Active(layout));
+        Assert.True(g.Main.HumanDrives(Side.Red));
+        Assert.Equal(players == 2, g.Main.HumanDrives(Side.Blue));
+        Assert.Equal(Side.Red, g.Main.Shootout!.Shooter);
+        Assert.Equal(1f, g.Alpha("PenaltyBar"));
+
+        g.Main.returnMenuinGame();
+        g.Seconds(0.7f);
+        Assert.False(g.Main._penaltymode);
+        Assert.Null(g.Main.Shootout);
         Assert.Equal(1f, g.Alpha("MainMenuButtonsPanel"));
     }
 

@@ -46,4 +46,20 @@ public class SeasonTests
         Assert.Equal(new[] { 0, 0, 1, 1 }, shared.Select(r => r.Arena));
         Assert.Equal(new[] { 1, 2, 3, 4 }, heard);
     }
+
+    [Fact]
+    public void The_penalty_table_sums_shots_scored_per_side_sudden_deaths_and_lengths()
+    {
+        var results = new List<ShootoutResult>
+        {
+            new(0, C, C, 5, 5, 2, 1, 1, 2, false, 60, true),
+            new(0, P, C, 7, 7, 3, 2, 0, 3, true, 120, true),
+            new(1, P, P, 30, 30, 4, 4, 20, 21, true, 900, false),
+        };
+        var lines = PenaltySeason.Table(results).Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("| 1 | 2 | 5/12 (42%) | 3/12 (25%) | 2 | 0 | 0 | 1 | 1:30 |", lines);
+        Assert.Contains("| 2 | 1 | 4/30 (13%) | 4/30 (13%) | 0 | 0 | 1 | 1 | 15:00 |", lines);
+        Assert.Contains("| pro-classic | 1 | 3/7 (43%) | 2/7 (29%) | 1 | 0 | 0 | 1 | 2:00 |", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("| classic-pro"));
+    }
 }

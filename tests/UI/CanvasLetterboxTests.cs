@@ -42,4 +42,23 @@ public class CanvasLetterboxTests
         Assert.Equal(offX, box.Offset.X, 3);
         Assert.Equal(offY, box.Offset.Y, 3);
     }
+
+    [Theory]
+    // window w, h, UI scale → canvas scale, canvas units visible across and up
+    [InlineData(1280, 720, 0.9f, 0.9f, 1422.2f, 800f)]
+    [InlineData(1280, 720, 1.1f, 1.1f, 1163.6f, 654.55f)]
+    [InlineData(1280, 720, 1.3f, 1.125f, 1137.8f, 640f)] // held: the panels' middle stays in the window
+    [InlineData(800, 600, 1.3f, 0.7692f, 1040f, 780f)]
+    [InlineData(800, 600, 0.9f, 0.5625f, 1422.2f, 1066.7f)]
+    [InlineData(1280, 720, float.NaN, 1f, 1280f, 720f)]
+    public void The_ui_scale_sizes_the_canvas_in_its_proportions_and_keeps_its_middle_in_the_window(int w, int h, float ui, float scale, float visibleW, float visibleH)
+    {
+        var box = new CanvasLetterbox(w, h, ui);
+        Assert.Equal(scale, box.Scale, 3);
+        Assert.Equal(visibleW, box.VisibleSize.X, 0);
+        Assert.Equal(visibleH, box.VisibleSize.Y, 0);
+        Assert.True(box.VisibleSize.X >= CanvasLetterbox.SafeWidth - 0.5f && box.VisibleSize.Y >= CanvasLetterbox.SafeHeight - 0.5f);
+        // the canvas is centred either way, so its middle is the window's
+        Assert.Equal(new Vector2(w / 2f, h / 2f), box.CanvasToWindow(Vector2.Zero));
+    }
 }

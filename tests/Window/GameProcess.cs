@@ -23,7 +23,8 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game in a window with <paramref name="gameArgs"/>; returns its exit code and what it wrote.</summary>
-    public static (int exit, string output) RunWindow(string xvfb, IEnumerable<string> gameArgs, int timeoutMs = 180_000)
+    public static (int exit, string output) RunWindow(string xvfb, IEnumerable<string> gameArgs, int timeoutMs = 180_000,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "RimRally.dll");
         var args = new List<string>();
@@ -33,6 +34,7 @@ internal static class GameProcess
         var start = new ProcessStartInfo(xvfb ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -181,19 +181,22 @@ public sealed class cameraHandler : Component
     /// <summary>The highest board top, launcher or pickup place on the field.</summary>
     float Ceiling()
     {
-        float top = float.MinValue;
-        foreach (var hoop in new[] { m!.Kale_1, m.Kale_2 })
-            if (Exists(hoop!) && hoop!.ActiveInHierarchy && OnField(hoop)) top = MathF.Max(top, Bounds(hoop).High);
+        float top = OverHoop(m!.Kale_1, OverHoop(m.Kale_2, float.MinValue));
         // The launchers of the arena in play (a saved arena off the list plays the first).
         int arena = Store.GetInt(ProfileKeys.MapStatus);
         if (arena < 0 || arena >= m.shooterLefts.Length) arena = 0;
-        foreach (var list in new[] { m.shooterLefts, m.shooterRights })
-            if (arena < list.Length && Exists(list[arena]) && OnField(list[arena]))
-                top = MathF.Max(top, list[arena].Position.Y + LauncherTop);
+        top = OverLauncher(m.shooterLefts, arena, OverLauncher(m.shooterRights, arena, top));
         // The arena's highest pickup place, so a pickup never hides under the score bar.
         if (arena < powerUps_.Timing.Length) top = MathF.Max(top, powerUps_.Timing[arena].yMax + PickupRadius);
         return top == float.MinValue ? WideY + WideSize : top;
     }
+
+    // One hoop's and one launcher's part of the ceiling, each kept when higher than what is found so far.
+    static float OverHoop(GameObject? hoop, float top) =>
+        Exists(hoop!) && hoop!.ActiveInHierarchy && OnField(hoop) ? MathF.Max(top, Bounds(hoop).High) : top;
+
+    static float OverLauncher(GameObject[] list, int arena, float top) =>
+        arena < list.Length && Exists(list[arena]) && OnField(list[arena]) ? MathF.Max(top, list[arena].Position.Y + LauncherTop) : top;
 
     /// <summary>A tilted launcher's highest corner above its origin; a pickup's reach about its centre.</summary>
     const float LauncherTop = 1.9f, PickupRadius = 1.1f;
@@ -201,14 +204,15 @@ public sealed class cameraHandler : Component
     /// <summary>How far from the centre line a hoop's outer edge lies, with the margin; both hoops' when none is named.</summary>
     float Reach(GameObject? hoop = null)
     {
-        float reach = 0f;
-        foreach (var h in hoop == null ? new[] { m?.Kale_1, m?.Kale_2 } : new[] { hoop })
-            if (Exists(h!) && OnField(h!))
-            {
-                var r = Bounds(h!);
-                reach = MathF.Max(reach, MathF.Max(MathF.Abs(r.Left), MathF.Abs(r.Right)));
-            }
+        float reach = hoop == null ? ReachOf(m?.Kale_2, ReachOf(m?.Kale_1, 0f)) : ReachOf(hoop, 0f);
         return (reach > 0f ? reach : ArenaBuilder.HoopX + HoopOuter) + Margin;
+    }
+
+    static float ReachOf(GameObject? hoop, float reach)
+    {
+        if (!Exists(hoop) || !OnField(hoop)) return reach;
+        var r = Bounds(hoop);
+        return MathF.Max(reach, MathF.Max(MathF.Abs(r.Left), MathF.Abs(r.Right)));
     }
 
     static bool OnField(GameObject obj) => MathF.Abs(obj.Position.X) < 60f && MathF.Abs(obj.Position.Y) < 40f;

@@ -46,13 +46,21 @@ public sealed class powerUps_Taken : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (m == null || !m.powerUps) return;
+        // An online guest's pickups are taken by the host's ball; its message comes to Take.
+        if (m == null || !m.powerUps || m.IsOnlineGuest) return;
         // The ball's collider sits on a child; the body it moves with is the ball itself.
         var entering = other.AttachedRigidbody?.GameObject ?? other.GameObject;
         if (m.activeTop == null || entering.Name != m.activeTop.Name) return;
         Log.Info("ball trigger to powerup");
+        if (m.NetMatch is MatchHost host && u != null) host.PickupTaken(u.currentPowerUpList.IndexOf(GameObject), u.LastHitter);
+        Take();
+    }
+
+    /// <summary>The pickup taken by the ball: its pop and burst, its effect, and it is gone.</summary>
+    public void Take()
+    {
         Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.playPopTake();
-        PickupBurst.Show(Scene, m.takenObj, m.activeTop.Position);
+        if (m?.activeTop != null) PickupBurst.Show(Scene, m.takenObj, m.activeTop.Position);
         Apply();
         Destroy(GameObject);
     }

@@ -24,13 +24,41 @@ internal static class GoalArt
     /// <summary>The out banner's sprite: "blueAut" or "redAut".</summary>
     public static string OutSprite(Side side) => side.Key + "Aut";
 
+    /// <summary>A shoot-out's save, in the keeper's colour: "blueSaved" or "redSaved".</summary>
+    public static string SavedSprite(Side keeper) => keeper.Key + "Saved";
+
+    /// <summary>A shoot-out's miss, in the shooter's colour: "blueMissed" or "redMissed".</summary>
+    public static string MissedSprite(Side shooter) => shooter.Key + "Missed";
+
+    /// <summary>A kick's mark on the shoot-out strip.</summary>
+    public static string PenaltyMarkSprite(PenaltyMark mark) => mark switch
+    {
+        PenaltyMark.Scored => "penalty_scored",
+        PenaltyMark.Missed => "penalty_missed",
+        _ => "penalty_tocome",
+    };
+
+    public const int MarkSize = 40, PenaltyBarWidth = 420, PenaltyBarHeight = 56;
+
+    /// <summary>A side's colour for labels.</summary>
+    public static Microsoft.Xna.Framework.Color TeamColour(Side side)
+    {
+        var c = side.IsRed ? Palette.RedLight : Palette.BlueLight;
+        return new Microsoft.Xna.Framework.Color(c.Red, c.Green, c.Blue);
+    }
+
     public static void Register(SpriteLibrary sprites)
     {
         foreach (var (side, team) in new[] { (Side.Red, Red), (Side.Blue, Blue) })
         {
             GameArt.Ui(sprites, GoalSprite(side), GoalWidth, GoalHeight, GameArt.Design(GoalWidth, GoalHeight, c => Goal(c, team)));
-            GameArt.Ui(sprites, OutSprite(side), OutWidth, OutHeight, GameArt.Design(OutWidth, OutHeight, c => Out(c, team)));
+            GameArt.Ui(sprites, OutSprite(side), OutWidth, OutHeight, GameArt.Design(OutWidth, OutHeight, c => Ribbon(c, team, "OUT!")));
+            GameArt.Ui(sprites, SavedSprite(side), OutWidth, OutHeight, GameArt.Design(OutWidth, OutHeight, c => Ribbon(c, team, "SAVED!")));
+            GameArt.Ui(sprites, MissedSprite(side), OutWidth, OutHeight, GameArt.Design(OutWidth, OutHeight, c => Ribbon(c, team, "MISSED!")));
         }
+        foreach (var mark in new[] { PenaltyMark.Scored, PenaltyMark.Missed, PenaltyMark.ToCome })
+            GameArt.Ui(sprites, PenaltyMarkSprite(mark), MarkSize, MarkSize, GameArt.Design(MarkSize, MarkSize, c => Mark(c, mark)));
+        GameArt.Ui(sprites, "penaltybar", PenaltyBarWidth, PenaltyBarHeight, GameArt.Design(PenaltyBarWidth, PenaltyBarHeight, PenaltyBarBack));
         GameArt.Ui(sprites, "banner_band", BandWidth, 320, GameArt.Design(BandWidth, 320, Band));
         GameArt.Ui(sprites, "scorebar", ScoreBarWidth, ScoreBarHeight, GameArt.Design(ScoreBarWidth, ScoreBarHeight, ScoreBar));
     }
@@ -57,8 +85,8 @@ internal static class GoalArt
         }
     }
 
-    /// <summary>"OUT!" in white on a ribbon of the side's colour with folded tails.</summary>
-    static void Out(SKCanvas canvas, Team team)
+    /// <summary>White lettering ("OUT!", "SAVED!", "MISSED!") on a ribbon of the side's colour with folded tails.</summary>
+    static void Ribbon(SKCanvas canvas, Team team, string text)
     {
         var face = new SKRect(70, 30, OutWidth - 70, OutHeight - 42);
         foreach (int dir in new[] { -1, 1 })
@@ -81,7 +109,7 @@ internal static class GoalArt
         Paint.InnerRim(canvas, ribbon, 3, SKColors.White.WithAlpha(120));
         Paint.Sheen(canvas, ribbon, face.Top, face.MidY, 80);
         var white = new Team(SKColors.White, new SKColor(0xF2, 0xF5, 0xFA), new SKColor(0xC8, 0xD2, 0xE2));
-        Lettering(canvas, "OUT!", new SKRect(face.Left + 40, face.Top + 12, face.Right - 40, face.Bottom - 12), white, outline: 8);
+        Lettering(canvas, text, new SKRect(face.Left + 40, face.Top + 12, face.Right - 40, face.Bottom - 12), white, outline: 8);
     }
 
     /// <summary>Bold leaning text fitted into <paramref name="box"/>: shadow, dark outline, a white edge,
@@ -164,5 +192,52 @@ internal static class GoalArt
         canvas.DrawCircle(outer.MidX, outer.MidY - 9, 5, dot);
         canvas.DrawCircle(outer.MidX, outer.MidY + 9, 5, dot);
         Paint.Sheen(canvas, pill, outer.Top, outer.MidY, 45);
+    }
+
+    /// <summary>A kick's mark: a green disc with a tick, a red one with a cross, or an empty gold-rimmed well.</summary>
+    static void Mark(SKCanvas canvas, PenaltyMark mark)
+    {
+        const float c = MarkSize / 2f, r = MarkSize / 2f - 4;
+        using var disc = new SKPath();
+        disc.AddCircle(c, c, r);
+        if (mark == PenaltyMark.ToCome)
+        {
+            using var well = Paint.Fill(Palette.NavyDeep);
+            canvas.DrawPath(disc, well);
+            using var rim = Paint.Stroke(Palette.Gold.WithAlpha(200), 2.5f);
+            canvas.DrawPath(disc, rim);
+            return;
+        }
+        bool scored = mark == PenaltyMark.Scored;
+        Paint.DropShadow(canvas, disc, 0, 2, 1.5f, 110);
+        using (var fill = Paint.Vertical(c - r, c + r, scored ? Palette.Green : Palette.RedLight, scored ? Palette.GreenDark : Palette.RedDark))
+            Paint.Outlined(canvas, disc, fill, 2);
+        using var sign = new SKPath();
+        if (scored)
+        {
+            sign.MoveTo(c - 8, c + 0.5f);
+            sign.LineTo(c - 2.5f, c + 6.5f);
+            sign.LineTo(c + 9, c - 7);
+        }
+        else
+        {
+            sign.MoveTo(c - 7, c - 7); sign.LineTo(c + 7, c + 7);
+            sign.MoveTo(c + 7, c - 7); sign.LineTo(c - 7, c + 7);
+        }
+        using var pen = Paint.Stroke(SKColors.White, 4.5f);
+        pen.StrokeCap = SKStrokeCap.Round;
+        pen.StrokeJoin = SKStrokeJoin.Round;
+        canvas.DrawPath(sign, pen);
+    }
+
+    /// <summary>The shoot-out strip: a navy pill trimmed in gold, like the score bar it hangs under.</summary>
+    static void PenaltyBarBack(SKCanvas canvas)
+    {
+        var outer = new SKRect(3, 3, PenaltyBarWidth - 3, PenaltyBarHeight - 6);
+        using var pill = Paint.RoundRect(outer, outer.Height / 2);
+        Paint.DropShadow(canvas, pill, 0, 3, 2, 110);
+        using (var fill = Paint.Vertical(outer.Top, outer.Bottom, Palette.NavyLight, Palette.Navy)) Paint.Outlined(canvas, pill, fill, 2);
+        Paint.InnerRim(canvas, pill, 2f, Palette.Gold.WithAlpha(180));
+        Paint.Sheen(canvas, pill, outer.Top, outer.MidY, 40);
     }
 }

@@ -16,8 +16,51 @@ internal static partial class IconArt
         Add(sprites, "icon_rooms", 80, Rooms);
         Add(sprites, "icon_nowifi", 140, NoWifi);
         Add(sprites, "icon_server", 140, ServerTrouble);
+        Add(sprites, "icon_host", 80, Mast);
+        Add(sprites, "icon_name", 80, NameTag);
+        Add(sprites, "icon_signal", 80, Signal);
+        Add(sprites, "icon_dice", 80, Die);
         Add(sprites, "icon_comfort", 140, Eye);
         Add(sprites, "icon_handshake", 140, () => [.. Person(32, 92, 0.8f, Palette.Blue), .. Person(68, 92, 0.8f, Palette.Red), new(Centred(Paint.Text("?", 34), 50, 24), Palette.Gold)]);
+    }
+
+    /// <summary>A mast on a foot sending out two waves on each side: a match open on this machine.</summary>
+    static Part[] Mast()
+    {
+        var waves = Arc(50, 34, 18, -40, 80, 8);
+        waves.AddPath(Arc(50, 34, 18, 140, 80, 8));
+        waves.AddPath(Arc(50, 34, 34, -40, 80, 8));
+        waves.AddPath(Arc(50, 34, 34, 140, 80, 8));
+        return [new(Polyline(10, (50, 40), (50, 86))), new(Polyline(10, (32, 88), (68, 88))), new(waves), new(Paint.Circle(50, 34, 9), Palette.Gold)];
+    }
+
+    /// <summary>A name badge: a card with a blue band and two lines of writing.</summary>
+    static Part[] NameTag() =>
+    [
+        new(Paint.RoundRect(new SKRect(10, 24, 90, 80), 9)),
+        Detail(Paint.RoundRect(new SKRect(14, 28, 86, 42), 5), Palette.Blue),
+        Detail(Paint.RoundRect(new SKRect(22, 52, 78, 58), 3)),
+        Detail(Paint.RoundRect(new SKRect(22, 64, 60, 70), 3)),
+    ];
+
+    /// <summary>Four bars rising left to right, the ping's mark.</summary>
+    static Part[] Signal()
+    {
+        var parts = new Part[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float left = 12 + i * 20, top = 76 - i * 18;
+            parts[i] = new(Paint.RoundRect(new SKRect(left, top, left + 14, 86), 4), i < 3 ? null : Palette.Gold);
+        }
+        return parts;
+    }
+
+    /// <summary>A die showing five: a new suggested name.</summary>
+    static Part[] Die()
+    {
+        var dots = new SKPath();
+        foreach (var (x, y) in new[] { (32f, 32f), (68f, 32f), (50f, 50f), (32f, 68f), (68f, 68f) }) dots.AddCircle(x, y, 7);
+        return [new(Paint.RoundRect(new SKRect(14, 14, 86, 86), 14)), Detail(dots)];
     }
 
     /// <summary>An open eye, its iris in the two team colours: the comfort page's badge.</summary>

@@ -46,5 +46,5 @@ public sealed class DesktopWindow : Component
     }
 
     /// <summary>Whether the saved settings ask for fullscreen.</summary>
-    public static bool SavedFullscreen(ProfileStore store) => store.GetInt(ProfileKeys.Fullscreen) == 1;
+    public static bool SavedFullscreen(ProfileStore store) => ProfileKeys.Fullscreen.Read(store) == 1;
 }

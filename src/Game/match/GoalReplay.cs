@@ -29,11 +29,15 @@ public sealed class GoalReplay : Component
     int trackedCount;
     GameObject trackedBall = null!, trackedBlue = null!, trackedRed = null!;
 
-    // The ring: Steps rows of MaxBodies poses (x, y, rotation); and the goal's clip copied out of it.
+    // The ring: Steps rows of MaxBodies poses (x, y, rotation); and the goal's clip copied out of it. Beside them
+    // the camera of each step (x, y, orthographic size), for drawing the clip again as the player saw it.
     readonly Vector3[] ring = new Vector3[Steps * MaxBodies];
     readonly Vector3[] clip = new Vector3[Steps * MaxBodies];
+    readonly Vector3[] viewRing = new Vector3[Steps];
+    readonly Vector3[] viewClip = new Vector3[Steps];
     int ringNext, ringCount, clipCount, clipBodies;
     int lastScore;
+    Camera? camera;
 
     // What the bodies held when the replay started.
     readonly Vector3[] savedPosition = new Vector3[MaxBodies];
@@ -66,6 +70,9 @@ public sealed class GoalReplay : Component
             var p = o.Position;
             ring[row + i] = new Vector3(p.X, p.Y, o.Rotation);
         }
+        if (camera == null || camera.IsDestroyed) camera = Camera.Main(Scene);
+        viewRing[ringNext] = camera == null ? new Vector3(0, 0, 5f)
+            : new Vector3(camera.GameObject.Position.X, camera.GameObject.Position.Y, camera.OrthographicSize);
         ringNext = (ringNext + 1) % Steps;
         if (ringCount < Steps) ringCount++;
     }
@@ -118,9 +125,21 @@ public sealed class GoalReplay : Component
         if (ringCount == 0) return;
         int oldest = (ringNext - ringCount + Steps) % Steps;
         for (int k = 0; k < ringCount; k++)
+        {
             Array.Copy(ring, ((oldest + k) % Steps) * MaxBodies, clip, k * MaxBodies, trackedCount);
+            viewClip[k] = viewRing[(oldest + k) % Steps];
+        }
         clipCount = ringCount;
         clipBodies = trackedCount;
+    }
+
+    /// <summary>A copy of the goal's clip to draw again while play goes on; null when there is none.</summary>
+    public GoalClip? CopyClip()
+    {
+        if (!HasClip || clipBodies != trackedCount) return null;
+        var poses = new Vector3[clipCount * clipBodies];
+        for (int k = 0; k < clipCount; k++) Array.Copy(clip, k * MaxBodies, poses, k * clipBodies, clipBodies);
+        return new GoalClip(tracked[..clipBodies], poses, viewClip[..clipCount]);
     }
 
     /// <summary>The end panel's replay control.</summary>
@@ -170,14 +189,7 @@ public sealed class GoalReplay : Component
         float at = seconds / GameClock.FixedDeltaTime;
         if (at >= clipCount - 1) { Stop(); return; }
         int k = (int)at;
-        float f = at - k;
-        for (int i = 0; i < trackedCount; i++)
-        {
-            var a = clip[k * MaxBodies + i];
-            var b = clip[(k + 1) * MaxBodies + i];
-            tracked[i].Position = new Vector3(MathHelper.Lerp(a.X, b.X, f), MathHelper.Lerp(a.Y, b.Y, f), tracked[i].Position.Z);
-            tracked[i].Rotation = a.Z + MathHelper.WrapAngle(MathHelper.ToRadians(b.Z - a.Z)) * f * (180f / MathF.PI);
-        }
+        GoalClip.Blend(tracked, trackedCount, clip, MaxBodies, k, at - k);
         if (progressBar != null)
             progressBar.LocalScale = new Vector3(Math.Clamp(at / (clipCount - 1), 0f, 1f), 1f, 1f);
     }

@@ -22,12 +22,15 @@ public sealed class KickOff(Func<string, GameObject?> find)
     /// <summary>The markers whose depth the cars keep.</summary>
     public static string DepthMarker(Side side) => side.IsBlue ? "BluePlayer1SpawnPoint" : "RedPlayer1SpawnPoint";
 
-    public void ResetCar(GameObject car, Side side)
+    public void ResetCar(GameObject car, Side side) => ResetCar(car, side, side.IsBlue ? BlueCarKickOff : RedCarKickOff);
+
+    /// <summary>The car still and upright at <paramref name="at"/> (a penalty kick's places).</summary>
+    public void ResetCar(GameObject car, Side side, Vector2 at)
     {
         if (car == null) return;
         Stop(car.GetComponent<Rigidbody2D>());
         float z = find(DepthMarker(side))?.Position.Z ?? car.Position.Z;
-        car.Position = new Vector3(side.IsBlue ? BlueCarKickOff : RedCarKickOff, z);
+        car.Position = new Vector3(at, z);
         car.Rotation = 0;
         foreach (var (pivotName, wheelName) in WheelPaths)
         {
@@ -51,7 +54,10 @@ public sealed class KickOff(Func<string, GameObject?> find)
     }
 
     /// <summary>0.1 s on, the ball still at the centre spot, held and blinking until its fade drops it.</summary>
-    public static IEnumerator ResetBall(GameObject ball)
+    public static IEnumerator ResetBall(GameObject ball) => ResetBall(ball, BallKickOff);
+
+    /// <summary>The same at <paramref name="at"/>: a penalty's ball hangs over its spot.</summary>
+    public static IEnumerator ResetBall(GameObject ball, Vector2 at)
     {
         yield return Wait.Seconds(0.1f);
         if (ball == null) yield break;
@@ -66,7 +72,7 @@ public sealed class KickOff(Func<string, GameObject?> find)
         var fade = ball.GetComponent<ballStart>();
         fade?.stopFade();
         fade?.startFade();
-        ball.Position = new Vector3(BallKickOff, 0);
+        ball.Position = new Vector3(at, 0);
     }
 
     /// <summary>The goal assemblies onto the field, at the markers the arena set.</summary>

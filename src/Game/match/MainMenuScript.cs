@@ -79,14 +79,52 @@ public sealed partial class MainMenuScript : Component
         m._cpuvscpumode = true;
     }
 
-    /// <summary>Penalties skip the set-up screens: only their control panel comes up.</summary>
+    /// <summary>The set-up a penalty shoot-out starts from: both teams dressed, then its match settings.</summary>
+    public const string PenaltyStart = "P";
+
+    /// <summary>PENALTY: both teams' set-ups, then the match settings, whose ONE PLAYER and TWO PLAYERS start the shoot-out.</summary>
     public void penaltyMode()
     {
-        FadeMenu(0f);
-        if (m == null) return;
-        m.penaltyMode_oneButtonIn();
+        twoPlayerStart();
+        if (c == null || m == null) return;
+        c.currentStartStatus = PenaltyStart;
+        m._cpuvscpumode = false;
+    }
+
+    public void penaltyOnePlayerStart() => StartPenalties(1);
+    public void penaltyTwoPlayersStart() => StartPenalties(2);
+
+    /// <summary>
+    /// The shoot-out's start from its match settings: the settings applied, both teams' chosen cars made and the
+    /// first kick set up. <paramref name="players"/> 1 drives the red car against the computer, 2 both cars, and 0
+    /// leaves both to the computer (the simulator's shoot-outs).
+    /// </summary>
+    public void StartPenalties(int players)
+    {
+        if (!startMatchButtonSpamFlag || m == null || c == null || !m.matchSettingsEnable || c.currentStartStatus != PenaltyStart) return;
+        m.matchSettingsInitialize();
+        m.matchSettingsBGinit();
+        c.MatchSettingsPanelPanelOut();
+        m.topAktifles();
+        LeaveMenu();
         m._penaltymode = true;
-        m._1player = m._2players = false;
+        m._1player = m._2players = m._cpuvscpumode = false;
+        m.penaltyPlayers = Math.Clamp(players, 0, 2);
+        m.penaltyMode_oneButtonIn();
+        if (players >= 2) SetPlayerLabels("RED TEAM", "BLUE TEAM");
+        else if (players == 1)
+        {
+            string nick = Store.GetString(ProfileKeys.MyUserNickName);
+            SetPlayerLabels(string.IsNullOrEmpty(nick) ? "YOU" : nick, "CPU");
+        }
+        else SetPlayerLabels("CPU", "CPU");
+        if (players > 0) arrowActivatorTrig(players >= 2 ? 2 : 1);
+        // The cars first: the kick's set-up places them.
+        m.spawnCars(m.CarModelInPlay(Store.GetInt(ProfileKeys.Chosen(Side.Blue, Role.Pivot))), m.CarModelInPlay(Store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Pivot))));
+        m.newRound();
+        m.Kale_InFunction();
+        startMatchButtonSpamFlag = false;
+        Invoke(nameof(startMatchButtonSpamFlag), SpamSeconds, () => startMatchButtonSpamFlag = true);
     }
 
     public void turnToMainMenu()

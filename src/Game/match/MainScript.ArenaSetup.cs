@@ -14,9 +14,7 @@ public sealed partial class MainScript
     /// <summary>The power-up flag and the weather from the saved settings; out-of-range values change nothing.</summary>
     public void matchSettingsInitialize()
     {
-        int power = Store.GetInt(ProfileKeys.PowerUpStatus);
-        if (power == 0) powerUps = true;
-        else if (power == 1) powerUps = false;
+        if (Custom.Settings.PowerUpsOn() is { } on) powerUps = on;
 
         int weather = Store.GetInt(ProfileKeys.WeatherStatus);
         if (weather is < 0 or >= WeatherCount) return;

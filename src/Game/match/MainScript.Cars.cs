@@ -32,7 +32,7 @@ public sealed partial class MainScript
         if (side.IsBlue)
         {
             var car = Replace(ref Car_1, stockBlueCars, carID, new Vector3(-p.X, p.Y, p.Z), side.CarName);
-            if (car != null) car.thisJumpButton = !_1player && _2players ? twoPlayersBlueJumpButton : null;
+            if (car != null) car.thisJumpButton = _penaltymode ? PenaltyJumpButton(side) : !_1player && _2players ? twoPlayersBlueJumpButton : null;
             return;
         }
         var red = Replace(ref Car_2, stockRedCars, carID, p, side.CarName);
@@ -40,6 +40,7 @@ public sealed partial class MainScript
         red.thisJumpButton = null;
         if (_1player && !_2players) red.thisJumpButton = oneplayerRedJumpButton;
         else if (_2players && !_1player) red.thisJumpButton = twoPlayersRedJumpButton;
+        else if (_penaltymode) red.thisJumpButton = PenaltyJumpButton(side);
     }
 
     CarController2D Replace(ref GameObject current, GameObject[] templates, int carID, Vector3 at, string name)

@@ -10,6 +10,7 @@ public sealed partial class MainScript
     {
         "onePlayer_oneButtonMode", "onePlayer_twoButtonsMode", "twoPlayers_oneButtonMode",
         "twoPlayers_TwoButtonsMode", "cpuvscpuModeButtons", "penaltyMode_oneButtonMode",
+        "multiplayer_RedtwoButtonsMode", "multiplayer_BluetwoButtonsMode", "multiplayer_RedoneButtonMode", "multiplayer_BlueoneButtonMode",
     };
 
     Panel[]? controls;
@@ -26,7 +27,14 @@ public sealed partial class MainScript
     public void twoplayers_twobuttonsOut() => Controls[3].Close();
     public void cpuvscpuIn() => Controls[4].Open();
     public void cpuvscpuOut() => Controls[4].Close();
-    public void penaltyMode_oneButtonIn() => Controls[5].Open();
+    /// <summary>The penalty panel with the layout of its players: one (the red car) or two.</summary>
+    public void penaltyMode_oneButtonIn()
+    {
+        Find(ObjectNames.PenaltyOnePlayerButtons)?.SetActive(penaltyPlayers < 2);
+        Find(ObjectNames.PenaltyTwoPlayersButtons)?.SetActive(penaltyPlayers >= 2);
+        Controls[5].Open();
+    }
+
     public void penaltyMode_oneButtonOut() => Controls[5].Close();
 
     /// <summary>Hides every control panel (pause and the ways back to the menu).</summary>
@@ -38,8 +46,12 @@ public sealed partial class MainScript
     /// <summary>Shows the control panel of the current mode and button style.</summary>
     public void CurrentControlsIn() => CurrentControls?.Open();
 
+    /// <summary>An online match's panel: this machine's side, in the button style; a dedicated host shows none.</summary>
+    Panel? OnlineControls => NetMatch?.LocalSide is { } side ? Controls[6 + (side.IsRed ? 0 : 1) + (oneButtonMode ? 2 : 0)] : null;
+
     Panel? CurrentControls =>
-        _1player ? Controls[oneButtonMode ? 0 : 1]
+        NetMatch != null ? OnlineControls
+        : _1player ? Controls[oneButtonMode ? 0 : 1]
         : _2players ? Controls[oneButtonMode ? 2 : 3]
         : _penaltymode ? Controls[5]
         : _cpuvscpumode ? Controls[4]

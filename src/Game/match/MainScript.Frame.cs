@@ -10,11 +10,12 @@ public sealed partial class MainScript
     {
         _Top = activeTop;
         ShowBindings();
-        if (Input.GetKeyDown(Keys.G)) _Top?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(0, 500));
+        if (Input.GetKeyDown(Keys.G) && !Typing) _Top?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(0, 500));
         PlaceBallSavers();
-        if (Input.GetKeyDown(Keys.O) && _Top != null) _Top.Position = new Vector3(-13.26f, -2.05f, 0);
-        if (Input.GetKeyDown(Keys.Add) && App.Platform == RuntimePlatform.DesktopDevelopment) Store.DeleteAll();
+        if (Input.GetKeyDown(Keys.O) && _Top != null && !Typing) _Top.Position = new Vector3(-13.26f, -2.05f, 0);
+        if (Input.GetKeyDown(Keys.Add) && !Typing && App.Platform == RuntimePlatform.DesktopDevelopment) Store.DeleteAll();
         if (escapeButtonStatusEnabled) BackKey();
+        PenaltyFrame();
         goalThreshold = endlessMode ? 500 : 3;
     }
 
@@ -23,7 +24,7 @@ public sealed partial class MainScript
     {
         Find(ObjectNames.MainCamera)?.GetComponent<Camera>()?.OrthographicBounds();
         var top = Find("BallSaverTop");
-        if (top != null) top.Position = new Vector3(0, saverTopPos, 0);
+        if (top != null) Keep(top, new Vector3(0, saverTopPos, 0));
         PlaceSaver("BallSaverRight", "RedKaleSpawnPoint", redKaleXPos - 10.2f);
         PlaceSaver("BallSaverLeft", "BlueKaleSpawnPoint", blueKaleXPos - 18.0f);
     }
@@ -34,7 +35,13 @@ public sealed partial class MainScript
         var spawn = Find(spawnName);
         if (saver == null || spawn == null) return;
         var s = spawn.Position;
-        saver.Position = new Vector3(x, s.Y + 15.4f, s.Z);
+        Keep(saver, new Vector3(x, s.Y + 15.4f, s.Z));
+    }
+
+    // A saver already where it belongs is left alone: a move, even onto the same place, has its shape followed again.
+    static void Keep(GameObject saver, Vector3 at)
+    {
+        if (saver.Position != at) saver.Position = at;
     }
 
     /// <summary>The back key closes the panel on top; the pause key (P or a pad's Start unless rebound) pauses and resumes a match as the back key does.</summary>
@@ -85,6 +92,9 @@ public sealed partial class MainScript
         new(nameof(serverErrorOccurred), () => serverErrorOccurred, serverErrorOccurredFirstOut),
         new(nameof(areyousureexitPanel), () => areyousureexitPanel, areyousureexitButtonOut),
         new(nameof(inBigLeaderBoardFlag), () => inBigLeaderBoardFlag, openBigLeaderBoardButtonOut),
+        new(nameof(inMultiOppSearching), () => inMultiOppSearching, opponentSearchCancel),
+        new(nameof(joinRoomFlag), () => joinRoomFlag, openRoomsButtonOut),
+        new(nameof(multiRematchRequestFlag), () => multiRematchRequestFlag, RematchRequestDecline),
         new("houseAdvert", () => !InMatch && HouseAdvert is { Showing: true }, () => HouseAdvert!.reklamKapa()),
         new("menu", () => !InMatch, QuitBack),
         new("match", () => InMatch, PauseOrResume),

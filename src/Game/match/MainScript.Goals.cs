@@ -33,12 +33,19 @@ public sealed partial class MainScript
     public void backButtonInFunction() => canClickBack = true;
 
     // The goal sequences are named after the side that scores; the ball's detector runs them.
-    public IEnumerator redGoal_InFunction() => GoalSequence(Side.Red);
-    public IEnumerator blueGoal_InFunction() => GoalSequence(Side.Blue);
+    public IEnumerator redGoal_InFunction() => _penaltymode ? PenaltyZoneSequence(Side.Red, goal: true) : GoalSequence(Side.Red);
+    public IEnumerator blueGoal_InFunction() => _penaltymode ? PenaltyZoneSequence(Side.Blue, goal: true) : GoalSequence(Side.Blue);
 
     // The out sequences are named after the side of the zone the ball left through; that side restarts.
-    public IEnumerator redAut_InFunction() => OutSequence(Side.Red);
-    public IEnumerator blueAut_InFunction() => OutSequence(Side.Blue);
+    public IEnumerator redAut_InFunction() => _penaltymode ? PenaltyZoneSequence(Side.Red, goal: false) : OutSequence(Side.Red);
+    public IEnumerator blueAut_InFunction() => _penaltymode ? PenaltyZoneSequence(Side.Blue, goal: false) : OutSequence(Side.Blue);
+
+    /// <summary>A shoot-out's kick ends at the zone at once; its own sequence greets it.</summary>
+    IEnumerator PenaltyZoneSequence(Side side, bool goal)
+    {
+        PenaltyZone(side, goal);
+        yield break;
+    }
 
     public Scoring Scoring => scoring ??= new Scoring(Store);
     Scoring? scoring;

@@ -24,6 +24,7 @@ public sealed partial class MainScript
         AllControlsOut();
         FadePlayerInfo(0f, 0.2f);
         EndScreen.ShowEnd(winner, easeCurveIn);
+        SetLabel(RematchStatusLabel, "");
         canClickBack = false;
     }
 
@@ -47,6 +48,8 @@ public sealed partial class MainScript
     public void rematchButtonFunction_EndGame()
     {
         if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
+        // Online, REMATCH asks the other player; the match starts again when they accept.
+        if (NetMatch != null) { RequestOnlineRematch(); return; }
         Deactivate(endgamePanel);
         Ads()?.requestIntAd();
         whoWins_OutFunctionforRematch();
@@ -60,11 +63,14 @@ public sealed partial class MainScript
     public void rematchButtonFunction_InGame()
     {
         if (Tournament.IsTournamentMatch) { RefuseRestart(); return; }
+        if (NetMatch != null) return;
         Deactivate(endgamePanel);
         Deactivate(ingamePanel);
         contiuneFunction();
         setSky(Random.Range(0, 3));
         newRound();
+        // A shoot-out's players keep their names: its set-up is both teams' whether one plays or two.
+        if (_penaltymode) return;
         var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
         int tab = Store.GetInt(ProfileKeys.CustomizePanel);
         if (tab is 0 or 1)
@@ -97,7 +103,8 @@ public sealed partial class MainScript
         ingamePanel?.SetActive(true);
         if (!canClickBack) return;
         stoppedFlag = true;
-        Time.TimeScale = 0f;
+        // An online match plays on under the panel; only this player's car stands.
+        if (NetMatch == null) Time.TimeScale = 0f;
         // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
         if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find(ObjectNames.UIRoot)?.GetComponent<FocusRing>()?.Await(resume);
         EndScreen.ShowPause(easeCurveIn);
@@ -182,7 +189,7 @@ public sealed partial class MainScript
     /// <summary>The end panel's replay control: the last goal again, with the replays switch on.</summary>
     public void watchGoal() => Find("GoalReplay")?.GetComponent<GoalReplay>()?.Play();
     public void openEveryPlay() { }
-    public void faceShare() { }
+    public void faceShare() => Find("GoalShare")?.GetComponent<GoalShare>()?.Share();
 
     adsManager? Ads() => Find("PluginDeposu")?.GetComponent<adsManager>();
 }

@@ -18,7 +18,9 @@ public sealed partial class MainScript
     /// <summary>Clears the mode and the match when leaving for the menu.</summary>
     public void resetAllVariablesForQuit()
     {
+        LeaveOnline();
         _1player = _2players = _penaltymode = _cpuvscpumode = powerUps = false;
+        EndPenalties();
         canGoal = canAutTrig = canClickBack = true;
         ClearMatchFlags();
         topPasifles();

@@ -18,6 +18,11 @@ public sealed partial class MainScript
         if (powerUps) manager?.startpowerUpSpawn();
         resetAllVariablesForStart();
         ShowScoreBar(true);
+        if (_penaltymode)
+        {
+            StartShootout();
+            return;
+        }
         playersReset();
         StartSequence(nameof(topResetforRed));
     }

@@ -85,6 +85,7 @@ public sealed partial class MainScript : Component
         StartSequence(nameof(startInit));
         Values.ApplySaved();
         Time.TimeScale = PlayTimeScale;
+        WireOnline();
     }
 
     /// <summary>Written to 0 at every launch and when a match is left.</summary>

@@ -5,14 +5,30 @@ namespace RimRally;
 /// <summary>
 /// The saved match settings the settings panel steps through: power-ups on or off, the weather and the arena.
 /// Each step saves at once; an out-of-range saved value steps to the first choice ("NORMAL", "ARENA 1") so a
-/// damaged profile is mended by a touch, except power-ups, where only 0 (on) and 1 (off) are switched.
+/// damaged profile is mended by a touch, except power-ups, where only the switch's two values are switched.
 /// </summary>
 public sealed class MatchSettings(ProfileStore store)
 {
     public static readonly string[] WeatherNames = { "NORMAL", "RAIN", "SNOW", "WINDY", "LIGHTNING" };
 
-    /// <summary>"ON" or "OFF" for a saved 0 or 1; none for any other value.</summary>
-    public string? PowerUpText() => store.GetInt(ProfileKeys.PowerUpStatus) switch { 0 => "ON", 1 => "OFF", _ => null };
+    /// <summary>
+    /// The settings are a shoot-out's: its power-ups are their own switch, off until turned on (saved 1 on, 0 off),
+    /// where a match's are on until turned off (saved 0 on, 1 off).
+    /// </summary>
+    public bool Penalty { get; set; }
+
+    (ProfileKey key, int on, int off) PowerUpSwitch => Penalty ? (ProfileKeys.PenaltyPowerUps, 1, 0) : (ProfileKeys.PowerUpStatus, 0, 1);
+
+    /// <summary>Whether power-ups are on; none when the saved value is neither of the switch's two.</summary>
+    public bool? PowerUpsOn()
+    {
+        var (key, on, off) = PowerUpSwitch;
+        int saved = store.GetInt(key);
+        return saved == on ? true : saved == off ? false : null;
+    }
+
+    /// <summary>"ON" or "OFF"; none for a saved value off the switch.</summary>
+    public string? PowerUpText() => PowerUpsOn() switch { true => "ON", false => "OFF", null => null };
 
     /// <summary>The saved weather's name; none for a value off the list.</summary>
     public string? WeatherText()
@@ -44,14 +60,13 @@ public sealed class MatchSettings(ProfileStore store)
         return ArenaLabel(map);
     }
 
-    /// <summary>Power-ups switched and saved (0 on, 1 off); whether they are now on, or none when the saved value is neither.</summary>
+    /// <summary>Power-ups switched and saved; whether they are now on, or none when the saved value is off the switch.</summary>
     public bool? TogglePowerUps()
     {
-        int saved = store.GetInt(ProfileKeys.PowerUpStatus);
-        if (saved is not (0 or 1)) return null;
-        bool on = saved == 1;
-        store.SetInt(ProfileKeys.PowerUpStatus, on ? 0 : 1);
-        return on;
+        if (PowerUpsOn() is not { } wasOn) return null;
+        var (key, on, off) = PowerUpSwitch;
+        store.SetInt(key, wasOn ? off : on);
+        return !wasOn;
     }
 
     static int Wrap(int value, int count) => (value % count + count) % count;

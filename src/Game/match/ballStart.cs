@@ -30,7 +30,7 @@ public sealed class ballStart : Component
     protected override void Update()
     {
         if (GameObject.Name == ObjectNames.Ball && body != null) ClampSpeed();
-        canJump = m != null && !m._1player && !m._2players && !m._cpuvscpumode;
+        canJump = m != null && !m._1player && !m._2players && !m._cpuvscpumode && !m._penaltymode;
     }
 
     /// <summary>Inclusive clamps, each reading what the one before left; falling speed is free.</summary>

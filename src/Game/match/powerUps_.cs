@@ -86,7 +86,12 @@ public sealed class powerUps_ : Component
 
     // ---- generator ----
 
-    public void startpowerUpSpawn() => StartSequence(Generator, powerUpGenerator());
+    /// <summary>Starts the generator; an online guest's pickups are the host's, so it draws none of its own.</summary>
+    public void startpowerUpSpawn()
+    {
+        if (m is { IsOnlineGuest: true }) return;
+        StartSequence(Generator, powerUpGenerator());
+    }
 
     public void stoppowerUpSpawn()
     {
@@ -175,13 +180,21 @@ public sealed class powerUps_ : Component
 
     void Spawn(string kind)
     {
+        if (SpawnAt(kind, SpawnLocation) == null) return;
+        (m?.NetMatch as MatchHost)?.PickupSpawned(currentPowerUpList.Count - 1, PickupKinds.IndexOf(kind), SpawnLocation);
+    }
+
+    /// <summary>A pickup of a kind at a place, with its pop; the host's spawns come to an online guest this way.</summary>
+    public GameObject? SpawnAt(string kind, Vector3 at)
+    {
         var template = Template(kind);
-        if (template == null) return;
-        var pickup = Instantiate(template, SpawnLocation, 90f);
+        if (template == null) return null;
+        var pickup = Instantiate(template, at, 90f);
         pickup.Name = kind;
         Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.playPopInst();
         pickup.SetActive(true);
         currentPowerUpList.Add(pickup);
+        return pickup;
     }
 
     /// <summary>The template of a kind, by its field's name.</summary>

@@ -76,8 +76,21 @@ public sealed class CarController2D : Component
     Side? CarSide => Side.FromCarName(GameObject.Name);
     bool IsBlue => GameObject.Name == ObjectNames.BlueCar;
     bool IsRed => GameObject.Name == ObjectNames.RedCar;
-    bool HeldRight => IsBlue ? arac1_sagbutonbasilimi : IsRed && arac2_sagbutonbasilimi;
-    bool HeldLeft => IsBlue ? arac1_solbutonbasilimi : IsRed && arac2_solbutonbasilimi;
+    public bool HeldRight => IsBlue ? arac1_sagbutonbasilimi : IsRed && arac2_sagbutonbasilimi;
+    public bool HeldLeft => IsBlue ? arac1_solbutonbasilimi : IsRed && arac2_solbutonbasilimi;
+
+    /// <summary>Jump presses that reached this car (spent or not): an online guest sends them, a host plays them.</summary>
+    public int jumpPresses;
+
+    /// <summary>Sets this car's two direction flags, whichever side it is.</summary>
+    public void Hold(bool left, bool right) => SetButtons(right, left);
+
+    /// <summary>Holds or lets go of one way only, as a drive button does.</summary>
+    public void HoldWay(bool right, bool held)
+    {
+        if (right) SetButtons(held, HeldLeft);
+        else SetButtons(HeldRight, held);
+    }
     bool AnyWheelDown => FrontWheel.IsGrounded || BackWheel.IsGrounded;
     bool BothWheelsDown => FrontWheel.IsGrounded && BackWheel.IsGrounded;
 
@@ -233,15 +246,14 @@ public sealed class CarController2D : Component
     void EngineSound()
     {
         if (m == null) return;
-        bool one = m._1player, two = m._2players;
-        if (!one && !two)
+        if (!m.HumanDrives(Side.Red) && !m.HumanDrives(Side.Blue))
         {
             if (m.car1_AudioSource != null) m.car1_AudioSource.Volume = 0;
             if (m.car2_AudioSource != null) m.car2_AudioSource.Volume = 0;
             return;
         }
-        if (one && two) return;
-        if (one && !IsRed) return;
+        if (m._1player && m._2players) return;
+        if (!m.HumanDrives(Side.Of(IsBlue))) return;
         var source = IsBlue ? m.car1_AudioSource : m.car2_AudioSource;
         if (source == null) return;
         source.Volume = standardEngineSoundLevel + engineLevel / 10f;
@@ -280,7 +292,7 @@ public sealed class CarController2D : Component
     protected override void FixedUpdate()
     {
         if (!Enabled || body == null) return;
-        if (m != null && (m._1player || m._2players)) HumanControls();
+        if (m != null && (m.HumanDrives(Side.Red) || m.HumanDrives(Side.Blue))) HumanControls();
 
         float t = 0, r = 0;
         bool wheelDown = AnyWheelDown;
@@ -388,7 +400,16 @@ public sealed class CarController2D : Component
     /// </summary>
     void HumanControls()
     {
-        if (CarSide is not { } side || (side.IsBlue && !m!._2players)) return;
+        // Online, this machine's player drives its own side's car with a one-player match's controls (red's);
+        // a paused player's car lets go and stands (the match plays on).
+        if (m!.NetMatch is { } online)
+        {
+            if (online.LocalSide != Side.Of(IsBlue)) return;
+            if (m.stoppedFlag) { SetButtons(false, false); return; }
+            Seat(m.Bindings, Side.Red);
+            return;
+        }
+        if (CarSide is not { } side || !m.HumanDrives(side)) return;
         Seat(m!.Bindings, side);
     }
 
@@ -657,17 +678,19 @@ public sealed class CarController2D : Component
 
     static readonly Wait BusyPuffWait = Wait.Seconds(0.2f), CalmPuffWait = Wait.Seconds(1f);
 
-    /// <summary>Puffs from the exhaust, quicker while the car drives toward the other side.</summary>
+    /// <summary>Puffs from the exhaust, quicker while the car drives toward the other side; one sequence for the car's life.</summary>
     public IEnumerator exhaustNum()
     {
-        if (egzos != null && thiscarExhaust != null)
+        while (true)
         {
-            var at = thiscarExhaust.Position;
-            Instantiate(egzos, new Vector3(at.X, at.Y, 0));
+            if (egzos != null && thiscarExhaust != null)
+            {
+                var at = thiscarExhaust.Position;
+                Instantiate(egzos, new Vector3(at.X, at.Y, 0));
+            }
+            float vx = body?.Velocity.X ?? 0f;
+            bool busy = (IsBlue && vx >= 3f) || (IsRed && vx <= 3f);
+            yield return busy ? BusyPuffWait : CalmPuffWait;
         }
-        float vx = body?.Velocity.X ?? 0f;
-        bool busy = (IsBlue && vx >= 3f) || (IsRed && vx <= 3f);
-        yield return busy ? BusyPuffWait : CalmPuffWait;
-        StartSequence(nameof(exhaustNum));
     }
 }

@@ -10,7 +10,7 @@ public enum ComputerDriver { Classic = 0, Pro = 1 }
 
 public static class ComputerDrivers
 {
-    public static ComputerDriver Saved(ProfileStore store) => store.GetInt(ProfileKeys.ComputerDriver) == 1 ? ComputerDriver.Pro : ComputerDriver.Classic;
+    public static ComputerDriver Saved(ProfileStore store) => ProfileKeys.ComputerDriver.Read(store) == 1 ? ComputerDriver.Pro : ComputerDriver.Classic;
 
     public static string Label(ComputerDriver driver) => driver == ComputerDriver.Pro ? "PRO" : "CLASSIC";
 }

@@ -61,14 +61,30 @@ public sealed class PlayerButtonControls : Component
     public void multiplayer_onebuttonBluemodeKickRelease() { }
     public void multiplayer_onebuttonRedmodeKickHold() { }
     public void multiplayer_onebuttonRedmodeKickRelease() { }
-    public void multiplayerBlue_twobuttonsmode1KickHold() { }
-    public void multiplayerBlue_twobuttonsmode1KickRelease() { }
-    public void multiplayerBlue_twobuttonsmode2KickHold() { }
-    public void multiplayerBlue_twobuttonsmode2KickRelease() { }
-    public void multiplayerRed_twobuttonsmode1KickHold() { }
-    public void multiplayerRed_twobuttonsmode1KickRelease() { }
-    public void multiplayerRed_twobuttonsmode2KickHold() { }
-    public void multiplayerRed_twobuttonsmode2KickRelease() { }
+
+    // ---- online, two buttons: this machine's own car; button 1 drives toward the opponent ----
+
+    public void multiplayerBlue_twobuttonsmode1KickHold() => Online(Side.Blue, toward: true, held: true);
+    public void multiplayerBlue_twobuttonsmode1KickRelease() => Online(Side.Blue, toward: true, held: false);
+    public void multiplayerBlue_twobuttonsmode2KickHold() => Online(Side.Blue, toward: false, held: true);
+    public void multiplayerBlue_twobuttonsmode2KickRelease() => Online(Side.Blue, toward: false, held: false);
+    public void multiplayerRed_twobuttonsmode1KickHold() => Online(Side.Red, toward: true, held: true);
+    public void multiplayerRed_twobuttonsmode1KickRelease() => Online(Side.Red, toward: true, held: false);
+    public void multiplayerRed_twobuttonsmode2KickHold() => Online(Side.Red, toward: false, held: true);
+    public void multiplayerRed_twobuttonsmode2KickRelease() => Online(Side.Red, toward: false, held: false);
+
+    /// <summary>An online drive button: only the side this machine plays, and not while its player has paused.</summary>
+    void Online(Side side, bool toward, bool held)
+    {
+        if (m is not { NetMatch: { } online } || online.LocalSide != side || m.stoppedFlag) return;
+        var car = (side.IsRed ? car_2 : car_1)?.GetComponent<CarController2D>();
+        if (car == null) return;
+        // Blue attacks to the right, red to the left.
+        car.HoldWay(right: toward == side.IsBlue, held);
+    }
+
+    /// <summary>A jump press on a side's car (the online host plays a guest's this way).</summary>
+    public void JumpOf(Side side) => Jump(side.IsRed ? car_2 : car_1);
 
     /// <summary>
     /// Spends the first jump if it is left (its timer re-arms both later), else the second; each
@@ -78,6 +94,7 @@ public sealed class PlayerButtonControls : Component
     {
         var car = carObj?.GetComponent<CarController2D>();
         if (car == null) return;
+        car.jumpPresses++;
         if (car.canJump)
         {
             car.canJump = false;

@@ -7,8 +7,8 @@ namespace RimRally;
 /// The computer driver. Each physics step it holds a car's direction buttons toward the ball (or away
 /// from it, in a defending mood) and presses its jump button when the ball is close overhead, through
 /// the same flags and jump actions a player's buttons use. It drives the blue car against a player,
-/// both cars when no player mode is set (computer matches, penalties and the menu's background), and
-/// nothing in a two-player match. A car just put back for a kick-off is left alone until both its
+/// both cars when no player mode is set (computer matches and the menu's background), and nothing in a
+/// two-player match; in a shoot-out it shoots and keeps for the side no player drives. A car just put back for a kick-off is left alone until both its
 /// wheels are down again; a car on its roof or side jumps and spins back onto its wheels first.
 /// It decides on the physics steps and counts its waits in them, never in frames, so a seed plays the
 /// same match whatever the frames do.
@@ -48,6 +48,12 @@ public sealed class carAI : Component
         var red = m.Car_2.GetComponent<CarController2D>();
         if (targetBall == null || blue == null || red == null) return;
 
+        if (m._penaltymode)
+        {
+            foreach (var side in Side.Both)
+                if (!m.HumanDrives(side)) DrivePenalty(side.IsBlue ? blue : red, side);
+            return;
+        }
         if (m._1player)
         {
             if (m._2players || !blue.firstHitGround) return;
@@ -131,6 +137,39 @@ public sealed class carAI : Component
         var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime);
         Hold(car, drive > 0, drive < 0);
         if (jump) Press(car);
+    }
+
+    readonly PenaltyKeeper blueKeeper = new(Side.Blue), redKeeper = new(Side.Red);
+
+    /// <summary>
+    /// A shoot-out's computer car: the shooter plays the kick as in a match (the pro's planned strike, or the classic
+    /// chase and jump), the keeper guards its hoop; between kicks both wait.
+    /// </summary>
+    void DrivePenalty(CarController2D car, Side side)
+    {
+        if (m!.Kick is not { End: KickEnd.None } kick || !car.firstHitGround)
+        {
+            Hold(car, false, false);
+            return;
+        }
+        bool pro = side.IsBlue ? proBlue : proRed;
+        if (kick.Shooter == side)
+        {
+            if (pro) { DrivePro(car, side.IsBlue ? blueBrain : redBrain, side.IsBlue ? blueEscape : redEscape); return; }
+            if (Escape(car, side.IsBlue ? blueEscape : redEscape)) return;
+            Steer(car, toward: true);
+            if (InReach(car) && Below(car) && (side.IsBlue ? canAIDoubleJump : canAIDoubleJump2)) JumpOf(side);
+            return;
+        }
+        if (Escape(car, side.IsBlue ? blueEscape : redEscape)) return;
+        var (drive, jump) = (side.IsBlue ? blueKeeper : redKeeper).Decide(car, targetBall!, pro);
+        Hold(car, drive > 0, drive < 0);
+        if (jump) Press(car);
+    }
+
+    void JumpOf(Side side)
+    {
+        if (side.IsBlue) JumpBlue(); else JumpRed();
     }
 
     /// <summary>The car's own jump button.</summary>

@@ -67,7 +67,16 @@ public sealed partial class Customization
         if (MatchSettingsPanel == null) return;
         // Two players have no computer to choose.
         bool twoPlayers = currentStartStatus == "2" && m is { _cpuvscpumode: false };
-        if (show) Find(ObjectNames.ComputerDriverSelector)?.SetActive(!twoPlayers);
+        bool penalty = currentStartStatus == MainMenuScript.PenaltyStart;
+        if (show)
+        {
+            Find(ObjectNames.ComputerDriverSelector)?.SetActive(!twoPlayers);
+            // A shoot-out starts with one player or two, and has power-ups of its own.
+            Find(ObjectNames.StartMatchButton)?.SetActive(!penalty);
+            Find(ObjectNames.PenaltyStartButtons)?.SetActive(penalty);
+            Settings.Penalty = penalty;
+            RefreshMatchSettingsLabels();
+        }
         MatchSettingsPanel.GetComponent<Widget>()?.TweenAlpha(show ? 1f : 0f, 0.35f);
         MatchSettingsPanel.TweenLocalPosition(new Vector3(0, 24.00032f, 0), 0.35f).SetEase(show ? easeCurveIn : easeCurveOut);
     }

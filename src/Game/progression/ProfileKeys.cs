@@ -15,6 +15,10 @@ public static class ProfileKeys
     public static readonly ProfileKey CurrentSide = ProfileKey.Int("currentSide");
     public static readonly ProfileKey MyUserNickName = ProfileKey.Text("myUserNickName");
     public static readonly ProfileKey NetStatus = ProfileKey.Text("netStatus_");
+    /// <summary>The opponents met online, a line each (name, wins, losses, rating); see <see cref="Ranking"/>.</summary>
+    public static readonly ProfileKey OnlineRanking = ProfileKey.Text("onlineRanking");
+    /// <summary>This player's own online record: rating (out of range reads as 1000), wins, losses.</summary>
+    public static readonly ProfileKey OnlineRating = ProfileKey.Int("onlineRating"), OnlineWins = ProfileKey.Int("onlineWins"), OnlineLosses = ProfileKey.Int("onlineLosses");
     public static readonly ProfileKey BlueScore = ProfileKey.Int("blueScorePref"), RedScore = ProfileKey.Int("redScorePref");
 
     /// <summary>That side's last score: "blueScorePref" or "redScorePref".</summary>
@@ -32,6 +36,8 @@ public static class ProfileKeys
     public static readonly ProfileKey WeatherStatus = ProfileKey.Int("weatherStatus_");
     /// <summary>The arena, 0–5.</summary>
     public static readonly ProfileKey MapStatus = ProfileKey.Int("mapStatus_");
+    /// <summary>A shoot-out's power-ups: 1 on; 0 (the default) and anything else off.</summary>
+    public static readonly ProfileKey PenaltyPowerUps = ProfileKey.Int("penaltyPowerUpStatus_");
 
     // ---- gold ----
     public static readonly ProfileKey CurrentGold = ProfileKey.Int("currentGold_");
@@ -151,8 +157,9 @@ public static class ProfileKeys
     {
         yield return FirstStartStatus; yield return FirstLogin; yield return IsMultiplayer; yield return CurrentSide;
         yield return MyUserNickName; yield return NetStatus; yield return BlueScore; yield return RedScore;
+        yield return OnlineRanking; yield return OnlineRating; yield return OnlineWins; yield return OnlineLosses;
         yield return MusicToggle; yield return EffectToggle; yield return ReplaysToggle; yield return TwoButtonsToggle; yield return EndlessToggle;
-        yield return PowerUpStatus; yield return WeatherStatus; yield return MapStatus;
+        yield return PowerUpStatus; yield return WeatherStatus; yield return MapStatus; yield return PenaltyPowerUps;
         yield return CurrentGold;
         foreach (var key in ChosenKeys) yield return key;
         foreach (var key in BrowsedKeys) yield return key;

@@ -76,10 +76,10 @@ public sealed class ProfileNotice : Component
     };
 
     /// <summary>A long path keeps its start and its end, the middle cut out.</summary>
-    internal static string Shortened(string path)
+    internal static string Shortened(string path, int longest = LongestPath)
     {
-        if (path.Length <= LongestPath) return path;
-        int half = (LongestPath - 3) / 2;
+        if (path.Length <= longest) return path;
+        int half = (longest - 3) / 2;
         return path[..half] + "..." + path[^half..];
     }
 }

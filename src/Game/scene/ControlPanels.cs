@@ -37,8 +37,36 @@ internal static class ControlPanels
         var twoButton = Mode(s, root, "twoPlayers_oneButtonMode");
         Hold(s, twoButton, "twoplayersBlueOneButton", -Edge, Low, "ButonMavi", c.twoplayersBlue_onebuttonmodeKickHold, c.twoplayersBlue_onebuttonmodeKickRelease);
         Hold(s, twoButton, "twoplayersRedOneButton", Edge, Low, "ButonKirmizi", c.twoplayersRed_onebuttonmodeKickHold, c.twoplayersRed_onebuttonmodeKickRelease);
+        // Penalties: the one-player layout for the red car against the computer, the two-player layout for two.
         var penalty = Mode(s, root, "penaltyMode_oneButtonMode");
-        Hold(s, penalty, "penaltyOneButton", Edge, Low, "ButonKirmizi", c.oneplayer_onebuttonmodeKickHold, c.oneplayer_onebuttonmodeKickRelease);
+        var penaltyOne = UiKit.Node(s, ObjectNames.PenaltyOnePlayerButtons, penalty, 0, 0);
+        Drive(s, penaltyOne, "penaltyRedLeftButton", -Edge, Low, Side.Red, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease);
+        Drive(s, penaltyOne, "penaltyRedRightButton", -Inner, Low, Side.Red, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease);
+        controller.penaltyRedJumpButton = Jump(s, penaltyOne, "penaltyRedJumpButton", Edge, Low, Side.Red, c.twoplayersRed_twobuttonsjump);
+        var penaltyTwo = UiKit.Node(s, ObjectNames.PenaltyTwoPlayersButtons, penalty, 0, 0);
+        Drive(s, penaltyTwo, "penaltyTwoBlueLeftButton", -Edge, Low, Side.Blue, false, c.twoplayersBlue_twobuttonsmode2KickHold, c.twoplayersBlue_twobuttonsmode2KickRelease);
+        Drive(s, penaltyTwo, "penaltyTwoBlueRightButton", -Inner, Low, Side.Blue, true, c.twoplayersBlue_twobuttonsmode1KickHold, c.twoplayersBlue_twobuttonsmode1KickRelease);
+        controller.penaltyBlueJumpButton = Jump(s, penaltyTwo, "penaltyTwoBlueJumpButton", -Edge, High, Side.Blue, c.twoplayersBlue_twobuttonsjump);
+        Drive(s, penaltyTwo, "penaltyTwoRedLeftButton", Inner, Low, Side.Red, false, c.twoplayersRed_twobuttonsmode1KickHold, c.twoplayersRed_twobuttonsmode1KickRelease);
+        Drive(s, penaltyTwo, "penaltyTwoRedRightButton", Edge, Low, Side.Red, true, c.twoplayersRed_twobuttonsmode2KickHold, c.twoplayersRed_twobuttonsmode2KickRelease);
+        controller.penaltyTwoPlayersRedJumpButton = Jump(s, penaltyTwo, "penaltyTwoRedJumpButton", Edge, High, Side.Red, c.twoplayersRed_twobuttonsjump);
+
+        // Online: this machine's own car, from the same places as one player's; the other car is the other machine's.
+        foreach (var side in new[] { Side.Red, Side.Blue })
+        {
+            var online = Mode(s, root, $"multiplayer_{side.Name}twoButtonsMode");
+            string name = "multiplayer" + side.Name;
+            Action[] actions = side.IsRed
+                ? new Action[] { c.multiplayerRed_twobuttonsmode1KickHold, c.multiplayerRed_twobuttonsmode1KickRelease, c.multiplayerRed_twobuttonsmode2KickHold, c.multiplayerRed_twobuttonsmode2KickRelease }
+                : new Action[] { c.multiplayerBlue_twobuttonsmode2KickHold, c.multiplayerBlue_twobuttonsmode2KickRelease, c.multiplayerBlue_twobuttonsmode1KickHold, c.multiplayerBlue_twobuttonsmode1KickRelease };
+            Drive(s, online, name + "LeftButton", -Edge, Low, side, false, actions[0], actions[1]);
+            Drive(s, online, name + "RightButton", -Inner, Low, side, true, actions[2], actions[3]);
+            Jump(s, online, name + "JumpButton", Edge, Low, side, () => c.JumpOf(side));
+        }
+        var onlineRedOne = Mode(s, root, "multiplayer_RedoneButtonMode");
+        Hold(s, onlineRedOne, "multiplayerRedOneButton", Edge, Low, "ButonKirmizi", c.multiplayer_onebuttonRedmodeKickHold, c.multiplayer_onebuttonRedmodeKickRelease);
+        var onlineBlueOne = Mode(s, root, "multiplayer_BlueoneButtonMode");
+        Hold(s, onlineBlueOne, "multiplayerBlueOneButton", Edge, Low, "ButonMavi", c.multiplayer_onebuttonBluemodeKickHold, c.multiplayer_onebuttonBluemodeKickRelease);
 
         // Computer against computer: nothing to drive, only the pause.
         Mode(s, root, "cpuvscpuModeButtons");
@@ -99,6 +127,15 @@ internal static class ControlPanels
         ("twoplayersRedLeftButton", Control.Of(Side.Red, ControlKind.Left)),
         ("twoplayersRedRightButton", Control.Of(Side.Red, ControlKind.Right)),
         ("twoplayersRedJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
+        ("penaltyRedLeftButton", Control.Of(Side.Red, ControlKind.Left)),
+        ("penaltyRedRightButton", Control.Of(Side.Red, ControlKind.Right)),
+        ("penaltyRedJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
+        ("penaltyTwoBlueLeftButton", Control.Of(Side.Blue, ControlKind.Left)),
+        ("penaltyTwoBlueRightButton", Control.Of(Side.Blue, ControlKind.Right)),
+        ("penaltyTwoBlueJumpButton", Control.Of(Side.Blue, ControlKind.Jump)),
+        ("penaltyTwoRedLeftButton", Control.Of(Side.Red, ControlKind.Left)),
+        ("penaltyTwoRedRightButton", Control.Of(Side.Red, ControlKind.Right)),
+        ("penaltyTwoRedJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
     };
 
     /// <summary>Writes each cap's bound key, the cap as wide as its name.</summary>

@@ -24,12 +24,18 @@ internal static class Dialogs
         var obj = panel.GameObject;
         UiKit.Shade(s, name + "Shade", obj, 0, "white", new Color(8, 12, 28, 170));
         UiKit.Shield(s, obj);
-        var card = UiKit.Panel(s, name + "Card", obj, 0, -20, width, height).GameObject;
+        return (obj, Card(s, obj, name, width, height, badgeIcon, title));
+    }
+
+    /// <summary>The navy card of a dialog, with its badge and title; a dialog may hold more than one and show one at a time.</summary>
+    public static GameObject Card(Scene s, GameObject panel, string name, float width, float height, string badgeIcon, string title)
+    {
+        var card = UiKit.Panel(s, name + "Card", panel, 0, -20, width, height).GameObject;
         float top = height / 2;
         var badge = UiKit.Sprite(s, name + "Badge", card, 0, top, "btn_round", 120, 120).GameObject;
         UiKit.Sprite(s, name + "BadgeIcon", badge, 0, 0, badgeIcon, 84, 84);
         UiKit.Label(s, name + "Title", card, 0, top - 100, title, 44, UiKit.Gold);
-        return (obj, card);
+        return card;
     }
 
     /// <summary>Centred lines of plain text.</summary>

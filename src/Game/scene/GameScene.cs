@@ -53,6 +53,7 @@ public static class GameScene
         ProfileNoticeBanner.Build(scene, scene.Find(ObjectNames.UIRoot)!);
         FigureBuilder.Build(scene, controller, custom);
         MascotBuilder.Build(scene, controller);
+        scene.Create(ObjectNames.OnlineObj).AddComponent<OnlinePlay>();
     }
 
     /// <summary>

@@ -38,6 +38,7 @@ internal static class GoalBuilder
         var (blue, red) = ScoreBar(scene, root!);
         controller.blueScoreStatusLabel = new[] { blue };
         controller.redScoreStatusLabel = new[] { red };
+        PenaltyBar(scene, root!);
     }
 
     /// <summary>
@@ -91,5 +92,25 @@ internal static class GoalBuilder
             label.AddComponent<TeamMark>();
         }
         return (blue, red);
+    }
+
+    /// <summary>
+    /// The shoot-out's strip under the score bar: blue's five marks at the left and red's at the right, the shooter's
+    /// clock between them, and the round and the shooter below; hidden outside a shoot-out.
+    /// </summary>
+    static void PenaltyBar(Scene s, GameObject root)
+    {
+        var bar = UiKit.Panel(s, ObjectNames.PenaltyBar, root, 0, 252, alpha: 0f).Anchor(0, 1).GameObject;
+        UiKit.Sprite(s, "PenaltyBarBack", bar, 0, 0, "penaltybar", GoalArt.PenaltyBarWidth, GoalArt.PenaltyBarHeight);
+        const float gap = 36, inner = 40;
+        for (int i = 0; i < PenaltyShootout.Kicks; i++)
+        {
+            float fromCentre = inner + (PenaltyShootout.Kicks - 1 - i) * gap;
+            UiKit.Sprite(s, ObjectNames.PenaltyMark(Side.Blue, i), bar, -fromCentre, 2, GoalArt.PenaltyMarkSprite(PenaltyMark.ToCome), GoalArt.MarkSize, GoalArt.MarkSize);
+            UiKit.Sprite(s, ObjectNames.PenaltyMark(Side.Red, i), bar, inner + i * gap, 2, GoalArt.PenaltyMarkSprite(PenaltyMark.ToCome), GoalArt.MarkSize, GoalArt.MarkSize);
+        }
+        UiKit.Label(s, ObjectNames.PenaltyClock, bar, 0, 3, "6", 38);
+        UiKit.Label(s, ObjectNames.PenaltyRound, bar, 0, -44, "KICK 1", 22, UiKit.Gold);
+        UiKit.Label(s, ObjectNames.PenaltyShooter, bar, 0, -70, "", 24);
     }
 }

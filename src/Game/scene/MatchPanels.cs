@@ -13,6 +13,7 @@ internal static class MatchPanels
         s.Create("PluginDeposu").AddComponent<adsManager>(a => a.ms = m);
         AdvertScreen.Build(s, uiRoot, m);
         ReplayScreen.Build(s, uiRoot, m);
+        ShareScreen.Build(s, uiRoot, m);
     }
 
     static GameObject EndPanel(Scene s, GameObject root, MainScript m)
@@ -26,6 +27,8 @@ internal static class MatchPanels
         SlideButton(s, panel, "rematchButtonEndGame", 603, "btn_wide", "REMATCH", m.rematchButtonFunction_EndGame);
         SlideButton(s, panel, "fbShareButtonEndGame", 701, "btn_wide_blue", "SHARE", m.faceShare);
         SlideButton(s, panel, "menuButtonEndGame", 803, "btn_wide_red", "MENU", m.whoWins_OutFunction);
+        // an online REMATCH waits for the other player's answer: this line says so
+        UiKit.Label(s, MainScript.RematchStatusLabel, panel, 0, -300, "", 26, UiKit.Gold);
         holder.SetActive(false);
         return holder;
     }

@@ -5,6 +5,7 @@ public static class ObjectNames
 {
     /// <summary>The hub: the match controller, customisation and the advert managers.</summary>
     public const string MainObj = "MainObj";
+    public const string OnlineObj = "OnlineObj";
     public const string MainCamera = "Main Camera";
     public const string UIRoot = "UI Root";
     public const string CarAI = "CarAI";
@@ -26,6 +27,13 @@ public static class ObjectNames
     public const string GoalPanel = "GoalPanel", GoalSprite = "goalSprite";
     public const string OutPanel = "AutPanel", OutSprite = "autSprite";
     public const string ScoreBar = "ScoreBar";
+    /// <summary>The shoot-out's strip under the score bar: its marks, round, shooter and clock.</summary>
+    public const string PenaltyOnePlayerButtons = "penaltyOnePlayerButtons", PenaltyTwoPlayersButtons = "penaltyTwoPlayersButtons";
+    public const string PenaltyStartButtons = "penaltyStartButtons", StartMatchButton = "startMatchButton";
+    public const string PenaltyBar = "PenaltyBar", PenaltyRound = "penaltyRoundText", PenaltyShooter = "penaltyShooterText", PenaltyClock = "penaltyClockText";
+
+    /// <summary>A side's mark <paramref name="index"/> (0–4) on the shoot-out strip: "penaltyMarkBlue0" ...</summary>
+    public static string PenaltyMark(Side side, int index) => "penaltyMark" + side.Name + index;
     public const string LastHitLog = "lastHitLogObj";
     public const string ComputerDriverText = "computerDriverText", ComputerDriverSelector = "computerDriverSelector";
 

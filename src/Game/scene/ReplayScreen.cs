@@ -5,12 +5,12 @@ namespace RimRally;
 
 /// <summary>
 /// The goal replay's look: dark bars over the top and bottom of the field, a "REPLAY" tag with its red dot, a bar
-/// filling as the clip runs and the SKIP button; and the end panel's labelled WATCH THE GOAL button over REMATCH.
+/// filling as the clip runs, SHARE and the SKIP button; and the end panel's labelled WATCH THE GOAL button over REMATCH.
 /// </summary>
 internal static class ReplayScreen
 {
     public const int Depth = 45;
-    const float BarWidth = 520;
+    const float BarWidth = 440;
 
     public static void Build(Scene s, GameObject uiRoot, MainScript m)
     {

@@ -27,20 +27,20 @@ public sealed class AudioSource : Component
     public float Volume
     {
         get => volume;
-        set { volume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f); Refresh(); }
+        set => Change(ref volume, float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>Playback rate: 1 as recorded, 2 an octave up (twice as fast), 0.5 an octave down.</summary>
     public float Pitch
     {
         get => pitch;
-        set { pitch = float.IsFinite(value) ? value : 1; Refresh(); }
+        set => Change(ref pitch, float.IsFinite(value) ? value : 1);
     }
 
     public bool Mute
     {
         get => mute;
-        set { mute = value; Refresh(); }
+        set => Change(ref mute, value);
     }
 
     internal float PlaybackRate => Math.Clamp(pitch, MinPitch, MaxPitch);
@@ -78,5 +78,12 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Stop();
 
-    void Refresh() => Audio?.Refresh(this);
+    // A value set again unchanged leaves the voices as they are: a frame's clock stands still, so a second
+    // balance in it would come to the same gain (the engine sound is set every frame).
+    void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Audio?.Refresh(this);
+    }
 }

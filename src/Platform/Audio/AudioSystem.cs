@@ -18,6 +18,7 @@ public sealed class AudioSystem : IDisposable
     readonly DebugLog log;
     readonly SoundEffectBackend? device;
     readonly List<Voice> voices = new();
+    readonly Stack<Voice> spare = new(); // ended voices, for the next sounds
     readonly List<PlayedCue> played = new();
     readonly MixLimiter limiter = new();
 
@@ -121,7 +122,7 @@ public sealed class AudioSystem : IDisposable
             var own = OwnLoop(source);
             if (own != null) End(own);
         }
-        var voice = new Voice(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now, Levels, pan);
+        var voice = (spare.Count > 0 ? spare.Pop() : new Voice()).Begin(source, clip, volumeScale, oneShot, loop: !oneShot && source.Loop, Now, Levels, pan);
         voices.Add(voice);
         // the others turn down first, so the newcomer never sounds over a full mix
         Balance(skip: voice);
@@ -226,6 +227,8 @@ public sealed class AudioSystem : IDisposable
     {
         voices.Remove(voice);
         device?.Release(voice, cut);
+        voice.Forget();
+        spare.Push(voice);
     }
 
     public void Dispose()

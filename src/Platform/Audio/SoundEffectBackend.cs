@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
 
 namespace RimRally.Platform;
@@ -54,6 +55,7 @@ internal sealed class SoundEffectBackend : IDisposable
         try
         {
             instance.Play();
+            Place(instance, voice.Pan);
             return instance;
         }
         catch (InstancePlayLimitException)
@@ -68,12 +70,30 @@ internal sealed class SoundEffectBackend : IDisposable
     /// <summary>Frames a loop or a source's own clip starts silent for: its first sample may be mid-wave.</summary>
     public const int RiseFrames = 2;
 
-    /// <summary>The voice's volume under the mix's gain (none while it is still to rise), its pitch and its pan.</summary>
+    /// <summary>The voice's volume under the mix's gain (none while it is still to rise), and its pitch.</summary>
     public static void Apply(SoundEffectInstance instance, Voice voice, float mixGain)
     {
         instance.Volume = voice.SilentFrames > 0 ? 0 : voice.Volume * mixGain;
         instance.Pitch = MathF.Log2(voice.Rate);
-        instance.Pan = voice.Pan;
+    }
+
+    /// <summary>The azimuth of a pan of 1: a stereo pair's speaker, ahead and to the side.</summary>
+    public const float SpeakerDegrees = 30f;
+
+    static readonly AudioListener Listener = new();
+    static readonly AudioEmitter Emitter = new();
+
+    /// <summary>
+    /// A panned voice placed in front of the listener at <see cref="SpeakerDegrees"/> × its pan, at the distance
+    /// that leaves its level as it is. (The device's own pan puts any pan but 0 straight to one side.) A centred
+    /// voice is left where playing puts it, in the middle.
+    /// </summary>
+    static void Place(SoundEffectInstance instance, float pan)
+    {
+        if (pan == 0) return;
+        float angle = MathHelper.ToRadians(SpeakerDegrees * pan);
+        Emitter.Position = new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)) * SoundEffect.DistanceScale;
+        instance.Apply3D(Listener, Emitter);
     }
 
     /// <summary>

@@ -45,15 +45,14 @@ public sealed class Camera : Component
     /// World drawing happens in "world-down" space (x, −y) so textures keep their usual orientation;
     /// this maps it to window pixels.
     /// </summary>
-    internal Matrix DrawTransform
+    internal Matrix DrawTransform => TransformFor(Center, OrthographicSize, ScreenWidth, ScreenHeight);
+
+    /// <summary>The drawing transform of a camera at <paramref name="center"/> seeing <paramref name="orthographicSize"/> into a picture of this size.</summary>
+    internal static Matrix TransformFor(Vector2 center, float orthographicSize, int width, int height)
     {
-        get
-        {
-            var c = Center;
-            float k = PixelsPerUnit;
-            return Matrix.CreateTranslation(-c.X, c.Y, 0f) * Matrix.CreateScale(k, k, 1f)
-                 * Matrix.CreateTranslation(ScreenWidth / 2f, ScreenHeight / 2f, 0f);
-        }
+        float k = height / (2f * orthographicSize);
+        return Matrix.CreateTranslation(-center.X, center.Y, 0f) * Matrix.CreateScale(k, k, 1f)
+             * Matrix.CreateTranslation(width / 2f, height / 2f, 0f);
     }
 
     /// <summary>The first enabled camera on an active object, in hierarchy order; null when there is none.</summary>

@@ -13,8 +13,10 @@ internal sealed class WorldRenderer
     public WorldRenderer(SpriteTextures textures) { this.textures = textures; }
 
     public void Draw(Scene scene, SpriteBatch batch, Camera? camera)
+        => Draw(scene, batch, camera?.DrawTransform ?? FallbackTransform(scene.Engine.Screen));
+
+    public void Draw(Scene scene, SpriteBatch batch, Matrix transform)
     {
-        var transform = camera?.DrawTransform ?? FallbackTransform(scene.Engine.Screen);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
             DepthStencilState.None, RasterizerState.CullNone, null, transform);
         var library = scene.Engine.Sprites;

@@ -27,6 +27,9 @@ public abstract class Collider2D : Component
     long followedStamp; // the object's stamp when the static body last matched its pose
     int builtLayer;
     bool dirty;
+    // The nearest body as last found, and the scene's structure count then: looked for again only when it moved.
+    Rigidbody2D? holder;
+    (Scene? scene, long structure) holderFoundAt = (null, -1);
 
     /// <summary>A trigger reports overlaps (OnTrigger…) and blocks nothing.</summary>
     public bool IsTrigger { get => isTrigger; set => Change(ref isTrigger, value); }
@@ -56,6 +59,19 @@ public abstract class Collider2D : Component
 
     /// <summary>The engine shapes, with points already mapped through <paramref name="toBody"/>.</summary>
     internal abstract IEnumerable<Shape> CreateShapes(ShapeTransform toBody);
+
+    /// <summary>The nearest live body on this object or an ancestor, found again only after the scene's structure changed.</summary>
+    Rigidbody2D? Holder()
+    {
+        var scene = GameObject.Scene;
+        if (scene == null) return FindRigidbody();
+        if (holderFoundAt != (scene, scene.Structure))
+        {
+            holder = FindRigidbody();
+            holderFoundAt = (scene, scene.Structure);
+        }
+        return holder;
+    }
 
     internal Rigidbody2D? FindRigidbody()
     {
@@ -89,6 +105,8 @@ public abstract class Collider2D : Component
         fixtures = null;
         ownBody = null;
         attached = null;
+        holder = null;
+        holderFoundAt = (null, -1);
         Id = 0;
         dirty = false;
         builtStamp = followedStamp = 0;
@@ -165,7 +183,9 @@ public abstract class Collider2D : Component
     /// <summary>Before a step: rebuild on a change of settings, scale or pose within the body; follow a moved static shape; refilter on a layer change.</summary>
     internal void SyncShape(bool refilter)
     {
-        if (dirty || FindRigidbody() != attached) { Build(); return; } // changed, or moved under another body
+        // A static shape of its own whose object (scale included) has not moved since it last followed it: as it was.
+        if (ownBody != null && !dirty && !refilter && GameObject.Layer == builtLayer && GameObject.WorldStamp == followedStamp && Holder() == null) return;
+        if (dirty || Holder() != attached) { Build(); return; } // changed, or moved under another body
         if (attached != null ? attached.Body == null : ownBody == null) return;
         var frame = attached != null ? attached.GameObject : GameObject;
         long stamp = ShapeTransform.Stamp(GameObject, frame);

@@ -19,6 +19,7 @@ public abstract class Joint2D : Component
     bool enableCollision;
     Vector2 ownScale;
     Vector2 connectedScale;
+    (long own, Rigidbody2D? connected, long connectedScale) scalesSeen;
 
     internal Joint? Handle { get; private set; }
 
@@ -88,7 +89,11 @@ public abstract class Joint2D : Component
         Physics.Remove(this);
     }
 
-    internal override void OnCloned() => Handle = null;
+    internal override void OnCloned()
+    {
+        Handle = null;
+        scalesSeen = default;
+    }
 
     /// <summary>Drops the engine joint; the next step makes it again with the new settings.</summary>
     private protected void Recreate()
@@ -112,8 +117,12 @@ public abstract class Joint2D : Component
     /// <summary>Before a step: make the joint once both bodies exist, and follow a change of scale.</summary>
     internal void Sync(PhysicsWorld world)
     {
+        // The scales' stamps and the connected body as last seen: while they stand, so do the anchors.
+        var seen = (GameObject.WorldScaleStamp, connectedBody, connectedBody?.GameObject.WorldScaleStamp ?? 0L);
+        if (Handle != null && seen == scalesSeen) return;
         var own = AttachedRigidbody;
         if (Handle == null) { TryCreate(world, own); return; }
+        scalesSeen = seen;
         var os = ScaleOf(own!.GameObject); // a joint is made only with its own body
         var cs = connectedBody != null ? ScaleOf(connectedBody.GameObject) : Vector2.One;
         if (os == ownScale && cs == connectedScale) return;

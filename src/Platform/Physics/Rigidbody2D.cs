@@ -35,7 +35,12 @@ public sealed class Rigidbody2D : Component
     /// <summary>The engine body; null until the object wakes in a scene.</summary>
     internal Body? Body { get; private set; }
     /// <summary>Set while the component is being destroyed, so its colliders look for another holder.</summary>
-    internal bool Removed { get; private set; }
+    internal bool Removed
+    {
+        get => removed;
+        private set { removed = value; GameObject?.Scene?.StructureChanged(); }
+    }
+    bool removed;
     /// <summary>Ancestor count when the body was made: parents write their poses back before children.</summary>
     internal int Depth { get; private set; }
 

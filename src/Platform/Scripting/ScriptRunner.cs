@@ -134,6 +134,10 @@ public sealed class ScriptRunner
                     default: throw new ScriptError($"key {w[1]}: use down, up or tap");
                 }
             }
+            case "type":
+                Need(line, 2);
+                engine.Input.QueueText(Unquote(w[1]));
+                return 0;
             case "press": Button(scene, line).Press(); return 0;
             case "release": Button(scene, line).Release(); return 0;
             case "click": Button(scene, line).Click(); return 0;

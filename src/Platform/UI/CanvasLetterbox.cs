@@ -6,18 +6,26 @@ namespace RimRally.Platform;
 /// Fits the virtual 1280×720 UI canvas (centred on (0, 0), y up) into a window of any size,
 /// keeping its aspect: the canvas is scaled to fit and centred, with bars on the long side. The player's
 /// UI scale multiplies the fit: under 1 the canvas is smaller and the bars wider all round; over 1 it
-/// grows past the window, whose edges (where anchored widgets stand) then lie inside the canvas.
+/// grows past the window, whose edges (where anchored widgets stand) then lie inside the canvas, but
+/// only as far as the window still shows the canvas's middle <see cref="SafeWidth"/> by
+/// <see cref="SafeHeight"/>, where the panels stand.
 /// </summary>
 public readonly struct CanvasLetterbox
 {
     public const float CanvasWidth = 1280f;
     public const float CanvasHeight = 720f;
 
+    /// <summary>The middle of the canvas that stays in the window at any UI scale.</summary>
+    public const float SafeWidth = 1040f, SafeHeight = 640f;
+
     public CanvasLetterbox(int windowWidth, int windowHeight, float uiScale = 1f)
     {
         WindowWidth = Math.Max(1, windowWidth);
         WindowHeight = Math.Max(1, windowHeight);
-        Scale = Math.Min(WindowWidth / CanvasWidth, WindowHeight / CanvasHeight) * ScreenInfo.ValidUiScale(uiScale);
+        float fit = Math.Min(WindowWidth / CanvasWidth, WindowHeight / CanvasHeight);
+        float scale = fit * ScreenInfo.ValidUiScale(uiScale);
+        if (scale > fit) scale = Math.Min(scale, Math.Max(fit, Math.Min(WindowWidth / SafeWidth, WindowHeight / SafeHeight)));
+        Scale = scale;
         Offset = new Vector2((WindowWidth - CanvasWidth * Scale) / 2f, (WindowHeight - CanvasHeight * Scale) / 2f);
     }
 

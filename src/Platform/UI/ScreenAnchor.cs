@@ -14,6 +14,8 @@ public sealed class ScreenAnchor : Component
 
     Vector3 rest;
     bool started;
+    // The window's size and the object's local stamp after the last placing: while both stand, it is in place.
+    (int width, int height, long stamp) placed;
 
     protected internal override void Start()
     {
@@ -22,7 +24,10 @@ public sealed class ScreenAnchor : Component
         Place();
     }
 
-    protected internal override void LateUpdate() => Place();
+    protected internal override void LateUpdate()
+    {
+        if (placed != (Engine.Screen.Width, Engine.Screen.Height, GameObject.LocalStamp)) Place();
+    }
 
     void Place()
     {
@@ -30,5 +35,6 @@ public sealed class ScreenAnchor : Component
         var extra = (CanvasLetterbox.Of(Engine).VisibleSize - new Vector2(CanvasLetterbox.CanvasWidth, CanvasLetterbox.CanvasHeight)) / 2f;
         var at = rest + new Vector3(Edge.X * extra.X, Edge.Y * extra.Y, 0);
         if (GameObject.LocalPosition != at) GameObject.LocalPosition = at;
+        if (Engine != null) placed = (Engine.Screen.Width, Engine.Screen.Height, GameObject.LocalStamp);
     }
 }

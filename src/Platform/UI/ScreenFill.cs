@@ -10,6 +10,8 @@ public sealed class ScreenFill : Component
 
     float baseWidth, baseHeight;
     bool started;
+    // What the last fit was made for: the window's size and the object's scale; the same again needs no new fit.
+    (int width, int height, long scaleStamp) fitted;
 
     protected internal override void Start()
     {
@@ -19,11 +21,15 @@ public sealed class ScreenFill : Component
         Fit();
     }
 
-    protected internal override void LateUpdate() => Fit();
+    protected internal override void LateUpdate()
+    {
+        if (fitted != (Engine.Screen.Width, Engine.Screen.Height, GameObject.WorldScaleStamp)) Fit();
+    }
 
     void Fit()
     {
         if (!started) return;
+        if (Engine != null) fitted = (Engine.Screen.Width, Engine.Screen.Height, GameObject.WorldScaleStamp);
         var visible = CanvasLetterbox.Of(Engine).VisibleSize;
         var scale = GameObject.LossyScale;
         // A little over the edge, so no hairline of the field shows where the window's pixels round.

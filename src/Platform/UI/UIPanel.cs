@@ -19,12 +19,12 @@ public sealed class UIPanel : Widget
     public Color ShadowColor { get; set; } = Color.Transparent;
     public Vector2 ShadowOffset { get; set; } = new(0f, -6f);
 
-    /// <summary>The look of the game's overlay panels: dark navy at 90 % with a dark outline and a shadow.</summary>
+    /// <summary>The look of the game's overlay panels: dark navy at 97 % (a card behind, such as the house advert, must not read through), a dark outline and a shadow.</summary>
     public static readonly Color Navy = new(16, 24, 48);
 
     public void UseNavyLook()
     {
-        BackgroundColor = new Color(Navy, 0.9f);
+        BackgroundColor = new Color(Navy, 0.97f);
         OutlineColor = new Color(6, 10, 22);
         OutlineWidth = 3f;
         ShadowColor = new Color(0, 0, 0, 110);

@@ -25,6 +25,7 @@ public sealed class WindowHost : Game
     UIFonts fonts = null!;
     WorldRenderer world = null!;
     UIRenderer ui = null!;
+    OffscreenWorld? offscreen;
     int frame;
     bool frameOpen;
     bool drawnOnce;
@@ -98,6 +99,7 @@ public sealed class WindowHost : Game
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnResize;
+        Window.TextInput += (_, e) => engine.Input.QueueText(e.Character.ToString());
         if (options.Fullscreen)
         {
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -139,6 +141,8 @@ public sealed class WindowHost : Game
         fonts = UIFonts.FromSystem();
         world = new WorldRenderer(textures);
         ui = new UIRenderer(textures, fonts);
+        offscreen = new OffscreenWorld(GraphicsDevice, batch, world);
+        engine.Pictures = offscreen;
     }
 
     void OnResize(object? sender, EventArgs e)
@@ -286,6 +290,8 @@ public sealed class WindowHost : Game
 
     protected override void UnloadContent()
     {
+        if (engine.Pictures == offscreen) engine.Pictures = null;
+        offscreen?.Dispose();
         textures.Dispose();
         fonts?.Dispose();
         batch?.Dispose();
