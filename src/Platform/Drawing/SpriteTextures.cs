@@ -75,9 +75,10 @@ internal sealed class SpriteTextures : IDisposable
     /// Called once a frame has been shown: the first call starts drawing the library's draw-ahead sprites on a
     /// thread of their own (after the first picture, so it does not delay it), and each call hands the device
     /// what the start-up and the draw-ahead drawing have finished, one sprite at most, so a frame spends little on
-    /// it. A sprite shown before its turn was drawn there and then: its background copy is dropped.
+    /// it. A sprite shown before its turn was drawn there and then: its background copy is dropped. True on the
+    /// one call that hands over the last of it.
     /// </summary>
-    public void TakeDrawnAhead(SpriteLibrary library)
+    public bool TakeDrawnAhead(SpriteLibrary library)
     {
         if (!aheadStarted)
         {
@@ -86,8 +87,9 @@ internal sealed class SpriteTextures : IDisposable
             var jobs = library.All.Where(s => (s.DrawAhead || !s.OnDemand) && !Has(s) && !drawnInStartUp.Contains(s)).Select(s => (s, LevelCount(s))).ToList();
             ahead = new SpriteDrawing(jobs, threads: 1);
         }
-        if (TakeOne(ref startUp)) return;
-        TakeOne(ref ahead);
+        if (startUp == null && ahead == null) return false;
+        if (!TakeOne(ref startUp)) TakeOne(ref ahead);
+        return startUp == null && ahead == null;
     }
 
     /// <summary>Takes the levels <paramref name="drawing"/> has ready until a sprite is whole; true when one was.

@@ -117,11 +117,11 @@ public sealed class WindowHost : Game
         engine.Input.PadChanged += (slot, connected) => engine.Log.Info($"pad {slot + 1} {(connected ? "connected" : "disconnected")}");
         SyncScreen();
         engine.Load(sceneBuilder);
+        // What the start-up left behind (sound synthesis, building the scene) goes back to the system
+        // before the sprites' textures join it: some 35 MB of resident memory for about 15 ms.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         // only what the first picture shows holds it up; the rest is drawn after it, in the background
         textures.MakeStartUp(engine.Sprites, ShownFirst(engine.Scene));
-        // What the start-up left behind (sound synthesis, drawn pixels) goes back to the system
-        // before play: some 35 MB of resident memory for about 20 ms.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         base.Initialize();
     }
 
@@ -278,7 +278,8 @@ public sealed class WindowHost : Game
         }
         base.Draw(gameTime);
         drawnOnce = true;
-        textures.TakeDrawnAhead(engine.Sprites);
+        // the background drawing's pixel buffers, once it is all in, go back to the system as the start-up's did
+        if (textures.TakeDrawnAhead(engine.Sprites)) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (last || engine.QuitRequested) Exit();
     }
 
