@@ -40,6 +40,12 @@ if (args.Contains("--window"))
     WindowRows((figure, measured, budget) => Console.WriteLine($"| {figure} | {measured} | {budget} |"), quick ? 600 : 3000, quick);
     return 0;
 }
+if (args.Contains("--online"))
+{
+    // `--online`: the online table alone
+    OnlineTable.Add((figure, measured, budget) => Console.WriteLine($"| {figure} | {measured} | {budget} |"), quick);
+    return 0;
+}
 bool showSites = args.Contains("--sites");
 bool headlessOnly = args.Contains("--headless");
 float gameSeconds = quick ? 60 : 600;
@@ -81,6 +87,8 @@ if (!headlessOnly)
     Row($"goal clip GIF, {GoalClipEncoding.Frames} frames of {GoalClipEncoding.Width}x{GoalClipEncoding.Height}, busy made-up field: encode time / size",
         $"{clip.seconds:0.00} s / {clip.bytes / 1048576.0:0.0} MB", "<= 5 s / < 8 MB");
     Row($"  managed bytes allocated while encoding (frames come and go one at a time)", $"{clip.allocatedMB} MB", "reported");
+
+    OnlineTable.Add(Row, quick);
 
     var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
     Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");

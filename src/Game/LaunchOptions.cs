@@ -19,6 +19,10 @@ public sealed class LaunchOptions
     public int Simulate { get; set; }
     /// <summary>The season is one of penalty shoot-outs.</summary>
     public bool Penalties { get; set; }
+    /// <summary>Headless dedicated host on this UDP port: two guests play each other, one match after another.</summary>
+    public int? HostPort { get; set; }
+    /// <summary>Join the online match at this "host:port" once the game has started.</summary>
+    public Platform.Net.NetAddress? JoinAddress { get; set; }
     /// <summary>Threads the season's matches are played on.</summary>
     public int Workers { get; set; } = Season.DefaultWorkers;
 }

@@ -10,7 +10,10 @@ public static class Launcher
     {
         if (options.Simulate > 0 && options.Penalties) return SimulatePenalties(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue, options.Workers);
         if (options.Simulate > 0) return Simulate(options.Simulate, options.Seed ?? Environment.TickCount & int.MaxValue, options.Workers);
-        if (options.Headless && options.ScriptPath == null && options.Frames <= 0)
+        // A dedicated host has no player and no window.
+        if (options.HostPort != null) options.Headless = true;
+        bool online = options.HostPort != null || options.JoinAddress != null;
+        if (options.Headless && options.ScriptPath == null && options.Frames <= 0 && !online)
         {
             Console.Error.WriteLine("--headless needs --script FILE or --frames N");
             return 2;
@@ -40,6 +43,7 @@ public static class Launcher
             EchoLog = options.Verbose,
             DebugLog = options.DebugLog,
         });
+        engine.Network = new Platform.Net.NetworkOptions { JoinOnStart = options.JoinAddress, DedicatedPort = options.HostPort };
         runner?.WriteLeadingStores(engine.Store);
         if (runner is { Finished: true }) return runner.ExitCode;
         GameArt.Register(engine);
@@ -76,6 +80,7 @@ public static class Launcher
         if (options.ScreenshotPath != null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless");
         engine.Load(GameScene.Build);
         if (runner != null) return runner.RunHeadless(engine);
+        if (options.HostPort != null || options.JoinAddress != null) return OnlineRun.Run(engine, options.Frames, Console.Out);
         engine.RunFrames(options.Frames);
         return 0;
     }

@@ -23,9 +23,12 @@ public static class Program
 
         var workers = new Option<int?>("--workers") { Description = $"Threads the --simulate matches are played on (default: every core, at most 8; {Season.DefaultWorkers} here); the table is the same for any number", HelpName = "N" };
 
+        var host = new Option<int?>("--host") { Description = "Run a headless dedicated host on this UDP port: two guests who join play each other, one match after another (forward the port to host across the internet)", HelpName = "PORT" };
+        var join = new Option<string>("--join") { Description = "Join the online match at HOST:PORT once the game has started; headless, a scripted player plays the seat and the exit code tells the result (0 played to a result, 1 refused or the connection lost, 2 no result within --frames)", HelpName = "ADDRESS" };
+
         var root = new RootCommand("RimRally: two cars, one ball, two hoops. Drive, double-jump and spin to score.")
         {
-            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose, debugLog, simulate, penalties, workers,
+            profile, seed, size, fullscreen, frames, screenshot, headless, script, dev, verbose, debugLog, simulate, penalties, workers, host, join,
         };
         root.SetAction(parse =>
         {
@@ -59,6 +62,24 @@ public static class Program
             {
                 Console.Error.WriteLine("--workers wants a number of threads of at least 1");
                 return 2;
+            }
+            if (parse.GetValue(host) is { } port)
+            {
+                if (port is < 1 or > 65535)
+                {
+                    Console.Error.WriteLine("--host wants a UDP port from 1 to 65535");
+                    return 2;
+                }
+                options.HostPort = port;
+            }
+            if (parse.GetValue(join) is { } address)
+            {
+                if (!RimRally.Platform.Net.NetAddress.TryParse(address, out var to, out var why))
+                {
+                    Console.Error.WriteLine($"--join wants HOST:PORT ({why})");
+                    return 2;
+                }
+                options.JoinAddress = to;
             }
             var sizeText = parse.GetValue(size);
             if (sizeText != null)

@@ -126,9 +126,9 @@ public class PenaltyShootoutTests
     }
 
     /// <summary>A two-player shoot-out through the menu's buttons, whose players touch nothing: red's first kick on.</summary>
-    static GameFixture TwoPlayerShootout()
+    static GameFixture TwoPlayerShootout(Action<ProfileStore>? before = null)
     {
-        var g = new GameFixture();
+        var g = new GameFixture(before: before);
         g.Seconds(0.5f);
         g.Touch("penaltyButton");
         g.Seconds(0.3f);
@@ -180,6 +180,22 @@ public class PenaltyShootoutTests
         Assert.Equal("BLUE SHOOTS", g.Label("penaltyShooterText"));
         Assert.Equal("6", g.Label("penaltyClockText"));
         Assert.True(g.Main.Car_1.Position.X < 0 && g.Main.Car_2.Position.X > ArenaBuilder.HoopX - 10, "blue behind its spot, red before its hoop");
+    }
+
+    /// <summary>The GAME page's speed is the shoot-out's too: the kick after a goal's slow-down or a miss plays at it again.</summary>
+    [Theory]
+    [InlineData(-RimX, 2.9f, 0f, KickEnd.Goal)]
+    [InlineData(-26.5f, Floor, -10f, KickEnd.Out)]
+    public void The_next_kick_plays_at_the_game_speed_again(float x, float y, float vx, KickEnd end)
+    {
+        using var g = TwoPlayerShootout(s => s.SetInt("gameSpeed_", 70));
+        Assert.Equal(0.7f, g.Engine.Time.TimeScale, 4);
+        var kick = g.Main.Kick!;
+        Throw(g, x, y, new Vector2(vx, 0));
+        while (kick.End == KickEnd.None) g.Frames(1);
+        Assert.Equal(end, kick.End);
+        while (g.Main.Kick?.Shooter != Side.Blue) g.Frames(1);
+        Assert.Equal(0.7f, g.Engine.Time.TimeScale, 4);
     }
 
     [Fact]

@@ -3,9 +3,10 @@ using RimRally.Reliability;
 
 // The game's reliability checks: fuzzed profiles, a soak, a random-input monkey, kills in play, the store's faults
 // with the economy running, and damaged stores. Each prints its figures; the exit code is 1 when any failure was found. `--short` runs a little of
-// each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, faults, damaged.
+// each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, faults, damaged, netfuzz, netfaults.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length == 5 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3], args[4] == "economy");
+if (args.Length >= 1 && args[0] == NetFaults.GameFlag) return NetFaults.Game(args[1..]);
 if (args.Length >= 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Hold(args[1], writesOnly: args.Length > 2);
 
 bool quick = args.Contains("--short");
@@ -57,6 +58,17 @@ if (Wanted("faults") && !OperatingSystem.IsWindows())
     var r = StoreFaults.Run(quick ? 2 : 20, seed);
     foreach (var figure in r.Figures) Console.WriteLine($"store faults: {figure}");
     Report("store faults", $"{r.Runs} runs each of a disk filling mid-operation, the file held 1–10 s, two games on one profile, the clock set back and forth", r.Failures);
+}
+if (Wanted("netfuzz"))
+{
+    var r = NetFuzz.Run(quick ? 20_000 : 1_000_000, seed);
+    Report("online decoder fuzz", $"{r.Packets} random and mutated messages ({r.Kept} well-formed), a live host sent garbage and a flood", r.Failures);
+}
+if (Wanted("netfaults"))
+{
+    var r = NetFaults.Run(quick ? 1 : 3, seed);
+    foreach (var figure in r.Figures) Console.WriteLine($"online faults: {figure}");
+    Report("online faults", $"{r.Runs} rounds of a guest killed, the host killed, the link down 10 s, reordering and duplication", r.Failures);
 }
 if (Wanted("damaged"))
 {

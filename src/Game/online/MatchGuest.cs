@@ -15,15 +15,13 @@ namespace RimRally;
 /// </summary>
 public sealed class MatchGuest : OnlineMatch
 {
-    public const int History = 128;
-
     readonly int hostPeer;
-    readonly byte[] sentInputs = new byte[History];
-    readonly BodyState[] ownAt = new BodyState[History];
+    readonly byte[] sentInputs = new byte[BodyHistory.Length];
+    readonly BodyHistory ownAt = new(), ballAt = new(), otherAt = new();
     readonly BodyFollower ball = new(), other = new(), own = new(), hoops = new();
     readonly Dictionary<int, GameObject> pickups = new();
     Packet.Snapshot? latest;
-    uint appliedTick, snapshotArrivedAt;
+    uint appliedTick, arrivedAt, lead = 1;
     int jumps;
 
     public MatchGuest(OnlinePlay play, MatchOffer offer, Side local, PlayerCard red, PlayerCard blue, int hostPeer)
@@ -33,6 +31,9 @@ public sealed class MatchGuest : OnlineMatch
     public override int PingMs => play.RoundTrip(hostPeer);
     protected override IEnumerable<int> Peers => new[] { hostPeer };
     Side Own => LocalSide!.Value;
+
+    /// <summary>The host tick this machine's world stands for now: the latest snapshot's, the frames since, and half the round trip.</summary>
+    public uint HostTickNow => latest == null ? 0 : latest.Tick + (Tick - arrivedAt) + lead;
 
     /// <summary>Visible snaps of the ball (a kick-off's reset is one too).</summary>
     public int BallSnaps => ball.Snaps;
@@ -70,57 +71,50 @@ public sealed class MatchGuest : OnlineMatch
         if (m == null) return;
         var car = CarOf(Own);
         byte input = InputOf(car, ref jumps);
-        sentInputs[Tick % History] = input;
-        ownAt[Tick % History] = StateOf(car);
+        sentInputs[Tick % BodyHistory.Length] = input;
         int n = (int)Math.Min(Tick, (uint)Protocol.MaxInputTicks);
         var ticks = new byte[n];
-        for (int i = 0; i < n; i++) ticks[i] = sentInputs[(Tick - (uint)(n - 1) + (uint)i) % History];
+        for (int i = 0; i < n; i++) ticks[i] = sentInputs[(Tick - (uint)(n - 1) + (uint)i) % BodyHistory.Length];
         if (n > 0)
         {
             play.Send(hostPeer, new Packet.Inputs(Tick, ticks), Delivery.Unreliable);
             play.Counters.InputPacketsSent++;
         }
-        Correct();
+        // Once the match is decided the end panel (and its replay) has the field; the host's play no longer matters.
+        if (!m.gameEndFlag) Correct();
+        ownAt.Record(Tick, StateOf(car));
+        if (latest == null) return;
+        ballAt.Record(HostTickNow, StateOf(Ball));
+        otherAt.Record(HostTickNow, StateOf(CarOf(Own.Other)));
+        if (Ball is { } b) BallShown?.Invoke(HostTickNow, new Vector2(b.Position.X, b.Position.Y));
     }
 
     void Correct()
     {
-        float dt = Platform.Engine.FrameSeconds;
-        if (latest is { } s && s.Tick != appliedTick)
-        {
-            appliedTick = s.Tick;
-            snapshotArrivedAt = Tick;
-            play.Counters.SnapshotsApplied++;
-            ball.Follow(Ball, s.Ball, dt);
-            var theirs = Own.Other;
-            other.Follow(CarOf(theirs), Own.IsRed ? s.Blue : s.Red, dt);
-            m!.DriveOnline(theirs, s.HostInput, jump: false);
-            int i = 0;
-            foreach (var hoop in SwingingHoops())
-                if (i < s.Hoops.Length) hoops.Follow(hoop, s.Hoops[i++], dt);
-            CorrectOwn(s);
-        }
-        if (Ball is { } b && latest != null)
-            BallShown?.Invoke(latest.Tick + (Tick - snapshotArrivedAt), new Vector2(b.Position.X, b.Position.Y));
+        if (latest is not { } s || s.Tick == appliedTick) return;
+        appliedTick = s.Tick;
+        arrivedAt = Tick;
+        int ping = Math.Max(0, PingMs);
+        lead = 1 + (uint)Math.Round(ping / 2.0 / 1000.0 / Platform.Engine.FrameSeconds);
+        play.Counters.SnapshotsApplied++;
+        uint now = HostTickNow;
+        bool inPlay = m!.canGoal && m.canAutTrig;
+        Steer(Ball, ball, ballAt, s.Tick, s.Ball, now, inPlay);
+        var theirs = Own.Other;
+        Steer(CarOf(theirs), other, otherAt, s.Tick, theirs.IsRed ? s.Red : s.Blue, now, inPlay);
+        m.DriveOnline(theirs, s.HostInput, jump: false);
+        int i = 0;
+        foreach (var hoop in SwingingHoops())
+            if (i < s.Hoops.Length) hoops.Follow(hoop, s.Hoops[i++], Platform.Engine.FrameSeconds);
+        // The own car runs ahead of the host by the inputs on their way: its error is read at the last input the host played.
+        if (s.Ack != 0) Steer(CarOf(Own), own, ownAt, s.Ack, Own.IsRed ? s.Red : s.Blue, Tick, inPlay);
     }
 
-    /// <summary>The own car: the host's state at the acknowledged tick against this machine's at that tick, the difference carried to now.</summary>
-    void CorrectOwn(Packet.Snapshot s)
+    static void Steer(GameObject? body, BodyFollower follower, BodyHistory history, uint tick, BodyState host, uint now, bool inPlay)
     {
-        var car = CarOf(Own);
-        if (car == null || s.Ack == 0 || Tick - s.Ack >= History) return;
-        var then = ownAt[s.Ack % History];
-        var host = Own.IsRed ? s.Red : s.Blue;
-        var now = StateOf(car);
-        var target = new BodyState(now.X + host.X - then.X, now.Y + host.Y - then.Y, now.Angle + BodyState.Wrap(host.Angle - then.Angle),
-            now.Vx + host.Vx - then.Vx, now.Vy + host.Vy - then.Vy, now.Spin + host.Spin - then.Spin);
-        own.Follow(car, target, Platform.Engine.FrameSeconds);
-        // What was predicted for the ticks since moves with the correction, so the next snapshot is not counted twice.
-        float dx = car.Position.X - now.X, dy = car.Position.Y - now.Y;
-        for (uint t = s.Ack + 1; t <= Tick; t++)
-        {
-            var h = ownAt[t % History];
-            ownAt[t % History] = h with { X = h.X + dx, Y = h.Y + dy };
-        }
+        if (body == null) return;
+        var before = StateOf(body);
+        follower.Follow(body, history.Target(tick, host, before, now), Platform.Engine.FrameSeconds, inPlay);
+        history.Shift(tick, now, before, StateOf(body));
     }
 }

@@ -31,6 +31,9 @@ public sealed partial class OnlinePlay
         Store.GetInt(ProfileKeys.Outfit(Side.Red, "hair")), Store.GetInt(ProfileKeys.Outfit(Side.Red, "shirt")), Store.GetInt(ProfileKeys.Outfit(Side.Red, "shoes")),
         OwnRating()).Cleaned();
 
+    /// <summary>The protocol-and-build key this machine shakes hands with; a test gives it another build's.</summary>
+    internal string ProtocolKey { get; set; } = Protocol.Key;
+
     /// <summary>The rating sent with this player's card; the ranking sets it.</summary>
     public Func<int> OwnRating { get; set; } = () => 1000;
 
@@ -49,7 +52,7 @@ public sealed partial class OnlinePlay
     void TickRoomSearch()
     {
         double now = Time.UnscaledTime;
-        if (rooms.RemoveAll(r => now - roomHeard[r.Address] > RoomForgetSeconds) > 0) { }
+        rooms.RemoveAll(r => now - roomHeard[r.Address] > RoomForgetSeconds);
         if (!SearchingRooms || now - lastAsk < RoomRefreshSeconds) return;
         lastAsk = now;
         uint nonce = (uint)Random.Range(1, int.MaxValue);
@@ -109,7 +112,7 @@ public sealed partial class OnlinePlay
     {
         if (State == OnlineState.Joining && peer == hostPeer)
         {
-            Send(peer, new Packet.Hello(Protocol.Key, OwnCard()));
+            Send(peer, new Packet.Hello(ProtocolKey, OwnCard()));
             return;
         }
         if (State != OnlineState.Hosting || SeatsFree <= 0)
@@ -155,11 +158,10 @@ public sealed partial class OnlinePlay
 
     void Greeted(int peer, Guest g, Packet.Hello hello)
     {
-        if (Protocol.Mismatch(hello.Key) is { } why)
+        if (Protocol.Mismatch(hello.Key, ProtocolKey) is { } why)
         {
+            // The guest leaves on reading why; one that does not is let go when the handshake times out.
             Send(peer, new Packet.Refuse(why));
-            Transport.Disconnect(peer);
-            guests.Remove(peer);
             Raise(new OnlineEvent.Refused(why));
             return;
         }
@@ -253,11 +255,4 @@ public sealed partial class OnlinePlay
     internal int RoundTrip(int peer) => NetworkReady ? Transport.RoundTripMs(peer) : -1;
     internal long BytesSent => NetworkReady ? Transport.BytesSent : 0;
     internal long BytesReceived => NetworkReady ? Transport.BytesReceived : 0;
-
-    /// <summary>After a match: the link's rematch restarts it, its end leaves the session idle (a dedicated host hosts again).</summary>
-    internal void MatchOver()
-    {
-        Leave();
-        if (Dedicated) Host(Transport.LocalPort);
-    }
 }

@@ -48,7 +48,17 @@ public sealed partial class OnlinePlay : Component
 
     INetTransport Transport => transport!;
 
-    protected override void Start() => main = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+    protected override void Start()
+    {
+        main = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+        // The command line's way in, once the menu has settled.
+        if (Engine.Network.JoinOnStart is { } address) Invoke(nameof(Join), 0.5f, () => Join(address));
+        if (Engine.Network.DedicatedPort is { } port)
+        {
+            Dedicated = true;
+            Invoke(nameof(Host), 0.5f, () => Host(port));
+        }
+    }
 
     /// <summary>
     /// The connection check: opens the game's UDP socket if it is not open yet and says whether it is. The
@@ -84,7 +94,7 @@ public sealed partial class OnlinePlay : Component
     public void Host(int port = NetworkOptions.DefaultPort)
     {
         Leave();
-        if (Transport_LocalPort() != port && !Bind(port))
+        if (BoundPort != port && !Bind(port))
         {
             string reason = NetworkError;
             Bind(0);
@@ -99,7 +109,7 @@ public sealed partial class OnlinePlay : Component
         Raise(new OnlineEvent.Hosting(HostAddressText));
     }
 
-    int Transport_LocalPort() => NetworkReady ? Transport.LocalPort : -1;
+    int BoundPort => NetworkReady ? Transport.LocalPort : -1;
 
     /// <summary>Closes the hosted match before anyone joined (BACK on the opponent search).</summary>
     public void StopHosting()

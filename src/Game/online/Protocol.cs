@@ -43,8 +43,8 @@ public static class Protocol
     public static string Key { get; } = $"{Version}:{typeof(Protocol).Assembly.ManifestModule.ModuleVersionId:N}";
 
     /// <summary>Who may play whom: the same protocol and the same build. Null when they may; else the reason.</summary>
-    public static string? Mismatch(string theirKey) => theirKey == Key ? null
-        : theirKey.Split(':')[0] != Version.ToString() ? "The other player has a different version of RimRally"
+    public static string? Mismatch(string theirKey, string ownKey) => theirKey == ownKey ? null
+        : theirKey.Split(':')[0] != ownKey.Split(':')[0] ? "The other player has a different version of RimRally"
         : "The other player has a different build of RimRally";
 
     // ---- writing ----

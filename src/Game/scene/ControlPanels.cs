@@ -136,6 +136,13 @@ internal static class ControlPanels
         ("penaltyTwoRedLeftButton", Control.Of(Side.Red, ControlKind.Left)),
         ("penaltyTwoRedRightButton", Control.Of(Side.Red, ControlKind.Right)),
         ("penaltyTwoRedJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
+        // Online, either side's player drives with a one-player match's controls: red's.
+        ("multiplayerRedLeftButton", Control.Of(Side.Red, ControlKind.Left)),
+        ("multiplayerRedRightButton", Control.Of(Side.Red, ControlKind.Right)),
+        ("multiplayerRedJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
+        ("multiplayerBlueLeftButton", Control.Of(Side.Red, ControlKind.Left)),
+        ("multiplayerBlueRightButton", Control.Of(Side.Red, ControlKind.Right)),
+        ("multiplayerBlueJumpButton", Control.Of(Side.Red, ControlKind.Jump)),
     };
 
     /// <summary>Writes each cap's bound key, the cap as wide as its name.</summary>

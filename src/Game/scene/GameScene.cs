@@ -10,7 +10,8 @@ public static class GameScene
     /// The engine calls its components each frame and each physics step in the order they were made, so the build
     /// order below is the update order. Per frame: the match controller (keys, the back key, the ball savers placed
     /// from the camera's view, the win threshold), then the camera, then the ball (its speed limits), the power-ups,
-    /// the panels and effects, the figures and the mascot; the two cars of a match, made when it starts, come last,
+    /// the panels and effects, the figures and the mascot, online play (its traffic, after the frame's physics steps);
+    /// the two cars of a match, made when it starts, come last,
     /// each with its speed caps, engine sound, exhaust, air push, jump re-arm and jump-button look. Per step: the
     /// goal replay's recording, the car AI, the figures, then the cars' drive, braking and air rotation. Two of these
     /// orders matter and are kept: the controller before the camera (the savers stand where the camera looked at

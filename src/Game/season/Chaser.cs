@@ -3,9 +3,10 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// A plain scripted opponent for measuring the computers: in the player's seat of a one-player match it drives
-/// the red car toward the ball and presses jump when the ball is near and above, seeing everything a fifth of a
-/// second late, as a player's reaction would. It plays on the physics steps, like the computers.
+/// A plain scripted opponent for measuring the computers: in the player's seat of a one-player match (or this
+/// machine's seat of an online match) it drives its car toward the ball and presses jump when the ball is near and
+/// above, seeing everything a fifth of a second late, as a player's reaction would. It plays on the physics steps,
+/// like the computers.
 /// </summary>
 public sealed class Chaser : Component
 {
@@ -17,23 +18,25 @@ public sealed class Chaser : Component
 
     protected override void FixedUpdate()
     {
-        if (m == null || m.Car_2 == null || m.activeTop == null || !m._1player) return;
-        var car = m.Car_2.GetComponent<CarController2D>();
-        if (car == null || !car.firstHitGround) return;
-        var c = m.Car_2.Position;
+        if (m == null || m.activeTop == null) return;
+        var seat = m.NetMatch is { } online ? online.LocalSide : m._1player ? Side.Red : (Side?)null;
+        if (seat is not { } side) return;
+        var carObj = side.IsRed ? m.Car_2 : m.Car_1;
+        var car = carObj?.GetComponent<CarController2D>();
+        if (carObj == null || car == null || !car.firstHitGround) return;
+        var c = carObj.Position;
         var b = m.activeTop.Position;
         seen.Enqueue((c.X, b.X, b.Y - c.Y));
         if (seen.Count <= (int)MathF.Round(ReactionSeconds / GameClock.FixedDeltaTime)) return;
         var (carX, ballX, above) = seen.Dequeue();
 
         float dx = ballX - carX;
-        car.arac2_sagbutonbasilimi = dx > 0.3f;
-        car.arac2_solbutonbasilimi = dx < -0.3f;
+        car.Hold(left: dx < -0.3f, right: dx > 0.3f);
         float now = Time.FixedTime;
         if (MathF.Abs(dx) < JumpReach && above > JumpLowest && above < JumpHighest && now - jumpedAt >= JumpGap)
         {
             jumpedAt = now;
-            Find("ControlButtonsPanel")?.GetComponent<PlayerButtonControls>()?.twoplayersRed_twobuttonsjump();
+            Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>()?.JumpOf(side);
         }
     }
 }

@@ -1,0 +1,139 @@
+using RimRally.Platform.Net;
+
+namespace RimRally.Tests.Online;
+
+/// <summary>The session around a match on the in-memory network: the handshake, the rooms, a lost connection.</summary>
+public class OnlineSessionTests
+{
+    readonly MemoryNetwork net = new(11);
+
+    OnlineDuel Duel() => new()
+    {
+        HostNetwork = new NetworkOptions { Transport = net.CreateTransport, RoomSearchHost = "127.0.0.1" },
+        GuestNetwork = new NetworkOptions { Transport = net.CreateTransport, RoomSearchHost = "127.0.0.1" },
+        JoinAddress = "127.0.0.1:7770",
+        Advance = net.Advance,
+        Chasers = false,
+    };
+
+    [Fact]
+    public void Both_machines_start_the_agreed_match_with_the_host_red_and_the_guest_blue()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        var found = Assert.Single(duel.Result.GuestEvents.OfType<OnlineEvent.OpponentFound>());
+        Assert.Equal(("HOST", Side.Blue), (found.Opponent.Name, found.LocalSide));
+        Assert.Equal(Side.Red, Assert.Single(duel.Result.HostEvents.OfType<OnlineEvent.OpponentFound>()).LocalSide);
+        Assert.Equal(1, duel.Guest.Store.GetInt(ProfileKeys.IsMultiplayer));
+        Assert.Equal(Side.Blue.Team, duel.Guest.Store.GetInt(ProfileKeys.CurrentSide));
+        Assert.Equal(duel.HostMain.NetMatch!.Offer, duel.GuestMain.NetMatch!.Offer);
+        Assert.True(duel.HostMain._2players && duel.GuestMain._2players);
+    }
+
+    [Fact]
+    public void Another_build_is_refused_with_the_reason_on_both_sides_and_no_match_starts()
+    {
+        using var duel = Duel();
+        duel.Open();
+        duel.GuestPlay.ProtocolKey = Protocol.Version + ":another-build";
+        Assert.False(duel.Join(3));
+        const string why = "The other player has a different build of RimRally";
+        Assert.Equal(why, Assert.Single(duel.Result.GuestEvents.OfType<OnlineEvent.Refused>()).Reason);
+        Assert.Equal(why, Assert.Single(duel.Result.HostEvents.OfType<OnlineEvent.Refused>()).Reason);
+        Assert.Null(duel.HostMain.NetMatch);
+    }
+
+    [Fact]
+    public void A_link_down_for_ten_seconds_ends_the_match_on_both_within_five_without_a_result_and_gives_the_settings_back()
+    {
+        using var duel = Duel();
+        duel.Open();
+        duel.Guest.Store.SetInt(ProfileKeys.MapStatus, 4);
+        duel.Guest.Store.SetInt(ProfileKeys.Chosen(Side.Blue, Role.Pivot), 7);
+        Assert.True(duel.Join());
+        Assert.Equal(0, duel.Guest.Store.GetInt(ProfileKeys.MapStatus)); // the host's arena, lent for the match
+        duel.RunFrames(120);
+        net.CutFor(10);
+        int frames = 0;
+        while (duel.GuestMain.NetMatch != null && frames < 10 * 60) { duel.RunFrames(1); frames++; }
+        Assert.InRange(frames / 60f, 0, 5);
+        duel.RunFrames(60);
+        Assert.Null(duel.HostMain.NetMatch);
+        Assert.Single(duel.Result.GuestEvents.OfType<OnlineEvent.ConnectionLost>());
+        Assert.Single(duel.Result.HostEvents.OfType<OnlineEvent.ConnectionLost>());
+        Assert.Empty(duel.Result.GuestEvents.OfType<OnlineEvent.MatchResult>());
+        Assert.False(duel.GuestMain._2players);
+        Assert.True(duel.GuestMain.firstconnectionErrorOpenFlag);
+        Assert.Equal(4, duel.Guest.Store.GetInt(ProfileKeys.MapStatus));
+        Assert.Equal(7, duel.Guest.Store.GetInt(ProfileKeys.Chosen(Side.Blue, Role.Pivot)));
+        Assert.Equal(0, duel.Guest.Store.GetInt(ProfileKeys.IsMultiplayer));
+    }
+
+    [Fact]
+    public void The_room_list_shows_the_waiting_host_with_its_name_and_arena_and_forgets_it_once_the_match_is_on()
+    {
+        using var duel = Duel();
+        duel.Open();
+        duel.GuestPlay.CheckConnection();
+        duel.GuestPlay.SearchingRooms = true;
+        duel.RunFrames(90);
+        var room = Assert.Single(duel.GuestPlay.Rooms);
+        Assert.Equal(("HOST", "ARENA 1"), (room.HostName, room.ArenaText));
+        Assert.InRange(room.PingMs, 0, 100);
+        duel.GuestPlay.Join(room);
+        duel.RunFrames(30);
+        Assert.NotNull(duel.GuestMain.NetMatch);
+        duel.RunFrames(4 * 60);
+        Assert.Empty(duel.GuestPlay.Rooms);
+    }
+
+    [Fact]
+    public void A_rematch_asked_and_accepted_starts_the_match_again_on_both()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.HostMain.gameEndFlag = duel.GuestMain.gameEndFlag = true;
+        duel.HostMain.redTeamScore = duel.GuestMain.redTeamScore = 3;
+        duel.GuestPlay.RequestRematch();
+        duel.RunFrames(5);
+        Assert.Single(duel.Result.HostEvents.OfType<OnlineEvent.RematchRequested>());
+        duel.HostPlay.AnswerRematch(true);
+        duel.RunFrames(5);
+        Assert.True(Assert.Single(duel.Result.GuestEvents.OfType<OnlineEvent.RematchAnswered>()).Accepted);
+        Assert.Equal((0, 0), (duel.HostMain.redTeamScore, duel.GuestMain.redTeamScore));
+    }
+
+    [Theory]
+    [InlineData("192.168.1.20:7770", "192.168.1.20", 7770)]
+    [InlineData(" example.org:1 ", "example.org", 1)]
+    [InlineData("[::1]:65535", "::1", 65535)]
+    public void A_typed_address_reads_as_host_and_port(string text, string host, int port)
+    {
+        Assert.True(NetAddress.TryParse(text, out var a, out _));
+        Assert.Equal(new NetAddress(host, port), a);
+    }
+
+    [Theory]
+    [InlineData("", "Type an address as host:port")]
+    [InlineData("example.org", "Add the port: host:port")]
+    [InlineData("example.org:0", "The port is a number from 1 to 65535")]
+    [InlineData("example.org:70000", "The port is a number from 1 to 65535")]
+    [InlineData("exa mple.org:80", "The host may hold only letters, digits, '.' and '-'")]
+    [InlineData(":80", "The host is missing")]
+    [InlineData("[::1]80", "Write an IPv6 address as [address]:port")]
+    public void A_typed_address_that_is_not_one_says_what_is_wrong(string text, string error)
+    {
+        Assert.False(NetAddress.TryParse(text, out _, out var why));
+        Assert.Equal(error, why);
+    }
+
+    [Fact]
+    public void Joining_a_bad_address_starts_nothing_and_says_why()
+    {
+        using var duel = Duel();
+        duel.Open();
+        Assert.False(duel.GuestPlay.Join("nowhere", out var why));
+        Assert.Equal("Add the port: host:port", why);
+        Assert.Equal(OnlineState.Offline, duel.GuestPlay.State);
+    }
+}
