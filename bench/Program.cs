@@ -1,4 +1,5 @@
 using System.Globalization;
+using RimRally;
 using RimRally.Bench;
 
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
@@ -13,6 +14,7 @@ if (args.Length > 0 && args[0] == "--pro")
 {
     // `--pro [FIRST LAST [ARENA]]`: the seeds to play (those the tuning never saw unless told), and one arena alone
     int? arena = args.Length == 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) - 1 : null;
+    if (arena is < 0 || arena >= RimRally.MainScript.ArenaCount) { Console.Error.WriteLine($"arena: 1 to {RimRally.MainScript.ArenaCount}"); return 2; }
     if (args.Length >= 3) ProDriverTable.Print(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), arena);
     else ProDriverTable.Print();
     return 0;
@@ -20,8 +22,9 @@ if (args.Length > 0 && args[0] == "--pro")
 
 if (args.Length > 0 && args[0] == "--penalties")
 {
-    // `--penalties [N]`: the pro in N seeded penalty shoot-outs against itself (100 unless told)
-    ProDriverTable.PrintPenalties(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : ProDriverTable.Shootouts);
+    // `--penalties [FIRST LAST]`: the seeds to play (those the tuning never saw unless told)
+    if (args.Length >= 3) ProDriverTable.PrintPenalties(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+    else ProDriverTable.PrintPenalties();
     return 0;
 }
 

@@ -105,8 +105,15 @@ public sealed class SequenceRunner
         return false;
     }
 
+    /// <summary>The game time of the latest frame round of resumes, what waits of game seconds are measured against.</summary>
+    internal double FrameRoundTime { get; private set; } = double.NegativeInfinity;
+
     /// <summary>Resumes the sequences waiting on frames and time; called once per frame after Update.</summary>
-    internal void ResumeFrame() => Resume(Sequence.Until.NextFrame, Sequence.Until.GameTime, Sequence.Until.RealTime);
+    internal void ResumeFrame()
+    {
+        FrameRoundTime = clock.TimeExact;
+        Resume(Sequence.Until.NextFrame, Sequence.Until.GameTime, Sequence.Until.RealTime);
+    }
 
     internal void ResumeEndOfFrame() => Resume(Sequence.Until.EndOfFrame, Sequence.Until.EndOfFrame, Sequence.Until.EndOfFrame);
 

@@ -159,6 +159,46 @@ public class KeyBindingsTests
         Assert.Equal(0, b.Version);
     }
 
+    /// <summary>
+    /// BACK and PAUSE act in the menus too, where the arrows, Enter, a pad's d-pad and A move and press the focus ring:
+    /// on one of those they would back out (or quit) at every move. Refused when offered, when a swap would hand
+    /// one over, and read as the default when saved.
+    /// </summary>
+    [Theory]
+    [InlineData("back", Keys.Down, PadButtons.None)]
+    [InlineData("back", Keys.Enter, PadButtons.None)]
+    [InlineData("pause", Keys.Left, PadButtons.None)]
+    [InlineData("back", Keys.None, PadButtons.A)]
+    [InlineData("pause", Keys.None, PadButtons.Up)]
+    public void Back_and_pause_take_none_of_the_focus_ring_s_keys(string which, Keys key, PadButtons pad)
+    {
+        var control = which == "back" ? Control.Back : Control.Pause;
+        var press = pad == PadButtons.None ? Press.OfKey(key) : Press.OfPad(pad);
+        using var store = Store();
+        var b = new KeyBindings(store);
+        var (keyBefore, padBefore) = (b.Key(control), b.Pad(control));
+        var result = b.Swap(control, press);
+        Assert.Equal(BindOutcome.Refused, result.Outcome);
+        Assert.Contains("MOVES THE MENUS", result.Message);
+        Assert.Equal((keyBefore, padBefore), (b.Key(control), b.Pad(control)));
+
+        store.SetString(ProfileKeys.Binding(control), pad == PadButtons.None ? key + "," + padBefore : keyBefore + "," + pad);
+        var saved = new KeyBindings(store);
+        Assert.Equal((keyBefore, padBefore), (saved.Key(control), saved.Pad(control)));
+    }
+
+    [Fact]
+    public void A_swap_that_would_hand_back_a_ring_key_is_refused()
+    {
+        using var store = Store();
+        var b = new KeyBindings(store);
+        Assert.Equal(BindOutcome.Bound, b.Offer(RedLeft, Press.OfKey(Keys.Down)).Outcome); // the arrows are fine to drive
+        var result = b.Swap(RedLeft, Press.OfKey(Keys.Escape)); // BACK would take the down arrow
+        Assert.Equal(BindOutcome.Refused, result.Outcome);
+        Assert.Contains("MOVES THE MENUS", result.Message);
+        Assert.Equal((Keys.Down, Keys.Escape), (b.Key(RedLeft), b.Key(Control.Back)));
+    }
+
     [Fact]
     public void Choosing_a_layout_puts_the_keys_on_its_defaults_and_keeps_the_pad()
     {

@@ -19,6 +19,25 @@ public class MenuFlowTests
         { "cpuVsCpuButton", "2", 2, "BLUE CAR", true, true },
     };
 
+    /// <summary>A second mode button pressed while the first one's screen comes up changes nothing: one mode at a time.</summary>
+    [Theory]
+    [InlineData("onePlayerButton", "penaltyButton")]
+    [InlineData("twoPlayersButton", "penaltyButton")]
+    [InlineData("cpuVsCpuButton", "penaltyButton")]
+    [InlineData("penaltyButton", "cpuVsCpuButton")]
+    [InlineData("penaltyButton", "onePlayerButton")]
+    public void A_second_mode_button_right_after_the_first_changes_nothing(string first, string second)
+    {
+        (string, bool, bool, bool) After(params string[] buttons)
+        {
+            using var g = Launched();
+            foreach (var button in buttons) g.Touch(button);
+            g.Seconds(0.5f);
+            return (g.Custom().currentStartStatus, g.Main._cpuvscpumode, g.Main._penaltymode, g.Active("blueCustPanel"));
+        }
+        Assert.Equal(After(first), After(first, second));
+    }
+
     [Theory]
     [MemberData(nameof(ModeScreens))]
     public void A_mode_button_opens_the_customisation_on_its_tab(string button, string status, int tab, string title, bool blueTab, bool cpu)

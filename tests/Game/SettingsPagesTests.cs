@@ -97,6 +97,32 @@ public class SettingsPagesTests
         Assert.Equal("settingsPageSoundButton", ring.Focused!.GameObject.Name);
     }
 
+    /// <summary>Every button of a page is reached by the arrow keys (and so a pad's d-pad) from where the ring lands.</summary>
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Every_control_of_a_page_is_reached_by_the_arrow_keys(SettingsPageId page)
+    {
+        using var g = OnPage(page);
+        var ring = g.Scene.Find(ObjectNames.UIRoot)!.GetComponent<FocusRing>()!;
+        g.Tap(Keys.Down);
+        var reached = new HashSet<string>();
+        var next = new Queue<UIButton>(new[] { ring.Focused! });
+        while (next.TryDequeue(out var from))
+        {
+            if (!reached.Add(from.GameObject.Name)) continue;
+            foreach (var arrow in new[] { Keys.Up, Keys.Down, Keys.Left, Keys.Right })
+            {
+                ring.Await(from);
+                g.Frames(1);
+                g.Tap(arrow);
+                next.Enqueue(ring.Focused!);
+            }
+        }
+        var buttons = g.Scene.Find(SettingsPages.WidgetName(page))!.GetComponentsInChildren<UIButton>()
+            .Where(b => b.Touchable && b.OnClick != null).Select(b => b.GameObject.Name);
+        Assert.Empty(buttons.Except(reached));
+    }
+
     public static TheoryData<SettingsPageId, string, int, string, int, string> Steps => new()
     {
         // page, button, presses, key, saved afterwards, label and its text

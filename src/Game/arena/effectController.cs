@@ -11,8 +11,10 @@ public class effectController : Component
     public AudioClip? Click, Jump, potayaCarpma, bigwin, cspend, popInst, popTake, carJumpSound, roundResetDudukSound;
     public AudioClip[]? carCrashSounds;
 
-    /// <summary>Gate of the player's jump cue.</summary>
-    public bool isAvailableJump = true;
+    // the anti-repeat gate of the player's jump cue
+    GameTimeGate jumpGate;
+
+    public bool isAvailableJump => jumpGate.IsOpen(Scene);
 
     public void PlayClick() => Play(Click);
     public void PlayCarCrash() => PlayCarCrashAt(0);
@@ -33,7 +35,7 @@ public class effectController : Component
     {
         if (!isAvailableJump) return;
         Play(Jump);
-        StartSequence("jumpGate", CueGate.HoldClosed(open => isAvailableJump = open, 0.01f));
+        jumpGate.Shut(Scene, 0.01f);
     }
 
     AudioClip? RandomCrash()

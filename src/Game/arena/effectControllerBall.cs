@@ -10,28 +10,35 @@ namespace RimRally;
 /// </summary>
 public class effectControllerBall : Component
 {
-    public bool isAvailableBall = true, isAvailableBall2 = true, isAvailableBall3 = true, isAvailableBall4 = true;
+    // the anti-repeat gates of the contact cues: shut at once, open again after a spell of game time,
+    // so a ball rattling on the ground does not pile up bounces; requests meanwhile are dropped
+    GameTimeGate ballGate, ballGate2, ballGate3, ballGate4;
+
+    public bool isAvailableBall => ballGate.IsOpen(Scene);
+    public bool isAvailableBall2 => ballGate2.IsOpen(Scene);
+    public bool isAvailableBall3 => ballGate3.IsOpen(Scene);
+    public bool isAvailableBall4 => ballGate4.IsOpen(Scene);
 
     public AudioClip? ballSek1, ballShootSound, topDirek1, macBitti, potayaCarpma, basket_, goalHorn, golKacma, golAlkis, hitJumper;
 
     protected override void Start()
     {
         // Every gate opens when play starts, also on a copy made while one was closed.
-        isAvailableBall = isAvailableBall2 = isAvailableBall3 = isAvailableBall4 = true;
+        ballGate.Open(); ballGate2.Open(); ballGate3.Open(); ballGate4.Open();
     }
 
     public void PlayTopYereCarpma()
     {
         if (!isAvailableBall3) return;
         Play(ballSek1, 0.6f, AtBall);
-        StartSequence("ballGate3", CueGate.HoldClosed(open => isAvailableBall3 = open, 0.15f));
+        ballGate3.Shut(Scene, 0.15f);
     }
 
     public void BallKickSound()
     {
         if (!isAvailableBall2) return;
         Play(ballShootSound, 0.4f, AtBall);
-        StartSequence("ballGate2", CueGate.HoldClosed(open => isAvailableBall2 = open, 0.15f));
+        ballGate2.Shut(Scene, 0.15f);
     }
 
     public void PlayGolKacma()
@@ -39,14 +46,14 @@ public class effectControllerBall : Component
         if (!isAvailableBall4) return;
         Play(golKacma, 0.8f, AtBall);
         Crowd?.NearMiss();
-        StartSequence("ballGate4", CueGate.HoldClosed(open => isAvailableBall4 = open, 2.25f));
+        ballGate4.Shut(Scene, 2.25f);
     }
 
     public void PlayBallHit()
     {
         if (!isAvailableBall) return;
         Play(ballSek1, pan: AtBall);
-        StartSequence("ballGate", CueGate.HoldClosed(open => isAvailableBall = open, 0.02f));
+        ballGate.Shut(Scene, 0.02f);
     }
 
     public void ballHitJumper() => Play(hitJumper, pan: AtBall);

@@ -26,6 +26,15 @@ public sealed partial class MainMenuScript : Component
 
     // ---- main menu buttons ----
 
+    /// <summary>
+    /// A menu mode button's press: its mode starts only while none is under way, so a second mode button caught
+    /// while the first one's screen fades in over the menu starts nothing more.
+    /// </summary>
+    public Action ModeButton(Action start) => () => { if (!ModeUnderWay) start(); };
+
+    /// <summary>The customisation screen is up, or a match or the penalties are on.</summary>
+    bool ModeUnderWay => (blueCustPanel?.ActiveSelf ?? false) || m is { _1player: true } or { _2players: true } or { _penaltymode: true };
+
     /// <summary>One player: the red car's set-up; the blue car is drawn at random when the match starts.</summary>
     public void onePlayerStart()
     {

@@ -154,7 +154,7 @@ public sealed partial class MainScript
         panel.Close();
         yield return Wait.Seconds(0.25f);
         if (Shootout == null) yield break; // left for the menu under the banner
-        Time.TimeScale = _timeScale;
+        Time.TimeScale = PlayTimeScale;
         backButtonInFunction();
         goalWidgetEnable = false;
         Log.Info("penalty " + kick.Shooter.Key + " " + kick.End.ToString().ToLowerInvariant());

@@ -38,7 +38,7 @@ public sealed class KeyBindings
         {
             var (key, pad) = Parse(store.GetString(ProfileKeys.Binding(control)));
             keys[control.Index] = key is { } k && Refusal(control, k) == null ? k : KeyLayouts.DefaultKey(Layout, control);
-            pads[control.Index] = pad is { } p && Press.IsSingleButton(p) ? p : KeyLayouts.DefaultPad(control);
+            pads[control.Index] = pad is { } p && Press.IsSingleButton(p) && PadRefusal(control, p) == null ? p : KeyLayouts.DefaultPad(control);
         }
         if (KeyClash()) DefaultKeys();
         if (PadClash()) DefaultPads();
@@ -64,7 +64,7 @@ public sealed class KeyBindings
     public BindResult Offer(Control control, Press press)
     {
         if (!press.IsPad && Refusal(control, press.Key) is { } why) return BindResult.Refused(why);
-        if (press.IsPad && !Press.IsSingleButton(press.Pad)) return BindResult.Refused($"THAT BUTTON CAN'T BE READ: {control.Label} KEEPS {PadLabel(control)}");
+        if (press.IsPad && PadRefusal(control, press.Pad) is { } whyNot) return BindResult.Refused(whyNot);
         var others = Holders(control, press);
         if (others.Count > 0) return new BindResult(BindOutcome.Clash, others, $"{press.Label} IS {string.Join(" AND ", others.Select(o => o.Label))}'S");
         Set(control, press);
@@ -85,11 +85,14 @@ public sealed class KeyBindings
         var (keysBefore, padsBefore) = ((Keys[])keys.Clone(), (PadButtons[])pads.Clone());
         foreach (var other in offer.Others) Set(other, old);
         Set(control, press);
-        if (KeyClash() || PadClash())
+        string? refused = KeyClash() || PadClash() ? $"CAN'T SWAP: {old.Label} WOULD CLASH"
+            : offer.Others.Any(other => (old.IsPad ? PadRefusal(other, old.Pad) : Refusal(other, old.Key)) != null) ? $"CAN'T SWAP: {old.Label} MOVES THE MENUS"
+            : null;
+        if (refused != null)
         {
             keysBefore.CopyTo(keys, 0);
             padsBefore.CopyTo(pads, 0);
-            return BindResult.Refused($"CAN'T SWAP: {old.Label} WOULD CLASH");
+            return BindResult.Refused(refused);
         }
         Save();
         return BindResult.Bound;
@@ -123,8 +126,26 @@ public sealed class KeyBindings
     {
         if (key == Keys.None || !Enum.IsDefined(key)) return $"THAT KEY HAS NO NAME HERE: {control.Label} KEEPS {KeyLabel(control)}";
         if (Array.IndexOf(KeptKeys, key) >= 0) return $"{Press.KeyLabel(key)} IS THE GAME'S OWN: {control.Label} KEEPS {KeyLabel(control)}";
+        if (WorksMenus(control) && Array.IndexOf(RingKeys, key) >= 0) return $"{Press.KeyLabel(key)} MOVES THE MENUS: {control.Label} KEEPS {KeyLabel(control)}";
         return null;
     }
+
+    /// <summary>Why a pad button cannot be the control's: not one button the game reads, or one the focus ring uses; null when it can.</summary>
+    string? PadRefusal(Control control, PadButtons button)
+    {
+        if (!Press.IsSingleButton(button)) return $"THAT BUTTON CAN'T BE READ: {control.Label} KEEPS {PadLabel(control)}";
+        if (WorksMenus(control) && (RingButtons & button) != 0) return $"{Press.PadLabel(button)} MOVES THE MENUS: {control.Label} KEEPS {PadLabel(control)}";
+        return null;
+    }
+
+    /// <summary>
+    /// Back and pause act in the menus and on the pause panel too, where the focus ring moves on the arrows (a pad's
+    /// d-pad) and presses on Enter (A): on one of those they would back out, or quit, at every move.
+    /// </summary>
+    static bool WorksMenus(Control control) => control == Control.Back || control == Control.Pause;
+
+    static readonly Keys[] RingKeys = { Keys.Up, Keys.Down, Keys.Left, Keys.Right, Keys.Enter };
+    const PadButtons RingButtons = PadButtons.Up | PadButtons.Down | PadButtons.Left | PadButtons.Right | PadButtons.A;
 
     /// <summary>The window's fullscreen keys and the ball and profile keys of the game itself.</summary>
     public static readonly Keys[] KeptKeys = { Keys.F11, Keys.LeftAlt, Keys.RightAlt, Keys.G, Keys.O, Keys.Add };

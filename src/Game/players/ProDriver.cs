@@ -17,7 +17,8 @@ namespace RimRally;
 /// where it can meet the ball's far side in time, judges what a strike there would do (<see cref="Shot"/>: into the
 /// hoop, or off the far launcher back home) from the arena's hoops and launchers (<see cref="ArenaSight"/>), and
 /// paces itself to meet the ball at the best of those spots when the other car leaves it the time. At a kick-off it
-/// waits behind the hanging ball for it to drop, or plays the arena's measured set play. Racing home on the wrong
+/// waits behind the hanging ball for it to drop, or plays the arena's measured set play (held back, on a draw, when
+/// the other car waits at the mirror of its place). Racing home on the wrong
 /// side of a ball flying back, it never catches it up on its way down, and it backs off a low ball too close behind
 /// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first.
 /// </summary>
@@ -40,6 +41,9 @@ public sealed class ProDriver
     static readonly Vector2 KickOffSpot = new(0f, -1f);
     /// <summary>The set play starts from the car's kick-off place, this far behind the ball, and is over this long after the drop.</summary>
     const float SetPlayWait = 12f, SetPlayLongest = 2.5f;
+    /// <summary>A held set play starts this much later, the time from the top of the ball's first bounce to the top of its
+    /// second, so the car meets it there; the other car counts as mirroring this one within the band.</summary>
+    const float SetPlayHold = 0.83f, MirrorBand = 1.5f;
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
@@ -48,6 +52,8 @@ public sealed class ProDriver
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
     float releasedAt = float.NaN;
+    /// <summary>This kick-off's extra wait before the set play (see <see cref="Mirrored"/>).</summary>
+    float setPlayHold;
 
     public ProDriver(Side side)
     {
@@ -56,7 +62,7 @@ public sealed class ProDriver
     }
 
     /// <summary>Direction wanted (−1, 0, +1 in world x) and whether to press jump, for this frame.</summary>
-    public (int drive, bool jump) Decide(CarController2D car, GameObject ball, float now)
+    public (int drive, bool jump) Decide(CarController2D car, GameObject ball, float now, Rng random)
     {
         var carBody = car.GetComponent<Rigidbody2D>();
         var ballBody = ball.GetComponent<Rigidbody2D>();
@@ -83,9 +89,13 @@ public sealed class ProDriver
         int drive;
         bool jump = false;
         bool hangs = ballBody.IsKinematic && Vector2.Distance(b, KickOffSpot) < KickOffBand;
-        if (ballHung && !hangs) releasedAt = now;
-        ballHung = hangs;
         float setPlay = SetPlayStart(car);
+        if (ballHung && !hangs)
+        {
+            releasedAt = now;
+            setPlayHold = !float.IsNaN(setPlay) && Mirrored(car) && random.Value < 0.5f ? SetPlayHold : 0f;
+        }
+        ballHung = hangs;
         if (hangs)
         {
             // The ball hangs for the kick-off: wait behind it, on the wheels, for it to drop.
@@ -96,7 +106,7 @@ public sealed class ProDriver
         {
             // The arena's kick-off set play: from the kick-off place, set off a measured moment after the ball drops,
             // flat out, to meet it on its bounce at the height that lobs it into the far hoop.
-            drive = now - releasedAt >= setPlay ? attack : 0;
+            drive = now - releasedAt >= setPlay + setPlayHold ? attack : 0;
         }
         else if (ahead > PushGap * 0.5f)
         {
@@ -185,11 +195,29 @@ public sealed class ProDriver
 
     static readonly float[] SetPlayStarts = { float.NaN, 0.08f };
 
+    /// <summary>
+    /// Whether the other car waits for the kick-off just as this one does, at the mirror of its place: two cars playing
+    /// the same set play meet head on at the ball every time, so on such a kick-off the car draws, from the match's own
+    /// random numbers, whether to hold back a moment and let the other play first.
+    /// </summary>
+    static bool Mirrored(CarController2D car)
+    {
+        var other = Other(car);
+        if (other == null) return false;
+        float speed = other.GetComponent<Rigidbody2D>()?.Velocity.Length() ?? 0f;
+        return MathF.Abs(other.Position.X + car.GameObject.Position.X) < MirrorBand && speed < HoldSpeed;
+    }
+
+    static GameObject? Other(CarController2D car)
+    {
+        var m = car.m;
+        return m == null ? null : car.GameObject == m.Car_1 ? m.Car_2 : m.Car_1;
+    }
+
     /// <summary>Whether the other car could be at the ball about as soon as this one, or sooner, each driving flat out from its speed.</summary>
     static bool Contested(CarController2D car, Vector2 ball)
     {
-        var m = car.m;
-        var other = m == null ? null : car.GameObject == m.Car_1 ? m.Car_2 : m.Car_1;
+        var other = Other(car);
         if (other == null) return false;
         return ArrivalTime(other, ball) < ArrivalTime(car.GameObject, ball) + ContestMargin;
     }

@@ -42,6 +42,7 @@ public sealed class carAI : Component
 
     protected override void FixedUpdate()
     {
+        ReopenJumps();
         if (m == null || m.Car_1 == null || m.Car_2 == null) return;
         targetBall = m.activeTop;
         var blue = m.Car_1.GetComponent<CarController2D>();
@@ -134,16 +135,18 @@ public sealed class carAI : Component
     void DrivePro(CarController2D car, ProDriver brain, RoofEscape escape)
     {
         if (Escape(car, escape)) return;
-        var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime);
+        var (drive, jump) = brain.Decide(car, targetBall!, Time.FixedTime, Random);
         Hold(car, drive > 0, drive < 0);
         if (jump) Press(car);
     }
 
     readonly PenaltyKeeper blueKeeper = new(Side.Blue), redKeeper = new(Side.Red);
+    readonly PenaltyShooter blueShooter = new(Side.Blue), redShooter = new(Side.Red);
 
     /// <summary>
-    /// A shoot-out's computer car: the shooter plays the kick as in a match (the pro's planned strike, or the classic
-    /// chase and jump), the keeper guards its hoop; between kicks both wait.
+    /// A shoot-out's computer car: the shooter takes the kick as a set piece (<see cref="PenaltyShooter"/>) and plays on
+    /// as in a match (the pro's planned strike, or the classic chase and jump), the keeper guards its hoop; between
+    /// kicks both wait.
     /// </summary>
     void DrivePenalty(CarController2D car, Side side)
     {
@@ -155,14 +158,20 @@ public sealed class carAI : Component
         bool pro = side.IsBlue ? proBlue : proRed;
         if (kick.Shooter == side)
         {
-            if (pro) { DrivePro(car, side.IsBlue ? blueBrain : redBrain, side.IsBlue ? blueEscape : redEscape); return; }
             if (Escape(car, side.IsBlue ? blueEscape : redEscape)) return;
+            if ((side.IsBlue ? blueShooter : redShooter).Decide(car, targetBall!, kick, Time.FixedTime, pro, Random) is var (setDrive, setJump))
+            {
+                Hold(car, setDrive > 0, setDrive < 0);
+                if (setJump) Press(car);
+                return;
+            }
+            if (pro) { DrivePro(car, side.IsBlue ? blueBrain : redBrain, side.IsBlue ? blueEscape : redEscape); return; }
             Steer(car, toward: true);
             if (InReach(car) && Below(car) && (side.IsBlue ? canAIDoubleJump : canAIDoubleJump2)) JumpOf(side);
             return;
         }
         if (Escape(car, side.IsBlue ? blueEscape : redEscape)) return;
-        var (drive, jump) = (side.IsBlue ? blueKeeper : redKeeper).Decide(car, targetBall!, pro);
+        var (drive, jump) = (side.IsBlue ? blueKeeper : redKeeper).Decide(car, targetBall!, pro, kick, Random);
         Hold(car, drive > 0, drive < 0);
         if (jump) Press(car);
     }
@@ -186,37 +195,37 @@ public sealed class carAI : Component
     PlayerButtonControls? Controls => Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>();
 
     // The jump button is pressed once, then held shut for a moment: still under the ball after it,
-    // the car spends its second jump.
+    // the car spends its second jump. The gap is counted in physics steps and ends on the step the
+    // time passes, before the next step's decisions.
+    double blueJumpShutUntil, redJumpShutUntil;
+
     void JumpBlue()
     {
         canAIDoubleJump = false;
         Controls?.twoplayersBlue_twobuttonsjump();
-        StartSequence(nameof(ai_DoubleJumpController));
+        blueJumpShutUntil = StepsFromNow(Random.Range(JumpGapMin, JumpGapMax));
     }
 
     void JumpRed()
     {
         canAIDoubleJump2 = false;
         Controls?.twoplayersRed_twobuttonsjump();
-        StartSequence(nameof(ai_DoubleJumpController2));
+        redJumpShutUntil = StepsFromNow(Random.Range(JumpGapMin, JumpGapMax));
     }
 
-    public IEnumerator ai_DoubleJumpController()
+    void ReopenJumps()
     {
-        yield return Steps(Random.Range(JumpGapMin, JumpGapMax));
-        canAIDoubleJump = true;
+        if (!canAIDoubleJump && Time.FixedTime >= blueJumpShutUntil) canAIDoubleJump = true;
+        if (!canAIDoubleJump2 && Time.FixedTime >= redJumpShutUntil) canAIDoubleJump2 = true;
     }
 
-    public IEnumerator ai_DoubleJumpController2()
-    {
-        yield return Steps(Random.Range(JumpGapMin, JumpGapMax));
-        canAIDoubleJump2 = true;
-    }
+    /// <summary>The physics time at which a wait of so many game seconds, counted in steps, is over.</summary>
+    double StepsFromNow(float seconds) => Time.FixedTime + seconds - 1e-4;
 
     /// <summary>A wait of so many game seconds counted in physics steps, so it ends on the same step however the frames fall.</summary>
     IEnumerator Steps(float seconds)
     {
-        double until = Time.FixedTime + seconds - 1e-4;
+        double until = StepsFromNow(seconds);
         while (Time.FixedTime < until) yield return Wait.FixedStep;
     }
 

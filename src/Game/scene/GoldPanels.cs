@@ -46,7 +46,7 @@ internal static class GoldPanels
 
         RewardCoins(s, root, m);
         // The menu's shop is the customisation screen, where jerseys are browsed and bought.
-        if (s.Find("shopButton")?.GetComponent<UIButton>() is { } shop) shop.OnClick = menu.shopStart;
+        if (s.Find("shopButton")?.GetComponent<UIButton>() is { } shop) shop.OnClick = menu.ModeButton(menu.shopStart);
     }
 
     /// <summary>The balance pill at the top right; a tap opens the gold panel where it has an action.</summary>

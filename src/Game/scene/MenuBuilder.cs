@@ -46,7 +46,7 @@ internal static class MenuBuilder
         for (int i = 0; i < modes.Length; i++)
         {
             var (name, icon, caption, start) = modes[i];
-            var button = UiKit.Button(s, name, menu, -405 + i * 270, -25, "btn_mode", 230, 230, icon, 140, caption, 26, -82, start);
+            var button = UiKit.Button(s, name, menu, -405 + i * 270, -25, "btn_mode", 230, 230, icon, 140, caption, 26, -82, script.ModeButton(start));
             button.FocusFirst = i == 0; // the ring's first stop on the menu: 1 PLAYER
         }
     }

@@ -12,14 +12,14 @@ public sealed class AudioSystem : IDisposable
     /// <summary>One-shots beyond this many cut off the oldest one.</summary>
     public const int MaxOneShotVoices = 32;
 
-    /// <summary>The record keeps this many cues; older ones are dropped in halves.</summary>
-    public const int MaxKept = 100_000;
+    /// <summary>The record keeps this many cues (minutes of a match); older ones are dropped in halves.</summary>
+    public const int MaxKept = 8192;
 
     readonly DebugLog log;
     readonly SoundEffectBackend? device;
     readonly List<Voice> voices = new();
     readonly Stack<Voice> spare = new(); // ended voices, for the next sounds
-    readonly List<PlayedCue> played = new();
+    readonly List<PlayedCue> played = new(MaxKept); // sized once: a growing record would allocate in the middle of play
     readonly MixLimiter limiter = new();
 
     internal AudioSystem(DebugLog log, bool headless) : this(log, headless, SoundEffectBackend.Open) { }
