@@ -198,9 +198,13 @@ public sealed partial class Customization : Component
 
     // ---- leaving the screen ----
 
-    /// <summary>Back to the menu without a match: what was browsed is dropped and the mode cleared.</summary>
+    /// <summary>
+    /// Back to the menu without a match: what was browsed is dropped and the mode cleared. Not once the screen has
+    /// been left by its ready button: the reset that follows would clear the flag of the match settings sliding in.
+    /// </summary>
     public void closeCustomize()
     {
+        if (m is { redCostimizeEnable: false }) return;
         if (m != null) m.redCostimizeEnable = false;
         StartSequence(nameof(closeCustomizenum));
     }
