@@ -199,12 +199,12 @@ public sealed partial class Customization : Component
     // ---- leaving the screen ----
 
     /// <summary>
-    /// Back to the menu without a match: what was browsed is dropped and the mode cleared. Not once the screen has
-    /// been left by its ready button: the reset that follows would clear the flag of the match settings sliding in.
+    /// Back to the menu without a match: what was browsed is dropped and the mode cleared. Not once its ready button
+    /// has brought the match settings in: the reset that follows would clear their flag and leave them up.
     /// </summary>
     public void closeCustomize()
     {
-        if (m is { redCostimizeEnable: false }) return;
+        if (m is { matchSettingsEnable: true }) return;
         if (m != null) m.redCostimizeEnable = false;
         StartSequence(nameof(closeCustomizenum));
     }
