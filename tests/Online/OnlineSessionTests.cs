@@ -31,6 +31,19 @@ public class OnlineSessionTests
     }
 
     [Fact]
+    public void Both_machines_show_the_ping_figure_during_the_match()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.RunFrames(120);
+        foreach (var side in new[] { duel.Host, duel.Guest })
+        {
+            Assert.True(side.Scene.Find(PingBadge.ObjectName)!.ActiveInHierarchy);
+            Assert.EndsWith(" ms", side.Scene.Find(PingBadge.ObjectName + "Figure")!.GetComponent<RimRally.Platform.UILabel>()!.Text);
+        }
+    }
+
+    [Fact]
     public void Another_build_is_refused_with_the_reason_on_both_sides_and_no_match_starts()
     {
         using var duel = Duel();

@@ -46,6 +46,7 @@ public abstract class OnlineMatch
     {
         Tick++;
         Step();
+        m?.ShowPing(PingMs);
         if (m != null && m.gameEndFlag && !resultTold) TellResult();
     }
 
