@@ -101,6 +101,25 @@ public class OnlineSessionTests
     }
 
     [Fact]
+    public void A_host_heard_on_IPv4_and_IPv6_is_one_room()
+    {
+        net.DualStack = true;
+        using var duel = new OnlineDuel
+        {
+            HostNetwork = new NetworkOptions { Transport = net.CreateTransport },
+            GuestNetwork = new NetworkOptions { Transport = net.CreateTransport }, // asks by broadcast
+            JoinAddress = "127.0.0.1:7770",
+            Advance = net.Advance,
+            Chasers = false,
+        };
+        duel.Open();
+        duel.GuestPlay.CheckConnection();
+        duel.GuestPlay.SearchingRooms = true;
+        duel.RunFrames(150);
+        Assert.Equal(NetAddress.Loopback.Host, Assert.Single(duel.GuestPlay.Rooms).Address.Host);
+    }
+
+    [Fact]
     public void A_rematch_asked_and_accepted_starts_the_match_again_on_both()
     {
         using var duel = Duel();
