@@ -120,6 +120,22 @@ public class OnlineSessionTests
     }
 
     [Fact]
+    public void A_rematch_request_still_up_goes_when_its_player_leaves_for_the_menu()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.HostMain.gameEndFlag = duel.GuestMain.gameEndFlag = true;
+        duel.HostMain.redTeamScore = duel.GuestMain.redTeamScore = 3;
+        duel.HostPlay.RequestRematch();
+        duel.RunFrames(5);
+        Assert.True(duel.GuestMain.multiRematchRequestFlag);
+        duel.GuestMain.whoWins_OutFunction(); // MENU, pressed as the request came in
+        duel.RunFrames(30);
+        Assert.Null(duel.GuestMain.NetMatch);
+        Assert.False(duel.GuestMain.multiRematchRequestFlag);
+    }
+
+    [Fact]
     public void A_rematch_asked_and_accepted_starts_the_match_again_on_both()
     {
         using var duel = Duel();

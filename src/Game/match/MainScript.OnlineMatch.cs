@@ -79,6 +79,8 @@ public sealed partial class MainScript
     {
         onlineLoan?.Dispose();
         onlineLoan = null;
+        // A request that came in as the player left has nobody left to answer.
+        if (multiRematchRequestFlag) Online.RematchRequest.Close();
         if (NetMatch == null) return;
         NetMatch = null;
         Net?.Leave();
