@@ -1,4 +1,5 @@
 using System.Globalization;
+using RimRally;
 using RimRally.Bench;
 
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
@@ -21,8 +22,9 @@ if (args.Length > 0 && args[0] == "--pro")
 
 if (args.Length > 0 && args[0] == "--penalties")
 {
-    // `--penalties [N]`: the pro in N seeded penalty shoot-outs against itself (100 unless told)
-    ProDriverTable.PrintPenalties(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : ProDriverTable.Shootouts);
+    // `--penalties [FIRST LAST]`: the seeds to play (those the tuning never saw unless told)
+    if (args.Length >= 3) ProDriverTable.PrintPenalties(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+    else ProDriverTable.PrintPenalties();
     return 0;
 }
 
