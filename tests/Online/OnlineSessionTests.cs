@@ -120,6 +120,27 @@ public class OnlineSessionTests
     }
 
     [Fact]
+    public void The_other_player_leaving_after_the_result_keeps_the_end_panel_and_says_so()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.HostMain.redTeamScore = duel.GuestMain.redTeamScore = 3;
+        duel.HostMain.gameEndFlag = duel.GuestMain.gameEndFlag = true;
+        duel.RunFrames(5);
+        duel.GuestMain.whoWins_OutFunction(); // MENU on the guest
+        duel.RunFrames(6 * 60);
+        Assert.False(duel.HostMain.firstconnectionErrorOpenFlag);
+        Assert.True(duel.HostMain._2players);
+        Assert.Equal("GUEST has left.", duel.Host.Scene.Find(MainScript.RematchStatusLabel)!.GetComponent<RimRally.Platform.UILabel>()!.Text);
+        duel.HostMain.rematchButtonFunction_EndGame();
+        Assert.Equal("GUEST has left.", duel.Host.Scene.Find(MainScript.RematchStatusLabel)!.GetComponent<RimRally.Platform.UILabel>()!.Text);
+        duel.HostMain.whoWins_OutFunction();
+        duel.RunFrames(30);
+        Assert.Null(duel.HostMain.NetMatch);
+        Assert.False(duel.HostMain._2players);
+    }
+
+    [Fact]
     public void A_rematch_request_still_up_goes_when_its_player_leaves_for_the_menu()
     {
         using var duel = Duel();
