@@ -30,6 +30,7 @@ public static class Launcher
             }
             runner = new ScriptRunner(text, Console.Out);
             if (runner.Finished) return runner.ExitCode;
+            OnlineScriptCommands.AddTo(runner);
         }
 
         using var engine = new Engine(new EngineOptions
