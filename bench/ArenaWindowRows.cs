@@ -11,13 +11,13 @@ internal static class ArenaWindowRows
     public static void Add(Action<string, string, string> row, int frames)
     {
         for (int arena = 1; arena < MainScript.ArenaCount; arena++)
-            Frame(row, $"ARENA {arena + 1}", WindowRun.Measure(frames, out string unavailable, arena), unavailable, "<= 2 ms / <= 6 ms");
+            Frame(row, $"ARENA {arena + 1}", WindowRun.Measure(frames, out string unavailable, arena), unavailable, "<= 1 ms / <= 2 ms");
         for (int weather = 1; weather <= Weathers.Length; weather++)
             Frame(row, $"ARENA 1, {Weathers[weather - 1]}", WindowRun.Measure(frames, out string unavailable, 0, weather), unavailable,
-                "<= 2 ms / <= 6 ms (heaviest weather)");
+                "<= 1 ms / <= 2 ms");
     }
 
     static void Frame(Action<string, string, string> row, string what, WindowFigures? run, string unavailable, string budget) =>
         row($"frame CPU time, median / p99, {what}",
-            run == null ? unavailable : $"{run.FrameMedianMs:0.00} / {run.FrameP99Ms:0.00} ms, {run.SteadyAllocations}/frame", budget);
+            run == null ? unavailable : $"{run.FrameMedianMs:0.00} / {run.FrameP99Ms:0.00} ms; the game's own bytes/frame {run.SteadyOutsideEngine}; peak {run.PeakResidentMB:0} MB", budget);
 }

@@ -74,36 +74,84 @@ internal static class ProDriverTable
         Console.WriteLine("      own goals < 0.5 per 10 min; pro vs pro <= 2 % undecided after 10 min and >= 3 goals a match");
     }
 
-    /// <summary>Shoot-outs the penalty rows play, seeded from <see cref="FirstSeed"/> on, the arenas taken in turn.</summary>
-    public const int Shootouts = 100;
+    /// <summary>The seeds the penalty rows play unless told: ones the shoot-out's tuning (seeds 1–40) never played.</summary>
+    public const int PenaltyFirstSeed = 1001, PenaltyLastSeed = 1100;
+
+    static readonly (ComputerDriver blue, ComputerDriver? red)[] PenaltyPairings =
+    {
+        (ComputerDriver.Pro, ComputerDriver.Pro), (ComputerDriver.Classic, ComputerDriver.Classic),
+        (ComputerDriver.Pro, ComputerDriver.Classic), (ComputerDriver.Classic, ComputerDriver.Pro), (ComputerDriver.Pro, null),
+    };
 
     /// <summary>
-    /// The pro in a penalty shoot-out against itself: how often its keeper saves the pro shooter's kicks, the shots
-    /// each side scores, and how the shoot-outs end.
+    /// Penalty shoot-outs, one of each pairing of the computers per seed (the arena by the seed) and one of the pro
+    /// against the scripted <see cref="PenaltyChaser"/>: the kicks each shooter scores against each keeper, on every
+    /// arena, and how the computers' shoot-outs end.
     /// </summary>
-    public static void PrintPenalties(int shootouts = Shootouts)
+    public static void PrintPenalties(int firstSeed = PenaltyFirstSeed, int lastSeed = PenaltyLastSeed)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        var results = new ShootoutResult[shootouts];
+        var jobs = new List<(int seed, ComputerDriver blue, ComputerDriver? red)>();
+        for (int s = firstSeed; s <= lastSeed; s++)
+            foreach (var (blue, red) in PenaltyPairings) jobs.Add((s, blue, red));
+        var results = new ShootoutResult[jobs.Count];
         int done = 0;
-        Parallel.For(0, shootouts, new ParallelOptions { MaxDegreeOfParallelism = Workers }, i =>
+        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Workers }, i =>
         {
-            results[i] = PenaltyMatch.Play(FirstSeed + i, i % MainScript.ArenaCount, ComputerDriver.Pro, ComputerDriver.Pro, PenaltySeason.ShootoutLimit);
-            Console.Error.Write($"\r{Interlocked.Increment(ref done)}/{shootouts} shoot-outs played   ");
+            var (seed, blue, red) = jobs[i];
+            results[i] = PenaltyMatch.Play(seed, seed % MainScript.ArenaCount, blue, red, PenaltySeason.ShootoutLimit);
+            Console.Error.Write($"\r{Interlocked.Increment(ref done)}/{jobs.Count} shoot-outs played   ");
         });
         Console.Error.WriteLine();
-        int kicks = results.Sum(r => r.BlueKicks + r.RedKicks);
-        Console.WriteLine($"pro against pro in {shootouts} penalty shoot-outs, seeds {FirstSeed}-{FirstSeed + shootouts - 1}, the arenas in turn");
+
+        Console.WriteLine($"penalty shoot-outs, seeds {firstSeed}-{lastSeed} (the arena by the seed), each pairing of the computers and the pro keeper against the scripted shooter");
         Console.WriteLine();
-        Console.WriteLine("| penalty figure | measured |");
-        Console.WriteLine("|---|---|");
-        Console.WriteLine($"| pro keeper saves vs pro shooter | {Rate(results.Sum(r => r.BlueSaves + r.RedSaves), kicks)} |");
-        Console.WriteLine($"| shots scored, blue (shoots second) | {PenaltySeason.Scored(results.Sum(r => r.BlueGoals), results.Sum(r => r.BlueKicks))} |");
-        Console.WriteLine($"| shots scored, red (shoots first) | {PenaltySeason.Scored(results.Sum(r => r.RedGoals), results.Sum(r => r.RedKicks))} |");
-        Console.WriteLine($"| won by blue / red / undecided | {results.Count(r => r.Winner == 1)} / {results.Count(r => r.Winner == -1)} / {results.Count(r => !r.Finished)} |");
-        Console.WriteLine($"| went to sudden death | {Rate(results.Count(r => r.SuddenDeath), shootouts)} |");
-        Console.WriteLine($"| kicks per shoot-out, game seconds | {kicks / (double)shootouts:0.0}, {results.Average(r => r.Seconds):0} s |");
+        Console.WriteLine("| shooter vs keeper | all arenas | " + string.Join(" | ", Enumerable.Range(1, MainScript.ArenaCount).Select(a => $"arena {a}")) + " |");
+        Console.WriteLine("|---|---|" + string.Concat(Enumerable.Repeat("---|", MainScript.ArenaCount)));
+        foreach (var (shooter, keeper) in new (ComputerDriver? shooter, ComputerDriver keeper)[]
+                 { (ComputerDriver.Pro, ComputerDriver.Pro), (ComputerDriver.Classic, ComputerDriver.Classic),
+                   (ComputerDriver.Pro, ComputerDriver.Classic), (ComputerDriver.Classic, ComputerDriver.Pro), (null, ComputerDriver.Pro) })
+        {
+            var kicks = Kicks(results, shooter, keeper);
+            var cells = Enumerable.Range(0, MainScript.ArenaCount).Select(a => Scored(kicks.Where(k => k.arena == a)));
+            Console.WriteLine($"| {ShooterName(shooter)} vs {Name(keeper)} | {Scored(kicks)} | {string.Join(" | ", cells)} |");
+        }
+        var mirror = results.Where(r => r.Blue == ComputerDriver.Pro && r.Red == ComputerDriver.Pro).ToList();
+        Console.WriteLine();
+        Console.WriteLine($"pro keeper saves vs pro shooter: {Rate(mirror.Sum(r => r.BlueSaves + r.RedSaves), mirror.Sum(r => r.BlueKicks + r.RedKicks))} (the rest of the misses go out or run out of time)");
+        Console.WriteLine();
+        Console.WriteLine("| computers' shoot-outs, blue-red | won by blue / red / undecided after 15 min | went to sudden death | kicks per shoot-out | game seconds |");
+        Console.WriteLine("|---|---|---|---|---|");
+        var computers = results.Where(r => r.Red != null).ToList();
+        foreach (var g in computers.GroupBy(r => $"{Name(r.Blue)}-{Name(r.Red!.Value)}")) ShootoutRow(g.Key, g.ToList());
+        ShootoutRow("all", computers);
+        Console.WriteLine();
+        Console.WriteLine("aims: pro vs pro 45-70 %, classic vs classic 35-65 %, pro vs classic above pro vs pro, pro >= 25 % on every arena;");
+        Console.WriteLine("      the scripted shooter >= 20 % against the pro keeper; <= 1 % undecided, <= 14 kicks a shoot-out");
     }
+
+    static void ShootoutRow(string name, List<ShootoutResult> rows) =>
+        Console.WriteLine($"| {name} | {rows.Count(r => r.Winner == 1)} / {rows.Count(r => r.Winner == -1)} / {rows.Count(r => !r.Finished)} | " +
+            $"{Rate(rows.Count(r => r.SuddenDeath), rows.Count)} | {rows.Average(r => r.BlueKicks + r.RedKicks):0.0} | {rows.Average(r => r.Seconds):0} s |");
+
+    /// <summary>Every kick of <paramref name="shooter"/> (null: the scripted shooter) against <paramref name="keeper"/>, by arena: (arena, scored, taken).</summary>
+    static List<(int arena, int goals, int kicks)> Kicks(ShootoutResult[] results, ComputerDriver? shooter, ComputerDriver keeper)
+    {
+        var kicks = new List<(int, int, int)>();
+        foreach (var r in results)
+        {
+            if (r.Red == shooter && r.Blue == keeper) kicks.Add((r.Arena, r.RedGoals, r.RedKicks));
+            if (shooter != null && r.Red == keeper && r.Blue == shooter) kicks.Add((r.Arena, r.BlueGoals, r.BlueKicks));
+        }
+        return kicks;
+    }
+
+    static string Scored(IEnumerable<(int arena, int goals, int kicks)> kicks) =>
+        PenaltySeason.Scored(kicks.Sum(k => k.goals), kicks.Sum(k => k.kicks));
+
+    static string Name(ComputerDriver driver) => ComputerDrivers.Label(driver).ToLowerInvariant();
+
+    static string ShooterName(ComputerDriver? shooter) => shooter is { } d ? Name(d) : "scripted";
 
     static string Line(List<Cell> c)
     {

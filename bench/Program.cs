@@ -1,11 +1,13 @@
 using System.Globalization;
+using RimRally;
 using RimRally.Bench;
 
 // The game's figures on this machine, each measured in this one run, with its budget beside it.
 // `--short` runs a little of each (for CI); `--sites` adds the types that allocate in the match frames;
-// `--headless` the headless rows alone.
+// `--headless` the headless rows alone, `--window` the window's alone.
 if (args.Length == 4 && args[0] == WindowRun.ChildFlag)
     return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+if (args.Length == 1 && args[0] == BareWindow.ChildFlag) return BareWindow.Child();
 if (args.Length == 2 && args[0] == MixRecording.ChildFlag) return MixRecording.Child(float.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(args), MixKeep(args));
 
@@ -21,8 +23,9 @@ if (args.Length > 0 && args[0] == "--pro")
 
 if (args.Length > 0 && args[0] == "--penalties")
 {
-    // `--penalties [N]`: the pro in N seeded penalty shoot-outs against itself (100 unless told)
-    ProDriverTable.PrintPenalties(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : ProDriverTable.Shootouts);
+    // `--penalties [FIRST LAST]`: the seeds to play (those the tuning never saw unless told)
+    if (args.Length >= 3) ProDriverTable.PrintPenalties(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture));
+    else ProDriverTable.PrintPenalties();
     return 0;
 }
 
@@ -31,6 +34,13 @@ if (args.Contains("--season"))
 {
     // `--season`: the season simulator's rows alone
     SeasonScaling.Add((figure, measured, budget) => Console.WriteLine($"| {figure} | {measured} | {budget} |"), quick);
+    return 0;
+}
+if (args.Contains("--window"))
+{
+    // `--window`: the window rows alone
+    CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    WindowRows((figure, measured, budget) => Console.WriteLine($"| {figure} | {measured} | {budget} |"), quick ? 600 : 3000, quick);
     return 0;
 }
 if (args.Contains("--online"))
@@ -72,14 +82,7 @@ Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Alloc
 
 if (!headlessOnly)
 {
-    var window = WindowRun.Measure(frames, out string unavailable);
-    Row($"frame CPU time (update + draw), median", window == null ? unavailable : $"{window.FrameMedianMs:0.00} ms", "<= 2 ms");
-    Row($"frame CPU time (update + draw), p99", window == null ? unavailable : $"{window.FrameP99Ms:0.00} ms", "<= 6 ms");
-    Row($"managed bytes/frame, window, steady play", window?.SteadyAllocations ?? unavailable, "0 B");
-    Row($"  goal, banner and kick-off frames", window?.EventAllocations ?? unavailable, "reported");
-    Row($"start-up to the first drawn menu frame", window == null ? unavailable : $"{window.StartupSeconds:0.00} s", "<= 1.0 s");
-
-    ArenaWindowRows.Add(Row, quick ? frames / 2 : frames / 3);
+    WindowRows(Row, frames, quick);
 
     SeasonScaling.Add(Row, quick);
 
@@ -93,7 +96,6 @@ if (!headlessOnly)
     var (writes, reads) = ProfileStoreTiming.Run(storeCalls);
     Row($"profile store write, median / p99", $"{Figures.Median(writes):0.0} / {Figures.Percentile(writes, 99):0.0} µs", "<= 100 µs median");
     Row($"profile store read, median / p99", $"{Figures.Median(reads):0.00} / {Figures.Percentile(reads, 99):0.00} µs", "<= 1 µs");
-    Row($"peak resident memory, window run", window == null ? unavailable : $"{window.PeakResidentMB:0} MB", "<= 250 MB");
 }
 
 int figureWidth = table.Max(r => r.figure.Length), measuredWidth = table.Max(r => r.measured.Length);
@@ -109,6 +111,24 @@ if (sites != null)
     foreach (var (type, bytes) in sites.Top(20)) Console.WriteLine($"{bytes,12}  {type}");
 }
 return 0;
+
+// The window's rows: the first arena's long run, start-up beside a bare MonoGame window's, then every other arena and weather
+static void WindowRows(Action<string, string, string> row, int frames, bool quick)
+{
+    var window = WindowRun.Measure(frames, out string unavailable);
+    row($"frame CPU time (update + draw), median", window == null ? unavailable : $"{window.FrameMedianMs:0.00} ms", "<= 1 ms");
+    row($"frame CPU time (update + draw), p99", window == null ? unavailable : $"{window.FrameP99Ms:0.00} ms", "<= 2 ms");
+    row($"managed bytes/frame, window, steady play", window?.SteadyAllocations ?? unavailable, "reported");
+    row($"  of which inside the physics engine's own step (the engine's own allocations)", window?.SteadyInEngine ?? unavailable, "reported");
+    row($"  the game's own share (outside the engine's step)", window?.SteadyOutsideEngine ?? unavailable, "0 B");
+    row($"  goal, banner and kick-off frames", window?.EventAllocations ?? unavailable, "reported");
+    row($"start-up to the first drawn menu frame", window == null ? unavailable : $"{window.StartupSeconds:0.00} s", "<= 0.6 s");
+    double? bare = BareWindow.Measure(out string bareUnavailable);
+    row($"  a bare MonoGame window's first drawn frame", bare == null ? bareUnavailable : $"{bare:0.00} s", "reported");
+    row($"  the game's start-up over the bare window's", window == null || bare == null ? unavailable + bareUnavailable : $"{window.StartupSeconds / bare:0.0}", "<= 2.0");
+    ArenaWindowRows.Add(row, quick ? frames / 2 : frames / 3);
+    row($"peak resident memory, window run", window == null ? unavailable : $"{window.PeakResidentMB:0} MB", "<= 200 MB");
+}
 
 // `--mix [SECONDS] [--keep FILE]`: record the mix of a match (two minutes unless told) and measure it
 static float MixSeconds(string[] args) =>

@@ -6,7 +6,7 @@ namespace RimRally.Bench;
 
 /// <summary>Figures of the game in its window, from a child process of the bench.</summary>
 internal sealed record WindowFigures(double StartupSeconds, double FrameMedianMs, double FrameP99Ms, string SteadyAllocations,
-    string EventAllocations, double PeakResidentMB);
+    string SteadyInEngine, string SteadyOutsideEngine, string EventAllocations, double PeakResidentMB);
 
 /// <summary>
 /// The window run: the bench starts itself again with <see cref="ChildFlag"/> (under a virtual
@@ -22,9 +22,22 @@ internal static class WindowRun
     /// with the reason when no display can be opened.</summary>
     public static WindowFigures? Measure(int frames, out string unavailable, int arena = 0, int weather = 0)
     {
-        unavailable = "";
         var inv = CultureInfo.InvariantCulture;
-        var child = SelfCommand(ChildFlag, frames.ToString(inv), arena.ToString(inv), weather.ToString(inv));
+        var values = Values(out unavailable, ChildFlag, frames.ToString(inv), arena.ToString(inv), weather.ToString(inv));
+        if (values == null) return null;
+        double Number(string key) => double.Parse(values[key], CultureInfo.InvariantCulture);
+        return new WindowFigures(Number("startup"), Number("median"), Number("p99"), values["steady"], values["steadyEngine"],
+            values["steadyGame"], values["events"], Number("rss"));
+    }
+
+    /// <summary>
+    /// Starts this bench again with <paramref name="args"/> in a window (under a virtual display when there is none)
+    /// and reads its "name=value" lines; null with the reason when no display can be opened.
+    /// </summary>
+    public static Dictionary<string, string>? Values(out string unavailable, params string[] args)
+    {
+        unavailable = "";
+        var child = SelfCommand(args);
         bool haveDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!haveDisplay)
         {
@@ -45,8 +58,7 @@ internal static class WindowRun
         process.WaitForExit();
         if (process.ExitCode != 0 || !values.ContainsKey("startup"))
             throw new InvalidOperationException($"the window run failed (exit {process.ExitCode}):\n{errors.Result}");
-        double Number(string key) => double.Parse(values[key], CultureInfo.InvariantCulture);
-        return new WindowFigures(Number("startup"), Number("median"), Number("p99"), values["steady"], values["events"], Number("rss"));
+        return values;
     }
 
     /// <summary>The command line that starts this bench again with <paramref name="args"/>.</summary>
@@ -78,7 +90,8 @@ internal static class WindowRun
         PlayWatch? watch = null;
         var allocations = new FrameAllocations();
         var times = new List<double>(frames);
-        long frameStart = 0, bytesAtStart = 0;
+        long frameStart = 0, bytesAtStart = 0, engineBytesAtStart = 0;
+        PhysicsWorld? physics = null;
         bool lastSteady = false;
 
         var options = new WindowOptions
@@ -90,7 +103,8 @@ internal static class WindowRun
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 // the whole of the previous frame, the window's own loop included
-                if (frame > measureFrom) allocations.Add(bytes - bytesAtStart, lastSteady);
+                long engineBytes = e.Scene.Physics == physics ? physics.EngineStepBytes : 0;
+                if (frame > measureFrom) allocations.Add(bytes - bytesAtStart, engineBytes - engineBytesAtStart, lastSteady);
                 if (!starting && frame >= measureFrom + frames) { e.App.Quit(); return; }
                 if (starting)
                 {
@@ -102,7 +116,9 @@ internal static class WindowRun
                         watch = new PlayWatch(ComputerMatch.MainOf(e));
                     }
                 }
-                bytesAtStart = bytes;
+                physics = e.Scene.Physics;
+                engineBytesAtStart = physics.EngineStepBytes;
+                bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
                 frameStart = Stopwatch.GetTimestamp();
             },
             OnDrawn = (e, frame) =>
@@ -119,6 +135,8 @@ internal static class WindowRun
         Console.WriteLine(string.Create(inv, $"median={Figures.Median(times):0.000}"));
         Console.WriteLine(string.Create(inv, $"p99={Figures.Percentile(times, 99):0.000}"));
         Console.WriteLine($"steady={FrameAllocations.Describe(allocations.Steady)}");
+        Console.WriteLine($"steadyEngine={FrameAllocations.Describe(allocations.SteadyInEngine)}");
+        Console.WriteLine($"steadyGame={FrameAllocations.Describe(allocations.SteadyOutsideEngine)}");
         Console.WriteLine($"events={FrameAllocations.Describe(allocations.Events)}");
         Console.WriteLine(string.Create(inv, $"rss={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0}"));
         return 0;

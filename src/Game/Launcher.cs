@@ -30,6 +30,7 @@ public static class Launcher
             }
             runner = new ScriptRunner(text, Console.Out);
             if (runner.Finished) return runner.ExitCode;
+            OnlineScriptCommands.AddTo(runner);
         }
 
         using var engine = new Engine(new EngineOptions
@@ -69,7 +70,7 @@ public static class Launcher
     {
         Console.WriteLine($"penalty season of {perArena} shoot-outs on each of {MainScript.ArenaCount} arenas, seed {seed}");
         var results = PenaltySeason.Play(perArena, seed, workers: workers, progress: (done, total, r) =>
-            Console.Error.Write($"\rshoot-out {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red)}   "));
+            Console.Error.Write($"\rshoot-out {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {(r.Red is { } red ? ComputerDrivers.Label(red) : "SCRIPTED")}   "));
         Console.Error.WriteLine();
         Console.Write(PenaltySeason.Table(results));
         return 0;

@@ -49,13 +49,35 @@ public sealed class GameObject
     // ---- activation ----
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (Parent == null) return activeSelf;
+            // every component call asks this; objects are switched on and off far less often
+            int version = Volatile.Read(ref activationVersion);
+            if (activeKnownAt != version)
+            {
+                activeInHierarchy = activeSelf && Parent.ActiveInHierarchy;
+                activeKnownAt = version;
+            }
+            return activeInHierarchy;
+        }
+    }
+
+    // Taken anew whenever any object's own activation or parent changes: a kept answer holds while it stands.
+    static int activationVersion;
+    int activeKnownAt = -1;
+    bool activeInHierarchy;
+
+    static void ActivationChanged() => Interlocked.Increment(ref activationVersion);
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        ActivationChanged();
         if (was != ActiveInHierarchy) Scene?.OnActivationChanged(this, !was);
     }
 
@@ -72,6 +94,7 @@ public sealed class GameObject
         Parent?.children.Remove(this);
         if (Scene != null && Parent == null) Scene.RemoveRoot(this);
         Parent = parent;
+        ActivationChanged();
         Restamp();
         Scene?.StructureChanged();
         if (parent != null) parent.children.Add(this);
@@ -80,7 +103,7 @@ public sealed class GameObject
         if (keepWorld)
         {
             var ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             Rotation = worldRot;
             Position = worldPos;
         }
@@ -166,7 +189,22 @@ public sealed class GameObject
     /// <summary>The stamp of this object's own local pose and scale.</summary>
     internal long LocalStamp => Math.Max(poseStamp, scaleStamp);
 
-    bool Mirrored => Parent != null && Parent.LossyScale.X * Parent.LossyScale.Y < 0;
+    bool Mirrored
+    {
+        get
+        {
+            if (Parent == null) return false;
+            var s = Parent.LossyScale;
+            return s.X * s.Y < 0;
+        }
+    }
+
+    // The world pose of an object under a parent, kept with the world stamp it was worked out at:
+    // bodies, colliders and views read it many times between moves. Worked out exactly as it would
+    // be afresh, so a kept value is the same to the bit.
+    long rotationStamp, positionStamp, lossyScaleStamp;
+    float worldRotation;
+    Vector3 worldPosition, lossyScale;
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
@@ -174,7 +212,13 @@ public sealed class GameObject
         get
         {
             if (Parent == null) return localRotation;
-            return Parent.Rotation + (Mirrored ? -localRotation : localRotation);
+            long stamp = WorldStamp;
+            if (stamp != rotationStamp)
+            {
+                worldRotation = Parent.Rotation + (Mirrored ? -localRotation : localRotation);
+                rotationStamp = stamp;
+            }
+            return worldRotation;
         }
         set
         {
@@ -183,11 +227,34 @@ public sealed class GameObject
         }
     }
 
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return localScale;
+            long stamp = WorldScaleStamp;
+            if (stamp != lossyScaleStamp)
+            {
+                lossyScale = localScale * Parent.LossyScale;
+                lossyScaleStamp = stamp;
+            }
+            return lossyScale;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent == null) return localPosition;
+            long stamp = WorldStamp;
+            if (stamp != positionStamp)
+            {
+                worldPosition = Parent.TransformPoint(localPosition);
+                positionStamp = stamp;
+            }
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -334,6 +401,7 @@ public sealed class GameObject
     internal void ClearParent()
     {
         Parent = null;
+        ActivationChanged();
         Restamp();
         Scene?.StructureChanged();
     }
@@ -341,6 +409,7 @@ public sealed class GameObject
     internal void AddClonedChild(GameObject child)
     {
         child.Parent = this;
+        ActivationChanged();
         child.Restamp();
         Scene?.StructureChanged();
         children.Add(child);
@@ -349,6 +418,7 @@ public sealed class GameObject
     internal void SetRawTransform(Vector3 pos, float rot, Vector3 scale, bool active)
     {
         localPosition = pos; localRotation = rot; localScale = scale; activeSelf = active;
+        ActivationChanged();
         Restamp();
     }
 

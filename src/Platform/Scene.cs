@@ -318,18 +318,36 @@ public sealed class Scene
     /// <summary>The components that have a per-frame call, in the order the frame calls them: the order they were added.</summary>
     internal IReadOnlyList<Component> FrameCallOrder => components.Updates;
 
-    internal void RunFixedUpdate() => ForEachLive(components.FixedUpdates, static c => c.FixedUpdate());
-    internal void RunUpdate() => ForEachLive(components.Updates, static c => c.Update());
-    internal void RunLateUpdate() => ForEachLive(components.LateUpdates, static c => c.LateUpdate());
+    internal void RunFixedUpdate() => ForEachLive(components.FixedUpdates, ComponentCall.FixedUpdate);
+    internal void RunUpdate() => ForEachLive(components.Updates, ComponentCall.Update);
+    internal void RunLateUpdate() => ForEachLive(components.LateUpdates, ComponentCall.LateUpdate);
 
-    void ForEachLive(List<Component> callers, Action<Component> call)
+    // One guard around the whole walk rather than one per call, and the call made directly: every
+    // frame makes these calls by the hundred. A fault is logged and the walk goes on after it.
+    void ForEachLive(List<Component> callers, ComponentCall phase)
     {
         int n = callers.Count;
-        for (int i = 0; i < n && i < callers.Count; i++)
+        int i = 0;
+        Component? current = null;
+        while (true)
         {
-            var c = callers[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            Safe(c, call);
+            try
+            {
+                for (; i < n && i < callers.Count; i++)
+                {
+                    current = callers[i];
+                    if (!current.Started || !current.IsActiveAndEnabled) continue;
+                    if (phase == ComponentCall.Update) current.Update();
+                    else if (phase == ComponentCall.FixedUpdate) current.FixedUpdate();
+                    else current.LateUpdate();
+                }
+                return;
+            }
+            catch (Exception e) when (!Engine.RethrowBehaviourErrors)
+            {
+                LogFault(current!, e);
+                i++;
+            }
         }
     }
 
@@ -338,8 +356,10 @@ public sealed class Scene
     {
         if (Engine.RethrowBehaviourErrors) { call(c); return; }
         try { call(c); }
-        catch (Exception e) { Engine.Log.Error($"{c.GetType().Name} on {c.Name}: {e}"); }
+        catch (Exception e) { LogFault(c, e); }
     }
+
+    void LogFault(Component c, Exception e) => Engine.Log.Error($"{c.GetType().Name} on {c.Name}: {e}");
 
     internal void Unload()
     {

@@ -83,4 +83,28 @@ public class SpriteDrawingTests
         Assert.True(later.DrawAhead && later.OnDemand);
         Assert.Equal(new[] { "now" }, SpriteTextures.DrawnAtStartUp(sprites).Select(s => s.Name));
     }
+
+    [Fact]
+    public void Only_the_start_up_sprites_the_first_picture_shows_hold_it_up()
+    {
+        var sprites = new SpriteLibrary();
+        sprites.Register("menu", 4, 4, (_, _, _) => { });
+        sprites.Register("panel", 4, 4, (_, _, _) => { });
+        sprites.Register("later", 4, 4, (_, _, _) => { }, drawAhead: true);
+        sprites.Register("rare", 4, 4, (_, _, _) => { }, onDemand: true);
+        var shown = new HashSet<string> { "menu", "later", "rare" };
+        Assert.Equal(new[] { "menu" }, SpriteTextures.DrawnAtStartUp(sprites, shown).Select(s => s.Name));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0, 1)]
+    [InlineData(128, 128, 0, 8)]
+    [InlineData(1960, 840, 0, 11)]
+    [InlineData(3, 1000, 0, 10)]
+    [InlineData(256, 256, 48, 1)]
+    public void A_texture_has_the_full_mip_chain_unless_nine_sliced(int width, int height, int border, int levels)
+    {
+        var sprite = new SpriteLibrary().Register("s", width, height, (_, _, _) => { }, border: border);
+        Assert.Equal(levels, SpriteTextures.LevelCount(sprite));
+    }
 }

@@ -225,12 +225,13 @@ public class PenaltyShootoutTests
         g.Touch("penaltyOnePlayerButton");
         int gold = g.Store.GetInt(ProfileKeys.CurrentGold);
         var body = g.Ball.GetComponent<Rigidbody2D>()!;
-        // red scores each kick, the computer's are cleared back past its spot: 3-0 after three each
+        // red scores each kick (the ball thrown down through the hoop before the keeper sees it), the computer's are
+        // cleared back past its spot: 3-0 after three each
         for (int kick = 0; kick < 6; kick++)
         {
             while (g.Main.Kick is not { End: KickEnd.None } || body.IsKinematic) g.Frames(1);
             var shooter = g.Main.Kick!.Shooter;
-            if (shooter.IsRed) Throw(g, -RimX, 2.9f, Vector2.Zero);
+            if (shooter.IsRed) Throw(g, -RimX, 2.9f, new Vector2(0, -8f));
             else Throw(g, -4f, Floor, Vector2.Zero);
             while (g.Main.Kick is { End: KickEnd.None }) g.Frames(1);
         }
@@ -249,5 +250,47 @@ public class PenaltyShootoutTests
         Assert.Equal((0, 0), (g.Main.redTeamScore, g.Main.blueTeamScore));
         Assert.Equal(Side.Red, g.Main.Kick?.Shooter);
         Assert.Equal("penalty_tocome", g.Scene.Find("penaltyMarkRed0")!.GetComponent<UISprite>()!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_computers_set_piece_scores_from_the_dropped_ball_with_nobody_in_goal(int arena)
+    {
+        // One player who touches nothing: red's kick runs out, then the pro shoots for blue at red's empty hoop.
+        using var g = new GameFixture(before: store => store.SetInt(ProfileKeys.MapStatus, arena));
+        g.Seconds(0.5f);
+        g.Touch("penaltyButton");
+        g.Seconds(0.3f);
+        g.Touch("_2playersStartButton");
+        g.Seconds(0.5f);
+        g.Touch("penaltyOnePlayerButton");
+        g.Scene.Find(ObjectNames.CarAI)!.GetComponent<carAI>()!.proBlue = true;
+        float start = g.Engine.Time.Time;
+        while (g.Main.Kick is not { Shooter.IsBlue: true } && g.Engine.Time.Time - start < 12f) g.Frames(1);
+        var kick = g.Main.Kick!;
+        Assert.Equal(Side.Blue, kick.Shooter);
+        while (kick.End == KickEnd.None && g.Engine.Time.Time - start < 20f) g.Frames(1);
+        Assert.Equal(KickEnd.Goal, kick.End);
+    }
+
+    [Fact]
+    public void The_pro_keeper_answers_the_ball_a_reaction_late()
+    {
+        // Called by hand in a two-player shoot-out, where the computer drives neither car: blue keeps before its hoop.
+        using var g = TwoPlayerShootout();
+        var kick = new PenaltyKick(Side.Red, MainScript.SpotX(Side.Red));
+        var keeper = new PenaltyKeeper(Side.Blue);
+        var car = g.Main.Car_1.GetComponent<CarController2D>()!;
+        g.Ball.GetComponent<Rigidbody2D>()!.IsKinematic = true;
+        g.Ball.Position = new Vector3(-10f, Floor, 0);
+        var random = new Rng(7);
+        for (int i = 0; i < 40; i++) Assert.Equal(1, keeper.Decide(car, g.Ball, pro: true, kick, random).drive);
+        // The ball now lies between the car and its hoop: the keeper turns back only once it has seen it there.
+        g.Ball.Position = new Vector3(-27f, Floor, 0);
+        int late = (int)MathF.Round(PenaltyKeeper.ProReaction / GameClock.FixedDeltaTime);
+        var drives = Enumerable.Range(0, late + 2).Select(_ => keeper.Decide(car, g.Ball, pro: true, kick, random).drive).ToList();
+        Assert.All(drives.Take(late), d => Assert.Equal(1, d));
+        Assert.Equal(-1, drives[^1]);
     }
 }

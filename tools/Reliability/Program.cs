@@ -5,7 +5,7 @@ using RimRally.Reliability;
 // with the economy running, and damaged stores. Each prints its figures; the exit code is 1 when any failure was found. `--short` runs a little of
 // each (for CI); `--only NAME` runs one of fuzz, soak, monkey, kill, faults, damaged, netfuzz, netfaults.
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Length == 5 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3], args[4] == "economy");
+if (args.Length == 5 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(args[1], int.Parse(args[2]), args[3], args[4]);
 if (args.Length >= 1 && args[0] == NetFaults.GameFlag) return NetFaults.Game(args[1..]);
 if (args.Length >= 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Hold(args[1], writesOnly: args.Length > 2);
 

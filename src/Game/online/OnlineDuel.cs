@@ -47,6 +47,8 @@ public sealed class OnlineDuel : IDisposable
     /// <summary>With <see cref="RealTime"/>: frames this many times faster than 60 a second (a test's short match).</summary>
     public double Pace { get; init; } = 1;
     public Action<double>? Advance { get; init; }
+    /// <summary>The guest's profile on file here; null keeps both profiles in memory.</summary>
+    public string? GuestProfileFolder { get; init; }
 
     public Engine Host { get; private set; } = null!;
     public Engine Guest { get; private set; } = null!;
@@ -166,7 +168,7 @@ public sealed class OnlineDuel : IDisposable
 
     Engine MakeEngine(NetworkOptions network, int seed, bool host)
     {
-        var e = new Engine(new EngineOptions { Seed = seed, Headless = true }) { Network = network };
+        var e = new Engine(new EngineOptions { Seed = seed, Headless = true, ProfileFolder = host ? null : GuestProfileFolder }) { Network = network };
         e.Store.SetInt(ProfileKeys.MapStatus, Arena);
         e.Store.SetInt(ProfileKeys.EndlessToggle, 0);
         e.Store.SetInt(ProfileKeys.PowerUpStatus, PowerUps ? 0 : 1);

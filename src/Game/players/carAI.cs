@@ -141,10 +141,12 @@ public sealed class carAI : Component
     }
 
     readonly PenaltyKeeper blueKeeper = new(Side.Blue), redKeeper = new(Side.Red);
+    readonly PenaltyShooter blueShooter = new(Side.Blue), redShooter = new(Side.Red);
 
     /// <summary>
-    /// A shoot-out's computer car: the shooter plays the kick as in a match (the pro's planned strike, or the classic
-    /// chase and jump), the keeper guards its hoop; between kicks both wait.
+    /// A shoot-out's computer car: the shooter takes the kick as a set piece (<see cref="PenaltyShooter"/>) and plays on
+    /// as in a match (the pro's planned strike, or the classic chase and jump), the keeper guards its hoop; between
+    /// kicks both wait.
     /// </summary>
     void DrivePenalty(CarController2D car, Side side)
     {
@@ -156,14 +158,20 @@ public sealed class carAI : Component
         bool pro = side.IsBlue ? proBlue : proRed;
         if (kick.Shooter == side)
         {
-            if (pro) { DrivePro(car, side.IsBlue ? blueBrain : redBrain, side.IsBlue ? blueEscape : redEscape); return; }
             if (Escape(car, side.IsBlue ? blueEscape : redEscape)) return;
+            if ((side.IsBlue ? blueShooter : redShooter).Decide(car, targetBall!, kick, Time.FixedTime, pro, Random) is var (setDrive, setJump))
+            {
+                Hold(car, setDrive > 0, setDrive < 0);
+                if (setJump) Press(car);
+                return;
+            }
+            if (pro) { DrivePro(car, side.IsBlue ? blueBrain : redBrain, side.IsBlue ? blueEscape : redEscape); return; }
             Steer(car, toward: true);
             if (InReach(car) && Below(car) && (side.IsBlue ? canAIDoubleJump : canAIDoubleJump2)) JumpOf(side);
             return;
         }
         if (Escape(car, side.IsBlue ? blueEscape : redEscape)) return;
-        var (drive, jump) = (side.IsBlue ? blueKeeper : redKeeper).Decide(car, targetBall!, pro);
+        var (drive, jump) = (side.IsBlue ? blueKeeper : redKeeper).Decide(car, targetBall!, pro, kick, Random);
         Hold(car, drive > 0, drive < 0);
         if (jump) Press(car);
     }

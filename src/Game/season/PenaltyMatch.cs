@@ -7,7 +7,7 @@ namespace RimRally;
 /// whether it went to sudden death, its length, and whether it was decided within the time allowed.
 /// </summary>
 public readonly record struct ShootoutResult(
-    int Arena, ComputerDriver Blue, ComputerDriver Red, int BlueKicks, int RedKicks, int BlueGoals, int RedGoals,
+    int Arena, ComputerDriver Blue, ComputerDriver? Red, int BlueKicks, int RedKicks, int BlueGoals, int RedGoals,
     int BlueSaves, int RedSaves, bool SuddenDeath, float Seconds, bool Finished)
 {
     /// <summary>+1 blue won, −1 red won, 0 undecided within the time allowed.</summary>
@@ -16,11 +16,12 @@ public readonly record struct ShootoutResult(
 
 /// <summary>
 /// One penalty shoot-out of the real scene, headless, on a throw-away in-memory profile: started through the menu's
-/// own operations as its buttons would (PENALTY, the set-up, the settings), with the computer on both cars.
+/// own operations as its buttons would (PENALTY, the set-up, the settings), with the computer on both cars, or with
+/// the scripted <see cref="PenaltyChaser"/> in the red player's seat when <c>red</c> is null.
 /// </summary>
 public static class PenaltyMatch
 {
-    public static ShootoutResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver red, float limitSeconds, bool powerUps = false)
+    public static ShootoutResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver? red, float limitSeconds, bool powerUps = false)
     {
         using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
         engine.Store.SetInt(ProfileKeys.MapStatus, arena);
@@ -36,10 +37,11 @@ public static class PenaltyMatch
         engine.RunSeconds(0.3f);
         menu.readyToGoMatchSettingsScreen();
         engine.RunSeconds(0.5f);
-        menu.StartPenalties(players: 0);
+        menu.StartPenalties(players: red == null ? 1 : 0);
         var ai = Get<carAI>(scene, ObjectNames.CarAI);
         ai.proBlue = blue == ComputerDriver.Pro;
         ai.proRed = red == ComputerDriver.Pro;
+        if (red == null) scene.Create("PenaltyChaser").AddComponent<PenaltyChaser>(c => c.m = main);
 
         float start = engine.Time.Time;
         int blueSaves = 0, redSaves = 0;

@@ -25,6 +25,7 @@ internal sealed class SpriteDrawing
     readonly object gate = new();
     int next = -1, running;
     long waiting;
+    volatile bool stopped;
     Exception? fault;
 
     /// <param name="levels">The sprites with their level counts.</param>
@@ -46,6 +47,9 @@ internal sealed class SpriteDrawing
         if (fault != null) throw new InvalidOperationException("drawing the sprites failed", fault);
     }
 
+    /// <summary>Every level drawn and taken.</summary>
+    public bool AllTaken => finished.IsCompleted;
+
     /// <summary>A level already drawn, without waiting for one; false when none is ready (or all have gone).</summary>
     public bool TryTake(out Level level) => finished.TryTake(out level);
 
@@ -59,11 +63,21 @@ internal sealed class SpriteDrawing
         }
     }
 
+    /// <summary>Starts no further sprite and lets a thread waiting for room go: for a window closing before all came.</summary>
+    public void Stop()
+    {
+        lock (gate)
+        {
+            stopped = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
     void DrawJobs()
     {
         try
         {
-            for (int i = Interlocked.Increment(ref next); i < jobs.Count; i = Interlocked.Increment(ref next))
+            for (int i = Interlocked.Increment(ref next); i < jobs.Count && !stopped; i = Interlocked.Increment(ref next))
                 Draw(jobs[i].sprite, jobs[i].levels);
         }
         catch (Exception e) { fault ??= e; }
@@ -101,7 +115,7 @@ internal sealed class SpriteDrawing
     {
         lock (gate)
         {
-            while (waitForRoom && waiting > 0 && waiting + bytes > BytesInFlight) Monitor.Wait(gate);
+            while (waitForRoom && !stopped && waiting > 0 && waiting + bytes > BytesInFlight) Monitor.Wait(gate);
             waiting += bytes;
             int best = -1;
             for (int i = 0; i < spare.Count; i++)

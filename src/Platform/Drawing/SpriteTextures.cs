@@ -3,21 +3,25 @@ using Microsoft.Xna.Framework.Graphics;
 namespace RimRally.Platform;
 
 /// <summary>
-/// The window's textures of the library's sprites, made at start-up (those drawn on demand when
-/// first shown) with a full mip chain, so sprites shown far smaller than drawn stay smooth. Nine-sliced sprites
-/// get none: their squeezed middle strips would sample small levels that blur across the slices.
-/// A sprite registered again under the same name is made afresh.
+/// The window's textures of the library's sprites with a full mip chain, so sprites shown far smaller than drawn
+/// stay smooth. Nine-sliced sprites get none: their squeezed middle strips would sample small levels that blur
+/// across the slices. The start-up sprites are drawn while the window opens; the first picture waits only for
+/// those it shows, the rest come in the background after it with the draw-ahead ones, and those drawn on demand
+/// are drawn when first shown. A sprite registered again under the same name is made afresh.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    readonly GraphicsDevice device;
+    readonly Func<GraphicsDevice> device;
     readonly DebugLog log;
     readonly Dictionary<string, (SpriteInfo info, Texture2D texture)> made = new();
-    // sprites drawn in the background after start-up, and their textures while their levels come in
-    SpriteDrawing? ahead;
-    readonly Dictionary<SpriteInfo, Texture2D> comingAhead = new();
+    // the start-up sprites' drawing, then the draw-ahead ones', and the textures of sprites whose levels are coming in
+    SpriteDrawing? startUp, ahead;
+    readonly HashSet<SpriteInfo> drawnInStartUp = new();
+    bool aheadStarted;
+    readonly Dictionary<SpriteInfo, Texture2D> coming = new();
 
-    public SpriteTextures(GraphicsDevice device, DebugLog log)
+    /// <param name="device">The window's device, asked for only once a texture is made.</param>
+    public SpriteTextures(Func<GraphicsDevice> device, DebugLog log)
     {
         this.device = device;
         this.log = log;
@@ -30,7 +34,7 @@ internal sealed class SpriteTextures : IDisposable
             if (entry.info == sprite) return entry.texture;
             entry.texture.Dispose();
         }
-        if (comingAhead.Remove(sprite, out var partial)) partial.Dispose();
+        if (coming.Remove(sprite, out var partial)) partial.Dispose();
         var texture = Empty(sprite);
         var levels = SpriteRaster.RenderLevels(sprite, texture.LevelCount, log);
         for (int level = 0; level < levels.Length; level++) texture.SetData(level, null, levels[level], 0, levels[level].Length);
@@ -39,73 +43,114 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Makes every sprite of the library that has no texture yet, apart from those drawn on demand.
-    /// They are drawn on threads of their own while <paramref name="meanwhile"/> runs here, then
-    /// handed to the device as they come.
+    /// Starts drawing the library's start-up sprites that have no texture yet, on threads of their own: the pixels
+    /// need no device, so this may run before the window has one.
     /// </summary>
-    public void MakeStartUp(SpriteLibrary library, Action? meanwhile = null)
+    public void BeginStartUp(SpriteLibrary library)
     {
-        var textures = new Dictionary<SpriteInfo, Texture2D>();
-        var levels = new List<(SpriteInfo, int)>();
-        foreach (var sprite in DrawnAtStartUp(library))
+        if (startUp != null) return;
+        drawnInStartUp.UnionWith(DrawnAtStartUp(library).Where(s => !Has(s)));
+        startUp = new SpriteDrawing(drawnInStartUp.Select(s => (s, LevelCount(s))).ToList());
+    }
+
+    /// <summary>
+    /// Hands the device the start-up sprites' levels as they are drawn until every one that
+    /// <paramref name="shownFirst"/> holds (all of them when not given) has come; the others keep coming in
+    /// through <see cref="TakeDrawnAhead"/>.
+    /// </summary>
+    public void MakeStartUp(SpriteLibrary library, IReadOnlySet<string>? shownFirst = null)
+    {
+        BeginStartUp(library);
+        // one registered since the drawing began is drawn when first shown
+        var awaited = DrawnAtStartUp(library, shownFirst).Where(s => drawnInStartUp.Contains(s) && !Has(s)).ToHashSet();
+        if (awaited.Count == 0) return;
+        foreach (var level in startUp!.Finished())
         {
-            if (made.TryGetValue(sprite.Name, out var entry) && entry.info == sprite) continue;
-            entry.texture?.Dispose();
-            var texture = Empty(sprite);
-            made[sprite.Name] = (sprite, texture);
-            textures[sprite] = texture;
-            levels.Add((sprite, texture.LevelCount));
-        }
-        var drawing = new SpriteDrawing(levels);
-        meanwhile?.Invoke();
-        foreach (var level in drawing.Finished())
-        {
-            if (level.Fault != null && level.Index == 0) log.Error(level.Fault);
-            textures[level.Sprite].SetData(level.Index, null, level.Pixels, 0, level.Bytes);
-            drawing.Done(level);
+            var sprite = Take(startUp, level);
+            if (sprite != null && awaited.Remove(sprite) && awaited.Count == 0) return;
         }
     }
 
     /// <summary>
-    /// Called once a frame has been shown: the first call starts drawing the library's draw-ahead sprites
-    /// on a thread of their own (after the first picture, so it does not delay it), and each call hands the
-    /// device what that has finished, one sprite's levels at most, so a frame spends little on it. A sprite
-    /// shown before its turn was drawn there and then: its background copy is dropped.
+    /// Called once a frame has been shown: the first call starts drawing the library's draw-ahead sprites on a
+    /// thread of their own (after the first picture, so it does not delay it), and each call hands the device
+    /// what the start-up and the draw-ahead drawing have finished, one sprite at most, so a frame spends little on
+    /// it. A sprite shown before its turn was drawn there and then: its background copy is dropped. True on the
+    /// one call that hands over the last of it.
     /// </summary>
-    public void TakeDrawnAhead(SpriteLibrary library)
+    public bool TakeDrawnAhead(SpriteLibrary library)
     {
-        if (ahead == null)
+        if (!aheadStarted)
         {
-            foreach (var sprite in library.All)
-                if (sprite.DrawAhead && !made.ContainsKey(sprite.Name)) comingAhead[sprite] = Empty(sprite);
-            ahead = new SpriteDrawing(comingAhead.Select(p => (p.Key, p.Value.LevelCount)).ToList(), threads: 1);
+            aheadStarted = true;
+            // the draw-ahead sprites, and start-up ones registered after the start-up drawing began
+            var jobs = library.All.Where(s => (s.DrawAhead || !s.OnDemand) && !Has(s) && !drawnInStartUp.Contains(s)).Select(s => (s, LevelCount(s))).ToList();
+            ahead = new SpriteDrawing(jobs, threads: 1);
         }
-        while (ahead.TryTake(out var level))
-        {
-            var sprite = level.Sprite;
-            bool wanted = comingAhead.TryGetValue(sprite, out var texture);
-            if (wanted)
-            {
-                texture!.SetData(level.Index, null, level.Pixels, 0, level.Bytes);
-                if (level.Index == texture.LevelCount - 1)
-                {
-                    comingAhead.Remove(sprite);
-                    made[sprite.Name] = (sprite, texture);
-                }
-            }
-            ahead.Done(level);
-            if (wanted && !comingAhead.ContainsKey(sprite)) return;
-        }
+        if (startUp == null && ahead == null) return false;
+        if (!TakeOne(ref startUp)) TakeOne(ref ahead);
+        return startUp == null && ahead == null;
     }
 
-    internal static IEnumerable<SpriteInfo> DrawnAtStartUp(SpriteLibrary library) => library.All.Where(s => !s.OnDemand);
+    /// <summary>Takes the levels <paramref name="drawing"/> has ready until a sprite is whole; true when one was.
+    /// A drawing all taken is let go, with its spare pixel buffers.</summary>
+    bool TakeOne(ref SpriteDrawing? drawing)
+    {
+        if (drawing == null) return false;
+        while (drawing.TryTake(out var level))
+            if (Take(drawing, level) != null) return true;
+        if (drawing.AllTaken) drawing = null;
+        return false;
+    }
 
-    Texture2D Empty(SpriteInfo sprite) => new(device, sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
+    /// <summary>One drawn level to its texture; the sprite when that was its last level and it is now made.</summary>
+    SpriteInfo? Take(SpriteDrawing drawing, SpriteDrawing.Level level)
+    {
+        var sprite = level.Sprite;
+        bool whole = false;
+        // a sprite drawn on the spot meanwhile (or one of its name registered anew and made) has its texture
+        // already: the background levels go unused
+        if (level.Index == 0 && !made.ContainsKey(sprite.Name))
+        {
+            if (level.Fault != null) log.Error(level.Fault);
+            coming[sprite] = Empty(sprite);
+        }
+        if (coming.TryGetValue(sprite, out var texture))
+        {
+            texture.SetData(level.Index, null, level.Pixels, 0, level.Bytes);
+            if (level.Index == texture.LevelCount - 1)
+            {
+                coming.Remove(sprite);
+                made[sprite.Name] = (sprite, texture);
+                whole = true;
+            }
+        }
+        drawing.Done(level);
+        return whole ? sprite : null;
+    }
+
+    bool Has(SpriteInfo sprite) => made.TryGetValue(sprite.Name, out var entry) && entry.info == sprite;
+
+    internal static IEnumerable<SpriteInfo> DrawnAtStartUp(SpriteLibrary library, IReadOnlySet<string>? shownFirst = null) =>
+        library.All.Where(s => !s.OnDemand && (shownFirst == null || shownFirst.Contains(s.Name)));
+
+    /// <summary>The levels of the sprite's texture: the full chain down to 1×1, or one for a nine-sliced sprite.</summary>
+    internal static int LevelCount(SpriteInfo sprite)
+    {
+        if (sprite.Border > 0) return 1;
+        int levels = 1;
+        for (int size = Math.Max(sprite.PixelWidth, sprite.PixelHeight); size > 1; size /= 2) levels++;
+        return levels;
+    }
+
+    Texture2D Empty(SpriteInfo sprite) => new(device(), sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
 
     public void Dispose()
     {
-        foreach (var texture in comingAhead.Values) texture.Dispose();
-        comingAhead.Clear();
+        startUp?.Stop();
+        ahead?.Stop();
+        foreach (var texture in coming.Values) texture.Dispose();
+        coming.Clear();
         foreach (var (_, texture) in made.Values) texture.Dispose();
         made.Clear();
     }

@@ -36,6 +36,12 @@ public sealed class ScriptRunner
     /// <summary>Hands the window a meter to measure every drawn frame into, or null to stop; null when there is no window.</summary>
     public Action<FlashMeter?>? MeasureFlashes { get; set; }
 
+    /// <summary>
+    /// The game's own commands of one argument (`host 7770`), run against the engine; one throws
+    /// <see cref="ScriptError"/> for an argument it cannot take.
+    /// </summary>
+    public Dictionary<string, Action<Engine, string>> Commands { get; } = new();
+
     /// <summary>The grid of cells `flashes start` measures the view in.</summary>
     public const int FlashColumns = 16, FlashRows = 9;
 
@@ -169,6 +175,10 @@ public sealed class ScriptRunner
                 return 0;
             case "quit":
                 next = lines.Count;
+                return 0;
+            case var name when Commands.TryGetValue(name, out var command):
+                Need(line, 2);
+                command(engine, Unquote(w[1]));
                 return 0;
             default:
                 throw new ScriptError($"unknown command {w[0]}");

@@ -12,6 +12,7 @@ namespace RimRally.Platform;
 public sealed class ProfileStore : IDisposable
 {
     readonly Dictionary<string, ProfileValue> cache = new();
+    readonly Dictionary<string, int> lent = new(); // values shown for a while and never saved
     readonly DebugLog log;
     ProfileDatabase? database; // the open file until the writer takes it over
     ProfileWriter? writer;
@@ -195,7 +196,22 @@ public sealed class ProfileStore : IDisposable
     public bool IsPersistent => writer is { Saving: true };
 
     public int GetInt(string key, int defaultValue = 0)
-        => cache.TryGetValue(key ?? "", out var v) && !v.IsText ? v.Number : defaultValue;
+    {
+        key ??= "";
+        if (lent.TryGetValue(key, out int shown)) return shown;
+        return cache.TryGetValue(key, out var v) && !v.IsText ? v.Number : defaultValue;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> to every <see cref="GetInt"/> of <paramref name="key"/> until it is given
+    /// back, and never saves it: a value borrowed for a while (another player's set-up for one match) cannot reach
+    /// the file, so a run killed while it is lent leaves the player's own value in place. Writing or deleting the
+    /// key ends its loan.
+    /// </summary>
+    public void Lend(string key, int value) => lent[key ?? ""] = value;
+
+    /// <summary>Ends a <see cref="Lend"/>: the key reads its own value again.</summary>
+    public void GiveBack(string key) => lent.Remove(key ?? "");
 
     public string GetString(string key, string defaultValue = "")
         => cache.TryGetValue(key ?? "", out var v) && v.IsText ? v.Text ?? "" : defaultValue;
@@ -255,6 +271,7 @@ public sealed class ProfileStore : IDisposable
     void Put(string key, ProfileValue value)
     {
         key ??= "";
+        lent.Remove(key);
         cache[key] = value;
         Change(new ProfileChange(key, value));
     }
@@ -278,12 +295,14 @@ public sealed class ProfileStore : IDisposable
     public void DeleteKey(string key)
     {
         key ??= "";
+        lent.Remove(key);
         if (cache.Remove(key)) Change(new ProfileChange(key, null));
     }
 
     public void DeleteAll()
     {
         cache.Clear();
+        lent.Clear();
         Change(ProfileChange.EraseAll);
     }
 

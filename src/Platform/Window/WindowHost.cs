@@ -19,9 +19,9 @@ public sealed class WindowHost : Game
     readonly Action<Scene> sceneBuilder;
     readonly WindowOptions options;
     readonly GraphicsDeviceManager graphics;
+    readonly SpriteTextures textures;
     // made in LoadContent, before the first frame
     SpriteBatch batch = null!;
-    SpriteTextures textures = null!;
     UIFonts fonts = null!;
     WorldRenderer world = null!;
     UIRenderer ui = null!;
@@ -53,6 +53,9 @@ public sealed class WindowHost : Game
         };
         Pace(FramePacing.For(this.options.TargetFrameRate));
         IsMouseVisible = true;
+        textures = new SpriteTextures(() => GraphicsDevice, engine.Log);
+        // the start-up sprites' pixels are drawn while the window and its device open and the scene is built
+        textures.BeginStartUp(engine.Sprites);
     }
 
     /// <summary>Opens the window and runs until the game quits, the window closes or the frame count is reached.</summary>
@@ -113,13 +116,23 @@ public sealed class WindowHost : Game
         engine.Input.Pads ??= new SystemGamePads();
         engine.Input.PadChanged += (slot, connected) => engine.Log.Info($"pad {slot + 1} {(connected ? "connected" : "disconnected")}");
         SyncScreen();
-        textures = new SpriteTextures(GraphicsDevice, engine.Log);
-        // the sprites are drawn on threads of their own while the scene is built
-        textures.MakeStartUp(engine.Sprites, () => engine.Load(sceneBuilder));
-        // What the start-up left behind (sound synthesis, drawn pixels) goes back to the system
-        // before play: some 35 MB of resident memory for about 20 ms.
+        engine.Load(sceneBuilder);
+        // What the start-up left behind (sound synthesis, building the scene) goes back to the system
+        // before the sprites' textures join it: some 35 MB of resident memory for about 15 ms.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // only what the first picture shows holds it up; the rest is drawn after it, in the background
+        textures.MakeStartUp(engine.Sprites, ShownFirst(engine.Scene));
         base.Initialize();
+    }
+
+    /// <summary>The sprites the scene's visible renderers and widgets show as it stands.</summary>
+    static HashSet<string> ShownFirst(Scene scene)
+    {
+        var names = new HashSet<string>();
+        foreach (var r in SpriteOrder.Collect(scene)) names.Add(r.Sprite!);
+        foreach (var w in UIDrawOrder.Collect(scene))
+            if (w is UISprite { Sprite: { } sprite }) names.Add(sprite);
+        return names;
     }
 
     protected override void LoadContent()
@@ -265,7 +278,8 @@ public sealed class WindowHost : Game
         }
         base.Draw(gameTime);
         drawnOnce = true;
-        textures.TakeDrawnAhead(engine.Sprites);
+        // the background drawing's pixel buffers, once it is all in, go back to the system as the start-up's did
+        if (textures.TakeDrawnAhead(engine.Sprites)) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (last || engine.QuitRequested) Exit();
     }
 
@@ -279,7 +293,7 @@ public sealed class WindowHost : Game
     {
         if (engine.Pictures == offscreen) engine.Pictures = null;
         offscreen?.Dispose();
-        textures?.Dispose();
+        textures.Dispose();
         fonts?.Dispose();
         batch?.Dispose();
         base.UnloadContent();
