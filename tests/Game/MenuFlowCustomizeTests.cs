@@ -19,6 +19,26 @@ public class MenuFlowCustomizeTests
     static int[] ShownCars(GameObject dummy) =>
         dummy.Children.Select((c, i) => (c, i)).Where(x => x.c.ActiveSelf).Select(x => x.i).ToArray();
 
+    /// <summary>Key Y keeps the set-up and goes back to the menu; the menu is then the menu, whatever mode button opened it.</summary>
+    [Theory]
+    [InlineData("onePlayerButton")]
+    [InlineData("twoPlayersButton")]
+    [InlineData("cpuVsCpuButton")]
+    [InlineData("penaltyButton")]
+    public void Key_y_back_at_the_menu_leaves_no_mode_marked_and_two_players_then_plays_two_players(string modeButton)
+    {
+        using var g = Launched();
+        g.Touch(modeButton);
+        g.Seconds(0.3f);
+        g.Tap(Keys.Y);
+        g.Seconds(0.5f);
+        Assert.False(g.Main._1player || g.Main._2players || g.Main._cpuvscpumode || g.Main._penaltymode);
+        g.StartMatch("twoPlayersButton");
+        g.Seconds(0.5f);
+        Assert.True(g.Main._2players);
+        Assert.False(g.Main._cpuvscpumode);
+    }
+
     [Fact]
     public void Each_pivot_preview_shows_its_chosen_car_and_counter_from_launch()
     {

@@ -161,6 +161,42 @@ public class MenuFlowTests
         Assert.False(g.Active("twoPlayers_TwoButtonsMode"));
     }
 
+    /// <summary>The match settings' back button caught while they fade out after START leaves the match as it is.</summary>
+    [Theory]
+    [InlineData("onePlayerButton")]
+    [InlineData("twoPlayersButton")]
+    [InlineData("cpuVsCpuButton")]
+    public void Match_settings_back_during_their_fade_after_start_opens_no_customisation_over_the_match(string modeButton)
+    {
+        using var g = Launched();
+        g.StartMatch(modeButton);
+        g.Frames(2);
+        g.Touch("matchSettingsBackButton");
+        g.Seconds(0.5f);
+        Assert.False(g.Main.redCostimizeEnable);
+        Assert.True(g.Main._1player || g.Main._2players || g.Main._cpuvscpumode);
+        // the back key pauses the match, whose menu button leads back to the menu
+        g.Tap(Keys.Escape);
+        Assert.True(g.Main.stoppedFlag);
+    }
+
+    /// <summary>The ready button caught while the customisation fades away after its back button brings no match settings.</summary>
+    [Theory]
+    [InlineData("onePlayerButton", "_1playerStartButton")]
+    [InlineData("twoPlayersButton", "_2playersStartButton")]
+    [InlineData("penaltyButton", "_2playersStartButton")]
+    public void Ready_during_the_customisation_fade_after_back_brings_no_match_settings_without_their_flag(string modeButton, string ready)
+    {
+        using var g = Launched();
+        g.Touch(modeButton);
+        g.Seconds(0.3f);
+        g.Touch("customizeBackButton");
+        g.Touch(ready);
+        g.Seconds(0.6f);
+        Assert.False(g.Main.matchSettingsEnable);
+        Assert.Equal(0f, g.Alpha("MatchSettingsPanel"));
+    }
+
     [Fact]
     public void Starting_twice_within_a_second_and_a_half_acts_once()
     {

@@ -21,6 +21,7 @@ public static class Monkey
             if (i % eventsPerCheck != 0) continue;
             checks++;
             string where = Describe(run);
+            run.Trace?.WriteLine($"way back from event {i}: {run.State}");
             if (!run.BackToMenu(rng)) failures.Add($"event {i}: no way back to the menu ({where})");
         }
         failures.AddRange(run.Faults.Select(ProfileFuzz.Short));

@@ -161,10 +161,13 @@ public sealed partial class MainMenuScript : Component
 
     // ---- customisation and match settings ----
 
-    /// <summary>The customisation's ready button: on to the match settings, or back to the menu from SHOP.</summary>
+    /// <summary>
+    /// The customisation's ready button: on to the match settings, or back to the menu from SHOP. Not while the
+    /// screen fades away after its back button: the reset that follows would leave the settings up with no way back.
+    /// </summary>
     public void readyToGoMatchSettingsScreen()
     {
-        if (!readyToGoButtonSpamFlag || c == null) return;
+        if (!readyToGoButtonSpamFlag || c == null || m is { redCostimizeEnable: false }) return;
         c.successcloseCustomize();
         if (shopOpen)
         {

@@ -88,9 +88,13 @@ public sealed partial class MainScript
         if (body != null) body.CenterOfMass = new Vector2(x, 0);
     }
 
-    /// <summary>The match-settings back button: back to the customisation screen that led here.</summary>
+    /// <summary>
+    /// The match-settings back button: back to the customisation screen that led here. Only while the settings are
+    /// up: a touch during their fade after START would open the customisation over the match just started.
+    /// </summary>
     public void backButtonforMatchStartPanel()
     {
+        if (!matchSettingsEnable) return;
         GetComponent<Customization>()?.MatchSettingsPanelPanelOut();
         var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
         int tab = Store.GetInt(ProfileKeys.CustomizePanel);

@@ -78,7 +78,7 @@ public sealed partial class MainScript
         new(nameof(tournamentOpenFlag), () => tournamentOpenFlag, () => Menu?.closeTournamentModeScreen(), "tournamentOpenFlag", SkippedInOnePlayer: true),
         new(nameof(redCostimizeEnable), () => redCostimizeEnable, () => Custom?.closeCustomize())
         {
-            OnItsOwn = () => { if (Input.GetKeyDown(Keys.Y)) Custom?.successcloseCustomize(); },
+            OnItsOwn = () => { if (Input.GetKeyDown(Keys.Y)) AcceptCustomizeToMenu(); },
         },
         new(nameof(matchSettingsEnable), () => matchSettingsEnable, backButtonforMatchStartPanel),
         new(nameof(swapPromptOpenFlag), () => swapPromptOpenFlag, controlsSwapCancel),
@@ -99,6 +99,16 @@ public sealed partial class MainScript
         new("menu", () => !InMatch, QuitBack),
         new("match", () => InMatch, PauseOrResume),
     };
+
+    /// <summary>
+    /// Key Y keeps the customisation's choices and goes back to the menu, not on to the match settings: the
+    /// computer-match mode its button marked at once is dropped, or the menu would be taken for a match under way.
+    /// </summary>
+    void AcceptCustomizeToMenu()
+    {
+        Custom?.successcloseCustomize();
+        _cpuvscpumode = false;
+    }
 
     /// <summary>A decided match or a goal banner takes no pause; otherwise the key pauses and resumes.</summary>
     void PauseOrResume()
