@@ -44,6 +44,19 @@ public class OnlineSessionTests
     }
 
     [Fact]
+    public void The_pause_panel_of_an_online_match_offers_no_rematch()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.RunFrames(30);
+        duel.GuestMain.stopFunction();
+        duel.RunFrames(30);
+        Assert.True(duel.GuestMain.stoppedFlag);
+        Assert.False(duel.Guest.Scene.Find("rematchButton")!.ActiveSelf);
+        Assert.True(duel.Guest.Scene.Find("resumeButton")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Another_build_is_refused_with_the_reason_on_both_sides_and_no_match_starts()
     {
         using var duel = Duel();
