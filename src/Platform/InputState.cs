@@ -36,15 +36,24 @@ public sealed class InputState
     public Keys BackKey { get; set; } = Keys.Escape;
     public PadButtons BackButton { get; set; } = PadButtons.B;
 
-    /// <summary>Sets what the keyboard holds; it takes effect at the next frame.</summary>
-    public void SetKey(Keys key, bool down) => keys.Set((int)key, down);
+    /// <summary>Sets what the keyboard holds; it takes effect at the next frame. A key held this way (a script's
+    /// hold) stays held through <see cref="SetKeys"/> until it is let go here.</summary>
+    public void SetKey(Keys key, bool down)
+    {
+        if ((uint)key < KeyCount) heldBySetKey[(int)key] = down;
+        keys.Set((int)key, down);
+    }
 
-    /// <summary>Replaces the whole held set (the window's keyboard each frame).</summary>
+    /// <summary>Replaces the whole held set (the window's keyboard each frame), keeping the keys <see cref="SetKey"/> holds.</summary>
     public void SetKeys(Keys[] down)
     {
         keys.ReleaseAll();
         foreach (var k in down) keys.Set((int)k, true);
+        for (int k = 0; k < KeyCount; k++)
+            if (heldBySetKey[k]) keys.Set(k, true);
     }
+
+    readonly bool[] heldBySetKey = new bool[KeyCount];
 
     /// <summary>
     /// After a standstill (a pause) the physics steps are not owed the presses made while none ran: they

@@ -108,4 +108,25 @@ public class KeyLatchTests
         engine.RunFrames(10);
         Assert.Equal((1, 1), (w.StepDowns, w.StepUps));
     }
+
+    /// <summary>The window reads its keyboard every frame: a key a script holds stays held through it until the script
+    /// lets go, while the keyboard's own keys come and go with it.</summary>
+    [Fact]
+    public void A_held_key_outlasts_the_windows_keyboard_reads_until_it_is_let_go()
+    {
+        var engine = TestScene.Run(_ => { });
+        engine.Input.SetKey(Keys.A, true);
+        for (int i = 0; i < 3; i++)
+        {
+            engine.Input.SetKeys(i == 1 ? new[] { Keys.D } : Array.Empty<Keys>());
+            engine.Frame(1 / 60f);
+            Assert.True(engine.Input.GetKey(Keys.A));
+            Assert.Equal(i == 1, engine.Input.GetKey(Keys.D));
+        }
+        engine.Input.SetKey(Keys.A, false);
+        engine.Input.SetKeys(Array.Empty<Keys>());
+        engine.Frame(1 / 60f);
+        Assert.False(engine.Input.GetKey(Keys.A));
+        engine.Dispose();
+    }
 }

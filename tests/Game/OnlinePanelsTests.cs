@@ -197,6 +197,24 @@ public sealed class OnlinePanelsTests : IDisposable
         Assert.True(g.Main.multiplayerOpenFlag);
     }
 
+    [Fact]
+    public void With_the_focus_ring_up_Enter_after_a_typed_address_connects_and_keeps_the_room_list()
+    {
+        var g = Launched("Bo");
+        Touch(g, "onlineButton");
+        Run(0.4f);
+        Touch(g, "findRoomButton");
+        Run(0.4f);
+        g.Tap(Keys.Down); // a keyboard player: the ring comes up
+        Run(0.2f);
+        Assert.True(g.Main.FocusRingShowing);
+        g.Engine.Input.QueueText("127.0.0.1:7999");
+        Run(1 / 60f);
+        g.Tap(Keys.Enter);
+        Assert.True(g.Main.joinRoomFlag);
+        Assert.Equal("Connecting to 127.0.0.1:7999...", g.Label("joinRoomStatus"));
+    }
+
     static OnlinePlay Play(GameFixture g) => g.Scene.Find(ObjectNames.OnlineObj)!.GetComponent<OnlinePlay>()!;
 
     [Fact]

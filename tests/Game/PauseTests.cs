@@ -42,6 +42,7 @@ public class PauseTests
         paused.Frames(PausedFrames);
         Assert.True(paused.Main.stoppedFlag);
         Assert.Equal(1f, paused.Alpha("InGamePanel"), 3); // the panel's own fade ran on real time
+        Assert.True(paused.Scene.Find("rematchButton")!.ActiveInHierarchy); // offline the pause panel offers a rematch
         Assert.Equal(poses, Poses(paused));
         Assert.Equal(counts, Count(paused));
         Assert.Equal(pickups, paused.Ball.GetComponent<powerUps_>()!.currentPowerUpList.Count);

@@ -31,6 +31,32 @@ public class OnlineSessionTests
     }
 
     [Fact]
+    public void Both_machines_show_the_ping_figure_during_the_match()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.RunFrames(120);
+        foreach (var side in new[] { duel.Host, duel.Guest })
+        {
+            Assert.True(side.Scene.Find(PingBadge.ObjectName)!.ActiveInHierarchy);
+            Assert.EndsWith(" ms", side.Scene.Find(PingBadge.ObjectName + "Figure")!.GetComponent<RimRally.Platform.UILabel>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void The_pause_panel_of_an_online_match_offers_no_rematch()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.RunFrames(30);
+        duel.GuestMain.stopFunction();
+        duel.RunFrames(30);
+        Assert.True(duel.GuestMain.stoppedFlag);
+        Assert.False(duel.Guest.Scene.Find("rematchButton")!.ActiveSelf);
+        Assert.True(duel.Guest.Scene.Find("resumeButton")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Another_build_is_refused_with_the_reason_on_both_sides_and_no_match_starts()
     {
         using var duel = Duel();
@@ -85,6 +111,62 @@ public class OnlineSessionTests
         Assert.NotNull(duel.GuestMain.NetMatch);
         duel.RunFrames(4 * 60);
         Assert.Empty(duel.GuestPlay.Rooms);
+    }
+
+    [Fact]
+    public void A_host_heard_on_IPv4_and_IPv6_is_one_room()
+    {
+        net.DualStack = true;
+        using var duel = new OnlineDuel
+        {
+            HostNetwork = new NetworkOptions { Transport = net.CreateTransport },
+            GuestNetwork = new NetworkOptions { Transport = net.CreateTransport }, // asks by broadcast
+            JoinAddress = "127.0.0.1:7770",
+            Advance = net.Advance,
+            Chasers = false,
+        };
+        duel.Open();
+        duel.GuestPlay.CheckConnection();
+        duel.GuestPlay.SearchingRooms = true;
+        duel.RunFrames(150);
+        Assert.Equal(NetAddress.Loopback.Host, Assert.Single(duel.GuestPlay.Rooms).Address.Host);
+    }
+
+    [Fact]
+    public void The_other_player_leaving_after_the_result_keeps_the_end_panel_and_says_so()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.HostMain.redTeamScore = duel.GuestMain.redTeamScore = 3;
+        duel.HostMain.gameEndFlag = duel.GuestMain.gameEndFlag = true;
+        duel.RunFrames(5);
+        duel.GuestMain.whoWins_OutFunction(); // MENU on the guest
+        duel.RunFrames(6 * 60);
+        Assert.False(duel.HostMain.firstconnectionErrorOpenFlag);
+        Assert.True(duel.HostMain._2players);
+        Assert.Equal("GUEST has left.", duel.Host.Scene.Find(MainScript.RematchStatusLabel)!.GetComponent<RimRally.Platform.UILabel>()!.Text);
+        duel.HostMain.rematchButtonFunction_EndGame();
+        Assert.Equal("GUEST has left.", duel.Host.Scene.Find(MainScript.RematchStatusLabel)!.GetComponent<RimRally.Platform.UILabel>()!.Text);
+        duel.HostMain.whoWins_OutFunction();
+        duel.RunFrames(30);
+        Assert.Null(duel.HostMain.NetMatch);
+        Assert.False(duel.HostMain._2players);
+    }
+
+    [Fact]
+    public void A_rematch_request_still_up_goes_when_its_player_leaves_for_the_menu()
+    {
+        using var duel = Duel();
+        Assert.True(duel.Meet());
+        duel.HostMain.gameEndFlag = duel.GuestMain.gameEndFlag = true;
+        duel.HostMain.redTeamScore = duel.GuestMain.redTeamScore = 3;
+        duel.HostPlay.RequestRematch();
+        duel.RunFrames(5);
+        Assert.True(duel.GuestMain.multiRematchRequestFlag);
+        duel.GuestMain.whoWins_OutFunction(); // MENU, pressed as the request came in
+        duel.RunFrames(30);
+        Assert.Null(duel.GuestMain.NetMatch);
+        Assert.False(duel.GuestMain.multiRematchRequestFlag);
     }
 
     [Fact]

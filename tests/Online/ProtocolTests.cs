@@ -17,7 +17,7 @@ public class ProtocolTests
         new Packet.PickupTaken(7, Protocol.NoTeam),
         new Packet.Rematch(RematchStep.Decline),
         new Packet.RoomAsk(42),
-        new Packet.RoomAnswer(42, "HOST", 5),
+        new Packet.RoomAnswer(42, "HOST", 5, 9),
     };
 
     [Theory]

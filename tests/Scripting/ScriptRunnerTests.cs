@@ -217,6 +217,21 @@ public class ScriptRunnerTests
         engine.Dispose();
     }
 
+    /// <summary>Taps of one key one after the other are presses each (a focus ring walked step by step), with a frame up between.</summary>
+    [Fact]
+    public void Taps_of_one_key_in_a_row_are_each_a_press()
+    {
+        var (code, output, engine) = Run("""
+            key tap Space
+            key tap Space
+            key tap Space
+            frames 1
+            expect Hub.Probe.spaceDowns == 3
+            """);
+        Assert.True(code == 0, output);
+        engine.Dispose();
+    }
+
     [Fact]
     public void Leading_store_commands_are_written_before_the_scene_starts()
     {

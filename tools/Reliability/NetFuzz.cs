@@ -109,7 +109,7 @@ public static class NetFuzz
             new Packet.Refuse("full"), new Packet.Inputs(99, new byte[] { 1, 2, 4 }),
             new Packet.Snapshot(5, 4, 1, 2, 3, body, body, body, new[] { body }), new Packet.Zone(ZoneKind.RedGoal),
             new Packet.PickupSpawned(1, 2, 3, 4), new Packet.PickupTaken(1, 0), new Packet.Rematch(RematchStep.Request),
-            new Packet.RoomAsk(7), new Packet.RoomAnswer(7, "Host", 3),
+            new Packet.RoomAsk(7), new Packet.RoomAnswer(7, "Host", 3, 11),
         };
         var w = new PacketWriter();
         return packets.Select(p => { Protocol.Write(w, p); return w.Span.ToArray(); }).ToList();

@@ -105,6 +105,8 @@ public sealed partial class MainScript
         stoppedFlag = true;
         // An online match plays on under the panel; only this player's car stands.
         if (NetMatch == null) Time.TimeScale = 0f;
+        // Online, a rematch is asked for on the end panel; the pause panel keeps RESUME and MENU.
+        Find("rematchButton")?.SetActive(NetMatch == null);
         // The keys' focus waits for RESUME as it slides in: an Enter straight after Escape never leaves the match.
         if (Find("resumeButton")?.GetComponent<UIButton>() is { } resume) Find(ObjectNames.UIRoot)?.GetComponent<FocusRing>()?.Await(resume);
         EndScreen.ShowPause(easeCurveIn);

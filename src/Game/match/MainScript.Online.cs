@@ -150,6 +150,7 @@ public sealed partial class MainScript
     /// <summary>The end panel's REMATCH in an online match: asks the other player and waits for the answer.</summary>
     void RequestOnlineRematch()
     {
+        if (Net is not { State: OnlineState.InMatch }) return; // the other player has left
         SetLabel(RematchStatusLabel, "Waiting for " + PlayerName.Clean(Net?.Opponent?.Name) + "...");
         Net?.RequestRematch();
     }

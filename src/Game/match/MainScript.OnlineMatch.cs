@@ -74,11 +74,20 @@ public sealed partial class MainScript
         if (lostReason != null) ShowConnectionLost(lostReason);
     }
 
+    /// <summary>The other player left after the result: the end panel (its replay and share) stays; REMATCH has nobody to ask.</summary>
+    public void OnlineOpponentLeft(string name)
+    {
+        if (multiRematchRequestFlag) Online.RematchRequest.Close();
+        SetLabel(RematchStatusLabel, PlayerName.Clean(name) + " has left.");
+    }
+
     /// <summary>The online match's part of the way back to the menu: the other side told, the settings given back.</summary>
     void LeaveOnline()
     {
         onlineLoan?.Dispose();
         onlineLoan = null;
+        // A request that came in as the player left has nobody left to answer.
+        if (multiRematchRequestFlag) Online.RematchRequest.Close();
         if (NetMatch == null) return;
         NetMatch = null;
         Net?.Leave();

@@ -46,6 +46,7 @@ public abstract class OnlineMatch
     {
         Tick++;
         Step();
+        m?.ShowPing(PingMs);
         if (m != null && m.gameEndFlag && !resultTold) TellResult();
     }
 
@@ -112,8 +113,15 @@ public abstract class OnlineMatch
     /// <summary>This machine leaves: the match ends here without a result.</summary>
     public void End() => m?.EndOnlineMatch(null);
 
-    /// <summary>The connection is gone: the match ends without a result and the error panel says why.</summary>
-    public void Lost(string reason) => m?.EndOnlineMatch(reason);
+    /// <summary>
+    /// The connection is gone: mid-match the match ends without a result and the error panel says why; once the
+    /// result is in, the end panel stays and tells that the other player left.
+    /// </summary>
+    public void Lost(string reason)
+    {
+        if (resultTold && LocalSide is { } side) m?.OnlineOpponentLeft(CardOf(side.Other).Name);
+        else m?.EndOnlineMatch(reason);
+    }
 
     // ---- the bodies a snapshot carries ----
 

@@ -68,13 +68,19 @@ public sealed partial class OnlinePlay
         switch (Protocol.Decode(e.Data))
         {
             case Packet.RoomAsk ask when State == OnlineState.Hosting && SeatsFree > 0:
-                Protocol.Write(writer, new Packet.RoomAnswer(ask.Nonce, Dedicated ? "SERVER" : OwnCard().Name, (byte)offer!.Arena));
+                Protocol.Write(writer, new Packet.RoomAnswer(ask.Nonce, Dedicated ? "SERVER" : OwnCard().Name, (byte)offer!.Arena, roomKey));
                 Transport.SendUnconnected(e.From, writer.Span);
                 break;
             case Packet.RoomAnswer answer when SearchingRooms && asks.TryGetValue(answer.Nonce, out double asked):
                 int ping = (int)Math.Round((Time.UnscaledTime - asked) * 1000);
+                // A dual-stack host answers the broadcast and the multicast both: the room keeps its first address.
+                if (rooms.Find(r => r.Room == answer.Room && r.Address != e.From) is { } known)
+                {
+                    roomHeard[known.Address] = Time.UnscaledTime;
+                    break;
+                }
                 rooms.RemoveAll(r => r.Address == e.From);
-                rooms.Add(new RoomInfo(PlayerCard.CleanName(answer.HostName), answer.Arena, ping, e.From));
+                rooms.Add(new RoomInfo(PlayerCard.CleanName(answer.HostName), answer.Arena, ping, e.From, answer.Room));
                 rooms.Sort((a, b) => a.PingMs.CompareTo(b.PingMs));
                 roomHeard[e.From] = Time.UnscaledTime;
                 break;

@@ -103,11 +103,15 @@ public sealed partial class OnlinePlay : Component
         }
         Transport.AcceptConnections = true;
         offer = MatchOffer.FromSettings(Store, Random.Range(1, int.MaxValue));
+        roomKey = (uint)Random.Range(1, int.MaxValue);
         State = OnlineState.Hosting;
         HostAddressText = $"{LocalAddress()}:{Transport.LocalPort}";
         Log.Info("online: hosting at " + HostAddressText);
         Raise(new OnlineEvent.Hosting(HostAddressText));
     }
+
+    /// <summary>Names the match hosted here in the room answers.</summary>
+    uint roomKey;
 
     int BoundPort => NetworkReady ? Transport.LocalPort : -1;
 

@@ -19,7 +19,8 @@ public abstract record Packet
     public sealed record PickupTaken(byte Id, byte Team) : Packet;
     public sealed record Rematch(RematchStep Step) : Packet;
     public sealed record RoomAsk(uint Nonce) : Packet;
-    public sealed record RoomAnswer(uint Nonce, string HostName, byte Arena) : Packet;
+    /// <summary>A host's answer; <c>Room</c> names the hosted match, so one heard on two addresses (IPv4 and IPv6) is one room.</summary>
+    public sealed record RoomAnswer(uint Nonce, string HostName, byte Arena, uint Room) : Packet;
 }
 
 public enum ZoneKind : byte { RedGoal, BlueGoal, RedOut, BlueOut }
@@ -33,7 +34,7 @@ public enum RematchStep : byte { Request, Accept, Decline }
 /// </summary>
 public static class Protocol
 {
-    public const int Version = 1;
+    public const int Version = 2;
     public const int MaxPacket = 1000, MaxInputTicks = 16, MaxHoops = 2, MaxName = 48, MaxReason = 160;
     public const byte NoTeam = 255;
     /// <summary>Unconnected messages start with this, so a stray datagram on the port is ignored at once.</summary>
@@ -91,7 +92,7 @@ public static class Protocol
                 w.Begin(PacketKind.RoomAsk).UInt(RoomMagic).UShort(Version).UInt(ask.Nonce);
                 break;
             case Packet.RoomAnswer ans:
-                w.Begin(PacketKind.RoomAnswer).UInt(RoomMagic).UShort(Version).UInt(ans.Nonce).Text(ans.HostName, MaxName).Byte(ans.Arena);
+                w.Begin(PacketKind.RoomAnswer).UInt(RoomMagic).UShort(Version).UInt(ans.Nonce).Text(ans.HostName, MaxName).Byte(ans.Arena).UInt(ans.Room);
                 break;
             default:
                 throw new ArgumentException("unknown packet " + p.GetType().Name);
@@ -124,7 +125,7 @@ public static class Protocol
             PacketKind.PickupTaken => ReadTaken(ref r),
             PacketKind.Rematch => new Packet.Rematch((RematchStep)r.Byte((byte)RematchStep.Decline)),
             PacketKind.RoomAsk => r.UInt() == RoomMagic && r.UShort() == Version ? new Packet.RoomAsk(r.UInt()) : null,
-            PacketKind.RoomAnswer => r.UInt() == RoomMagic && r.UShort() == Version ? new Packet.RoomAnswer(r.UInt(), r.Text(MaxName), r.Byte(MainScript.ArenaCount - 1)) : null,
+            PacketKind.RoomAnswer => r.UInt() == RoomMagic && r.UShort() == Version ? new Packet.RoomAnswer(r.UInt(), r.Text(MaxName), r.Byte(MainScript.ArenaCount - 1), r.UInt()) : null,
             _ => null,
         };
         return p != null && r.Ok && r.AtEnd ? p : null;

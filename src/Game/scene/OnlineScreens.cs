@@ -113,7 +113,8 @@ internal static class OnlineScreens
     {
         const float width = 900, height = 620;
         var (_, card) = Dialogs.Build(s, root, "joinRoomPanel", Dialogs.DialogDepth, width, height, "icon_rooms", "JOIN A MATCH");
-        Dialogs.CloseButton(s, card, "joinRoomCloseButton", width, height, m.openRoomsButtonOut);
+        // The ring lands on CONNECT, so Enter after a typed address connects with the ring up as without it.
+        Dialogs.CloseButton(s, card, "joinRoomCloseButton", width, height, m.openRoomsButtonOut).FocusFirst = false;
         var list = RoomList.Build(s, card, m.joinRoom);
         list.Showing = () => m.joinRoomFlag;
         list.Source = () => m.RoomsFound;
@@ -122,7 +123,7 @@ internal static class OnlineScreens
         UiKit.Label(s, "joinAddressLead", card, -390, -158, "Or type an address (host:port):", 22, new Color(190, 200, 235), bold: false, align: TextAlignment.Left);
         Field(s, m, card, "joinAddressField", -120, -214, 520, 42, () => m.joinRoomFlag, m.joinTypedAddress,
             c => char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '-' or '[' or ']', "192.168.1.20:7770");
-        UiKit.Button(s, "joinAddressButton", card, 290, -214, "btn_wide", 220, 72, caption: "CONNECT", captionSize: 30, onClick: m.joinTypedAddress);
+        UiKit.Button(s, "joinAddressButton", card, 290, -214, "btn_wide", 220, 72, caption: "CONNECT", captionSize: 30, onClick: m.joinTypedAddress).FocusFirst = true;
         UiKit.Label(s, "joinRoomStatus", card, 0, -268, "", 22, UiKit.Gold);
     }
 

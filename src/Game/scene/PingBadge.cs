@@ -34,11 +34,14 @@ internal sealed class PingBadge : Component
 
     public static Color Colour(int ms) => ms < 0 ? Color.White : ms <= Quick ? Green : ms <= Noticeable ? UiKit.Gold : UiKit.Red;
 
-    /// <summary>Shows the figure (and the pill, if hidden).</summary>
+    int shown = int.MinValue;
+
+    /// <summary>Shows the figure (and the pill, if hidden); the text is only rebuilt when the figure moves.</summary>
     public void Show(int ms)
     {
         GameObject.SetActive(true);
-        if (Figure == null) return;
+        if (Figure == null || ms == shown) return;
+        shown = ms;
         Figure.Text = Text(ms);
         Figure.Color = Colour(ms);
     }

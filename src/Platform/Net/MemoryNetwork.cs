@@ -20,6 +20,8 @@ public sealed class MemoryNetwork(int seed = 1)
     /// <summary>Faults of datagrams toward the transport bound on a port; the rest use <see cref="Faults"/>.</summary>
     public Dictionary<int, LinkFaults> FaultsToward { get; } = new();
     public LinkFaults Faults { get; set; } = LinkFaults.None;
+    /// <summary>Every machine is reached on IPv6 too: a broadcast also goes out as multicast, as on a dual-stack LAN.</summary>
+    public bool DualStack { get; set; }
     public int Dropped { get; private set; }
 
     public MemoryTransport CreateTransport() => new(this);

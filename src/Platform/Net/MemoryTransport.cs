@@ -26,6 +26,7 @@ public sealed class MemoryTransport : INetTransport
     public long BytesSent { get; private set; }
     public long BytesReceived { get; private set; }
 
+    const string Ipv6Loopback = "::1";
     NetAddress Address => new("127.0.0.1", LocalPort);
 
     public bool Start(int port)
@@ -112,13 +113,16 @@ public sealed class MemoryTransport : INetTransport
         var target = network.At(to.Port);
         if (target == null) return;
         var copy = data.ToArray();
-        var from = Address;
+        // Sent in the family of the address it goes to, as a dual-stack socket does.
+        var from = to.Host == Ipv6Loopback ? new NetAddress(Ipv6Loopback, LocalPort) : Address;
         network.Carry(to.Port, false, () => target.pending.Add(new NetEvent(NetEventKind.Unconnected, -1, copy, from)), 0, out _);
     }
 
     public void Broadcast(int port, ReadOnlySpan<byte> data)
     {
-        if (network.At(port) is { } target && target != this) SendUnconnected(new NetAddress("127.0.0.1", port), data);
+        if (network.At(port) is not { } target || target == this) return;
+        SendUnconnected(new NetAddress("127.0.0.1", port), data);
+        if (network.DualStack) SendUnconnected(new NetAddress(Ipv6Loopback, port), data);
     }
 
     public void Poll(List<NetEvent> into)

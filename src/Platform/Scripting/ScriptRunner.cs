@@ -18,7 +18,7 @@ public sealed class ScriptRunner
     int logMark;
     int framesAtStart;
     double gameTimeAtStart;
-    Keys? tapToRelease;
+    Keys? tapToRelease, justReleased;
 
     public ScriptRunner(string text, TextWriter output)
     {
@@ -70,6 +70,7 @@ public sealed class ScriptRunner
             gameTimeAtStart = engine.Time.TimeExact;
             logMark = engine.Log.Lines.Count;
         }
+        justReleased = tapToRelease;
         if (tapToRelease is { } tapped) { engine.Input.SetKey(tapped, false); tapToRelease = null; }
         while (next < lines.Count)
         {
@@ -136,6 +137,8 @@ public sealed class ScriptRunner
                 {
                     case "down": engine.Input.SetKey(key, true); return 0;
                     case "up": engine.Input.SetKey(key, false); return 0;
+                    // a tap of the key the last tap let go waits a frame with it up, or the two would be one press
+                    case "tap" when justReleased == key: justReleased = null; next--; return 1;
                     case "tap": engine.Input.SetKey(key, true); tapToRelease = key; return 1;
                     default: throw new ScriptError($"key {w[1]}: use down, up or tap");
                 }
