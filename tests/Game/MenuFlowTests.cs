@@ -180,21 +180,26 @@ public class MenuFlowTests
         Assert.True(g.Main.stoppedFlag);
     }
 
-    /// <summary>The ready button caught while the customisation fades away after its back button brings no match settings.</summary>
+    /// <summary>
+    /// The customisation's back and ready buttons caught together: whichever came first wins, and the match
+    /// settings show only with their flag, so their back button and the back key lead on from them.
+    /// </summary>
     [Theory]
-    [InlineData("onePlayerButton", "_1playerStartButton")]
-    [InlineData("twoPlayersButton", "_2playersStartButton")]
-    [InlineData("penaltyButton", "_2playersStartButton")]
-    public void Ready_during_the_customisation_fade_after_back_brings_no_match_settings_without_their_flag(string modeButton, string ready)
+    [InlineData("onePlayerButton", "_1playerStartButton", true)]
+    [InlineData("twoPlayersButton", "_2playersStartButton", true)]
+    [InlineData("penaltyButton", "_2playersStartButton", true)]
+    [InlineData("onePlayerButton", "_1playerStartButton", false)]
+    [InlineData("twoPlayersButton", "_2playersStartButton", false)]
+    [InlineData("penaltyButton", "_2playersStartButton", false)]
+    public void Back_and_ready_together_on_the_customisation_leave_the_match_settings_with_their_flag_or_neither(string modeButton, string ready, bool backFirst)
     {
         using var g = Launched();
         g.Touch(modeButton);
         g.Seconds(0.3f);
-        g.Touch("customizeBackButton");
-        g.Touch(ready);
+        foreach (var button in backFirst ? new[] { "customizeBackButton", ready } : new[] { ready, "customizeBackButton" }) g.Touch(button);
         g.Seconds(0.6f);
-        Assert.False(g.Main.matchSettingsEnable);
-        Assert.Equal(0f, g.Alpha("MatchSettingsPanel"));
+        Assert.Equal(!backFirst, g.Main.matchSettingsEnable);
+        Assert.Equal(backFirst ? 0f : 1f, g.Alpha("MatchSettingsPanel"));
     }
 
     [Fact]

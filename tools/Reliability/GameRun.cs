@@ -152,9 +152,10 @@ public sealed class GameRun : IDisposable
             Seconds(0.6f);
             if (InMenu) return true;
             var back = ReachableButtons().Where(b => WayBack.Any(w => b.GameObject.Name.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
-            // mostly a shown way back, sometimes the back key: either alone can loop between two panels
+            // mostly a shown way back, sometimes the back key: either alone can loop between two panels. The key is
+            // the one bound now: the random presses rebind it on the controls page as a player may.
             if (back.Count > 0 && rng.Next(4) != 0) TouchAt(CentreOf(back[rng.Next(back.Count)]));
-            else Tap(Keys.Escape);
+            else Tap(Engine.Input.BackKey);
         }
         Seconds(0.6f);
         return InMenu;

@@ -198,9 +198,13 @@ public sealed partial class Customization : Component
 
     // ---- leaving the screen ----
 
-    /// <summary>Back to the menu without a match: what was browsed is dropped and the mode cleared.</summary>
+    /// <summary>
+    /// Back to the menu without a match: what was browsed is dropped and the mode cleared. Not once its ready button
+    /// has brought the match settings in: the reset that follows would clear their flag and leave them up.
+    /// </summary>
     public void closeCustomize()
     {
+        if (m is { matchSettingsEnable: true }) return;
         if (m != null) m.redCostimizeEnable = false;
         StartSequence(nameof(closeCustomizenum));
     }
