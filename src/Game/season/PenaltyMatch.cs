@@ -23,25 +23,15 @@ public static class PenaltyMatch
 {
     public static ShootoutResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver? red, float limitSeconds, bool powerUps = false)
     {
-        using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
-        engine.Store.SetInt(ProfileKeys.MapStatus, arena);
-        engine.Store.SetInt(ProfileKeys.PenaltyPowerUps, powerUps ? 1 : 0);
-        GameArt.Register(engine);
-        engine.Load(GameScene.Build);
-        engine.RunSeconds(0.5f);
-
-        var scene = engine.Scene;
-        var main = Get<MainScript>(scene, ObjectNames.MainObj);
-        var menu = Get<MainMenuScript>(scene, ObjectNames.MainMenuButtonsPanel);
+        var (engine, main, menu) = SeasonMatch.AtTheMenu(seed, arena, store => store.SetInt(ProfileKeys.PenaltyPowerUps, powerUps ? 1 : 0));
+        using var owned = engine;
         menu.penaltyMode();
         engine.RunSeconds(0.3f);
         menu.readyToGoMatchSettingsScreen();
         engine.RunSeconds(0.5f);
         menu.StartPenalties(players: red == null ? 1 : 0);
-        var ai = Get<carAI>(scene, ObjectNames.CarAI);
-        ai.proBlue = blue == ComputerDriver.Pro;
-        ai.proRed = red == ComputerDriver.Pro;
-        if (red == null) scene.Create("PenaltyChaser").AddComponent<PenaltyChaser>(c => c.m = main);
+        SeasonMatch.SeatDrivers(engine.Scene, blue, red);
+        if (red == null) engine.Scene.Create("PenaltyChaser").AddComponent<PenaltyChaser>(c => c.m = main);
 
         float start = engine.Time.Time;
         int blueSaves = 0, redSaves = 0;
@@ -63,7 +53,4 @@ public static class PenaltyMatch
             count.Goals(Side.Blue), count.Goals(Side.Red), blueSaves, redSaves, count.WentToSuddenDeath,
             engine.Time.Time - start, main.gameEndFlag && count.Decided);
     }
-
-    static T Get<T>(Scene scene, string name) where T : class =>
-        scene.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"the scene has no {typeof(T).Name} on {name}");
 }

@@ -25,26 +25,19 @@ public static class SeasonMatch
     public static MatchResult Play(int seed, int arena, ComputerDriver blue, ComputerDriver? red, float limitSeconds,
         bool powerUps = true, bool chaser = false)
     {
-        using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
-        engine.Store.SetInt(ProfileKeys.MapStatus, arena);
-        engine.Store.SetInt(ProfileKeys.EndlessToggle, 0);
-        engine.Store.SetInt(ProfileKeys.PowerUpStatus, powerUps ? 0 : 1);
-        GameArt.Register(engine);
-        engine.Load(GameScene.Build);
-        engine.RunSeconds(0.5f);
-
-        var scene = engine.Scene;
-        var main = Get<MainScript>(scene, ObjectNames.MainObj);
-        var menu = Get<MainMenuScript>(scene, ObjectNames.MainMenuButtonsPanel);
+        var (engine, main, menu) = AtTheMenu(seed, arena, store =>
+        {
+            store.SetInt(ProfileKeys.EndlessToggle, 0);
+            store.SetInt(ProfileKeys.PowerUpStatus, powerUps ? 0 : 1);
+        });
+        using var owned = engine;
         if (red == null) menu.onePlayerStart(); else menu.cpuvscpuPlayerStart();
         engine.RunSeconds(0.3f);
         menu.readyToGoMatchSettingsScreen();
         engine.RunSeconds(0.5f);
         menu.StartAfterMatchSettings();
-        var ai = Get<carAI>(scene, ObjectNames.CarAI);
-        ai.proBlue = blue == ComputerDriver.Pro;
-        ai.proRed = red == ComputerDriver.Pro;
-        if (red == null && chaser) scene.Create("Chaser").AddComponent<Chaser>(c => c.m = main);
+        SeatDrivers(engine.Scene, blue, red);
+        if (red == null && chaser) engine.Scene.Create("Chaser").AddComponent<Chaser>(c => c.m = main);
 
         var manager = main.activeTop?.GetComponent<powerUps_>();
         float start = engine.Time.Time;
@@ -66,6 +59,29 @@ public static class SeasonMatch
         }
         return new MatchResult(arena, blue, red, blueGoals, redGoals, blueOwn, redOwn,
             engine.Time.Time - start, main.gameEndFlag);
+    }
+
+    /// <summary>
+    /// The real scene at its menu, headless, on a throw-away in-memory profile on <paramref name="arena"/> with
+    /// <paramref name="profile"/>'s other settings: where the match and the shoot-out simulators both start.
+    /// </summary>
+    internal static (Engine engine, MainScript main, MainMenuScript menu) AtTheMenu(int seed, int arena, Action<ProfileStore> profile)
+    {
+        var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
+        engine.Store.SetInt(ProfileKeys.MapStatus, arena);
+        profile(engine.Store);
+        GameArt.Register(engine);
+        engine.Load(GameScene.Build);
+        engine.RunSeconds(0.5f);
+        return (engine, Get<MainScript>(engine.Scene, ObjectNames.MainObj), Get<MainMenuScript>(engine.Scene, ObjectNames.MainMenuButtonsPanel));
+    }
+
+    /// <summary>Which computer drives each car; a null red is a player's seat.</summary>
+    internal static void SeatDrivers(Scene scene, ComputerDriver blue, ComputerDriver? red)
+    {
+        var ai = Get<carAI>(scene, ObjectNames.CarAI);
+        ai.proBlue = blue == ComputerDriver.Pro;
+        ai.proRed = red == ComputerDriver.Pro;
     }
 
     /// <summary>A component the scene always builds; a missing one stops the season with its name.</summary>
