@@ -22,6 +22,21 @@ public class ReliabilityTests
         Assert.Empty(result.Failures);
     }
 
+    /// <summary>A jam the monkey finds can be played again: nothing but the seed steers a run, not the clock nor the network.</summary>
+    [Fact]
+    public void A_monkey_seed_replays_press_for_press_and_saves_the_same()
+    {
+        static string Played()
+        {
+            var trace = new StringWriter();
+            Monkey.Run(1000, seed: 11, eventsPerCheck: 500, trace: trace);
+            return trace.ToString();
+        }
+        var first = Played();
+        Assert.Contains("LastRewardTime=", first); // a daily reward claimed, stamped with the device's clock
+        Assert.Equal(first, Played());
+    }
+
     [Fact]
     public void A_computer_soak_over_three_arenas_stays_clean_and_bounded()
     {

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using RimRally.Platform;
+using RimRally.Platform.Net;
 
 namespace RimRally.Reliability;
 
@@ -26,9 +27,20 @@ public sealed class GameRun : IDisposable
     readonly List<string> faults = new();
     int logSeen;
 
-    public GameRun(string? profileFolder, int seed, Action<ProfileStore>? before = null, bool dev = false)
+    /// <summary>The network of a <paramref name="repeatable"/> run: in memory, its clock moved on with the frames.</summary>
+    readonly MemoryNetwork? network;
+
+    /// <param name="repeatable">Nothing outside the seed and the actions reaches the game: the network is one in
+    /// memory and the device's clock runs with the frames from a fixed morning, so a seed plays the same run again.</param>
+    public GameRun(string? profileFolder, int seed, Action<ProfileStore>? before = null, bool dev = false, bool repeatable = false)
     {
         Engine = new Engine(new EngineOptions { Seed = seed, ProfileFolder = profileFolder, DevPlatform = dev });
+        if (repeatable)
+        {
+            network = new MemoryNetwork(seed);
+            Engine.Network = new NetworkOptions { Transport = network.CreateTransport };
+            Engine.WallClock = new FrameClock(Engine.Time);
+        }
         before?.Invoke(Engine.Store);
         GameArt.Register(Engine);
         Guard(() => Engine.Load(GameScene.Build));
@@ -70,6 +82,7 @@ public sealed class GameRun : IDisposable
         {
             frameWatch.Restart();
             Guard(() => Engine.RunFrames(1));
+            network?.Advance(Engine.FrameSeconds);
             LongestFrameMs = Math.Max(LongestFrameMs, frameWatch.Elapsed.TotalMilliseconds);
             if (Engine.QuitRequested)
             {
@@ -207,6 +220,13 @@ public sealed class GameRun : IDisposable
         Touch("startMatchButton");
         Seconds(1f);
         return Main is { _1player: true };
+    }
+
+    /// <summary>The device's date and time as the frames move it on, from a fixed morning.</summary>
+    sealed class FrameClock(GameClock time) : IWallClock
+    {
+        static readonly DateTimeOffset Start = new(2027, 1, 3, 9, 0, 0, TimeSpan.Zero);
+        public DateTimeOffset Now => Start.AddSeconds(time.FrameCount * (double)Engine.FrameSeconds);
     }
 
     /// <summary>Live objects of the scene.</summary>
