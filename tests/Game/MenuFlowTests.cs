@@ -181,8 +181,10 @@ public class MenuFlowTests
     }
 
     /// <summary>
-    /// The customisation's back and ready buttons caught together: whichever came first wins, and the match
-    /// settings show only with their flag, so their back button and the back key lead on from them.
+    /// The customisation's back and ready buttons caught together, by two fingers let go in one frame: whichever
+    /// came first wins, and the match settings show only with their flag, so their back button and the back key
+    /// lead on from them. (One finger after the other cannot do it: the settings cover the customisation from the
+    /// frame they open.)
     /// </summary>
     [Theory]
     [InlineData("onePlayerButton", "_1playerStartButton", true)]
@@ -196,7 +198,16 @@ public class MenuFlowTests
         using var g = Launched();
         g.Touch(modeButton);
         g.Seconds(0.3f);
-        foreach (var button in backFirst ? new[] { "customizeBackButton", ready } : new[] { ready, "customizeBackButton" }) g.Touch(button);
+        var buttons = backFirst ? new[] { "customizeBackButton", ready } : new[] { ready, "customizeBackButton" };
+        foreach (bool down in new[] { true, false })
+        {
+            for (int finger = 0; finger < 2; finger++)
+            {
+                var at = g.Scene.Find(buttons[finger])!.Position;
+                g.Engine.Input.QueuePointer(finger, new Microsoft.Xna.Framework.Vector2(at.X, at.Y), down);
+            }
+            g.Frames(1);
+        }
         g.Seconds(0.6f);
         Assert.Equal(!backFirst, g.Main.matchSettingsEnable);
         Assert.Equal(backFirst ? 0f : 1f, g.Alpha("MatchSettingsPanel"));

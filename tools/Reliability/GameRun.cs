@@ -229,6 +229,10 @@ public sealed class GameRun : IDisposable
         public DateTimeOffset Now => Start.AddSeconds(time.FrameCount * (double)Engine.FrameSeconds);
     }
 
+    /// <summary>Every saved key and its value, in key order: two runs that played alike saved alike.</summary>
+    public string SavedProfile =>
+        string.Join("; ", Store.AllKeys.Order(StringComparer.Ordinal).Select(k => $"{k}={Store.GetString(k, Store.GetInt(k).ToString())}"));
+
     /// <summary>Live objects of the scene.</summary>
     public int LiveObjects => Scene?.Walk().Count() ?? 0;
 

@@ -1,5 +1,3 @@
-using RimRally.Platform;
-
 namespace RimRally.Reliability;
 
 /// <summary>
@@ -27,13 +25,9 @@ public static class Monkey
             if (!run.BackToMenu(rng)) failures.Add($"event {i}: no way back to the menu ({where})");
         }
         failures.AddRange(run.Faults.Select(ProfileFuzz.Short));
-        trace?.WriteLine($"profile at the end: {Saved(run.Store)}");
+        trace?.WriteLine($"profile at the end: {run.SavedProfile}");
         return new Result(events, checks, failures);
     }
-
-    /// <summary>Every saved key and its value, in key order: two runs that played alike saved alike.</summary>
-    static string Saved(ProfileStore store) =>
-        string.Join("; ", store.AllKeys.Order(StringComparer.Ordinal).Select(k => $"{k}={store.GetString(k, store.GetInt(k).ToString())}"));
 
     /// <summary>The shown buttons, for a report of where a player got stuck.</summary>
     static string Describe(GameRun run) => string.Join(", ", run.ReachableButtons().Select(b => b.Name).Take(8));
