@@ -174,11 +174,17 @@ public sealed class GameRun : IDisposable
         return InMenu;
     }
 
-    /// <summary>One random player action: a key tapped or held a moment, or a touch on a shown button or anywhere.</summary>
+    /// <summary>Text a player may type into a field that listens: names, addresses, nothing, too much, odd letters.</summary>
+    static readonly string[] Typed = { "Ace", "", "127.0.0.1:7770", "  ", "ÇAĞRI ü", "😀😀", new string('W', 40), "host:99999", "\t\n" };
+
+    /// <summary>
+    /// One random player action: a key tapped or held a moment, a touch on a shown button or anywhere, now and then
+    /// some typed text or the window's focus lost a moment and given back.
+    /// </summary>
     public void RandomAction(Random rng)
     {
-        int pick = rng.Next(10);
-        if (pick < 4)
+        int pick = rng.Next(20);
+        if (pick < 8)
         {
             var key = PlayerKeys[rng.Next(PlayerKeys.Length)];
             Trace?.WriteLine($"hold {key}");
@@ -187,13 +193,28 @@ public sealed class GameRun : IDisposable
             Engine.Input.SetKey(key, false);
             Frames(1);
         }
-        else if (pick < 9)
+        else if (pick < 18)
         {
             var buttons = ReachableButtons();
             if (buttons.Count > 0) TouchAt(CentreOf(buttons[rng.Next(buttons.Count)]));
             else Frames(2);
         }
-        else TouchAt(new Vector2(rng.Next(-640, 641), rng.Next(-360, 361)));
+        else if (pick == 18) TouchAt(new Vector2(rng.Next(-640, 641), rng.Next(-360, 361)));
+        else if (rng.Next(2) == 0)
+        {
+            var text = Typed[rng.Next(Typed.Length)];
+            Trace?.WriteLine($"type \"{text}\"");
+            Engine.Input.QueueText(text);
+            Frames(2);
+        }
+        else
+        {
+            Trace?.WriteLine("focus lost a moment");
+            Engine.App.SetFocus(false);
+            Frames(1 + rng.Next(30));
+            Engine.App.SetFocus(true);
+            Frames(1);
+        }
     }
 
     /// <summary>The match controller's flags that say where the game is, for reports.</summary>
