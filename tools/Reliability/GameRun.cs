@@ -174,17 +174,36 @@ public sealed class GameRun : IDisposable
         return InMenu;
     }
 
+    /// <summary>A pad in the first slot, held as the random actions say.</summary>
+    sealed class Pad : IGamePadSource
+    {
+        public PadButtons Held;
+        public PadReading Read(int slot) => slot == 0 ? new PadReading(true, Held) : default;
+    }
+
+    readonly Pad pad = new();
+
     /// <summary>Text a player may type into a field that listens: names, addresses, nothing, too much, odd letters.</summary>
     static readonly string[] Typed = { "Ace", "", "127.0.0.1:7770", "  ", "ÇAĞRI ü", "😀😀", new string('W', 40), "host:99999", "\t\n" };
 
     /// <summary>
-    /// One random player action: a key tapped or held a moment, a touch on a shown button or anywhere, now and then
+    /// One random player action: a key or a pad button tapped or held a moment, a touch on a shown button or anywhere, now and then
     /// some typed text or the window's focus lost a moment and given back.
     /// </summary>
     public void RandomAction(Random rng)
     {
         int pick = rng.Next(20);
-        if (pick < 8)
+        if (pick < 2)
+        {
+            var button = (PadButtons)(1 << rng.Next(12));
+            Trace?.WriteLine($"pad {button}");
+            Engine.Input.Pads ??= pad; // plugged in at its first press
+            pad.Held = button;
+            Frames(1 + rng.Next(6));
+            pad.Held = PadButtons.None;
+            Frames(1);
+        }
+        else if (pick < 8)
         {
             var key = PlayerKeys[rng.Next(PlayerKeys.Length)];
             Trace?.WriteLine($"hold {key}");
