@@ -160,14 +160,24 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public bool BackToMenu(Random rng, int tries = 40)
     {
+        // A way back already touched is tried again only once every other one shown has been: RESUME and the back
+        // key alone would loop between the pause panel and the match.
+        var tried = new HashSet<string>();
         for (int i = 0; i < tries; i++)
         {
             Seconds(0.6f);
             if (InMenu) return true;
             var back = ReachableButtons().Where(b => WayBack.Any(w => b.GameObject.Name.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
+            var untried = back.Where(b => !tried.Contains(b.GameObject.Name)).ToList();
+            if (untried.Count == 0) { tried.Clear(); untried = back; }
             // mostly a shown way back, sometimes the back key: either alone can loop between two panels. The key is
             // the one bound now: the random presses rebind it on the controls page as a player may.
-            if (back.Count > 0 && rng.Next(4) != 0) TouchAt(CentreOf(back[rng.Next(back.Count)]));
+            if (untried.Count > 0 && rng.Next(4) != 0)
+            {
+                var b = untried[rng.Next(untried.Count)];
+                tried.Add(b.GameObject.Name);
+                TouchAt(CentreOf(b));
+            }
             else Tap(Engine.Input.BackKey);
         }
         Seconds(0.6f);
@@ -244,6 +254,8 @@ public sealed class GameRun : IDisposable
     /// <summary>
     /// From the menu into a one-player match as a player would: the mode button, then, while the jersey shown is
     /// locked (its price in place of the start button), the next jersey along, then the ready and start buttons.
+    /// A button that did nothing is pressed again a moment later (a second press within 1.5 s of the last is taken
+    /// for the same one).
     /// </summary>
     public bool StartOnePlayerMatch()
     {
@@ -256,9 +268,18 @@ public sealed class GameRun : IDisposable
             TouchAt(CentreOf(next));
             Seconds(0.2f);
         }
+        for (int i = 0; i < 4 && Main is { matchSettingsEnable: false }; i++)
+        {
+            Seconds(0.6f);
+            Touch("_1playerStartButton");
+        }
         Seconds(0.6f);
-        Touch("startMatchButton");
-        Seconds(1f);
+        for (int i = 0; i < 4 && Main is { _1player: false }; i++)
+        {
+            Touch("startMatchButton");
+            Seconds(0.6f);
+        }
+        Seconds(0.4f);
         return Main is { _1player: true };
     }
 
