@@ -169,7 +169,7 @@ public sealed class GameRun : IDisposable
             if (InMenu) return true;
             var back = ReachableButtons().Where(b => WayBack.Any(w => b.GameObject.Name.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
             var untried = back.Where(b => !tried.Contains(b.GameObject.Name)).ToList();
-            if (untried.Count == 0) { tried.Clear(); untried = back; }
+            if (untried.Count == 0 && back.Count > 0) { tried.Clear(); untried = back; }
             // mostly a shown way back, sometimes the back key: either alone can loop between two panels. The key is
             // the one bound now: the random presses rebind it on the controls page as a player may.
             if (untried.Count > 0 && rng.Next(4) != 0)
