@@ -355,8 +355,12 @@ public class MenuFlowTests
         { "twoPlayersButton", true, "2", "BLUE CAR" },
         { "onePlayerButton", false, "1", "RED CAR" },
         { "twoPlayersButton", false, "2", "BLUE CAR" },
+        { "cpuVsCpuButton", false, "2", "BLUE CAR" },
+        { "penaltyButton", true, "P", "BLUE CAR" },
+        { "penaltyButton", false, "P", "BLUE CAR" },
     };
 
+    /// <summary>Back from the match settings reopens the customisation of the mode that led there, and READY leads on to its match again.</summary>
     [Theory]
     [MemberData(nameof(BackFromSettings))]
     public void Back_from_the_match_settings_reopens_the_customisation(string button, bool key, string status, string title)
@@ -364,7 +368,8 @@ public class MenuFlowTests
         using var g = Launched();
         g.Touch(button);
         g.Seconds(0.2f);
-        g.Touch(status == "1" ? "_1playerStartButton" : "_2playersStartButton");
+        string ready = status == "1" ? "_1playerStartButton" : "_2playersStartButton";
+        g.Touch(ready);
         g.Seconds(0.5f);
         if (key) g.Tap(Keys.Escape); else g.Touch("matchSettingsBackButton");
         g.Seconds(0.4f);
@@ -376,5 +381,15 @@ public class MenuFlowTests
         Assert.Equal(status, g.Custom().currentStartStatus);
         Assert.Equal(title, g.Label("customizemainlabel"));
         Assert.False(g.Main.quitFlag);
+
+        g.Seconds(1.5f); // READY takes no second press within a second and a half
+        g.Touch(ready);
+        g.Seconds(0.5f);
+        Assert.True(g.Main.matchSettingsEnable);
+        g.Touch(status == "P" ? "penaltyOnePlayerButton" : "startMatchButton");
+        g.Seconds(0.5f);
+        var m = g.Main;
+        Assert.Equal((status == "1", status == "2" && button == "twoPlayersButton", button == "cpuVsCpuButton", status == "P"),
+            (m._1player, m._2players, m._cpuvscpumode, m._penaltymode));
     }
 }
