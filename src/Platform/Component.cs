@@ -24,11 +24,21 @@ public abstract class Component
     public bool IsDestroyed
     {
         get => isDestroyed;
-        internal set { isDestroyed = value; GameObject?.Scene?.StructureChanged(); }
+        internal set
+        {
+            isDestroyed = value;
+            GameObject?.Scene?.StructureChanged();
+            GameObject?.Scene?.CallersChanged();
+        }
     }
     bool isDestroyed;
     internal bool Awoken { get; set; }
-    internal bool Started { get; set; }
+    internal bool Started
+    {
+        get => started;
+        set { started = value; GameObject?.Scene?.CallersChanged(); }
+    }
+    bool started;
     internal bool EnabledCalled { get; set; }
     /// <summary>In its scene's list of components.</summary>
     internal bool Listed { get; set; }
@@ -41,6 +51,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            GameObject?.Scene?.CallersChanged();
             GameObject?.Scene?.OnComponentEnabledChanged(this);
         }
     }

@@ -70,7 +70,11 @@ public sealed class GameObject
     int activeKnownAt = -1;
     bool activeInHierarchy;
 
-    static void ActivationChanged() => Interlocked.Increment(ref activationVersion);
+    void ActivationChanged()
+    {
+        Interlocked.Increment(ref activationVersion);
+        Scene?.CallersChanged();
+    }
 
     public void SetActive(bool value)
     {
@@ -108,6 +112,7 @@ public sealed class GameObject
             Position = worldPos;
         }
         newScene?.StructureChanged();
+        newScene?.CallersChanged();
         if (newScene != Scene) newScene?.Adopt(this);
         else if (Scene != null && was != ActiveInHierarchy) Scene.OnActivationChanged(this, !was);
     }
