@@ -117,6 +117,21 @@ public sealed class GameObject
         else if (Scene != null && was != ActiveInHierarchy) Scene.OnActivationChanged(this, !was);
     }
 
+    /// <summary>Moves the object after its siblings (the scene's other roots, for a root): drawn over them at the same order and depth.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            Parent.children.Add(this);
+        }
+        else if (Scene != null)
+        {
+            Scene.RemoveRoot(this);
+            Scene.AddRoot(this);
+        }
+    }
+
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
     /// <summary>A direct child by name, or a descendant by a path of names ("Wheels/FrontWheel").</summary>

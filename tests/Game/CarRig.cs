@@ -56,7 +56,8 @@ internal sealed class CarRig : IDisposable
         }
     }
 
-    public static int Puffs(GameObject car) => car.Children.Count(c => c.Name == "egzos");
+    /// <summary>The jump puffs in the air under the car (spent ones wait hidden for the next jump).</summary>
+    public static int Puffs(GameObject car) => car.Children.Count(c => c.Name == "egzos" && c.ActiveSelf);
 
     public void Dispose() => Game.Dispose();
 }
