@@ -278,6 +278,26 @@ public sealed class GameObject
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>
+    /// The world position's depth alone: worked out as <see cref="TransformPoint"/> works out its z, which reads
+    /// no x, y or turn, so each body written back every step skips the rest of the sum.
+    /// </summary>
+    float WorldZ
+    {
+        get
+        {
+            if (Parent == null) return localPosition.Z;
+            if (positionStamp == WorldStamp) return worldPosition.Z;
+            return Parent.TransformZ(localPosition.Z);
+        }
+    }
+
+    float TransformZ(float localZ)
+    {
+        float z = localPosition.Z + localZ * localScale.Z;
+        return Parent == null ? z : Parent.TransformZ(z);
+    }
+
     /// <summary>A point in this object's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
@@ -445,7 +465,7 @@ public sealed class GameObject
     /// <summary>Writes the world pose computed by physics; z (depth) is kept.</summary>
     internal void SetWorldPoseFromPhysics(Vector2 pos, float rotationDegrees)
     {
-        Position = new Vector3(pos, Position.Z);
+        Position = new Vector3(pos, WorldZ);
         Rotation = rotationDegrees;
     }
 
