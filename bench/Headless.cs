@@ -38,12 +38,12 @@ internal static class Headless
         for (int frame = 0; time.StepCount - firstStep < steps; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            long engineBefore = physics.EngineStepBytes;
+            long engineBefore = physics.EngineStepBytes, shapesBefore = physics.EngineShapeBytes;
             engine.Frame(1f / 60f);
             engine.EndFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool steady = watch.FrameWasSteady();
-            if (frame < allocationFrames) allocations.Add(bytes, physics.EngineStepBytes - engineBefore, steady);
+            if (frame < allocationFrames) allocations.Add(bytes, physics.EngineStepBytes - engineBefore, physics.EngineShapeBytes - shapesBefore, steady);
             if (frame == allocationFrames) sites?.End();
         }
         clock.Stop();

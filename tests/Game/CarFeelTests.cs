@@ -203,7 +203,7 @@ public class CarFeelTests
         Assert.Equal(1, CarRig.Puffs(rig.Blue));
         rig.Game.Seconds(1f);
         Assert.Equal(0, CarRig.Puffs(rig.Blue));
-        int loose = rig.Game.Scene.Roots.Count(o => o.Name == "egzos" && o.ActiveSelf);
+        int loose = rig.Game.Scene.Roots.Count(CarRig.InTheAir);
         Assert.InRange(loose, 1, 12); // the tail pipes keep puffing, and every puff goes again
     }
 
@@ -215,7 +215,7 @@ public class CarFeelTests
         for (int frame = 0; frame < 1200; frame++)
         {
             rig.Game.Frames(1);
-            foreach (var puff in rig.Game.Scene.Roots.Where(o => o.Name == "egzos" && o.ActiveSelf))
+            foreach (var puff in rig.Game.Scene.Roots.Where(CarRig.InTheAir))
             {
                 seen.Add(puff);
                 Assert.Equal("car_puff", puff.GetComponent<SpriteRenderer>()!.Sprite);

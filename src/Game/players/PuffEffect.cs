@@ -17,7 +17,7 @@ public sealed class PuffEffect : Component
     float age;
     bool jump;
     SpriteRenderer? sprite;
-    bool spent;     // its life is over; it hides at the start of the next frame, as a removed one would be gone by then
+    bool spent;     // its life is over; it hides at its next frame, as a removed one would be gone by then
     bool restarted; // shown again from its pool; it starts over at its next frame, as a fresh copy would
 
     /// <summary>Where it waits once spent; null for a puff that removes itself.</summary>
@@ -44,7 +44,9 @@ public sealed class PuffEffect : Component
     {
         if (spent)
         {
-            GameObject.SetActive(false);
+            // hidden by switching its parts off rather than the object: that keeps every other object's activity as it was known
+            if (sprite != null) sprite.Enabled = false;
+            Enabled = false;
             Pool!.Return(this);
             return;
         }
@@ -94,6 +96,7 @@ public sealed class PuffEffect : Component
         GameObject.LocalScale = template.LocalScale;
         GameObject.Position = at;
         GameObject.Rotation = 0;
-        GameObject.SetActive(true);
+        if (sprite != null) sprite.Enabled = true;
+        Enabled = true;
     }
 }

@@ -30,7 +30,7 @@ internal sealed class PuffPool
         if (puff != null) puff.Pool = this;
     }
 
-    /// <summary>A spent puff, hidden, waits for the next.</summary>
+    /// <summary>A spent puff, hidden (its parts switched off), waits for the next.</summary>
     public void Return(PuffEffect puff) => idle.Add(puff);
 
     /// <summary>The emitter is gone: the waiting puffs go, those in the air go as they end.</summary>
