@@ -60,6 +60,7 @@ var table = new List<(string figure, string measured, string budget)>();
 void Row(string figure, string measured, string budget) => table.Add((figure, measured, budget));
 
 using var sites = showSites ? new AllocationSites() : null;
+Headless.WarmUpProcess(quick ? 20 : 300);
 HeadlessFigures? first = null;
 foreach (var (index, name) in ComputerMatch.Arenas())
 {
