@@ -322,9 +322,6 @@ public sealed class Scene
     /// <summary>Something changed that decides which components get their calls (see <see cref="SceneComponents.Version"/>).</summary>
     internal void CallersChanged() => components.Changed();
 
-    /// <summary>The count <see cref="CallersChanged"/> takes anew: while it stands, every component is as live as it was.</summary>
-    internal long CallersVersion => components.Version;
-
     internal void RunFixedUpdate() => ForEachLive(components.FixedUpdates, ComponentCall.FixedUpdate);
     internal void RunUpdate() => ForEachLive(components.Updates, ComponentCall.Update);
     internal void RunLateUpdate() => ForEachLive(components.LateUpdates, ComponentCall.LateUpdate);

@@ -30,9 +30,6 @@ public abstract class Collider2D : Component
     // The nearest body as last found, and the scene's structure count then: looked for again only when it moved.
     Rigidbody2D? holder;
     (Scene? scene, long structure) holderFoundAt = (null, -1);
-    // The calls the live components on this object and on its body's object take, and what that was worked out from.
-    ComponentCall heard;
-    (Scene? scene, long structure, long callers, Rigidbody2D? body) heardAt = (null, -1, -1, null);
 
     /// <summary>A trigger reports overlaps (OnTrigger…) and blocks nothing.</summary>
     public bool IsTrigger { get => isTrigger; set => Change(ref isTrigger, value); }
@@ -76,32 +73,6 @@ public abstract class Collider2D : Component
         return holder;
     }
 
-    /// <summary>
-    /// The contact calls anyone hears for this collider: the live components' on its object and, when that is
-    /// another one, on its body's object. Worked out again only after the scene's structure or what is live changed.
-    /// </summary>
-    internal ComponentCall HeardCalls()
-    {
-        var scene = GameObject.Scene;
-        var key = (scene, scene?.Structure ?? -1, scene?.CallersVersion ?? -1, attached);
-        if (scene == null || heardAt != key)
-        {
-            var bodyObject = attached?.GameObject;
-            heard = LiveCalls(GameObject) | (bodyObject != null && bodyObject != GameObject ? LiveCalls(bodyObject) : ComponentCall.None);
-            heardAt = key;
-        }
-        return heard;
-    }
-
-    static ComponentCall LiveCalls(GameObject obj)
-    {
-        var calls = ComponentCall.None;
-        var list = obj.ComponentList;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].IsActiveAndEnabled) calls |= list[i].OverriddenCalls;
-        return calls;
-    }
-
     internal Rigidbody2D? FindRigidbody()
     {
         for (var o = GameObject; o != null; o = o.Parent)
@@ -136,7 +107,6 @@ public abstract class Collider2D : Component
         attached = null;
         holder = null;
         holderFoundAt = (null, -1);
-        heardAt = (null, -1, -1, null);
         Id = 0;
         dirty = false;
         builtStamp = followedStamp = 0;

@@ -215,13 +215,12 @@ internal sealed class ContactTracker
         {
             var self = side == 0 ? pair.A : pair.B;
             var other = side == 0 ? pair.B : pair.A;
-            if ((self.HeardCalls() & wanted) == 0) continue; // nobody to tell: no collision to build either
             if (trigger)
             {
                 currentOther = other;
                 SendTo(self, triggerCalls[phase], wanted);
             }
-            else
+            else if (Heard(self, wanted)) // nobody to tell: no collision to build
             {
                 currentCollision = CollisionFor(pair, side == 1, call.Phase);
                 SendTo(self, collisionCalls[phase], wanted);
@@ -277,5 +276,20 @@ internal sealed class ContactTracker
             var c = list[i];
             if ((c.OverriddenCalls & wanted) != 0 && c.IsActiveAndEnabled) scene.Safe(c, call);
         }
+    }
+
+    static bool Heard(Collider2D self, ComponentCall wanted)
+    {
+        var obj = self.GameObject;
+        var bodyObject = self.AttachedRigidbody?.GameObject;
+        return Hears(obj, wanted) || (bodyObject != null && bodyObject != obj && Hears(bodyObject, wanted));
+    }
+
+    static bool Hears(GameObject obj, ComponentCall wanted)
+    {
+        var list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+            if ((list[i].OverriddenCalls & wanted) != 0 && list[i].IsActiveAndEnabled) return true;
+        return false;
     }
 }
