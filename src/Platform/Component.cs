@@ -28,7 +28,7 @@ public abstract class Component
         {
             isDestroyed = value;
             GameObject?.Scene?.StructureChanged();
-            GameObject?.Scene?.CallersChanged();
+            LivenessChanged();
         }
     }
     bool isDestroyed;
@@ -36,9 +36,15 @@ public abstract class Component
     internal bool Started
     {
         get => started;
-        set { started = value; GameObject?.Scene?.CallersChanged(); }
+        set { started = value; LivenessChanged(); }
     }
     bool started;
+
+    // Only the components with a frame call are in the scene's lists of live callers.
+    void LivenessChanged()
+    {
+        if ((OverriddenCalls & ComponentCall.FrameCalls) != 0) GameObject?.Scene?.CallersChanged();
+    }
     internal bool EnabledCalled { get; set; }
     /// <summary>In its scene's list of components.</summary>
     internal bool Listed { get; set; }
@@ -51,7 +57,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject?.Scene?.CallersChanged();
+            LivenessChanged();
             GameObject?.Scene?.OnComponentEnabledChanged(this);
         }
     }

@@ -19,6 +19,7 @@ public sealed class PuffEffect : Component
     SpriteRenderer? sprite;
     bool spent;     // its life is over; it hides at its next frame, as a removed one would be gone by then
     bool restarted; // shown again from its pool; it starts over at its next frame, as a fresh copy would
+    bool waiting;   // hidden in its pool until it is shown again
 
     /// <summary>Where it waits once spent; null for a puff that removes itself.</summary>
     internal PuffPool? Pool { get; set; }
@@ -42,11 +43,12 @@ public sealed class PuffEffect : Component
 
     protected override void Update()
     {
+        if (waiting) return;
         if (spent)
         {
-            // hidden by switching its parts off rather than the object: that keeps every other object's activity as it was known
+            // hidden by its sprite, not by switching the object off: that keeps every other object's activity as it was known
             if (sprite != null) sprite.Enabled = false;
-            Enabled = false;
+            waiting = true;
             Pool!.Return(this);
             return;
         }
@@ -97,6 +99,6 @@ public sealed class PuffEffect : Component
         GameObject.Position = at;
         GameObject.Rotation = 0;
         if (sprite != null) sprite.Enabled = true;
-        Enabled = true;
+        waiting = false;
     }
 }
