@@ -17,7 +17,7 @@ public readonly record struct WorkerLoad(int Workers, int Games, TimeSpan Wall, 
 /// Plays a season's games, numbered from 0, on worker threads of its own: each worker takes the next number
 /// from one shared count as soon as it has finished its last game, so a long game never holds back games queued
 /// behind it. The workers are threads of their own rather than the thread pool's: a game keeps its thread for
-/// as long as it plays, which the pool would take for a stuck work item and answer with more threads.
+/// as long as it plays, and the pool stays free for the engines' own short jobs (the sounds' preparation).
 /// </summary>
 public static class SeasonWorkers
 {
