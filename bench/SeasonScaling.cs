@@ -10,10 +10,10 @@ namespace RimRally.Bench;
 /// core, on the default number of workers and on every core, and the speed-up over the worker count (1.0 would be
 /// perfect). Each count plays in a process of its own started as the simulator starts it (one worker in a process
 /// like the game's, more with the collector <see cref="SeasonProcess"/> sets for them), after a short warm-up
-/// match on each arena. Beside the pace, figures that hold on a busy machine, where the pace does not: the share of the wall
-/// time the workers spend in matches, a match's time and CPU time beside the others over alone, the collector's
-/// pauses and the lock contentions. The speed-up over the worker count is the busy share times the match time
-/// alone over beside the others.
+/// match on each arena. Beside the pace, figures that hold on a busy machine, where the pace does not: the share
+/// of the wall time the workers spend in matches, a match's time and CPU time beside the others over alone, the
+/// collector's pauses and the lock contentions. The speed-up over the worker count is the busy share times the
+/// match time alone over beside the others.
 /// </summary>
 internal static class SeasonScaling
 {
