@@ -47,7 +47,11 @@ public sealed class ProDriver
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
-    readonly ArenaSight sight;
+    readonly ArenaSight sight, home;
+    readonly ProPlanner planner;
+    /// <summary>How much better (in the planner's goals) a plan must look than the rules' choice to take its place.</summary>
+    static readonly float OverruleMargin = ProPlanner.K("PRO_MARGIN", 20f), Zone = ProPlanner.K("PRO_ZONE", 100f), Veto = ProPlanner.K("PRO_VETO", 1000f);
+    public static Action<string>? Trace;
     float jumpedAt = -10f;
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
@@ -59,11 +63,43 @@ public sealed class ProDriver
     {
         attack = side.Attack;
         sight = new ArenaSight(attack);
+        home = new ArenaSight(-attack);
+        planner = new ProPlanner(attack, sight, home);
     }
 
-    /// <summary>Direction wanted (−1, 0, +1 in world x) and whether to press jump, for this frame.</summary>
+    /// <summary>
+    /// Direction and jump for this frame: the rules' choice, unless the look ahead finds a plan clearly better (most
+    /// often one that keeps the ball out of the car's own hoop). The kick-off's wait and set play are the rules' alone.
+    /// </summary>
     public (int drive, bool jump) Decide(CarController2D car, GameObject ball, float now, Rng random)
     {
+        var (drive, jump) = Rules(car, ball, now, random, out bool planned);
+        if (!planned || ball.Position.X * attack > Zone) return (drive, jump);
+        var carBody = car.GetComponent<Rigidbody2D>()!;
+        var ballBody = ball.GetComponent<Rigidbody2D>()!;
+        bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;
+        var s = new ProPlanner.Situation
+        {
+            Car = Flat(car.GameObject.Position), CarVelocity = carBody.Velocity,
+            Ball = Flat(ball.Position), BallVelocity = ballBody.Velocity,
+            Grounded = grounded, FirstJump = car.canJump, SecondJump = SecondJumpReady(car, now),
+        };
+        sight.Look(car.m);
+        home.Look(car.m);
+        // In the air the direction buttons spin the car; its path is the jump's alone.
+        var rules = new ProPlanner.Plan(grounded ? drive : 0, jump ? 0 : ProPlanner.Plan.Never);
+        var (best, score, rulesScore) = planner.Choose(s, rules);
+        if (Trace != null) Trace($"t {now:0.00} car {s.Car.X:0.0},{s.Car.Y:0.0} v {s.CarVelocity.X:0.0},{s.CarVelocity.Y:0.0} ball {s.Ball.X:0.0},{s.Ball.Y:0.0} v {s.BallVelocity.X:0.0},{s.BallVelocity.Y:0.0} g {grounded} rules {rules} {rulesScore:0.0} best {best} {score:0.0}");
+        if (score - rulesScore < OverruleMargin || rulesScore > Veto) return (drive, jump);
+        if (Trace != null) Trace($"OVER t {now:0.00} car {s.Car.X:0.0},{s.Car.Y:0.0} v {s.CarVelocity.X:0.0},{s.CarVelocity.Y:0.0} ball {s.Ball.X:0.0},{s.Ball.Y:0.0} v {s.BallVelocity.X:0.0},{s.BallVelocity.Y:0.0} g {grounded} rules {rules} {rulesScore:0.0} best {best} {score:0.0}");
+        if (best.JumpsNow) jumpedAt = now;
+        return (grounded ? best.Drive : drive, best.JumpsNow);
+    }
+
+    /// <summary>The rules' direction (−1, 0, +1 in world x) and jump for this frame; whether the look ahead may weigh them.</summary>
+    (int drive, bool jump) Rules(CarController2D car, GameObject ball, float now, Rng random, out bool planned)
+    {
+        planned = false;
         var carBody = car.GetComponent<Rigidbody2D>();
         var ballBody = ball.GetComponent<Rigidbody2D>();
         if (carBody == null || ballBody == null) return (0, false);
@@ -82,6 +118,7 @@ public sealed class ProDriver
         if (!grounded)
         {
             int lean = ahead > 0 ? Toward(bx - c.X) : attack; // from the wrong side, away from the ball
+            planned = true;
             return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
         }
         if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // rolling onto its roof: spin back over
@@ -110,6 +147,7 @@ public sealed class ProDriver
         }
         else if (ahead > PushGap * 0.5f)
         {
+            planned = true;
             sight.Look(car.m);
             var plan = Plan(c, cv, b, bv);
             // A ball in the air flying back at the car would glance off it toward its own hoop: give way and let it
@@ -138,6 +176,7 @@ public sealed class ProDriver
         {
             // Between the ball and the hoop it attacks: get back behind it without touching it. Under a ball high
             // enough to clear the car when the car gets there, over one lying low, and otherwise hold off.
+            planned = true;
             float gap = MathF.Abs(b.X - c.X);
             float pass = gap / CarSpeed;
             float heightThen = Height(above, bv.Y, pass);
