@@ -49,9 +49,9 @@ public sealed class ProDriver
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
     readonly ArenaSight sight, home;
     readonly ProPlanner planner;
-    /// <summary>How much better (in the planner's goals) a plan must look than the rules' choice to take its place.</summary>
-    static readonly float OverruleMargin = ProPlanner.K("PRO_MARGIN", 20f), Zone = ProPlanner.K("PRO_ZONE", 100f), Veto = ProPlanner.K("PRO_VETO", 1000f);
-    public static Action<string>? Trace;
+    /// <summary>How much better (in the planner's points; a goal is worth 100) a plan must look than the rules' choice to
+    /// take its place, and the thirds of the field (from the middle toward the hoop attacked) where the planner weighs it.</summary>
+    const float OverruleMargin = 20f, OwnThird = -15f, FarThird = 15f;
     float jumpedAt = -10f;
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
@@ -74,7 +74,8 @@ public sealed class ProDriver
     public (int drive, bool jump) Decide(CarController2D car, GameObject ball, float now, Rng random)
     {
         var (drive, jump) = Rules(car, ball, now, random, out bool planned);
-        if (!planned || ball.Position.X * attack > Zone) return (drive, jump);
+        if (!planned || !LooksAhead(ball.Position.X * attack, (ball.Position.X - car.GameObject.Position.X) * attack > 0))
+            return (drive, jump);
         var carBody = car.GetComponent<Rigidbody2D>()!;
         var ballBody = ball.GetComponent<Rigidbody2D>()!;
         bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;
@@ -89,12 +90,19 @@ public sealed class ProDriver
         // In the air the direction buttons spin the car; its path is the jump's alone.
         var rules = new ProPlanner.Plan(grounded ? drive : 0, jump ? 0 : ProPlanner.Plan.Never);
         var (best, score, rulesScore) = planner.Choose(s, rules);
-        if (Trace != null) Trace($"t {now:0.00} car {s.Car.X:0.0},{s.Car.Y:0.0} v {s.CarVelocity.X:0.0},{s.CarVelocity.Y:0.0} ball {s.Ball.X:0.0},{s.Ball.Y:0.0} v {s.BallVelocity.X:0.0},{s.BallVelocity.Y:0.0} g {grounded} rules {rules} {rulesScore:0.0} best {best} {score:0.0}");
-        if (score - rulesScore < OverruleMargin || rulesScore > Veto) return (drive, jump);
-        if (Trace != null) Trace($"OVER t {now:0.00} car {s.Car.X:0.0},{s.Car.Y:0.0} v {s.CarVelocity.X:0.0},{s.CarVelocity.Y:0.0} ball {s.Ball.X:0.0},{s.Ball.Y:0.0} v {s.BallVelocity.X:0.0},{s.BallVelocity.Y:0.0} g {grounded} rules {rules} {rulesScore:0.0} best {best} {score:0.0}");
+        if (score - rulesScore < OverruleMargin) return (drive, jump);
         if (best.JumpsNow) jumpedAt = now;
         return (grounded ? best.Drive : drive, best.JumpsNow);
     }
+
+    /// <summary>
+    /// Where the look ahead weighs the rules: a ball in the car's own third (where the rules' defending let most own
+    /// goals in), in its own half with the car on the wrong side of it, and in the far third with the car behind it.
+    /// The middle and a car ahead of a ball in the far third (getting back round it) are the rules' alone: there a
+    /// short look ahead cannot see what the rules' way round wins.
+    /// </summary>
+    static bool LooksAhead(float ballAlong, bool behind) =>
+        ballAlong < OwnThird || (!behind && ballAlong < 0) || (behind && ballAlong > FarThird);
 
     /// <summary>The rules' direction (−1, 0, +1 in world x) and jump for this frame; whether the look ahead may weigh them.</summary>
     (int drive, bool jump) Rules(CarController2D car, GameObject ball, float now, Rng random, out bool planned)

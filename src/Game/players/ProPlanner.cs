@@ -31,8 +31,8 @@ public sealed class ProPlanner
     // about as much again.
     const float FirstPull = 22.8f, LatePull = 5.8f, PullBreak = 10f, Braking = 24f;
     const float JumpRise = 12.5f, SecondRise = 11f, CarGravity = 9.81f;
-    // The car's hull as the ball meets it: a box this far either side of its centre and from its floor to its roof.
-    const float HullHalf = 1.75f, HullBottom = -0.55f, HullTop = 0.7f;
+    // The car as the ball meets it: a box this far either side of its centre and from the bottom of its wheels to its roof.
+    const float HullHalf = 1.75f, HullBottom = -1.2f, HullTop = 0.7f;
     // A car's hit: the ball bounces off with about half its closing speed again, then the ball's boost (twice along the
     // field from the wheels, 1.65 from the air; 1.65 up) and the speed cap.
     const float ContactBounce = 0.5f, GroundBoost = 2f, AirBoost = 1.65f, RiseBoost = 1.65f, BallCap = 18f;
@@ -49,7 +49,7 @@ public sealed class ProPlanner
 
     const float Dt = 0.04f;
     /// <summary>Steps the car plays its plan; the ball flies on alone after, for the rest of the look ahead.</summary>
-    static readonly int CarSteps = (int)K("PRO_CAR", 25), BallSteps = (int)K("PRO_BALL", 75);
+    const int CarSteps = 25, BallSteps = 75;
 
     static Plan[] BuildPlans()
     {
@@ -63,9 +63,10 @@ public sealed class ProPlanner
         return plans;
     }
 
-    // What the scoring weighs, in goals.
-    static readonly float Goal = K("PRO_GOAL", 100f), Conceded = K("PRO_CONCEDE", -120f), Danger = K("PRO_DANGER", -40f), Progress = K("PRO_PROGRESS", 12f), GoalSide = K("PRO_SIDE", 6f), TouchForward = 8f, OwnTouch = K("PRO_OWNTOUCH", -30f);
-    public static float K(string name, float v) => float.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.CultureInfo.InvariantCulture, out var x) ? x : v;
+    // What the scoring weighs, in points (a goal is 100): a ball into either hoop (sooner counts more), touched last on
+    // its way into the car's own; a ball falling near the car's own rim; how far toward the hoop attacked the ball ends;
+    // the car left behind the ball; a first touch sending the ball toward the hoop attacked.
+    const float Goal = 100f, Conceded = -120f, OwnTouch = -100f, Danger = -120f, Progress = 12f, GoalSide = 6f, TouchForward = 8f;
     /// <summary>A ball dropping this near its own rim, from above it, counts as danger, the nearer the worse.</summary>
     const float DangerReach = 5f;
 
@@ -94,9 +95,22 @@ public sealed class ProPlanner
         return (best, bestScore, againstScore);
     }
 
+    /// <summary>How a plan's look ahead ends: the ball into either hoop, or still in play.</summary>
+    public enum Ending { InPlay, Scores, Concedes }
+
     /// <summary>What <paramref name="plan"/> from <paramref name="s"/> is worth: where the ball goes, and where the car is left.</summary>
-    public float Score(in Situation s, Plan plan)
+    public float Score(in Situation s, Plan plan) => Play(s, plan, out _);
+
+    /// <summary>How the look ahead of <paramref name="plan"/> from <paramref name="s"/> ends.</summary>
+    public Ending Outcome(in Situation s, Plan plan)
     {
+        Play(s, plan, out var ending);
+        return ending;
+    }
+
+    float Play(in Situation s, Plan plan, out Ending ending)
+    {
+        ending = Ending.InPlay;
         Vector2 c = s.Car, cv = s.CarVelocity, b = s.Ball, bv = s.BallVelocity;
         bool grounded = s.Grounded, secondJump = s.SecondJump;
         float value = 0f;
@@ -127,8 +141,17 @@ public sealed class ProPlanner
                 touched = true;
             }
             float t = (step + 1) * Dt;
-            if (DropsThrough(was, b, own.AttackRim)) return value + (Conceded + (touched ? OwnTouch : 0f)) / (1 + 0.3f * t);
-            if (DropsThrough(was, b, attacked.AttackRim)) return value + Goal / (1 + 0.3f * t);
+            if (DropsThrough(was, b, own.AttackRim))
+            {
+                // A ball going in anyway is better left untouched than knocked in.
+                ending = Ending.Concedes;
+                return value + (Conceded + (touched ? OwnTouch : 0f)) / (1 + 0.3f * t);
+            }
+            if (DropsThrough(was, b, attacked.AttackRim))
+            {
+                ending = Ending.Scores;
+                return value + Goal / (1 + 0.3f * t);
+            }
             if (bv.Y < 0 && b.Y > own.AttackRim.Y)
             {
                 float near = MathF.Abs(b.X - own.AttackRim.X);
@@ -197,7 +220,7 @@ public sealed class ProPlanner
     /// The car's hull meeting the ball: the ball bounces off the hull's nearest point with part of its closing speed, the
     /// car keeps its motion (it is twenty times the ball's weight), and the ball's boost for a car's hit follows.
     /// </summary>
-    static bool Hit(Vector2 c, Vector2 cv, bool grounded, ref Vector2 b, ref Vector2 bv)
+    internal static bool Hit(Vector2 c, Vector2 cv, bool grounded, ref Vector2 b, ref Vector2 bv)
     {
         var nearest = new Vector2(Math.Clamp(b.X, c.X - HullHalf, c.X + HullHalf), Math.Clamp(b.Y, c.Y + HullBottom, c.Y + HullTop));
         var gap = b - nearest;
