@@ -20,7 +20,10 @@ namespace RimRally;
 /// waits behind the hanging ball for it to drop, or plays the arena's measured set play (held back, on a draw, when
 /// the other car waits at the mirror of its place). Racing home on the wrong
 /// side of a ball flying back, it never catches it up on its way down, and it backs off a low ball too close behind
-/// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first.
+/// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first. Where these rules
+/// let most own goals in (a ball in the car's own third, or in its own half with the car on the wrong side) and in the
+/// far third, a look ahead (<see cref="ProPlanner"/>) weighs the rules' choice against a dozen short plans and takes a
+/// plan clearly better.
 /// </summary>
 public sealed class ProDriver
 {
@@ -52,6 +55,8 @@ public sealed class ProDriver
     /// <summary>How much better (in the planner's points; a goal is worth 100) a plan must look than the rules' choice to
     /// take its place, and the thirds of the field (from the middle toward the hoop attacked) where the planner weighs it.</summary>
     const float OverruleMargin = 20f, OwnThird = -15f, FarThird = 15f;
+    /// <summary>A rim higher than this over the middle of the court makes a hoop high.</summary>
+    const float HighHoop = 2f;
     float jumpedAt = -10f;
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
@@ -76,6 +81,11 @@ public sealed class ProDriver
         var (drive, jump) = Rules(car, ball, now, random, out bool planned);
         if (!planned || !LooksAhead(ball.Position.X * attack, (ball.Position.X - car.GameObject.Position.X) * attack > 0))
             return (drive, jump);
+        sight.Look(car.m);
+        home.Look(car.m);
+        // Under hoops as high as the second arena's the rules alone were measured to do better: there the ball seldom
+        // drops near a rim, and a look ahead that keeps it out of the car's own third only stalls two pros.
+        if (home.AttackRim.Y > HighHoop) return (drive, jump);
         var carBody = car.GetComponent<Rigidbody2D>()!;
         var ballBody = ball.GetComponent<Rigidbody2D>()!;
         bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;
@@ -85,8 +95,6 @@ public sealed class ProDriver
             Ball = Flat(ball.Position), BallVelocity = ballBody.Velocity,
             Grounded = grounded, FirstJump = car.canJump, SecondJump = SecondJumpReady(car, now),
         };
-        sight.Look(car.m);
-        home.Look(car.m);
         // In the air the direction buttons spin the car; its path is the jump's alone.
         var rules = new ProPlanner.Plan(grounded ? drive : 0, jump ? 0 : ProPlanner.Plan.Never);
         var (best, score, rulesScore) = planner.Choose(s, rules);
