@@ -26,9 +26,9 @@ public sealed class ProPlanner
     }
 
     // The car, measured from rest on the floor: it gains speed fast up to about ten, then slowly to its top speed, and
-    // coasts without losing any; braking against its motion is about as quick as the first pull. A jump leaves the
-    // floor at about 12.5 up (the spring gives a little more in the first moment), the second jump from the air adds
-    // about as much again.
+    // coasts without losing any; a jump leaves the floor at about 12.5 up (the spring gives a little more in the first
+    // moment). Braking against its motion is taken as about as quick as the first pull, and the second jump as adding
+    // a little less than the first.
     const float FirstPull = 22.8f, LatePull = 5.8f, PullBreak = 10f, Braking = 24f;
     const float JumpRise = 12.5f, SecondRise = 11f, CarGravity = 9.81f;
     // The car as the ball meets it: a box this far either side of its centre and from the bottom of its wheels to its roof.
@@ -45,7 +45,7 @@ public sealed class ProPlanner
     static readonly int[] JumpSteps = { 0, 5, 10 };
 
     /// <summary>The plans played each time: the car's direction held through, with the jump now, later, or never.</summary>
-    public static readonly Plan[] Plans = BuildPlans();
+    static readonly Plan[] Plans = BuildPlans();
 
     const float Dt = 0.04f;
     /// <summary>Steps the car plays its plan; the ball flies on alone after, for the rest of the look ahead.</summary>
