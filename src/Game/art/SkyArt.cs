@@ -31,7 +31,8 @@ internal static class SkyArt
         for (int i = 0; i < 3; i++)
         {
             int seed = 11 + i * 7;
-            GameArt.World(sprites, $"cloud_{i}", 6, 3, 64, c => DrawCloud(c, seed));
+            // the nearer of a tile's two clouds is shown at 1.1 times its size
+            GameArt.World(sprites, $"cloud_{i}", 6, 3, 64, c => DrawCloud(c, seed), fieldScale: 1.1f);
         }
     }
 

@@ -139,11 +139,11 @@ internal sealed class SpriteTextures : IDisposable
     {
         if (sprite.Border > 0) return 1;
         int levels = 1;
-        for (int size = Math.Max(sprite.PixelWidth, sprite.PixelHeight); size > 1; size /= 2) levels++;
+        for (int size = Math.Max(sprite.RasterWidth, sprite.RasterHeight); size > 1; size /= 2) levels++;
         return levels;
     }
 
-    Texture2D Empty(SpriteInfo sprite) => new(device(), sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
+    Texture2D Empty(SpriteInfo sprite) => new(device(), sprite.RasterWidth, sprite.RasterHeight, sprite.Border == 0, SurfaceFormat.Color);
 
     public void Dispose()
     {
