@@ -75,7 +75,7 @@ public class SpriteDrawingTests
     }
 
     [Fact]
-    public void A_drawing_whose_sprites_are_done_before_its_threads_have_all_started_still_finishes()
+    public async Task A_drawing_whose_sprites_are_done_before_its_threads_have_all_started_still_finishes()
     {
         // tiny sprites: the first threads may finish every one while the others are still being started
         var sprites = new SpriteLibrary();
@@ -93,8 +93,8 @@ public class SpriteDrawingTests
                 }
                 return count;
             });
-            Assert.True(taking.Wait(TimeSpan.FromSeconds(10)), $"round {round} never finished");
-            Assert.Equal(levels.Count, taking.Result);
+            Assert.True(await Task.WhenAny(taking, Task.Delay(TimeSpan.FromSeconds(10))) == taking, $"round {round} never finished");
+            Assert.Equal(levels.Count, await taking);
         }
     }
 
