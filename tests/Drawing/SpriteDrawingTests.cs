@@ -99,6 +99,22 @@ public class SpriteDrawingTests
     }
 
     [Fact]
+    public void Sprites_to_draw_after_start_only_once_every_other_has_however_big()
+    {
+        var sprites = new SpriteLibrary();
+        var first = new List<(SpriteInfo, int)> { (Square(sprites, "small", 8, SKColors.Red), 1), (Square(sprites, "mid", 16, SKColors.Red), 1) };
+        var after = new List<(SpriteInfo, int)> { (Square(sprites, "tiny", 4, SKColors.Blue), 1), (Square(sprites, "big", 64, SKColors.Blue), 1) };
+        var drawing = new SpriteDrawing(first, threads: 1, after: after);
+        var order = new List<string>();
+        foreach (var level in drawing.Finished())
+        {
+            order.Add(level.Sprite.Name);
+            drawing.Done(level);
+        }
+        Assert.Equal(new[] { "mid", "small", "big", "tiny" }, order);
+    }
+
+    [Fact]
     public void A_draw_ahead_sprite_is_left_out_of_the_start_up()
     {
         var sprites = new SpriteLibrary();
