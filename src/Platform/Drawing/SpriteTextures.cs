@@ -69,7 +69,8 @@ internal sealed class SpriteTextures : IDisposable
         BeginStartUp(library);
         var onDemand = shownFirst == null ? null
             : library.All.Where(s => s.OnDemand && shownFirst.Contains(s.Name) && !Has(s)).Select(s => (s, LevelCount(s))).ToList();
-        var alongside = onDemand is { Count: > 0 } ? new SpriteDrawing(onDemand) : null;
+        // two threads: enough beside the start-up drawing, and few pixel buffers at once
+        var alongside = onDemand is { Count: > 0 } ? new SpriteDrawing(onDemand, threads: 2) : null;
         // one registered since the drawing began is drawn when first shown
         var awaited = DrawnAtStartUp(library, shownFirst).Where(s => drawnInStartUp.Contains(s) && !Has(s)).ToHashSet();
         if (awaited.Count > 0)
