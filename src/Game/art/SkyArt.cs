@@ -26,7 +26,7 @@ internal static class SkyArt
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
-            // one time of day shows at a time: the one the menu opens on is drawn with the start-up's sprites
+            // one time of day shows at a time, picked as the menu opens: each is drawn when first shown
             GameArt.World(sprites, $"sky_{i}", 80, 45, 12.8f, c => DrawSky(c, 80, 45, look), onDemand: true);
         }
         for (int i = 0; i < 3; i++)

@@ -61,26 +61,19 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>
     /// Hands the device the start-up sprites' levels as they are drawn until every one that
     /// <paramref name="shownFirst"/> holds (all of them when not given) has come; the others keep coming in
-    /// through <see cref="TakeDrawnAhead"/>. Sprites drawn on demand that the first picture shows are drawn
-    /// meanwhile, side by side, rather than one after another in its frame.
+    /// through <see cref="TakeDrawnAhead"/>.
     /// </summary>
     public void MakeStartUp(SpriteLibrary library, IReadOnlySet<string>? shownFirst = null)
     {
         BeginStartUp(library);
-        var onDemand = shownFirst == null ? null
-            : library.All.Where(s => s.OnDemand && shownFirst.Contains(s.Name) && !Has(s)).Select(s => (s, LevelCount(s))).ToList();
-        // two threads: enough beside the start-up drawing, and few pixel buffers at once
-        var alongside = onDemand is { Count: > 0 } ? new SpriteDrawing(onDemand, threads: 2) : null;
         // one registered since the drawing began is drawn when first shown
         var awaited = DrawnAtStartUp(library, shownFirst).Where(s => drawnInStartUp.Contains(s) && !Has(s)).ToHashSet();
-        if (awaited.Count > 0)
-            foreach (var level in startUp!.Finished())
-            {
-                var sprite = Take(startUp, level);
-                if (sprite != null && awaited.Remove(sprite) && awaited.Count == 0) break;
-            }
-        if (alongside != null)
-            foreach (var level in alongside.Finished()) Take(alongside, level);
+        if (awaited.Count == 0) return;
+        foreach (var level in startUp!.Finished())
+        {
+            var sprite = Take(startUp, level);
+            if (sprite != null && awaited.Remove(sprite) && awaited.Count == 0) return;
+        }
     }
 
     /// <summary>
