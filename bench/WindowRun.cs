@@ -128,6 +128,7 @@ internal static class WindowRun
                 if (frame >= measureFrom && times.Count < frames) times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             },
         };
+        GameArt.FitToWindow(engine.Sprites, options);
         WindowHost.Run(engine, GameScene.Build, options);
 
         var inv = CultureInfo.InvariantCulture;
