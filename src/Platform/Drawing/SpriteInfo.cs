@@ -6,7 +6,8 @@ namespace RimRally.Platform;
 /// <summary>A registered sprite: its pixel size, density, pivot and the routine that draws it.</summary>
 public sealed class SpriteInfo
 {
-    internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw, bool onDemand, bool drawAhead = false)
+    internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw, bool onDemand, bool drawAhead = false,
+        bool packed = false)
     {
         Name = name;
         PixelWidth = width;
@@ -17,6 +18,7 @@ public sealed class SpriteInfo
         Draw = draw;
         OnDemand = onDemand || drawAhead;
         DrawAhead = drawAhead;
+        Packed = packed;
     }
 
     public string Name { get; }
@@ -35,6 +37,8 @@ public sealed class SpriteInfo
     /// <summary>Left out of the start-up drawing too, but drawn in the background once the window is up,
     /// so its first showing in play does not stall a frame.</summary>
     public bool DrawAhead { get; }
+    /// <summary>Drawn into a texture shared with other small packed sprites, so runs of them draw at one go.</summary>
+    public bool Packed { get; }
 
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 Size => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);

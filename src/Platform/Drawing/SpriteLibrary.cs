@@ -23,14 +23,17 @@ public sealed class SpriteLibrary
     /// which a session shows only a few.</param>
     /// <param name="drawAhead">Not drawn at start-up but in the background after it: for sprites first shown
     /// in the middle of play.</param>
+    /// <param name="packed">Drawn into a texture shared with other small packed sprites (the window's atlas), so a run of
+    /// them draws without switching textures: for the many small sprites of the world.</param>
     public SpriteInfo Register(string name, int width, int height, Action<SKCanvas, int, int> draw,
-        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false, bool drawAhead = false)
+        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false, bool drawAhead = false,
+        bool packed = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(draw);
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite '{name}' needs a positive size");
         if (!(pixelsPerUnit > 0)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
-        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand, drawAhead);
+        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand, drawAhead, packed);
         sprites[name] = info;
         return info;
     }
