@@ -137,6 +137,7 @@ internal static class WindowRun
                 sprites.Add(counts.Sprites);
             },
         };
+        GameArt.FitToWindow(engine.Sprites, options);
         WindowHost.Run(engine, GameScene.Build, options);
 
         var inv = CultureInfo.InvariantCulture;

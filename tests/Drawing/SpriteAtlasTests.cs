@@ -39,13 +39,13 @@ public class SpriteAtlasTests
     {
         var layout = new AtlasLayout(256);
         Assert.True(layout.TryPlace(40, 200, 256, out var tall));
-        Assert.Equal(new Point(AtlasLayout.Pad, AtlasLayout.Pad), tall);
+        Assert.Equal(new Point(AtlasLayout.Align, AtlasLayout.Align), tall);
         for (int i = 0; i < 3; i++)
         {
             Assert.True(layout.TryPlace(60, 50, 256, out var low));
             Assert.True(low.X > tall.X + 40, "beside the tall one, not under it");
         }
-        Assert.Equal(208, layout.Height);
+        Assert.Equal(tall.Y + 200 + AtlasLayout.Pad, layout.Height);
         Assert.False(layout.TryPlace(10, 250, 256, out _));
         Assert.True(layout.TryPlace(10, 250, 512, out _));
     }

@@ -75,6 +75,30 @@ public class SpriteDrawingTests
     }
 
     [Fact]
+    public void A_drawing_whose_sprites_are_done_before_its_threads_have_all_started_still_finishes()
+    {
+        // tiny sprites: the first threads may finish every one while the others are still being started
+        var sprites = new SpriteLibrary();
+        var levels = Enumerable.Range(0, 12).Select(i => (sprites.Register($"dot{i}", 1, 1, (_, _, _) => { }), 1)).ToList();
+        for (int round = 0; round < 300; round++)
+        {
+            var drawing = new SpriteDrawing(levels);
+            var taking = Task.Run(() =>
+            {
+                int count = 0;
+                foreach (var level in drawing.Finished())
+                {
+                    drawing.Done(level);
+                    count++;
+                }
+                return count;
+            });
+            Assert.True(taking.Wait(TimeSpan.FromSeconds(10)), $"round {round} never finished");
+            Assert.Equal(levels.Count, taking.Result);
+        }
+    }
+
+    [Fact]
     public void A_draw_ahead_sprite_is_left_out_of_the_start_up()
     {
         var sprites = new SpriteLibrary();

@@ -11,7 +11,10 @@ namespace RimRally.Platform;
 /// </summary>
 internal sealed class AtlasLayout
 {
-    public const int Pad = 4, Align = 4;
+    public const int Pad = 2, Align = 4;
+
+    /// <summary>How far a slot's padded room starts from it, so that the rectangle inside lands on a multiple of <see cref="Align"/>.</summary>
+    const int Offset = Align - Pad;
 
     /// <summary>The skyline, left to right: from <c>X</c>, <c>Width</c> columns filled down to row <c>Y</c>.</summary>
     readonly List<(int X, int Y, int Width)> skyline = new();
@@ -39,10 +42,10 @@ internal sealed class AtlasLayout
         for (int i = 0; i < skyline.Count; i++)
         {
             int x = skyline[i].X;
-            if (x + w > Width) break;
+            if (x + w > Width - Offset) break;
             int top = 0;
             for (int j = i; j < skyline.Count && skyline[j].X < x + w; j++) top = Math.Max(top, skyline[j].Y);
-            if (top + h > rows || top + h >= bestBottom) continue;
+            if (top + h > rows - Offset || top + h >= bestBottom) continue;
             best = i;
             bestTop = top;
             bestBottom = top + h;
@@ -54,8 +57,8 @@ internal sealed class AtlasLayout
         }
         int left = skyline[best].X;
         Fill(left, w, bestBottom);
-        Height = Math.Max(Height, bestBottom);
-        corner = new Point(left + Pad, bestTop + Pad);
+        Height = Math.Max(Height, bestBottom + Offset);
+        corner = new Point(left + Align, bestTop + Align);
         return true;
     }
 

@@ -7,42 +7,32 @@ namespace RimRally.Platform;
 /// The small packed sprites (see <see cref="SpriteLibrary.Register"/>) drawn side by side into shared textures
 /// (pages), so a run of them in the world draws without switching textures. Each mip level of a sprite goes to
 /// its place halved, and its edge texels are repeated into the padding around it, so linear filtering at any
-/// angle reads what a texture of its own would give at its clamped edge, never a neighbour. The start-up and
-/// draw-ahead sprites are placed together before the first page is made, which is made as tall as they need and
-/// a quarter again (in steps of <see cref="HeightStep"/> rows). A sprite first shown later goes where a page has
-/// room; else a page still small grows for it (its levels copied into a taller texture: a big page is never
-/// copied, as the copy takes as much memory again for a moment); else it starts a narrower page.
+/// angle reads what a texture of its own would give at its clamped edge, never a neighbour. The start-up sprites
+/// (those drawn ahead and those the first picture shows among them) are placed together before the pages are
+/// made, each as tall as they need and a quarter again (in steps of <see cref="HeightStep"/> rows), room for the
+/// sprites first shown later (a match's cars and outfits) to join the ones they are drawn among. A later sprite
+/// that finds no room keeps a texture of its own, as a big one does.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
-    public const int PageWidth = 2048, MaxPageHeight = 2048, HeightStep = 128;
+    public const int PageWidth = 2048, MaxPageHeight = 2048, HeightStep = 64;
 
-    /// <summary>Pages after the first are this wide: they hold the few sprites first shown later that found no room.</summary>
-    public const int LaterPageWidth = PageWidth / 2;
-
-    /// <summary>A page grows for a sprite shown later while it has at most this many rows; a bigger one is not copied.</summary>
-    public const int GrowingRows = 512;
-
-    /// <summary>A page is made with this share of its rows again as room for sprites first shown later (a match's cars
-    /// and outfits), so they join the ones they are drawn among.</summary>
+    /// <summary>The share of a page's rows made again as room for the sprites first shown later.</summary>
     public const float LaterRoom = 0.25f;
 
     /// <summary>
     /// Sprites up to this many texels, this wide and this tall are packed; bigger ones (backgrounds) keep a texture of
     /// their own, and so do tall thin ones (walls, posts, cables), which would leave most of the rows beside them empty.
     /// </summary>
-    public const int MostTexels = PageWidth * MaxPageHeight / 16, MostWidth = LaterPageWidth - 2 * AtlasLayout.Pad,
-        MostHeight = 512;
+    public const int MostTexels = PageWidth * MaxPageHeight / 16, MostWidth = PageWidth / 2, MostHeight = 512;
 
     sealed class Page
     {
-        public readonly AtlasLayout Layout;
+        public readonly AtlasLayout Layout = new(PageWidth);
         public Texture2D? Texture;
 
-        public Page(int width) { Layout = new AtlasLayout(width); }
-
-        /// <summary>The rows a sprite placed now may reach: any while the page is not made yet or still small, else its texture's.</summary>
-        public int Rows => Texture == null || Texture.Height < GrowingRows ? MaxPageHeight : Texture.Height;
+        /// <summary>The rows a sprite placed now may reach: any until the texture is made, then its own.</summary>
+        public int Rows => Texture?.Height ?? MaxPageHeight;
     }
 
     readonly Func<GraphicsDevice> device;
@@ -54,8 +44,8 @@ internal sealed class SpriteAtlas : IDisposable
     public SpriteAtlas(Func<GraphicsDevice> device) { this.device = device; }
 
     public static bool Takes(SpriteInfo sprite) =>
-        sprite.Packed && sprite.Border == 0 && (long)sprite.PixelWidth * sprite.PixelHeight <= MostTexels
-        && sprite.PixelWidth <= MostWidth && sprite.PixelHeight <= MostHeight;
+        sprite.Packed && sprite.Border == 0 && (long)sprite.RasterWidth * sprite.RasterHeight <= MostTexels
+        && sprite.RasterWidth <= MostWidth && sprite.RasterHeight <= MostHeight;
 
     /// <summary>The pages' textures made so far.</summary>
     public int Pages => pages.Count(p => p.Texture != null);
@@ -63,31 +53,36 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>Bytes of the pages' textures, every level counted.</summary>
     public long Bytes => pages.Where(p => p.Texture != null).Sum(p => SpriteTextures.Bytes(p.Texture!));
 
-    /// <summary>
-    /// Keeps room for the sprites, the tallest first (the skyline fills best that way); a sprite of a name and size
-    /// that has room already keeps it. Needs no device.
-    /// </summary>
+    /// <summary>Keeps room for the sprites the atlas takes, the tallest first (the skyline fills best that way).</summary>
     public void Reserve(IEnumerable<SpriteInfo> sprites)
     {
-        foreach (var sprite in sprites.Where(Takes).OrderByDescending(s => s.PixelHeight).ThenByDescending(s => s.PixelWidth))
-            Reserve(sprite);
+        foreach (var sprite in sprites.Where(Takes).OrderByDescending(s => s.RasterHeight).ThenByDescending(s => s.RasterWidth))
+            TryReserve(sprite);
     }
 
-    void Reserve(SpriteInfo sprite)
+    /// <summary>
+    /// Whether the sprite has a place: one kept from a sprite of its name and size, or one found now on a page with
+    /// room; while no page is made yet a full page starts another. False for one the atlas does not take or has no
+    /// room left for: it keeps a texture of its own.
+    /// </summary>
+    public bool TryReserve(SpriteInfo sprite)
     {
-        if (places.TryGetValue(sprite.Name, out var kept) && kept.place.Width == sprite.PixelWidth && kept.place.Height == sprite.PixelHeight)
-            return;
+        if (!Takes(sprite)) return false;
+        var size = new Point(sprite.RasterWidth, sprite.RasterHeight);
+        if (places.TryGetValue(sprite.Name, out var kept) && kept.place.Size == size) return true;
         foreach (var page in pages)
-            if (page.Layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, page.Rows, out var corner))
+            if (page.Layout.TryPlace(size.X, size.Y, page.Rows, out var corner))
             {
-                places[sprite.Name] = (page, new Rectangle(corner, new Point(sprite.PixelWidth, sprite.PixelHeight)));
-                return;
+                places[sprite.Name] = (page, new Rectangle(corner, size));
+                return true;
             }
-        var fresh = new Page(pages.Count == 0 ? PageWidth : LaterPageWidth);
+        places.Remove(sprite.Name);
+        if (pages.Any(p => p.Texture != null)) return false;
+        var fresh = new Page();
         pages.Add(fresh);
-        if (!fresh.Layout.TryPlace(sprite.PixelWidth, sprite.PixelHeight, MaxPageHeight, out var at))
-            throw new InvalidOperationException($"sprite {sprite.Name} is too big for a page");
-        places[sprite.Name] = (fresh, new Rectangle(at, new Point(sprite.PixelWidth, sprite.PixelHeight)));
+        fresh.Layout.TryPlace(size.X, size.Y, MaxPageHeight, out var at);
+        places[sprite.Name] = (fresh, new Rectangle(at, size));
+        return true;
     }
 
     /// <summary>The sprite's place; it must have been put there.</summary>
@@ -97,19 +92,17 @@ internal sealed class SpriteAtlas : IDisposable
         return new SpriteRegion(page.Texture!, place);
     }
 
-    /// <summary>Writes mip level <paramref name="level"/> of the sprite (its first <paramref name="bytes"/> of
-    /// <paramref name="pixels"/>) to its place, with its edges repeated into the padding at that level.</summary>
+    /// <summary>Writes mip level <paramref name="level"/> of a sprite with a place (its first <paramref name="bytes"/> of
+    /// <paramref name="pixels"/>) there, with its edges repeated into the padding at that level.</summary>
     public void Put(SpriteInfo sprite, int level, byte[] pixels, int bytes)
     {
-        Reserve(sprite);
         var (page, place) = places[sprite.Name];
-        var texture = Fit(page);
+        var texture = Made(page);
         int levelWidth = SpriteRaster.LevelSize(texture.Width, level), levelHeight = SpriteRaster.LevelSize(texture.Height, level);
-        int w = SpriteRaster.LevelSize(sprite.PixelWidth, level), h = SpriteRaster.LevelSize(sprite.PixelHeight, level);
+        int w = SpriteRaster.LevelSize(place.Width, level), h = SpriteRaster.LevelSize(place.Height, level);
         if (w * h * 4 > bytes) throw new ArgumentException($"level {level} of {sprite.Name} needs {w * h * 4} bytes");
         int x = place.X >> level, y = place.Y >> level, pad = AtlasLayout.Pad >> level;
-        var block = new Rectangle(x - pad, y - pad, w + 2 * pad, h + 2 * pad);
-        block = Rectangle.Intersect(block, new Rectangle(0, 0, levelWidth, levelHeight));
+        var block = Rectangle.Intersect(new Rectangle(x - pad, y - pad, w + 2 * pad, h + 2 * pad), new Rectangle(0, 0, levelWidth, levelHeight));
         if (block.Width <= 0 || block.Height <= 0) return;
         int blockBytes = block.Width * block.Height * 4;
         if (scratch.Length < blockBytes) scratch = new byte[blockBytes];
@@ -139,43 +132,28 @@ internal sealed class SpriteAtlas : IDisposable
         }
     }
 
-    /// <summary>The page's texture, made or made taller (its levels copied over) to hold every shelf; the rest clear.</summary>
-    Texture2D Fit(Page page)
+    /// <summary>The page's texture, made on the first sprite put there with the room for later ones, every level clear.</summary>
+    Texture2D Made(Page page)
     {
-        var old = page.Texture;
-        if (old != null && old.Height >= page.Layout.Height) return old;
+        if (page.Texture != null) return page.Texture;
         int rows = Math.Min(MaxPageHeight, ((int)(page.Layout.Height * (1 + LaterRoom)) + HeightStep - 1) / HeightStep * HeightStep);
-        var texture = new Texture2D(device(), page.Layout.Width, rows, true, SurfaceFormat.Color);
+        var texture = new Texture2D(device(), PageWidth, rows, true, SurfaceFormat.Color);
+        // a texture's levels start undefined: what filtering reads between the sprites must be clear
+        const int BandBytes = 1 << 20;
         for (int level = 0; level < texture.LevelCount; level++)
         {
-            int width = SpriteRaster.LevelSize(texture.Width, level), height = SpriteRaster.LevelSize(rows, level);
-            int kept = 0;
-            if (old != null && level < old.LevelCount)
+            int width = SpriteRaster.LevelSize(PageWidth, level), height = SpriteRaster.LevelSize(rows, level);
+            int bandRows = Math.Max(1, BandBytes / (width * 4));
+            for (int y = 0; y < height; y += bandRows)
             {
-                kept = Math.Min(height, SpriteRaster.LevelSize(old.Height, level));
-                var pixels = new byte[SpriteRaster.LevelSize(old.Width, level) * SpriteRaster.LevelSize(old.Height, level) * 4];
-                old.GetData(level, null, pixels, 0, pixels.Length);
-                texture.SetData(level, new Rectangle(0, 0, width, kept), pixels, 0, width * kept * 4);
+                int band = Math.Min(bandRows, height - y), bytes = band * width * 4;
+                if (scratch.Length < bytes) scratch = new byte[bytes];
+                Array.Clear(scratch, 0, bytes);
+                texture.SetData(level, new Rectangle(0, y, width, band), scratch, 0, bytes);
             }
-            Clear(texture, level, width, kept, height);
         }
-        old?.Dispose();
         page.Texture = texture;
         return texture;
-    }
-
-    /// <summary>Rows <paramref name="from"/> to <paramref name="to"/> of a level made transparent, a band at a time.</summary>
-    void Clear(Texture2D texture, int level, int width, int from, int to)
-    {
-        const int BandBytes = 1 << 20;
-        int bandRows = Math.Max(1, BandBytes / (width * 4));
-        for (int y = from; y < to; y += bandRows)
-        {
-            int rows = Math.Min(bandRows, to - y), bytes = rows * width * 4;
-            if (scratch.Length < bytes) scratch = new byte[bytes];
-            Array.Clear(scratch, 0, bytes);
-            texture.SetData(level, new Rectangle(0, y, width, rows), scratch, 0, bytes);
-        }
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace RimRally.Platform;
@@ -90,27 +91,35 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>
     /// Hands the device the start-up sprites' levels as they are drawn until every one that
     /// <paramref name="shownFirst"/> holds (all of them when not given) has come; the others keep coming in
-    /// through <see cref="TakeDrawnAhead"/>.
+    /// through <see cref="TakeDrawnAhead"/>. Sprites drawn on demand that the first picture shows are drawn
+    /// meanwhile, side by side, rather than one after another in its frame.
     /// </summary>
     public void MakeStartUp(SpriteLibrary library, IReadOnlySet<string>? shownFirst = null)
     {
         BeginStartUp(library);
+        var onDemand = shownFirst == null ? null
+            : library.All.Where(s => s.OnDemand && shownFirst.Contains(s.Name) && !Has(s)).Select(s => (s, LevelCount(s))).ToList();
+        var alongside = onDemand is { Count: > 0 } ? new SpriteDrawing(onDemand) : null;
+        // placed with the start-up's before the atlas's first page is made
+        if (onDemand != null) atlas.Reserve(onDemand.Select(j => j.s));
         // one registered since the drawing began is drawn when first shown
         var awaited = DrawnAtStartUp(library, shownFirst).Where(s => drawnInStartUp.Contains(s) && !Has(s)).ToHashSet();
-        if (awaited.Count == 0) return;
-        foreach (var level in startUp!.Finished())
-        {
-            var sprite = Take(startUp, level);
-            if (sprite != null && awaited.Remove(sprite) && awaited.Count == 0) return;
-        }
+        if (awaited.Count > 0)
+            foreach (var level in startUp!.Finished())
+            {
+                var sprite = Take(startUp, level);
+                if (sprite != null && awaited.Remove(sprite) && awaited.Count == 0) break;
+            }
+        if (alongside != null)
+            foreach (var level in alongside.Finished()) Take(alongside, level);
     }
 
     /// <summary>
     /// Called once a frame has been shown: the first call starts drawing the library's draw-ahead sprites on a
     /// thread of their own (after the first picture, so it does not delay it), and each call hands the device
-    /// what the start-up and the draw-ahead drawing have finished, one sprite at most, so a frame spends little on
-    /// it. A sprite shown before its turn was drawn there and then: its background copy is dropped. True on the
-    /// one call that hands over the last of it.
+    /// the whole sprites the start-up and the draw-ahead drawing have finished, for up to <see cref="HandOverPerFrame"/>
+    /// (one at least when one is ready), so a frame spends little on it and the pixel buffers go soon. A sprite shown before its turn was
+    /// drawn there and then: its background copy is dropped. True on the one call that hands over the last of it.
     /// </summary>
     public bool TakeDrawnAhead(SpriteLibrary library)
     {
@@ -122,9 +131,13 @@ internal sealed class SpriteTextures : IDisposable
             ahead = new SpriteDrawing(jobs, threads: 1);
         }
         if (startUp == null && ahead == null) return false;
-        if (!TakeOne(ref startUp)) TakeOne(ref ahead);
+        long start = Stopwatch.GetTimestamp();
+        while ((TakeOne(ref startUp) || TakeOne(ref ahead)) && Stopwatch.GetElapsedTime(start) < HandOverPerFrame) { }
         return startUp == null && ahead == null;
     }
+
+    /// <summary>The most of a frame spent handing the background drawing's sprites to the device.</summary>
+    static readonly TimeSpan HandOverPerFrame = TimeSpan.FromMilliseconds(1.5);
 
     /// <summary>Takes the levels <paramref name="drawing"/> has ready until a sprite is whole; true when one was.
     /// A drawing all taken is let go, with its spare pixel buffers.</summary>
@@ -173,13 +186,13 @@ internal sealed class SpriteTextures : IDisposable
     {
         if (sprite.Border > 0) return 1;
         int levels = 1;
-        for (int size = Math.Max(sprite.PixelWidth, sprite.PixelHeight); size > 1; size /= 2) levels++;
+        for (int size = Math.Max(sprite.RasterWidth, sprite.RasterHeight); size > 1; size /= 2) levels++;
         return levels;
     }
 
     /// <summary>A texture of the sprite's own, or none when it goes to the atlas.</summary>
     Texture2D? Empty(SpriteInfo sprite) =>
-        SpriteAtlas.Takes(sprite) ? null : new Texture2D(device(), sprite.PixelWidth, sprite.PixelHeight, sprite.Border == 0, SurfaceFormat.Color);
+        atlas.TryReserve(sprite) ? null : new Texture2D(device(), sprite.RasterWidth, sprite.RasterHeight, sprite.Border == 0, SurfaceFormat.Color);
 
     public void Dispose()
     {
