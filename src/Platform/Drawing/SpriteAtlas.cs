@@ -139,17 +139,15 @@ internal sealed class SpriteAtlas : IDisposable
         int rows = Math.Min(MaxPageHeight, ((int)(page.Layout.Height * (1 + LaterRoom)) + HeightStep - 1) / HeightStep * HeightStep);
         var texture = new Texture2D(device(), PageWidth, rows, true, SurfaceFormat.Color);
         // a texture's levels start undefined: what filtering reads between the sprites must be clear
-        const int BandBytes = 1 << 20;
+        var clear = new byte[Math.Min(1 << 18, PageWidth * rows * 4)];
         for (int level = 0; level < texture.LevelCount; level++)
         {
             int width = SpriteRaster.LevelSize(PageWidth, level), height = SpriteRaster.LevelSize(rows, level);
-            int bandRows = Math.Max(1, BandBytes / (width * 4));
+            int bandRows = Math.Max(1, clear.Length / (width * 4));
             for (int y = 0; y < height; y += bandRows)
             {
-                int band = Math.Min(bandRows, height - y), bytes = band * width * 4;
-                if (scratch.Length < bytes) scratch = new byte[bytes];
-                Array.Clear(scratch, 0, bytes);
-                texture.SetData(level, new Rectangle(0, y, width, band), scratch, 0, bytes);
+                int band = Math.Min(bandRows, height - y);
+                texture.SetData(level, new Rectangle(0, y, width, band), clear, 0, band * width * 4);
             }
         }
         page.Texture = texture;
