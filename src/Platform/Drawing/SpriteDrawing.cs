@@ -30,15 +30,24 @@ internal sealed class SpriteDrawing
 
     /// <param name="levels">The sprites with their level counts.</param>
     /// <param name="threads">At most this many drawing threads.</param>
-    public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels, int threads = Threads)
+    /// <param name="after">Sprites started only once every one of <paramref name="levels"/> has been.</param>
+    public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels, int threads = Threads,
+        IEnumerable<(SpriteInfo sprite, int levels)>? after = null)
     {
-        jobs = levels.Where(j => j.levels > 0).ToList();
-        jobs.Sort(static (a, b) => SpriteRaster.LevelBytes(b.sprite, 0).CompareTo(SpriteRaster.LevelBytes(a.sprite, 0)));
+        jobs = BiggestFirst(levels);
+        jobs.AddRange(BiggestFirst(after ?? []));
         // counted before any starts: a thread done early must not cut the loop short, or the count never reaches 0
         int count = running = Math.Max(1, Math.Min(Math.Min(threads, Environment.ProcessorCount), jobs.Count));
         if (jobs.Count == 0) finished.CompleteAdding();
         else
             for (int i = 0; i < count; i++) new Thread(DrawJobs) { IsBackground = true, Name = "sprite drawing" }.Start();
+    }
+
+    static List<(SpriteInfo sprite, int levels)> BiggestFirst(IEnumerable<(SpriteInfo sprite, int levels)> levels)
+    {
+        var list = levels.Where(j => j.levels > 0).ToList();
+        list.Sort(static (a, b) => SpriteRaster.LevelBytes(b.sprite, 0).CompareTo(SpriteRaster.LevelBytes(a.sprite, 0)));
+        return list;
     }
 
     /// <summary>The levels as they are drawn, until the last one; a fault outside the routines is rethrown at the end.</summary>

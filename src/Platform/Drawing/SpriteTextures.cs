@@ -6,8 +6,8 @@ namespace RimRally.Platform;
 /// <summary>
 /// The window's textures of the library's sprites with a full mip chain, so sprites shown far smaller than drawn
 /// stay smooth. Nine-sliced sprites get none: their squeezed middle strips would sample small levels that blur
-/// across the slices. The start-up sprites are drawn while the window opens; the first picture waits only for
-/// those it shows, the rest come in the background after it with the draw-ahead ones, and those drawn on demand
+/// across the slices. The start-up sprites are drawn while the window opens, then the draw-ahead ones; the first
+/// picture waits only for those it shows, the rest come in the background after it, and those drawn on demand
 /// are drawn when first shown. A sprite registered again under the same name is made afresh. The small packed
 /// sprites share the pages of a <see cref="SpriteAtlas"/> instead of a texture each.
 /// </summary>
@@ -76,16 +76,20 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Starts drawing the library's start-up sprites that have no texture yet, on threads of their own: the pixels
-    /// need no device, so this may run before the window has one.
+    /// Starts drawing the library's start-up sprites that have no texture yet, then its draw-ahead ones, on threads
+    /// of their own: the pixels need no device, so this may run before the window has one. The draw-ahead ones
+    /// start only once every start-up one has, so they never hold up the first picture, and all of it is in
+    /// (and its pixel buffers gone) soon after it.
     /// </summary>
     public void BeginStartUp(SpriteLibrary library)
     {
         if (startUp != null) return;
-        drawnInStartUp.UnionWith(DrawnAtStartUp(library).Where(s => !Has(s)));
+        var first = DrawnAtStartUp(library).Where(s => !Has(s)).ToList();
+        var then = library.All.Where(s => s.DrawAhead && !Has(s)).ToList();
+        drawnInStartUp.UnionWith(first.Concat(then));
         // room for the start-up and the draw-ahead sprites at once, so the atlas's pages are made their full size
-        atlas.Reserve(drawnInStartUp.Concat(library.All.Where(s => s.DrawAhead)));
-        startUp = new SpriteDrawing(drawnInStartUp.Select(s => (s, LevelCount(s))).ToList());
+        atlas.Reserve(drawnInStartUp);
+        startUp = new SpriteDrawing(first.Select(s => (s, LevelCount(s))), after: then.Select(s => (s, LevelCount(s))));
     }
 
     /// <summary>
@@ -115,8 +119,8 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// Called once a frame has been shown: the first call starts drawing the library's draw-ahead sprites on a
-    /// thread of their own (after the first picture, so it does not delay it), and each call hands the device
+    /// Called once a frame has been shown: the first call starts drawing, on a thread of its own, the start-up and
+    /// draw-ahead sprites registered after the start-up drawing began, and each call hands the device
     /// the whole sprites the start-up and the draw-ahead drawing have finished, for up to <see cref="HandOverPerFrame"/>
     /// (one at least when one is ready), so a frame spends little on it and the pixel buffers go soon. A sprite shown before its turn was
     /// drawn there and then: its background copy is dropped. True on the one call that hands over the last of it.
@@ -126,7 +130,7 @@ internal sealed class SpriteTextures : IDisposable
         if (!aheadStarted)
         {
             aheadStarted = true;
-            // the draw-ahead sprites, and start-up ones registered after the start-up drawing began
+            // the draw-ahead and start-up sprites registered after the start-up drawing began
             var jobs = library.All.Where(s => (s.DrawAhead || !s.OnDemand) && !Has(s) && !drawnInStartUp.Contains(s)).Select(s => (s, LevelCount(s))).ToList();
             ahead = new SpriteDrawing(jobs, threads: 1);
         }
