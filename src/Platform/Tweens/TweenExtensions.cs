@@ -6,13 +6,13 @@ namespace RimRally.Platform;
 public static class TweenExtensions
 {
     public static Tween TweenPosition(this GameObject obj, Vector3 target, float duration)
-        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.Position, v => obj.Position = v, target, Blend.Vector3, duration, obj));
+        => Start(obj.Scene, new TransformTween(obj, TransformTween.Part.Position, target, duration));
 
     public static Tween TweenLocalPosition(this GameObject obj, Vector3 target, float duration)
-        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.LocalPosition, v => obj.LocalPosition = v, target, Blend.Vector3, duration, obj));
+        => Start(obj.Scene, new TransformTween(obj, TransformTween.Part.LocalPosition, target, duration));
 
     public static Tween TweenScale(this GameObject obj, Vector3 target, float duration)
-        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.LocalScale, v => obj.LocalScale = v, target, Blend.Vector3, duration, obj));
+        => Start(obj.Scene, new TransformTween(obj, TransformTween.Part.LocalScale, target, duration));
 
     /// <summary>A uniform scale.</summary>
     public static Tween TweenScale(this GameObject obj, float target, float duration) => obj.TweenScale(new Vector3(target), duration);
@@ -22,6 +22,21 @@ public static class TweenExtensions
 
     public static Tween TweenColor(this SpriteRenderer renderer, Color target, float duration)
         => Start(renderer.Scene, new ValueTween<Color>(() => renderer.Color, c => renderer.Color = c, target, Blend.Color, duration, targetComponent: renderer));
+
+    /// <summary>The least alpha a widget can be drawn at: a fade in starts here, not at 0.</summary>
+    public const float LeastAlpha = 1f / 255f;
+
+    /// <summary>
+    /// A fade in to <paramref name="target"/> that covers what lies under the widget from this very frame. A tween
+    /// moves nothing in the frame it is made, and a button at alpha 0 takes no touches, so a panel faded in from 0
+    /// would let the touches of its first frame through to the screen under it; from <see cref="LeastAlpha"/> (too
+    /// faint to see) it takes them itself.
+    /// </summary>
+    public static Tween FadeIn(this Widget widget, float target, float duration)
+    {
+        if (target > 0f && widget.Alpha <= 0f) widget.Alpha = LeastAlpha;
+        return widget.TweenAlpha(target, duration);
+    }
 
     /// <summary>The tint's alpha only, 0..1; the colour stays.</summary>
     public static Tween TweenAlpha(this SpriteRenderer renderer, float target, float duration)
