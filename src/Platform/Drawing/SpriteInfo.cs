@@ -7,7 +7,7 @@ namespace RimRally.Platform;
 public sealed class SpriteInfo
 {
     internal SpriteInfo(string name, int width, int height, float pixelsPerUnit, Vector2 pivot, int border, Action<SKCanvas, int, int> draw, bool onDemand,
-        bool drawAhead = false, float fieldScale = 0)
+        bool drawAhead = false, float fieldScale = 0, bool packed = false)
     {
         Name = name;
         PixelWidth = RasterWidth = width;
@@ -19,6 +19,7 @@ public sealed class SpriteInfo
         Draw = draw;
         OnDemand = onDemand || drawAhead;
         DrawAhead = drawAhead;
+        Packed = packed;
     }
 
     public string Name { get; }
@@ -46,6 +47,8 @@ public sealed class SpriteInfo
     /// <summary>Left out of the start-up drawing too, but drawn in the background once the window is up,
     /// so its first showing in play does not stall a frame.</summary>
     public bool DrawAhead { get; }
+    /// <summary>Drawn into a texture shared with other small packed sprites, so runs of them draw at one go.</summary>
+    public bool Packed { get; }
 
     /// <summary>Draws its texture at no more than <paramref name="fieldPixelsPerUnit"/> times its
     /// <see cref="FieldScale"/>, and never above its own size.</summary>

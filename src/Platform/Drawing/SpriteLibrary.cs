@@ -42,15 +42,19 @@ public sealed class SpriteLibrary
     /// in the middle of play.</param>
     /// <param name="fieldScale">For a sprite shown only on the field, the largest scale it is shown at there;
     /// 0 for one shown elsewhere too, whose texture always has its own size.</param>
+    /// <param name="packed">Drawn into a texture shared with other small packed sprites (the window's atlas), so a run of
+    /// them draws without switching textures: for the many small sprites of the world.</param>
     public SpriteInfo Register(string name, int width, int height, Action<SKCanvas, int, int> draw,
-        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false, bool drawAhead = false, float fieldScale = 0)
+        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false, bool drawAhead = false, float fieldScale = 0,
+        bool packed = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(draw);
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite '{name}' needs a positive size");
         if (!(pixelsPerUnit > 0)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
         if (fieldScale < 0 || (fieldScale > 0 && border > 0)) throw new ArgumentOutOfRangeException(nameof(fieldScale), $"sprite '{name}': a field sprite is whole, with a positive scale");
-        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand, drawAhead, fieldScale);
+        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand, drawAhead, fieldScale,
+            packed);
         info.FitRaster(fieldPixelsPerUnit);
         sprites[name] = info;
         return info;

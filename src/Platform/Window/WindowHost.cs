@@ -256,6 +256,11 @@ public sealed class WindowHost : Game
         var camera = Camera.Main(scene);
         GraphicsDevice.Clear(camera?.BackgroundColor ?? Color.Black);
         world.Draw(scene, batch, camera);
+        if (options.Counts is { } counts)
+        {
+            counts.Sprites = world.Sprites;
+            counts.TextureSwitches = world.TextureSwitches;
+        }
         ui.Draw(scene, batch, CanvasLetterbox.For(engine.Screen));
     }
 
@@ -293,6 +298,7 @@ public sealed class WindowHost : Game
     {
         if (engine.Pictures == offscreen) engine.Pictures = null;
         offscreen?.Dispose();
+        if (options.Counts is { } counts) (counts.Textures, counts.TextureBytes) = textures.Made();
         textures.Dispose();
         fonts?.Dispose();
         batch?.Dispose();
