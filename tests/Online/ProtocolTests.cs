@@ -34,10 +34,11 @@ public class ProtocolTests
     [Fact]
     public void A_snapshot_reads_back_to_its_quantised_states_and_stays_far_under_the_single_datagram_size()
     {
-        var s = new Packet.Snapshot(77, 70, InputByte.Right, 2, 1, Body, Body with { X = -20 }, Body with { Y = 9 }, new[] { Body, Body });
+        var s = new Packet.Snapshot(77, 70, InputByte.Right, 2, 1, 125, (byte)(SnapshotFlags.BallTouchesRed | SnapshotFlags.BlueBoostReady), Body,
+            new CarState(Body with { X = -20 }, Body, Body with { Spin = -40 }), new CarState(Body with { Y = 9 }, Body, Body), new[] { Body, Body });
         var w = new PacketWriter();
         Protocol.Write(w, s);
-        Assert.InRange(w.Length, 1, 120);
+        Assert.InRange(w.Length, 1, 160);
         var back = Assert.IsType<Packet.Snapshot>(Protocol.Decode(w.Span));
         Assert.Equal((77u, 70u, InputByte.Right), (back.Tick, back.Ack, back.HostInput));
         Assert.Equal(Body.Quantised(), back.Ball);

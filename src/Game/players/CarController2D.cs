@@ -81,6 +81,8 @@ public sealed class CarController2D : Component
 
     /// <summary>Jump presses that reached this car (spent or not): an online guest sends them, a host plays them.</summary>
     public int jumpPresses;
+    /// <summary>Jumps that lifted the car (a press with no jump left lifts nothing).</summary>
+    public int jumpLifts;
 
     /// <summary>Sets this car's two direction flags, whichever side it is.</summary>
     public void Hold(bool left, bool right) => SetButtons(right, left);
@@ -293,7 +295,28 @@ public sealed class CarController2D : Component
     {
         if (!Enabled || body == null) return;
         if (m != null && (m.HumanDrives(Side.Red) || m.HumanDrives(Side.Blue))) HumanControls();
+        Push(replay: false);
+    }
 
+    /// <summary>
+    /// One physics step's drive again, for an online guest playing recent steps over from the host's state: the
+    /// held directions as now, the righting's timers read but not run on (the real steps run them).
+    /// </summary>
+    internal void ReplayStep()
+    {
+        if (Enabled && body != null) Push(replay: true);
+    }
+
+    /// <summary>A frame's caps and air push again, for the same replay.</summary>
+    internal void ReplayFrame()
+    {
+        CapSpeed();
+        AirPush();
+    }
+
+    void Push(bool replay)
+    {
+        var body = this.body!;
         float t = 0, r = 0;
         bool wheelDown = AnyWheelDown;
         bool right = HeldRight, left = HeldLeft;
@@ -336,7 +359,8 @@ public sealed class CarController2D : Component
             }
             _lastAngularVelocity = Math.Abs(body.AngularVelocity);
         }
-        RightItself();
+        if (replay) KeepRighting();
+        else RightItself();
         SoftLimit();
     }
 
@@ -360,6 +384,12 @@ public sealed class CarController2D : Component
     /// by side, each with its wheels against the other, still right themselves. A car with a wheel on the ground is left as it is, so driving is not
     /// changed; nor is a frozen car, or one put back at its kick-off place until it has touched down.
     /// </summary>
+    /// <summary>A righting under way turns the car on; nothing starts or ends here.</summary>
+    void KeepRighting()
+    {
+        if (rightingLeft > 0 && !body!.IsKinematic && carFirstHitGround) body.AngularVelocity = Math.Clamp(-Tilt * 5f, -RightingSpin, RightingSpin);
+    }
+
     void RightItself()
     {
         if (body!.IsKinematic || !carFirstHitGround)
@@ -574,7 +604,7 @@ public sealed class CarController2D : Component
         TouchBody(collision);
         var other = collision.GameObject;
         if (other == null) return;
-        if (isAvailableCrashSound && CarSide is { } side && other.Layer == side.Other.Layer)
+        if (CrashesInto(other))
         {
             isAvailableCrashSound = false;
             var cues = Cues;
@@ -611,8 +641,7 @@ public sealed class CarController2D : Component
     /// <summary>Knocks the blue car left and the red car right, with a flash where they met.</summary>
     public void applyForceEachOthers(Vector2 point)
     {
-        m?.Car_1?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(-18500f, 0));
-        m?.Car_2?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(18500f, 0));
+        Knock(m?.Car_1, m?.Car_2);
         var flash = m?.carCrashParticle;
         if (flash == null) return;
         flash.Position = new Vector3(point, flash.Position.Z);
@@ -620,6 +649,16 @@ public sealed class CarController2D : Component
         StopSequence(nameof(crashFlash));
         StartSequence(nameof(crashFlash));
     }
+
+    /// <summary>The push of a crash: the blue car to the left, the red one to the right.</summary>
+    internal static void Knock(GameObject? blue, GameObject? red)
+    {
+        blue?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(-18500f, 0));
+        red?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(18500f, 0));
+    }
+
+    /// <summary>Whether a crash with <paramref name="other"/> knocks the cars apart: it is the other car's, and this car's crash is not resting.</summary>
+    internal bool CrashesInto(GameObject other) => isAvailableCrashSound && CarSide is { } side && other.Layer == side.Other.Layer;
 
     public IEnumerator crashFlash()
     {

@@ -115,6 +115,66 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Deliver();
     }
 
+    /// <summary>
+    /// One step of <paramref name="only"/> alone, for playing a few steps again: every other moving body sleeps
+    /// through it and wakes with its motion back, the game's contact calls stay out of it (the next real step tells
+    /// the game what touches then), and each first touch of a pair goes to <paramref name="touched"/> instead.
+    /// The game's constant forces on those bodies act as in a real step.
+    /// </summary>
+    public void StepOnly(IReadOnlyList<Rigidbody2D> only, float dt, Action<Collider2D, Collider2D>? touched = null)
+    {
+        if (world == null || dt <= 0) return;
+        foreach (var rb in only) if (rb.Body != null) rb.SyncTeleport();
+        foreach (var j in joints) j.Sync(this);
+        foreach (var rb in only) if (rb.Body != null) rb.BeforeStep(dt, world.Gravity);
+        foreach (var cf in constantForces)
+            if (cf.GameObject.GetComponent<Rigidbody2D>() is { } pushed && Contains(only, pushed)) cf.Apply();
+        held.Clear();
+        foreach (var rb in bodies)
+        {
+            if (rb.Body is not { Awake: true, Enabled: true } body || Contains(only, rb)) continue;
+            held.Add((body, body.LinearVelocity, body.AngularVelocity));
+            body.Awake = false;
+        }
+        var cm = world.ContactManager;
+        var begin = cm.BeginContact;
+        replayTouched = touched;
+        cm.BeginContact = ReplayBegin;
+        try
+        {
+            cm.BroadPhase.UpdatePairs(cm.OnBroadphaseCollision);
+            world.Step(dt, ref iterations);
+        }
+        finally
+        {
+            cm.BeginContact = begin;
+            replayTouched = null;
+        }
+        foreach (var rb in only) if (rb.Body != null) rb.WriteBack();
+        foreach (var rb in only) if (rb.Body != null) rb.RecordPose();
+        foreach (var (body, v, w) in held)
+        {
+            body.Awake = true;
+            body.LinearVelocity = v;
+            body.AngularVelocity = w;
+        }
+    }
+
+    readonly List<(Body body, Vector2 velocity, float spin)> held = new();
+    Action<Collider2D, Collider2D>? replayTouched;
+
+    bool ReplayBegin(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    {
+        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b) replayTouched?.Invoke(a, b);
+        return true;
+    }
+
+    static bool Contains(IReadOnlyList<Rigidbody2D> list, Rigidbody2D rb)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == rb) return true;
+        return false;
+    }
+
     void SyncFromScene(float dt)
     {
         if (bodiesUnsorted)
