@@ -38,7 +38,7 @@ internal static class OnlineTable
                 };
                 if (duel.Meet()) results.Add(duel.Play(600));
             }
-            var errors = results.SelectMany(r => r.BallErrors).Select(e => (double)e).ToList();
+            var errors = results.SelectMany(r => r.BallErrors).Select(e => (double)e.Error).ToList();
             double minutes = results.Sum(r => r.Seconds) / 60;
             row($"online {name}: goals, score and result the same on both", $"{results.Count(r => r.Agreed)}/{matches} matches", "100 %");
             row($"online {name}: ball shown by the guest vs the host's, same tick, p99", $"{Figures.Percentile(errors, 99):0.00} (ball radius 1)", name == "LAN" ? "<= 0.1" : "<= 1");

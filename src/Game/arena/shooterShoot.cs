@@ -19,6 +19,9 @@ public sealed class shooterShoot : Component
     public bool canShoot;
     public Vector3 normalScale, startPos, biggerScale;
 
+    /// <summary>Throws made here, or shown from an online host's.</summary>
+    public int Throws { get; private set; }
+
     bool IsLeft => GameObject.Name == LeftName;
     float Side => IsLeft ? 1f : -1f;
     SpriteRenderer? Face => GameObject.Find(IsLeft ? BlueFace : RedFace)?.GetComponent<SpriteRenderer>();
@@ -64,6 +67,7 @@ public sealed class shooterShoot : Component
     /// </summary>
     public void Thrown(Side? car)
     {
+        Throws++;
         canShoot = false;
         if (car is { } side) (side.IsRed ? m?.Car_2 : m?.Car_1)?.GetComponent<CarController2D>()?.resetJump();
         Find(ObjectNames.BallEffectSource)?.GetComponent<effectControllerBall>()?.ballHitJumper();

@@ -26,16 +26,16 @@ public sealed class MatchGuest : OnlineMatch
     readonly BodyFollower ball = new(), red = new(), blue = new();
     readonly BodyFollower[] hoops = { new(), new() };
     readonly Dictionary<int, GameObject> pickups = new();
-    readonly Func<int, (byte, bool)> ownAt;
+    readonly Func<uint, (byte, bool)> ownAt;
     Packet.Snapshot? latest, applied;
-    uint appliedTick, ackOfApplied;
+    uint appliedTick;
     int jumps, lifts;
 
     public MatchGuest(OnlinePlay play, MatchOffer offer, Side local, PlayerCard red, PlayerCard blue, int hostPeer)
         : base(play, offer, local, red, blue)
     {
         this.hostPeer = hostPeer;
-        ownAt = k => OwnInput(ackOfApplied + (uint)k);
+        ownAt = OwnInput;
     }
 
     public override bool IsGuest => true;
@@ -126,25 +126,32 @@ public sealed class MatchGuest : OnlineMatch
         return tick != 0 && Tick - tick < Kept ? (sentInputs[tick % Kept], liftedAt[tick % Kept]) : ((byte)0, false);
     }
 
+    /// <summary>
+    /// Shows the host tick at which the host will play this frame's input. A new snapshot is re-simulated from its tick
+    /// to there, and so is the one before, with all that is known now: the gap between the two, which is only what the
+    /// new snapshot told, is smoothed. Without a new snapshot the last run plays on a tick.
+    /// </summary>
     void Correct(Packet.Snapshot s)
     {
         // The host has played this machine's inputs up to the acknowledged one; those since are played here again.
-        int ticks = (int)(Tick - s.Ack);
-        uint shown = s.Tick + (uint)ticks;
+        uint shown = s.Tick + (Tick - s.Ack);
+        float timeScale = m!.Time.TimeScale;
         var followed = Followed().ToList();
         List<(Vector3, float)>? before = null;
-        if (s.Tick != appliedTick)
+        bool fresh = s.Tick != appliedTick;
+        if (fresh)
         {
             play.Counters.SnapshotsApplied++;
-            // What the snapshot before had for the tick shown now, with all known since: the gap the new one makes.
             if (applied is { } old && shown >= old.Tick && shown - old.Tick <= GuestReplay.MaxTicks
-                && Run(old, (int)(shown - old.Tick))) before = followed.Select(f => BodyFollower.Pose(f.body)).ToList();
+                && replay.Run(m, old, Own, (int)(shown - old.Tick), ownAt, throws, timeScale))
+                before = followed.Select(f => BodyFollower.Pose(f.body)).ToList();
             appliedTick = s.Tick;
             applied = s;
-            throws.RemoveAll(t => t.Tick < s.Tick);
+            throws.RemoveAll(t => t.Tick + 4 * GuestReplay.MaxTicks < s.Tick);
         }
-        if (!Run(s, ticks)) return;
-        m!.DriveOnline(Own.Other, s.HostInput, jump: false);
+        if ((fresh || !replay.Continue(m, shown, Own, s.HostInput, ownAt, throws, timeScale))
+            && !replay.Run(m, s, Own, (int)(Tick - s.Ack), ownAt, throws, timeScale)) return;
+        m.DriveOnline(Own.Other, s.HostInput, jump: false);
         ShownTick = shown;
         bool inPlay = m.canGoal && m.canAutTrig;
         for (int i = 0; i < followed.Count; i++)
@@ -152,11 +159,5 @@ public sealed class MatchGuest : OnlineMatch
             if (before != null) followed[i].follower.Moved(before[i], followed[i].body);
             followed[i].follower.Show(followed[i].body, Platform.Engine.FrameSeconds, inPlay);
         }
-    }
-
-    bool Run(Packet.Snapshot s, int ticks)
-    {
-        ackOfApplied = s.Ack;
-        return replay.Run(m!, s, Own, ticks, ownAt, throws, m!.Time.TimeScale);
     }
 }

@@ -74,6 +74,9 @@ public sealed class MatchHost : OnlineMatch
         }
     }
 
+    /// <summary>Bench and tests: whether the ball touches a car now.</summary>
+    public bool BallTouchesCar => (Touching() & (SnapshotFlags.BallTouchesRed | SnapshotFlags.BallTouchesBlue)) != 0;
+
     /// <summary>What touches at this tick, and which cars may boost the ball: for the guests' re-simulation's first step.</summary>
     SnapshotFlags Touching()
     {

@@ -185,6 +185,7 @@ public sealed class Rigidbody2D : Component
         var p = GameObject.Position;
         GameObject.Position = new Vector3(position, p.Z);
         GameObject.Rotation = degrees;
+        writtenPose = null; // the next step writes its pose whatever was written before
         if (Body == null) return;
         Body.ResetDynamics();
         Body.SetTransform(position, MathHelper.ToRadians(degrees));
