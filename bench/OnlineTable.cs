@@ -36,7 +36,7 @@ internal static class OnlineTable
                     Seed = 1000 + i,
                     Arena = i % 6,
                 };
-                if (duel.Meet()) results.Add(duel.Play(600));
+                if (duel.Meet()) results.Add(duel.Play(1200));
             }
             var errors = results.SelectMany(r => r.BallErrors).Select(e => (double)e.Error).ToList();
             double minutes = results.Sum(r => r.Seconds) / 60;
