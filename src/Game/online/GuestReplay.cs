@@ -97,8 +97,15 @@ public sealed class GuestReplay
         boostRest[Side.Blue.Team] = start.BlueBoostRest;
         crashRest[0] = crashRest[1] = 0;
 
-        ownCar.Hold(ownAt(start.OwnTick).input);
+        var (held, liftedAtStart) = ownAt(start.OwnTick);
+        ownCar.Hold(held);
         theirCar.Hold(theirInput);
+        // Pushes given after the start tick's step act from the next one: a lift at the start tick, and a throw of
+        // the tick before when the start tick took no step.
+        if (liftedAtStart) ownCar.Lift();
+        bool steppedAtStart = start.Owed < Engine.FrameSeconds * timeScale - OwedQuantum / 2;
+        foreach (var t in throws)
+            if (!steppedAtStart && t.Tick + 1 == start.Tick && TargetOf(t, ball, red, blue) is { } target) target.AddForce(new Vector2(t.Fx, t.Fy));
         var ballScript = ball.GetComponent<ballStart>();
         FrameEnd(red, blue, ballScript);
         double owed = start.Owed;
