@@ -35,9 +35,6 @@ public sealed class GuestReplay
     /// <summary>Physics steps played again, all told.</summary>
     public int Steps { get; private set; }
 
-    /// <summary>The host tick the last run ended at (0 before the first).</summary>
-    public uint EndTick => kept?.Tick ?? 0;
-
     /// <summary>
     /// Puts the bodies at <paramref name="s"/> and plays <paramref name="ticks"/> ticks on from it;
     /// <paramref name="ownAt"/>(t) is the own car's input at own tick t and whether it lifted the car. False when the

@@ -384,12 +384,6 @@ public sealed class CarController2D : Component
     /// by side, each with its wheels against the other, still right themselves. A car with a wheel on the ground is left as it is, so driving is not
     /// changed; nor is a frozen car, or one put back at its kick-off place until it has touched down.
     /// </summary>
-    /// <summary>A righting under way turns the car on; nothing starts or ends here.</summary>
-    void KeepRighting()
-    {
-        if (rightingLeft > 0 && !body!.IsKinematic && carFirstHitGround) body.AngularVelocity = Math.Clamp(-Tilt * 5f, -RightingSpin, RightingSpin);
-    }
-
     void RightItself()
     {
         if (body!.IsKinematic || !carFirstHitGround)
@@ -421,6 +415,15 @@ public sealed class CarController2D : Component
         lyingTime = 0;
         rightingLeft = RightingTurnTime;
         body.Velocity = new Vector2(body.Velocity.X, RightingHop);
+    }
+
+    /// <summary>A righting under way turns the car on; nothing starts or ends here.</summary>
+    void KeepRighting()
+    {
+        if (rightingLeft <= 0 || body!.IsKinematic || !carFirstHitGround) return;
+        float tilt = Tilt;
+        bool onGround = FrontWheel.OnGround || BackWheel.OnGround;
+        if (Math.Abs(tilt) >= 8f && !(onGround && Math.Abs(tilt) < 45f)) body.AngularVelocity = Math.Clamp(-tilt * 5f, -RightingSpin, RightingSpin);
     }
 
     /// <summary>
@@ -604,7 +607,7 @@ public sealed class CarController2D : Component
         TouchBody(collision);
         var other = collision.GameObject;
         if (other == null) return;
-        if (CrashesInto(other))
+        if (isAvailableCrashSound && CarSide is { } side && other.Layer == side.Other.Layer)
         {
             isAvailableCrashSound = false;
             var cues = Cues;
@@ -656,9 +659,6 @@ public sealed class CarController2D : Component
         blue?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(-18500f, 0));
         red?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(18500f, 0));
     }
-
-    /// <summary>Whether a crash with <paramref name="other"/> knocks the cars apart: it is the other car's, and this car's crash is not resting.</summary>
-    internal bool CrashesInto(GameObject other) => isAvailableCrashSound && CarSide is { } side && other.Layer == side.Other.Layer;
 
     public IEnumerator crashFlash()
     {
