@@ -102,19 +102,26 @@ internal sealed class PlayWatch
     }
 }
 
-/// <summary>Managed bytes of each measured frame, kept apart for steady play and for the rest, with the physics engine's share of steady play.</summary>
+/// <summary>
+/// Managed bytes of each measured frame, kept apart for steady play and for the rest, with the physics engine's share
+/// of steady play: inside its step, and making colliders' shapes and fixtures (a scale effect remakes them at each
+/// new size); the game's share is the rest.
+/// </summary>
 internal sealed class FrameAllocations
 {
-    public readonly List<double> Steady = new(), Events = new(), SteadyInEngine = new(), SteadyOutsideEngine = new();
+    public readonly List<double> Steady = new(), Events = new(), SteadyInEngine = new(), SteadyEngineShapes = new(), SteadyOutsideEngine = new();
 
     public void Add(long bytes, bool steady) => (steady ? Steady : Events).Add(bytes);
 
-    public void Add(long bytes, long inEngine, bool steady)
+    public void Add(long bytes, long inEngine, bool steady) => Add(bytes, inEngine, 0, steady);
+
+    public void Add(long bytes, long inEngineStep, long engineShapes, bool steady)
     {
         Add(bytes, steady);
         if (!steady) return;
-        SteadyInEngine.Add(inEngine);
-        SteadyOutsideEngine.Add(bytes - inEngine);
+        SteadyInEngine.Add(inEngineStep);
+        SteadyEngineShapes.Add(engineShapes);
+        SteadyOutsideEngine.Add(bytes - inEngineStep - engineShapes);
     }
 
     public static string Describe(List<double> frames) => frames.Count == 0

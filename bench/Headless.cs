@@ -11,6 +11,20 @@ internal static class Headless
     const int WarmUpFrames = 300;
 
     /// <summary>
+    /// A match played and thrown away before the first measured one: the process's first match also pays for
+    /// compiling the game's code to its final form, which every later arena finds done.
+    /// </summary>
+    public static void WarmUpProcess(float gameSeconds)
+    {
+        using var engine = new Engine(ComputerMatch.Options(true));
+        ComputerMatch.Prepare(engine, 0);
+        GameArt.Register(engine);
+        engine.Load(GameScene.Build);
+        ComputerMatch.Start(engine);
+        engine.RunSeconds(gameSeconds);
+    }
+
+    /// <summary>
     /// After the warm-up: <paramref name="gameSeconds"/> of game time (the physics steps that make
     /// it, as a goal's slow motion stretches frames), the allocations of its first
     /// <paramref name="allocationFrames"/> frames, and the same number of steps of a bare copy of its bodies.
@@ -38,12 +52,12 @@ internal static class Headless
         for (int frame = 0; time.StepCount - firstStep < steps; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            long engineBefore = physics.EngineStepBytes;
+            long engineBefore = physics.EngineStepBytes, shapesBefore = physics.EngineShapeBytes;
             engine.Frame(1f / 60f);
             engine.EndFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool steady = watch.FrameWasSteady();
-            if (frame < allocationFrames) allocations.Add(bytes, physics.EngineStepBytes - engineBefore, steady);
+            if (frame < allocationFrames) allocations.Add(bytes, physics.EngineStepBytes - engineBefore, physics.EngineShapeBytes - shapesBefore, steady);
             if (frame == allocationFrames) sites?.End();
         }
         clock.Stop();

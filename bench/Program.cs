@@ -60,6 +60,7 @@ var table = new List<(string figure, string measured, string budget)>();
 void Row(string figure, string measured, string budget) => table.Add((figure, measured, budget));
 
 using var sites = showSites ? new AllocationSites() : null;
+Headless.WarmUpProcess(quick ? 20 : 300);
 HeadlessFigures? first = null;
 foreach (var (index, name) in ComputerMatch.Arenas())
 {
@@ -77,7 +78,10 @@ Row($"managed bytes/frame, headless, steady play", FrameAllocations.Describe(fir
 // The engine copies a shape's vertices into a new array for every time-of-impact and sensor overlap
 // test it makes; none of its settings turns that off short of changing how bodies collide.
 Row($"  of which inside the physics engine's own step (the engine's own allocations)", FrameAllocations.Describe(first.Allocations.SteadyInEngine), "reported");
-Row($"  the game's own share (outside the engine's step)", FrameAllocations.Describe(first.Allocations.SteadyOutsideEngine), "0 B");
+// A scale effect (a launcher's spring, a hoop or ball power-up) remakes the shapes it grows at every new size: the
+// engine has no way to resize a shape in place that keeps its contacts, so it makes new shapes and fixtures.
+Row($"  of which the engine's shapes and fixtures, made for a collider or remade at a new size", FrameAllocations.Describe(first.Allocations.SteadyEngineShapes), "reported");
+Row($"  the game's own share (outside the engine)", FrameAllocations.Describe(first.Allocations.SteadyOutsideEngine), "0 B");
 Row($"  goal, banner and kick-off frames", FrameAllocations.Describe(first.Allocations.Events), "reported");
 
 if (!headlessOnly)

@@ -24,11 +24,27 @@ public abstract class Component
     public bool IsDestroyed
     {
         get => isDestroyed;
-        internal set { isDestroyed = value; GameObject?.Scene?.StructureChanged(); }
+        internal set
+        {
+            isDestroyed = value;
+            GameObject?.Scene?.StructureChanged();
+            LivenessChanged();
+        }
     }
     bool isDestroyed;
     internal bool Awoken { get; set; }
-    internal bool Started { get; set; }
+    internal bool Started
+    {
+        get => started;
+        set { started = value; LivenessChanged(); }
+    }
+    bool started;
+
+    // Only the components with a frame call are in the scene's lists of live callers.
+    void LivenessChanged()
+    {
+        if ((OverriddenCalls & ComponentCall.FrameCalls) != 0) GameObject?.Scene?.CallersChanged();
+    }
     internal bool EnabledCalled { get; set; }
     /// <summary>In its scene's list of components.</summary>
     internal bool Listed { get; set; }
@@ -41,6 +57,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            LivenessChanged();
             GameObject?.Scene?.OnComponentEnabledChanged(this);
         }
     }

@@ -17,6 +17,8 @@ internal enum ComponentCall
     TriggerEnter = 1 << 6,
     TriggerStay = 1 << 7,
     TriggerExit = 1 << 8,
+    /// <summary>The calls of every frame and step, which the scene keeps lists of callers for.</summary>
+    FrameCalls = Update | FixedUpdate | LateUpdate,
 }
 
 /// <summary>

@@ -70,7 +70,11 @@ public sealed class GameObject
     int activeKnownAt = -1;
     bool activeInHierarchy;
 
-    static void ActivationChanged() => Interlocked.Increment(ref activationVersion);
+    void ActivationChanged()
+    {
+        Interlocked.Increment(ref activationVersion);
+        Scene?.CallersChanged();
+    }
 
     public void SetActive(bool value)
     {
@@ -108,8 +112,24 @@ public sealed class GameObject
             Position = worldPos;
         }
         newScene?.StructureChanged();
+        newScene?.CallersChanged();
         if (newScene != Scene) newScene?.Adopt(this);
         else if (Scene != null && was != ActiveInHierarchy) Scene.OnActivationChanged(this, !was);
+    }
+
+    /// <summary>Moves the object after its siblings (the scene's other roots, for a root): drawn over them at the same order and depth.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            Parent.children.Add(this);
+        }
+        else if (Scene != null)
+        {
+            Scene.RemoveRoot(this);
+            Scene.AddRoot(this);
+        }
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -256,6 +276,26 @@ public sealed class GameObject
             return worldPosition;
         }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>
+    /// The world position's depth alone: worked out as <see cref="TransformPoint"/> works out its z, which reads
+    /// no x, y or turn, so each body written back every step skips the rest of the sum.
+    /// </summary>
+    float WorldZ
+    {
+        get
+        {
+            if (Parent == null) return localPosition.Z;
+            if (positionStamp == WorldStamp) return worldPosition.Z;
+            return Parent.TransformZ(localPosition.Z);
+        }
+    }
+
+    float TransformZ(float localZ)
+    {
+        float z = localPosition.Z + localZ * localScale.Z;
+        return Parent == null ? z : Parent.TransformZ(z);
     }
 
     /// <summary>A point in this object's local space to world space.</summary>
@@ -425,7 +465,7 @@ public sealed class GameObject
     /// <summary>Writes the world pose computed by physics; z (depth) is kept.</summary>
     internal void SetWorldPoseFromPhysics(Vector2 pos, float rotationDegrees)
     {
-        Position = new Vector3(pos, Position.Z);
+        Position = new Vector3(pos, WorldZ);
         Rotation = rotationDegrees;
     }
 

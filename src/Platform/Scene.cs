@@ -82,6 +82,7 @@ public sealed class Scene
     {
         if (obj.Scene != this) Index.Add(obj);
         obj.Scene = this;
+        CallersChanged();
         foreach (var c in obj.ComponentList) if (!c.Listed) components.Add(c);
         foreach (var ch in obj.ChildList) Register(ch);
     }
@@ -316,7 +317,10 @@ public sealed class Scene
     }
 
     /// <summary>The components that have a per-frame call, in the order the frame calls them: the order they were added.</summary>
-    internal IReadOnlyList<Component> FrameCallOrder => components.Updates;
+    internal IReadOnlyList<Component> FrameCallOrder => components.Updates.List;
+
+    /// <summary>Something changed that decides which components get their calls (see <see cref="SceneComponents.Version"/>).</summary>
+    internal void CallersChanged() => components.Changed();
 
     internal void RunFixedUpdate() => ForEachLive(components.FixedUpdates, ComponentCall.FixedUpdate);
     internal void RunUpdate() => ForEachLive(components.Updates, ComponentCall.Update);
@@ -324,29 +328,38 @@ public sealed class Scene
 
     // One guard around the whole walk rather than one per call, and the call made directly: every
     // frame makes these calls by the hundred. A fault is logged and the walk goes on after it.
-    void ForEachLive(List<Component> callers, ComponentCall phase)
+    // The walk visits the members live when it starts; once a call changes what is live, it goes on
+    // through every later member of the list, asking each, as a walk of the whole list would.
+    void ForEachLive(SceneComponents.Callers callers, ComponentCall phase)
     {
-        int n = callers.Count;
-        int i = 0;
+        var list = callers.List;
+        int n = list.Count;
+        callers.Refresh(components.Version);
+        int i = 0, k = 0;
         Component? current = null;
         while (true)
         {
             try
             {
-                for (; i < n && i < callers.Count; i++)
+                while (true)
                 {
-                    current = callers[i];
+                    if (callers.Holds(components.Version))
+                    {
+                        while (k < callers.LiveCount && callers.LiveIndex(k) < i) k++;
+                        if (k == callers.LiveCount) return;
+                        i = callers.LiveIndex(k);
+                    }
+                    if (i >= n || i >= list.Count) return;
+                    current = list[i++];
                     if (!current.Started || !current.IsActiveAndEnabled) continue;
                     if (phase == ComponentCall.Update) current.Update();
                     else if (phase == ComponentCall.FixedUpdate) current.FixedUpdate();
                     else current.LateUpdate();
                 }
-                return;
             }
             catch (Exception e) when (!Engine.RethrowBehaviourErrors)
             {
                 LogFault(current!, e);
-                i++;
             }
         }
     }

@@ -8,10 +8,27 @@ namespace RimRally.Platform;
 public abstract class Wait
 {
     /// <summary>Resume after this many seconds of game time (they stretch when the time scale drops).</summary>
-    public static Wait Seconds(float seconds) => new GameSeconds(seconds);
+    public static Wait Seconds(float seconds) => Kept(keptGame, seconds, static s => new GameSeconds(s));
 
     /// <summary>Resume after this many seconds of real time, whatever the time scale.</summary>
-    public static Wait SecondsUnscaled(float seconds) => new RealSeconds(seconds);
+    public static Wait SecondsUnscaled(float seconds) => Kept(keptReal, seconds, static s => new RealSeconds(s));
+
+    // The waits of the lengths asked for lately, one slot per length's bits: sequences wait the same few lengths
+    // all match long, and a wait holds nothing but its length, so one serves every sequence (and every thread).
+    const int KeptSlots = 256;
+    static readonly Wait?[] keptGame = new Wait?[KeptSlots], keptReal = new Wait?[KeptSlots];
+
+    static Wait Kept(Wait?[] slots, float seconds, Func<float, Wait> make)
+    {
+        int bits = BitConverter.SingleToInt32Bits(seconds);
+        ref var slot = ref slots[(bits ^ (bits >> 11) ^ (bits >> 23)) & (KeptSlots - 1)];
+        var kept = slot;
+        if (kept != null && BitConverter.SingleToInt32Bits(kept.Length) == bits) return kept;
+        return slot = make(seconds);
+    }
+
+    /// <summary>The length of a timed wait; 0 for the others.</summary>
+    private protected virtual float Length => 0;
 
     /// <summary>Resume once the frame has been drawn.</summary>
     public static readonly Wait EndOfFrame = new FrameEnd();
@@ -19,8 +36,8 @@ public abstract class Wait
     /// <summary>Resume after the next physics step.</summary>
     public static readonly Wait FixedStep = new Step();
 
-    internal sealed class GameSeconds(float s) : Wait { public readonly float Duration = s; }
-    internal sealed class RealSeconds(float s) : Wait { public readonly float Duration = s; }
+    internal sealed class GameSeconds(float s) : Wait { public readonly float Duration = s; private protected override float Length => Duration; }
+    internal sealed class RealSeconds(float s) : Wait { public readonly float Duration = s; private protected override float Length => Duration; }
     internal sealed class FrameEnd : Wait { }
     internal sealed class Step : Wait { }
 }
@@ -28,7 +45,22 @@ public abstract class Wait
 /// <summary>A running timed sequence: a routine resumed between frames on the game thread.</summary>
 public sealed class Sequence
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The routine resumed next, and the ones it was called from (made only when a routine calls another).
+    internal IEnumerator? Top;
+    Stack<IEnumerator>? callers;
+
+    internal void Call(IEnumerator routine)
+    {
+        if (Top != null) (callers ??= new Stack<IEnumerator>()).Push(Top);
+        Top = routine;
+    }
+
+    /// <summary>The routine on top ended: back to the one that called it; false when none did.</summary>
+    internal bool Return()
+    {
+        Top = callers is { Count: > 0 } ? callers.Pop() : null;
+        return Top != null;
+    }
     internal enum Until { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep }
     internal Until Kind;
     internal double ResumeAt;
@@ -61,7 +93,7 @@ public sealed class SequenceRunner
             seq.Finished = true;
             return seq;
         }
-        seq.Stack.Push(routine);
+        seq.Call(routine);
         running.Add(seq);
         Advance(seq);
         return seq;
@@ -140,7 +172,7 @@ public sealed class SequenceRunner
         while (!s.Finished)
         {
             if (s.Owner.IsDestroyed || s.Owner.GameObject == null || s.Owner.GameObject.IsDestroyed) { s.Finished = true; return; }
-            var top = s.Stack.Peek();
+            var top = s.Top!;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -152,8 +184,7 @@ public sealed class SequenceRunner
             if (s.Finished) return; // stopped from inside itself
             if (!more)
             {
-                s.Stack.Pop();
-                if (s.Stack.Count == 0) { s.Finished = true; return; }
+                if (!s.Return()) { s.Finished = true; return; }
                 continue;
             }
             switch (top.Current)
@@ -169,9 +200,9 @@ public sealed class SequenceRunner
                 case Wait.Step:
                     s.Kind = Sequence.Until.FixedStep; return;
                 case IEnumerator nested:
-                    s.Stack.Push(nested); continue;
+                    s.Call(nested); continue;
                 case Sequence other:
-                    s.Stack.Push(WaitFor(other)); continue;
+                    s.Call(WaitFor(other)); continue;
                 default:
                     s.Kind = Sequence.Until.NextFrame; s.StartedFrame = clock.FrameCount; return;
             }

@@ -19,6 +19,26 @@ public class MixLimiterTests
     /// <summary>Quiet, then suddenly at full scale: the limiter has to see it coming.</summary>
     static AudioClip LateHit(float quietFor) => Clip("lateHit", quietFor + 0.3f, t => t < quietFor ? 0.05f : 0.95f);
 
+    /// <summary>Five 10 ms blocks at these levels.</summary>
+    static readonly float[] BlockLevels = { 0.1f, 0.5f, 0.2f, 0.9f, 0.3f };
+
+    [Theory]
+    [InlineData(0.011, 0.015, false, 0.5f)]
+    [InlineData(0.025, 0.045, false, 0.9f)]
+    [InlineData(-0.02, 0.005, false, 0.1f)]   // before its start a one-shot is silent
+    [InlineData(0.045, 0.085, false, 0.3f)]   // and after its end
+    [InlineData(0.065, 0.095, false, 0f)]
+    [InlineData(-0.035, -0.015, false, 0f)]
+    [InlineData(0.045, 0.055, true, 0.3f)]    // a loop wraps round to its first blocks
+    [InlineData(0.041, 0.062, true, 0.5f)]
+    [InlineData(-0.015, -0.005, true, 0.9f)]  // and back to its last ones
+    [InlineData(0.0, 0.2, true, 0.9f)]        // a stretch longer than the loop holds all of it
+    public void The_peak_ahead_is_the_loudest_block_the_stretch_touches(double from, double to, bool loop, float expected)
+    {
+        var clip = Clip("blocks", 0.05f, t => BlockLevels[Math.Min((int)MathF.Round(t * Rate) / AudioClip.EnvelopeBlock, BlockLevels.Length - 1)]);
+        Assert.Equal(expected, clip.PeakBetween(from, to, loop), 3);
+    }
+
     sealed class Mixer
     {
         readonly Engine engine = new(new EngineOptions { Seed = 3 }) { RethrowBehaviourErrors = true };

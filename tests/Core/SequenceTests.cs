@@ -51,6 +51,21 @@ public class SequenceTests
         engine.Dispose();
     }
 
+    [Fact]
+    public void Waits_of_one_length_time_each_sequence_from_its_own_start()
+    {
+        var (engine, t) = Make();
+        t.StartSequence("first", t.Mark("first", 0.5f));
+        engine.RunSeconds(0.3f);
+        t.StartSequence("second", t.Mark("second", 0.5f));
+        engine.RunSeconds(1f);
+        var at = t.Marks.ToDictionary(m => m.what, m => m.at);
+        Assert.Equal(0.5f, at["first:end"] - at["first:start"], 1);
+        Assert.Equal(0.5f, at["second:end"] - at["second:start"], 1);
+        Assert.Equal(0.3f, at["second:end"] - at["first:end"], 1);
+        engine.Dispose();
+    }
+
     [Theory]
     [InlineData(1f, 1.0f)]
     [InlineData(0.25f, 4.0f)]

@@ -203,7 +203,27 @@ public class CarFeelTests
         Assert.Equal(1, CarRig.Puffs(rig.Blue));
         rig.Game.Seconds(1f);
         Assert.Equal(0, CarRig.Puffs(rig.Blue));
-        int loose = rig.Game.Scene.Roots.Count(o => o.Name == "egzos");
+        int loose = rig.Game.Scene.Roots.Count(CarRig.InTheAir);
         Assert.InRange(loose, 1, 12); // the tail pipes keep puffing, and every puff goes again
+    }
+
+    [Fact]
+    public void Spent_puffs_are_shown_again_as_fresh_ones_so_a_long_match_keeps_a_few()
+    {
+        using var rig = new CarRig();
+        var seen = new HashSet<GameObject>();
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            rig.Game.Frames(1);
+            foreach (var puff in rig.Game.Scene.Roots.Where(CarRig.InTheAir))
+            {
+                seen.Add(puff);
+                Assert.Equal("car_puff", puff.GetComponent<SpriteRenderer>()!.Sprite);
+                Assert.InRange(puff.LocalScale.X, 0.35f, 1.1f); // a fresh one's size, or swelling from its start to its end size
+            }
+        }
+        // the tail pipes leave one every 0.2 s at the most and each lasts 0.7 s: a handful per car, made once
+        // (over a hundred were left in these 20 s)
+        Assert.InRange(seen.Count, 2, 12);
     }
 }

@@ -56,7 +56,11 @@ internal sealed class CarRig : IDisposable
         }
     }
 
-    public static int Puffs(GameObject car) => car.Children.Count(c => c.Name == "egzos");
+    /// <summary>The jump puffs in the air under the car (spent ones wait hidden for the next jump).</summary>
+    public static int Puffs(GameObject car) => car.Children.Count(InTheAir);
+
+    /// <summary>A puff shown now; a spent one waits for the next with its sprite switched off.</summary>
+    public static bool InTheAir(GameObject puff) => puff.Name == "egzos" && puff.ActiveSelf && puff.GetComponent<SpriteRenderer>()!.Enabled;
 
     public void Dispose() => Game.Dispose();
 }

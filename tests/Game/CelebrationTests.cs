@@ -89,5 +89,10 @@ public class CelebrationTests
         g.Seconds(0.6f);
         Assert.False(m.blueGoalFireworks.ActiveSelf);
         Assert.Equal(0, fireworks.SparksShowing);
+
+        m.blueGoalCelebrate(); // a show that ended plays whole again
+        g.Seconds(0.6f);
+        Assert.True(fireworks.SparksShowing > Fireworks.SparksPerShell);
+        Assert.Equal(2 * Fireworks.Shells, g.Engine.Audio.CountPlayed(GameSounds.Firework));
     }
 }

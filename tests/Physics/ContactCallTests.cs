@@ -197,4 +197,32 @@ public class ContactCallTests
         Assert.Equal("exit", bodyLog.Calls[^1]);
         Assert.Same(part, bodyLog.Collisions[^1].OtherCollider);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_listener_that_joins_a_resting_contact_hears_it_from_the_next_step_and_stops_when_it_leaves(bool addedLater)
+    {
+        GameObject ball = null!;
+        ContactLog log = null!;
+        using var engine = PhysicsScenes.Start(s =>
+        {
+            PhysicsScenes.Ground(s);
+            ball = PhysicsScenes.Ball(s, new Vector2(0, 1));
+            if (!addedLater) log = ball.AddComponent<ContactLog>(l => l.Enabled = false);
+        });
+        engine.RunSeconds(0.5f);
+        if (addedLater) log = ball.AddComponent<ContactLog>();
+        else
+        {
+            Assert.Empty(log.Calls);
+            log.Enabled = true;
+        }
+        engine.RunSeconds(0.5f);
+        Assert.Equal(new[] { "stay" }, log.Calls.Distinct()); // joined a touch already under way
+        int heard = log.Calls.Count;
+        log.Enabled = false;
+        engine.RunSeconds(0.5f);
+        Assert.Equal(heard, log.Calls.Count);
+    }
 }

@@ -28,6 +28,7 @@ public sealed class Fireworks : Component
     readonly Vector2[] from = new Vector2[Shells], to = new Vector2[Shells];
     readonly bool[] burst = new bool[Shells];
     float age;
+    bool over; // every shell has burst and its last spark has faded: nothing moves until the next show
     AudioSource? voice, effects;
     ComfortSettings? comfort;
     /// <summary>The sparks' opacity and size: 1 and 1, or softer with reduce flashing on.</summary>
@@ -49,6 +50,7 @@ public sealed class Fireworks : Component
         sparks ??= new ParticlePool(Scene, GameObject, "spark", Shells * SparksPerShell, "firework_spark", WeatherEffect.OrderParticles + 1);
         rockets ??= new ParticlePool(Scene, GameObject, "rocket", Shells, "firework_spark", WeatherEffect.OrderParticles + 1);
         age = 0;
+        over = false;
         bool soft = comfort is { ReduceFlashing: true };
         (opacity, scale) = soft ? (SoftOpacity, SoftScale) : (1f, 1f);
         var cam = Camera.Main(Scene);
@@ -83,7 +85,7 @@ public sealed class Fireworks : Component
 
     protected override void Update()
     {
-        if (sparks == null || rockets == null) return; // nothing launched yet
+        if (sparks == null || rockets == null || over) return; // nothing launched yet, or the show is over
         float dt = Math.Min(Time.DeltaTime, 0.1f);
         float before = age;
         age += dt;
@@ -103,11 +105,13 @@ public sealed class Fireworks : Component
             rockets.Hide(s);
             Burst(sparks, s);
         }
+        bool showing = false;
         for (int i = 0; i < sparks.Count; i++)
         {
             if (!sparks.Looks[i].Visible) continue;
             float life = sparks.Age[i] += dt;
             if (life >= sparks.Life[i]) { sparks.Hide(i); continue; }
+            showing = true;
             sparks.Velocity[i] = sparks.Velocity[i] * (1 - 2.2f * dt) + new Vector2(0, -7f * dt);
             sparks.Position[i] += sparks.Velocity[i] * dt;
             float u = life / sparks.Life[i];
@@ -115,6 +119,7 @@ public sealed class Fireworks : Component
             sparks.Size[i] = 1.6f * scale * (1 - 0.45f * u);
             sparks.Show(i, 0, Faded(tint, 1 - u * u));
         }
+        over = !showing && Array.TrueForAll(burst, b => b);
     }
 
     void Burst(ParticlePool sparks, int s)

@@ -76,12 +76,17 @@ public sealed class powerUps_ : Component
     }
 
     /// <summary>The diagnostic read-out; rewritten only when the hitter changes, so a frame allocates nothing.</summary>
+    readonly Dictionary<string, string> lastHitTexts = new();
+
     protected override void Update()
     {
         lastHitLabel ??= Find(ObjectNames.LastHitLog)?.GetComponent<UILabel>();
         if (lastHitLabel == null || ReferenceEquals(shownLastHit, lastHit)) return;
         shownLastHit = lastHit;
-        lastHitLabel.Text = "LAST HIT ? " + lastHit;
+        // a side's key or none: the label's few texts are made once each, not at every touch of the ball
+        var hit = lastHit ?? "";
+        if (!lastHitTexts.TryGetValue(hit, out var text)) lastHitTexts[hit] = text = "LAST HIT ? " + hit;
+        lastHitLabel.Text = text;
     }
 
     // ---- generator ----

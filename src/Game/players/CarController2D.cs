@@ -57,6 +57,8 @@ public sealed class CarController2D : Component
     public bool firstHitGround;
     public bool canApplyForce = true;
     public List<GameObject> thisCarExhaustEffect = new();
+    /// <summary>The puffs of the tail pipe and of the jumps; made when the car wakes, so no copy shares its template's.</summary>
+    internal PuffPool TailPuffs = null!, JumpPuffs = null!;
     public bool canForceByHits = true;
     public bool canAngleOnAir;
     public bool carFirstHitGround;
@@ -110,9 +112,17 @@ public sealed class CarController2D : Component
         MaxSpeed = 10f;
         autoBrakeHmm = false;
         m = Find(ObjectNames.MainObj)?.GetComponent<MainScript>();
+        TailPuffs = new PuffPool();
+        JumpPuffs = new PuffPool();
         thisCarExhaustEffect = new List<GameObject>();
         foreach (var child in GameObject.Children)
             if (child.Name == ObjectNames.ExhaustParticle) thisCarExhaustEffect.Add(child);
+    }
+
+    protected override void OnDestroy()
+    {
+        TailPuffs?.Close(Scene);
+        JumpPuffs?.Close(Scene);
     }
 
     /// <summary>The drive figures in force now: the base tuning, or a power-up's while it runs.</summary>
@@ -725,7 +735,7 @@ public sealed class CarController2D : Component
             if (egzos != null && thiscarExhaust != null)
             {
                 var at = thiscarExhaust.Position;
-                Instantiate(egzos, new Vector3(at.X, at.Y, 0));
+                TailPuffs.Emit(Scene, egzos, new Vector3(at.X, at.Y, 0));
             }
             float vx = body?.Velocity.X ?? 0f;
             bool busy = (IsBlue && vx >= 3f) || (IsRed && vx <= 3f);

@@ -110,7 +110,7 @@ public sealed class PlayerButtonControls : Component
         if (car.egzos != null && car.thisjumpExhaust != null)
         {
             var at = car.thisjumpExhaust.Position;
-            Instantiate(car.egzos, new Vector3(at.X, at.Y, 0), 0, carObj);
+            car.JumpPuffs.Emit(Scene, car.egzos, new Vector3(at.X, at.Y, 0), carObj);
         }
     }
 

@@ -50,10 +50,21 @@ public sealed class AudioClip
         if (last < first) return 0;
         if (loop && last - first + 1 >= blockPeaks.Length) return Peak;
         float peak = 0;
+        int length = blockPeaks.Length;
+        if (!loop)
+        {
+            // a one-shot's blocks outside the clip are silence
+            if (last < 0 || first >= length) return 0;
+            int start = (int)Math.Max(first, 0), end = (int)Math.Min(last, length - 1);
+            for (int b = start; b <= end; b++) if (blockPeaks[b] > peak) peak = blockPeaks[b];
+            return peak;
+        }
+        // one division for the first block, then round the loop; the mix asks this of every voice every frame
+        int index = (int)(((first % length) + length) % length);
         for (long b = first; b <= last; b++)
         {
-            long index = loop ? ((b % blockPeaks.Length) + blockPeaks.Length) % blockPeaks.Length : b;
-            if (index >= 0 && index < blockPeaks.Length && blockPeaks[index] > peak) peak = blockPeaks[index];
+            if (blockPeaks[index] > peak) peak = blockPeaks[index];
+            if (++index == length) index = 0;
         }
         return peak;
     }

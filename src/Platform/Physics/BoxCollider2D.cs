@@ -11,9 +11,9 @@ public sealed class BoxCollider2D : Collider2D
 
     public Vector2 Size { get => size; set => Change(ref size, new Vector2(Math.Abs(value.X), Math.Abs(value.Y))); }
 
-    internal override IEnumerable<Shape> CreateShapes(ShapeTransform toBody)
+    internal override void CreateShapes(ShapeTransform toBody, List<Shape> into)
     {
-        if (MathF.Abs(toBody.Determinant) * size.X * size.Y < 1e-6f) yield break; // scaled to nothing
+        if (MathF.Abs(toBody.Determinant) * size.X * size.Y < 1e-6f) return; // scaled to nothing
         var h = size / 2;
         var corners = new Vertices(4)
         {
@@ -23,6 +23,6 @@ public sealed class BoxCollider2D : Collider2D
             toBody.Apply(Offset + new Vector2(-h.X, h.Y)),
         };
         corners.ForceCounterClockWise(); // a mirrored object turns the winding round
-        yield return new PolygonShape(corners, Density);
+        into.Add(new PolygonShape(corners, Density));
     }
 }

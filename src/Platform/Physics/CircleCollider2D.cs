@@ -10,10 +10,9 @@ public sealed class CircleCollider2D : Collider2D
 
     public float Radius { get => radius; set => Change(ref radius, Math.Max(0, value)); }
 
-    internal override IEnumerable<Shape> CreateShapes(ShapeTransform toBody)
+    internal override void CreateShapes(ShapeTransform toBody, List<Shape> into)
     {
         float r = radius * toBody.MaxStretch;
-        if (r < 1e-4f) yield break;
-        yield return new CircleShape(r, Density) { Position = toBody.Apply(Offset) };
+        if (r >= 1e-4f) into.Add(new CircleShape(r, Density) { Position = toBody.Apply(Offset) });
     }
 }

@@ -57,8 +57,8 @@ public abstract class Collider2D : Component
         dirty = true;
     }
 
-    /// <summary>The engine shapes, with points already mapped through <paramref name="toBody"/>.</summary>
-    internal abstract IEnumerable<Shape> CreateShapes(ShapeTransform toBody);
+    /// <summary>Adds the engine shapes, with points already mapped through <paramref name="toBody"/>, to <paramref name="into"/>.</summary>
+    internal abstract void CreateShapes(ShapeTransform toBody, List<Shape> into);
 
     /// <summary>The nearest live body on this object or an ancestor, found again only after the scene's structure changed.</summary>
     Rigidbody2D? Holder()
@@ -117,6 +117,14 @@ public abstract class Collider2D : Component
     /// <summary>(Re)makes the fixtures on the body that holds this collider now.</summary>
     internal void Build()
     {
+        // Every byte from here on is the engine's own: its shapes, fixtures, bodies and broad-phase leaves.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BuildFixtures();
+        Physics.CountShapeBytes(GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    void BuildFixtures()
+    {
         DestroyFixtures();
         dirty = false;
         attached = FindRigidbody();
@@ -139,7 +147,10 @@ public abstract class Collider2D : Component
         followedStamp = 0;
         builtLayer = GameObject.Layer;
         fixtures ??= new List<Fixture>();
-        foreach (var shape in CreateShapes(builtWith))
+        var shapes = Physics.ShapeScratch;
+        shapes.Clear();
+        CreateShapes(builtWith, shapes);
+        foreach (var shape in shapes)
         {
             var f = body.CreateFixture(shape);
             f.Tag = this;
@@ -148,6 +159,7 @@ public abstract class Collider2D : Component
             f.Restitution = bounciness;
             fixtures.Add(f);
         }
+        shapes.Clear();
         // A shape that grew or appeared must push bodies that were resting where it now is.
         if (attached != null)
         {

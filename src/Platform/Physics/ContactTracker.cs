@@ -215,13 +215,12 @@ internal sealed class ContactTracker
         {
             var self = side == 0 ? pair.A : pair.B;
             var other = side == 0 ? pair.B : pair.A;
-            if (!Heard(self, wanted)) continue; // nobody to tell: no collision to build either
             if (trigger)
             {
                 currentOther = other;
                 SendTo(self, triggerCalls[phase], wanted);
             }
-            else
+            else if (Heard(self, wanted)) // nobody to tell: no collision to build
             {
                 currentCollision = CollisionFor(pair, side == 1, call.Phase);
                 SendTo(self, collisionCalls[phase], wanted);

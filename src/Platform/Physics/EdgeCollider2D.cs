@@ -11,7 +11,7 @@ public sealed class EdgeCollider2D : Collider2D
     public Vector2[] Points { get => points; set => Change(ref points, value ?? Array.Empty<Vector2>()); }
 
     /// <summary>One segment shape each (the engine's chain shape keeps scratch state shared by all worlds).</summary>
-    internal override IEnumerable<Shape> CreateShapes(ShapeTransform toBody)
+    internal override void CreateShapes(ShapeTransform toBody, List<Shape> into)
     {
         Vector2? last = null;
         foreach (var p in points)
@@ -20,7 +20,7 @@ public sealed class EdgeCollider2D : Collider2D
             if (last.HasValue)
             {
                 if (Vector2.DistanceSquared(last.Value, q) <= 1e-6f) continue; // a repeated point
-                yield return new EdgeShape(last.Value, q);
+                into.Add(new EdgeShape(last.Value, q));
             }
             last = q;
         }

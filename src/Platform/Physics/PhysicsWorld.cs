@@ -99,6 +99,17 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Managed bytes the engine's own step allocated on this thread, likewise.</summary>
     internal long EngineStepBytes { get; private set; }
 
+    /// <summary>
+    /// Managed bytes the engine allocated making colliders' shapes and fixtures (a collider made, or remade at a
+    /// new size as a scale effect grows it): it has no way to resize a shape in place that keeps its contacts.
+    /// </summary>
+    internal long EngineShapeBytes { get; private set; }
+
+    internal void CountShapeBytes(long bytes) => EngineShapeBytes += bytes;
+
+    /// <summary>The shapes of the collider being built, handed from the collider to its fixtures.</summary>
+    internal List<nkast.Aether.Physics2D.Collision.Shapes.Shape> ShapeScratch { get; } = new();
+
     // ---- the step ----
 
     internal void Simulate(float dt)

@@ -17,7 +17,7 @@ public sealed class PolygonCollider2D : Collider2D
 
     public Vector2[] Points { get => points; set => Change(ref points, value ?? Array.Empty<Vector2>()); }
 
-    internal override IEnumerable<Shape> CreateShapes(ShapeTransform toBody)
+    internal override void CreateShapes(ShapeTransform toBody, List<Shape> into)
     {
         var outline = new Vertices(points.Length);
         foreach (var p in points)
@@ -26,13 +26,14 @@ public sealed class PolygonCollider2D : Collider2D
             if (outline.Count == 0 || Vector2.DistanceSquared(outline[^1], q) > 1e-8f) outline.Add(q);
         }
         if (outline.Count > 2 && Vector2.DistanceSquared(outline[0], outline[^1]) <= 1e-8f) outline.RemoveAt(outline.Count - 1);
-        if (outline.Count < 3 || outline.GetArea() < 1e-6f) return Array.Empty<Shape>();
+        if (outline.Count < 3 || outline.GetArea() < 1e-6f) return;
         outline.ForceCounterClockWise();
         if (outline.IsConvex() && outline.Count <= Settings.MaxPolygonVertices)
-            return new Shape[] { new PolygonShape(outline, Density) };
-        return Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit, true, 0.001f, false)
-            .Where(piece => piece.Count >= 3 && piece.GetArea() >= 1e-6f)
-            .Select(piece => (Shape)new PolygonShape(piece, Density))
-            .ToList();
+        {
+            into.Add(new PolygonShape(outline, Density));
+            return;
+        }
+        foreach (var piece in Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit, true, 0.001f, false))
+            if (piece.Count >= 3 && piece.GetArea() >= 1e-6f) into.Add(new PolygonShape(piece, Density));
     }
 }

@@ -6,13 +6,13 @@ namespace RimRally.Platform;
 public static class TweenExtensions
 {
     public static Tween TweenPosition(this GameObject obj, Vector3 target, float duration)
-        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.Position, v => obj.Position = v, target, Blend.Vector3, duration, obj));
+        => Start(obj.Scene, new TransformTween(obj, TransformTween.Part.Position, target, duration));
 
     public static Tween TweenLocalPosition(this GameObject obj, Vector3 target, float duration)
-        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.LocalPosition, v => obj.LocalPosition = v, target, Blend.Vector3, duration, obj));
+        => Start(obj.Scene, new TransformTween(obj, TransformTween.Part.LocalPosition, target, duration));
 
     public static Tween TweenScale(this GameObject obj, Vector3 target, float duration)
-        => Start(obj.Scene, new ValueTween<Vector3>(() => obj.LocalScale, v => obj.LocalScale = v, target, Blend.Vector3, duration, obj));
+        => Start(obj.Scene, new TransformTween(obj, TransformTween.Part.LocalScale, target, duration));
 
     /// <summary>A uniform scale.</summary>
     public static Tween TweenScale(this GameObject obj, float target, float duration) => obj.TweenScale(new Vector3(target), duration);
