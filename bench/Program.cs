@@ -8,6 +8,8 @@ using RimRally.Bench;
 if (args.Length == 4 && args[0] == WindowRun.ChildFlag)
     return WindowRun.Child(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
 if (args.Length == 1 && args[0] == BareWindow.ChildFlag) return BareWindow.Child();
+if (args.Length == 4 && args[0] == SeasonScaling.ChildFlag)
+    return SeasonScaling.Child(int.Parse(args[1], CultureInfo.InvariantCulture), float.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
 if (args.Length == 2 && args[0] == MixRecording.ChildFlag) return MixRecording.Child(float.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--mix") return MixRecording.Run(MixSeconds(args), MixKeep(args));
 

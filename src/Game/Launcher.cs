@@ -55,12 +55,11 @@ public static class Launcher
     /// <summary>A season of computer matches, headless, with a progress line on the error stream and the table after.</summary>
     static int Simulate(int matchesPerArena, int seed, int workers)
     {
-        if (SeasonProcess.WantsOwnProcess(workers) && System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly)
-            return SeasonProcess.Run(typeof(Launcher).Assembly, Environment.GetCommandLineArgs().Skip(1));
+        if (InSeasonProcess(workers) is { } exit) return exit;
         Console.WriteLine($"season of {matchesPerArena} matches on each of {MainScript.ArenaCount} arenas, seed {seed}");
         var results = Season.Play(matchesPerArena, seed, workers: workers, progress: (done, total, r) =>
-            Console.Error.Write($"\rmatch {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red ?? ComputerDriver.Classic)}   "));
-        Console.Error.WriteLine();
+            Console.Error.Write($"\rmatch {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {ComputerDrivers.Label(r.Red ?? ComputerDriver.Classic)}   "),
+            played: load => TellPace(load, "matches"));
         Console.Write(Season.Table(results));
         return 0;
     }
@@ -68,13 +67,25 @@ public static class Launcher
     /// <summary>A season of computer shoot-outs, headless, with a progress line on the error stream and the table after.</summary>
     static int SimulatePenalties(int perArena, int seed, int workers)
     {
+        if (InSeasonProcess(workers) is { } exit) return exit;
         Console.WriteLine($"penalty season of {perArena} shoot-outs on each of {MainScript.ArenaCount} arenas, seed {seed}");
         var results = PenaltySeason.Play(perArena, seed, workers: workers, progress: (done, total, r) =>
-            Console.Error.Write($"\rshoot-out {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {(r.Red is { } red ? ComputerDrivers.Label(red) : "SCRIPTED")}   "));
-        Console.Error.WriteLine();
+            Console.Error.Write($"\rshoot-out {done}/{total}: arena {r.Arena + 1}, {ComputerDrivers.Label(r.Blue)} {r.BlueGoals}-{r.RedGoals} {(r.Red is { } red ? ComputerDrivers.Label(red) : "SCRIPTED")}   "),
+            played: load => TellPace(load, "shoot-outs"));
         Console.Write(PenaltySeason.Table(results));
         return 0;
     }
+
+    /// <summary>The exit code of the season played again in a process of its own with the workers' collector, or null to play it here.</summary>
+    static int? InSeasonProcess(int workers) =>
+        SeasonProcess.WantsOwnProcess(workers) && System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly
+            ? SeasonProcess.Run(typeof(Launcher).Assembly, Environment.GetCommandLineArgs().Skip(1), workers)
+            : null;
+
+    /// <summary>Ends the progress line with the season's pace, on the error stream beside it.</summary>
+    static void TellPace(WorkerLoad load, string games) =>
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"\n{load.Games} {games} in {load.Wall.TotalSeconds:0.0} s on {load.Workers} worker{(load.Workers == 1 ? "" : "s")}: {load.GamesPerSecond:0.0} a second, the workers busy {load.BusyShare:0%} of the time"));
 
     static int RunHeadless(Engine engine, ScriptRunner? runner, LaunchOptions options)
     {

@@ -107,6 +107,30 @@ public class FocusRingTests
         Assert.True(g.Active("FocusRing"));
     }
 
+    /// <summary>
+    /// The computer match is marked from its menu button on, yet its customisation and match settings are menus
+    /// still: the ring walks them and Enter starts the match (it used to rest there as in play, on the menu's button).
+    /// </summary>
+    [Fact]
+    public void The_keys_walk_the_computer_matchs_set_up_screens_and_start_it()
+    {
+        using var g = Menu();
+        foreach (var step in "Down Right Right Enter wait Down".Split(' '))
+        {
+            if (step == "wait") g.Seconds(0.6f);
+            else g.Tap(Enum.Parse<Keys>(step));
+        }
+        Assert.True(g.Main._cpuvscpumode && g.Main.redCostimizeEnable);
+        Assert.Equal("_2playersStartButton", Focused(g));
+        g.Tap(Keys.Enter);
+        g.Seconds(0.6f);
+        Assert.Equal("startMatchButton", Focused(g));
+        g.Tap(Keys.Enter);
+        g.Seconds(1f);
+        Assert.True(g.Main.InPlay);
+        Assert.False(g.Main.matchSettingsEnable);
+    }
+
     /// <summary>A one-player match begun by the buttons' own clicks (no pointer: the ring stays as it is).</summary>
     static void StartByButtons(GameFixture g)
     {

@@ -181,8 +181,10 @@ public class MenuFlowTests
     }
 
     /// <summary>
-    /// The customisation's back and ready buttons caught together: whichever came first wins, and the match
-    /// settings show only with their flag, so their back button and the back key lead on from them.
+    /// The customisation's back and ready buttons caught together, by two fingers let go in one frame: whichever
+    /// came first wins, and the match settings show only with their flag, so their back button and the back key
+    /// lead on from them. (One finger after the other cannot do it: the settings cover the customisation from the
+    /// frame they open.)
     /// </summary>
     [Theory]
     [InlineData("onePlayerButton", "_1playerStartButton", true)]
@@ -196,7 +198,16 @@ public class MenuFlowTests
         using var g = Launched();
         g.Touch(modeButton);
         g.Seconds(0.3f);
-        foreach (var button in backFirst ? new[] { "customizeBackButton", ready } : new[] { ready, "customizeBackButton" }) g.Touch(button);
+        var buttons = backFirst ? new[] { "customizeBackButton", ready } : new[] { ready, "customizeBackButton" };
+        foreach (bool down in new[] { true, false })
+        {
+            for (int finger = 0; finger < 2; finger++)
+            {
+                var at = g.Scene.Find(buttons[finger])!.Position;
+                g.Engine.Input.QueuePointer(finger, new Microsoft.Xna.Framework.Vector2(at.X, at.Y), down);
+            }
+            g.Frames(1);
+        }
         g.Seconds(0.6f);
         Assert.Equal(!backFirst, g.Main.matchSettingsEnable);
         Assert.Equal(backFirst ? 0f : 1f, g.Alpha("MatchSettingsPanel"));
@@ -344,8 +355,12 @@ public class MenuFlowTests
         { "twoPlayersButton", true, "2", "BLUE CAR" },
         { "onePlayerButton", false, "1", "RED CAR" },
         { "twoPlayersButton", false, "2", "BLUE CAR" },
+        { "cpuVsCpuButton", false, "2", "BLUE CAR" },
+        { "penaltyButton", true, "P", "BLUE CAR" },
+        { "penaltyButton", false, "P", "BLUE CAR" },
     };
 
+    /// <summary>Back from the match settings reopens the customisation of the mode that led there, and READY leads on to its match again.</summary>
     [Theory]
     [MemberData(nameof(BackFromSettings))]
     public void Back_from_the_match_settings_reopens_the_customisation(string button, bool key, string status, string title)
@@ -353,7 +368,8 @@ public class MenuFlowTests
         using var g = Launched();
         g.Touch(button);
         g.Seconds(0.2f);
-        g.Touch(status == "1" ? "_1playerStartButton" : "_2playersStartButton");
+        string ready = status == "1" ? "_1playerStartButton" : "_2playersStartButton";
+        g.Touch(ready);
         g.Seconds(0.5f);
         if (key) g.Tap(Keys.Escape); else g.Touch("matchSettingsBackButton");
         g.Seconds(0.4f);
@@ -365,5 +381,15 @@ public class MenuFlowTests
         Assert.Equal(status, g.Custom().currentStartStatus);
         Assert.Equal(title, g.Label("customizemainlabel"));
         Assert.False(g.Main.quitFlag);
+
+        g.Seconds(1.5f); // READY takes no second press within a second and a half
+        g.Touch(ready);
+        g.Seconds(0.5f);
+        Assert.True(g.Main.matchSettingsEnable);
+        g.Touch(status == "P" ? "penaltyOnePlayerButton" : "startMatchButton");
+        g.Seconds(0.5f);
+        var m = g.Main;
+        Assert.Equal((status == "1", status == "2" && button == "twoPlayersButton", button == "cpuVsCpuButton", status == "P"),
+            (m._1player, m._2players, m._cpuvscpumode, m._penaltymode));
     }
 }

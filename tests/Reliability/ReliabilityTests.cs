@@ -22,6 +22,32 @@ public class ReliabilityTests
         Assert.Empty(result.Failures);
     }
 
+    /// <summary>
+    /// A jam the monkey finds can be played again: nothing but the seed steers a repeatable run, not the device's
+    /// clock (a daily reward claimed is stamped with it) nor the network.
+    /// </summary>
+    [Fact]
+    public void A_repeatable_run_replays_press_for_press_and_saves_the_same()
+    {
+        static string Played()
+        {
+            var trace = new StringWriter();
+            using var run = new GameRun(null, seed: 11, repeatable: true) { Trace = trace };
+            run.Seconds(1f);
+            Assert.True(run.Touch("dailyRewardButton"));
+            run.Seconds(0.5f);
+            Assert.True(run.Touch("dailyClaimButton"));
+            run.Seconds(2f);
+            var rng = new Random(11);
+            for (int i = 0; i < 600; i++) run.RandomAction(rng);
+            trace.WriteLine(run.SavedProfile);
+            return trace.ToString();
+        }
+        var first = Played();
+        Assert.Contains("LastRewardTime=", first);
+        Assert.Equal(first, Played());
+    }
+
     [Fact]
     public void A_computer_soak_over_three_arenas_stays_clean_and_bounded()
     {

@@ -217,6 +217,27 @@ public class ScriptRunnerTests
         engine.Dispose();
     }
 
+    /// <summary>A touch is the mouse's click: it lands on whatever is topmost at the place, not on the button named.</summary>
+    [Fact]
+    public void A_touch_clicks_what_is_topmost_where_it_lands()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 3 }) { RethrowBehaviourErrors = true };
+        var clicks = new List<string>();
+        engine.Load(s =>
+        {
+            var canvas = s.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            void Button(string name, float x, int depth) => s.Create(name, canvas, new Vector3(x, 0, 0))
+                .AddComponent<UIButton>(b => { b.Width = b.Height = 100; b.Depth = depth; b.OnClick = () => clicks.Add(name); });
+            Button("Under", 0, 0);
+            Button("Over", 40, 1);
+        });
+        var writer = new StringWriter();
+        int code = new ScriptRunner("touch Under\ntouch -40 0\nframes 1\n", writer).RunHeadless(engine);
+        Assert.True(code == 0, writer.ToString());
+        Assert.Equal(new[] { "Over", "Under" }, clicks);
+    }
+
     /// <summary>Taps of one key one after the other are presses each (a focus ring walked step by step), with a frame up between.</summary>
     [Fact]
     public void Taps_of_one_key_in_a_row_are_each_a_press()

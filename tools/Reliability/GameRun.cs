@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using RimRally.Platform;
+using RimRally.Platform.Net;
 
 namespace RimRally.Reliability;
 
@@ -26,9 +27,20 @@ public sealed class GameRun : IDisposable
     readonly List<string> faults = new();
     int logSeen;
 
-    public GameRun(string? profileFolder, int seed, Action<ProfileStore>? before = null, bool dev = false)
+    /// <summary>The network of a <paramref name="repeatable"/> run: in memory, its clock moved on with the frames.</summary>
+    readonly MemoryNetwork? network;
+
+    /// <param name="repeatable">Nothing outside the seed and the actions reaches the game: the network is one in
+    /// memory and the device's clock runs with the frames from a fixed morning, so a seed plays the same run again.</param>
+    public GameRun(string? profileFolder, int seed, Action<ProfileStore>? before = null, bool dev = false, bool repeatable = false)
     {
         Engine = new Engine(new EngineOptions { Seed = seed, ProfileFolder = profileFolder, DevPlatform = dev });
+        if (repeatable)
+        {
+            network = new MemoryNetwork(seed);
+            Engine.Network = new NetworkOptions { Transport = network.CreateTransport };
+            Engine.WallClock = new FrameClock(Engine.Time);
+        }
         before?.Invoke(Engine.Store);
         GameArt.Register(Engine);
         Guard(() => Engine.Load(GameScene.Build));
@@ -70,6 +82,7 @@ public sealed class GameRun : IDisposable
         {
             frameWatch.Restart();
             Guard(() => Engine.RunFrames(1));
+            network?.Advance(Engine.FrameSeconds);
             LongestFrameMs = Math.Max(LongestFrameMs, frameWatch.Elapsed.TotalMilliseconds);
             if (Engine.QuitRequested)
             {
@@ -147,25 +160,60 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public bool BackToMenu(Random rng, int tries = 40)
     {
+        // A way back already touched is tried again only once every other one shown has been: RESUME and the back
+        // key alone would loop between the pause panel and the match.
+        var tried = new HashSet<string>();
         for (int i = 0; i < tries; i++)
         {
             Seconds(0.6f);
             if (InMenu) return true;
             var back = ReachableButtons().Where(b => WayBack.Any(w => b.GameObject.Name.Contains(w, StringComparison.OrdinalIgnoreCase))).ToList();
+            var untried = back.Where(b => !tried.Contains(b.GameObject.Name)).ToList();
+            if (untried.Count == 0 && back.Count > 0) { tried.Clear(); untried = back; }
             // mostly a shown way back, sometimes the back key: either alone can loop between two panels. The key is
             // the one bound now: the random presses rebind it on the controls page as a player may.
-            if (back.Count > 0 && rng.Next(4) != 0) TouchAt(CentreOf(back[rng.Next(back.Count)]));
+            if (untried.Count > 0 && rng.Next(4) != 0)
+            {
+                var b = untried[rng.Next(untried.Count)];
+                tried.Add(b.GameObject.Name);
+                TouchAt(CentreOf(b));
+            }
             else Tap(Engine.Input.BackKey);
         }
         Seconds(0.6f);
         return InMenu;
     }
 
-    /// <summary>One random player action: a key tapped or held a moment, or a touch on a shown button or anywhere.</summary>
+    /// <summary>A pad in the first slot, held as the random actions say.</summary>
+    sealed class Pad : IGamePadSource
+    {
+        public PadButtons Held;
+        public PadReading Read(int slot) => slot == 0 ? new PadReading(true, Held) : default;
+    }
+
+    readonly Pad pad = new();
+
+    /// <summary>Text a player may type into a field that listens: names, addresses, nothing, too much, odd letters.</summary>
+    static readonly string[] Typed = { "Ace", "", "127.0.0.1:7770", "  ", "ÇAĞRI ü", "😀😀", new string('W', 40), "host:99999", "\t\n" };
+
+    /// <summary>
+    /// One random player action: a key or a pad button tapped or held a moment, a touch on a shown button or anywhere, now and then
+    /// some typed text or the window's focus lost a moment and given back.
+    /// </summary>
     public void RandomAction(Random rng)
     {
-        int pick = rng.Next(10);
-        if (pick < 4)
+        int pick = rng.Next(20);
+        if (pick < 2)
+        {
+            var button = (PadButtons)(1 << rng.Next(12));
+            Trace?.WriteLine($"pad {button}");
+            Engine.Input.Pads ??= pad; // plugged in at its first press
+            pad.Held = button;
+            Frames(1 + rng.Next(6));
+            pad.Held = PadButtons.None;
+            Frames(1);
+        }
+        else if (pick < 8)
         {
             var key = PlayerKeys[rng.Next(PlayerKeys.Length)];
             Trace?.WriteLine($"hold {key}");
@@ -174,13 +222,28 @@ public sealed class GameRun : IDisposable
             Engine.Input.SetKey(key, false);
             Frames(1);
         }
-        else if (pick < 9)
+        else if (pick < 18)
         {
             var buttons = ReachableButtons();
             if (buttons.Count > 0) TouchAt(CentreOf(buttons[rng.Next(buttons.Count)]));
             else Frames(2);
         }
-        else TouchAt(new Vector2(rng.Next(-640, 641), rng.Next(-360, 361)));
+        else if (pick == 18) TouchAt(new Vector2(rng.Next(-640, 641), rng.Next(-360, 361)));
+        else if (rng.Next(2) == 0)
+        {
+            var text = Typed[rng.Next(Typed.Length)];
+            Trace?.WriteLine($"type \"{text}\"");
+            Engine.Input.QueueText(text);
+            Frames(2);
+        }
+        else
+        {
+            Trace?.WriteLine("focus lost a moment");
+            Engine.App.SetFocus(false);
+            Frames(1 + rng.Next(30));
+            Engine.App.SetFocus(true);
+            Frames(1);
+        }
     }
 
     /// <summary>The match controller's flags that say where the game is, for reports.</summary>
@@ -191,6 +254,8 @@ public sealed class GameRun : IDisposable
     /// <summary>
     /// From the menu into a one-player match as a player would: the mode button, then, while the jersey shown is
     /// locked (its price in place of the start button), the next jersey along, then the ready and start buttons.
+    /// A button that did nothing is pressed again a moment later (a second press within 1.5 s of the last is taken
+    /// for the same one).
     /// </summary>
     public bool StartOnePlayerMatch()
     {
@@ -203,11 +268,31 @@ public sealed class GameRun : IDisposable
             TouchAt(CentreOf(next));
             Seconds(0.2f);
         }
+        for (int i = 0; i < 4 && Main is { matchSettingsEnable: false }; i++)
+        {
+            Seconds(0.6f);
+            Touch("_1playerStartButton");
+        }
         Seconds(0.6f);
-        Touch("startMatchButton");
-        Seconds(1f);
+        for (int i = 0; i < 4 && Main is { _1player: false }; i++)
+        {
+            Touch("startMatchButton");
+            Seconds(0.6f);
+        }
+        Seconds(0.4f);
         return Main is { _1player: true };
     }
+
+    /// <summary>The device's date and time as the frames move it on, from a fixed morning.</summary>
+    sealed class FrameClock(GameClock time) : IWallClock
+    {
+        static readonly DateTimeOffset Start = new(2027, 1, 3, 9, 0, 0, TimeSpan.Zero);
+        public DateTimeOffset Now => Start.AddSeconds(time.FrameCount * (double)Engine.FrameSeconds);
+    }
+
+    /// <summary>Every saved key and its value, in key order: two runs that played alike saved alike.</summary>
+    public string SavedProfile =>
+        string.Join("; ", Store.AllKeys.Order(StringComparer.Ordinal).Select(k => $"{k}={Store.GetString(k, Store.GetInt(k).ToString())}"));
 
     /// <summary>Live objects of the scene.</summary>
     public int LiveObjects => Scene?.Walk().Count() ?? 0;

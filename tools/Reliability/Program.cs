@@ -9,6 +9,18 @@ if (args.Length == 5 && args[0] == KillRuns.ChildFlag) return KillRuns.Child(arg
 if (args.Length >= 1 && args[0] == NetFaults.GameFlag) return NetFaults.Game(args[1..]);
 if (args.Length >= 2 && args[0] == ChildProcess.HoldFlag) return ChildProcess.Hold(args[1], writesOnly: args.Length > 2);
 
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.WriteLine("""
+        The game's reliability checks, played headless; the exit code is 1 when any failure was found.
+          --short        a little of each check (CI)
+          --only NAME    one check: fuzz, soak, monkey, kill, faults, damaged, netfuzz, netfaults
+          --seed N       where the random choices start (default 20261225); a monkey run replays the same for one seed
+          --trace        every press and touch (with --only fuzz one profile, with --only monkey the whole run)
+          --help         this text
+        """);
+    return 0;
+}
 bool quick = args.Contains("--short");
 int at = Array.IndexOf(args, "--only");
 string? only = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;

@@ -47,7 +47,6 @@ public sealed partial class MainMenuScript
 
     void SetCanvasInteractive(bool on)
     {
-        if (Canvas == null) return;
-        foreach (var button in Canvas.GetComponentsInChildren<UIButton>(includeInactive: true)) button.TouchEnabled = on;
+        if (Canvas != null) UiKit.TakeTouches(Canvas, on);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class MainMenuScript
         main?.ApplyCupStates();
         StopSequence(TournamentPanelOff);
         tournamentPanel?.SetActive(true);
-        Find("chooseTournamentPanel")?.GetComponent<Widget>()?.TweenAlpha(1f, 0.1f);
+        Find("chooseTournamentPanel")?.GetComponent<Widget>()?.FadeIn(1f, 0.1f);
         if (main != null) main.tournamentOpenFlag = true;
     }
 

@@ -150,14 +150,23 @@ public sealed partial class MainMenuScript : Component
         if (blueCustPanel != null)
         {
             blueCustPanel.SetActive(true);
-            blueCustPanel.GetComponent<Widget>()?.TweenAlpha(1f, 0.1f);
+            blueCustPanel.GetComponent<Widget>()?.FadeIn(1f, 0.1f);
         }
         c!.openCustomize();
         _1playerStartButton?.SetActive(onePlayer);
         _2playersStartButton?.SetActive(!onePlayer);
     }
 
-    void FadeMenu(float alpha) => GetComponent<Widget>()?.TweenAlpha(alpha, 0.1f);
+    /// <summary>
+    /// The menu fades in, or out under a match just begun: on its way out it takes no touches, or a button caught
+    /// during the fade would open its screen over the match.
+    /// </summary>
+    public void FadeMenu(float alpha, float seconds = 0.1f)
+    {
+        var widget = GetComponent<Widget>();
+        if (alpha > 0f) widget?.FadeIn(alpha, seconds); else widget?.TweenAlpha(0f, seconds);
+        UiKit.TakeTouches(GameObject, alpha > 0f);
+    }
 
     // ---- customisation and match settings ----
 

@@ -7,7 +7,7 @@ namespace RimRally;
 public sealed partial class MainScript
 {
     /// <summary>A match is on and being played: not decided, not paused. No advert may start now.</summary>
-    public bool InPlay => InMatch && !gameEndFlag && !macBittimi && !stoppedFlag;
+    public bool InPlay => OnField && !gameEndFlag && !macBittimi && !stoppedFlag;
 
     public void admVidShow() => video_reklam_izle();
 

@@ -89,16 +89,21 @@ public sealed partial class MainScript
     }
 
     /// <summary>
-    /// The match-settings back button: back to the customisation screen that led here. Only while the settings are
-    /// up: a touch during their fade after START would open the customisation over the match just started.
+    /// The match-settings back button: back to the customisation screen that led here, the shoot-out's for a
+    /// shoot-out (its two teams' screen is the two players' one, and READY must lead on to the shoot-out again).
+    /// Only while the settings are up: a touch during their fade after START would open the customisation over
+    /// the match just started.
     /// </summary>
     public void backButtonforMatchStartPanel()
     {
         if (!matchSettingsEnable) return;
-        GetComponent<Customization>()?.MatchSettingsPanelPanelOut();
+        var custom = GetComponent<Customization>();
+        bool penalty = custom?.currentStartStatus == MainMenuScript.PenaltyStart;
+        custom?.MatchSettingsPanelPanelOut();
         var menu = Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<MainMenuScript>();
         int tab = Store.GetInt(ProfileKeys.CustomizePanel);
-        if (tab is 0 or 1) menu?.onePlayerStart();
+        if (penalty) menu?.penaltyMode();
+        else if (tab is 0 or 1) menu?.onePlayerStart();
         else if (tab is 2 or 3) menu?.twoPlayerStart();
         matchSettingsEnable = false;
     }

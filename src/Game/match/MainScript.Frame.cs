@@ -44,11 +44,11 @@ public sealed partial class MainScript
         if (saver.Position != at) saver.Position = at;
     }
 
-    /// <summary>The back key closes the panel on top; the pause key (P or a pad's Start unless rebound) pauses and resumes a match as the back key does.</summary>
+    /// <summary>The back key closes the panel on top; the pause key (P or a pad's Start unless rebound) pauses and resumes a match on the field as the back key does.</summary>
     void BackKey()
     {
         bool pause = Input.GetKeyDown(Bindings.Key(Control.Pause)) || Input.AnyPadDown(Bindings.Pad(Control.Pause));
-        BackKeys.Frame(Input.BackKeyDown || (InMatch && pause), _1player);
+        BackKeys.Frame(Input.BackKeyDown || (OnField && pause), _1player);
     }
 
     BackKeyTable? backKeys;
@@ -95,9 +95,9 @@ public sealed partial class MainScript
         new(nameof(inMultiOppSearching), () => inMultiOppSearching, opponentSearchCancel),
         new(nameof(joinRoomFlag), () => joinRoomFlag, openRoomsButtonOut),
         new(nameof(multiRematchRequestFlag), () => multiRematchRequestFlag, RematchRequestDecline),
-        new("houseAdvert", () => !InMatch && HouseAdvert is { Showing: true }, () => HouseAdvert!.reklamKapa()),
-        new("menu", () => !InMatch, QuitBack),
-        new("match", () => InMatch, PauseOrResume),
+        new("houseAdvert", () => !OnField && HouseAdvert is { Showing: true }, () => HouseAdvert!.reklamKapa()),
+        new("menu", () => !OnField, QuitBack),
+        new("match", () => OnField, PauseOrResume),
     };
 
     /// <summary>

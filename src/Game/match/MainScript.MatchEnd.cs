@@ -169,7 +169,7 @@ public sealed partial class MainScript
 
     void LeaveForMenu()
     {
-        Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<Widget>()?.TweenAlpha(1f, 0.55f);
+        Menu?.FadeMenu(1f, 0.55f);
         returnMenu_inGameWidgetsOutFunction();
         AllControlsOut();
         resetAllVariablesForQuit();

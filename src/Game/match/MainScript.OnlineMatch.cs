@@ -33,7 +33,7 @@ public sealed partial class MainScript
         matchSettingsBGinit();
         powerUps = link.Offer.PowerUps;
         topAktifles();
-        Find(ObjectNames.MainMenuButtonsPanel)?.GetComponent<Widget>()?.TweenAlpha(0f, 0.1f);
+        Menu?.FadeMenu(0f);
         _2players = true;
         _1player = _penaltymode = _cpuvscpumode = false;
         newRound();

@@ -188,4 +188,10 @@ public sealed partial class MainScript : Component
     effectController? Cues => Find(ObjectNames.EffectSource)?.GetComponent<effectController>();
 
     bool InMatch => _1player || _2players || _penaltymode || _cpuvscpumode;
+
+    /// <summary>
+    /// A match is on the field: a mode under way and its set-up screens gone. The computer match is marked from its
+    /// menu button on, while its customisation and match settings are still up; only a match on the field pauses.
+    /// </summary>
+    bool OnField => InMatch && !redCostimizeEnable && !matchSettingsEnable;
 }

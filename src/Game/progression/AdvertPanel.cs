@@ -46,7 +46,7 @@ public sealed class AdvertPanel : Component, IAdvertPresenter
         if (widget != null)
         {
             widget.Alpha = 0f;
-            widget.TweenAlpha(1f, 0.25f).SetUnscaled();
+            widget.FadeIn(1f, 0.25f).SetUnscaled();
         }
         Animate();
         Log.Info("advert on screen: " + placement);

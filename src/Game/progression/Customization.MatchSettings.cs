@@ -77,7 +77,10 @@ public sealed partial class Customization
             Settings.Penalty = penalty;
             RefreshMatchSettingsLabels();
         }
-        MatchSettingsPanel.GetComponent<Widget>()?.TweenAlpha(show ? 1f : 0f, 0.35f);
+        var widget = MatchSettingsPanel.GetComponent<Widget>();
+        if (show) widget?.FadeIn(1f, 0.35f); else widget?.TweenAlpha(0f, 0.35f);
+        // Closed, they take no touches as they fade: an arena arrow caught then would change the match just started.
+        UiKit.TakeTouches(MatchSettingsPanel, show);
         MatchSettingsPanel.TweenLocalPosition(new Vector3(0, 24.00032f, 0), 0.35f).SetEase(show ? easeCurveIn : easeCurveOut);
     }
 }

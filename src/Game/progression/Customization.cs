@@ -200,12 +200,13 @@ public sealed partial class Customization : Component
 
     /// <summary>
     /// Back to the menu without a match: what was browsed is dropped and the mode cleared. Not once its ready button
-    /// has brought the match settings in: the reset that follows would clear their flag and leave them up.
+    /// has brought the match settings in: the reset that follows would clear their flag and leave them up. The
+    /// computer match its menu button marked goes at once, or the menu would count as a match while the screen fades.
     /// </summary>
     public void closeCustomize()
     {
         if (m is { matchSettingsEnable: true }) return;
-        if (m != null) m.redCostimizeEnable = false;
+        if (m != null) m.redCostimizeEnable = m._cpuvscpumode = false;
         StartSequence(nameof(closeCustomizenum));
     }
 

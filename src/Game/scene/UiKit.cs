@@ -56,6 +56,12 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>Every button in <paramref name="screen"/> takes touches, or none does (a screen on its way out).</summary>
+    public static void TakeTouches(GameObject screen, bool on)
+    {
+        foreach (var button in screen.GetComponentsInChildren<UIButton>(includeInactive: true)) button.TouchEnabled = on;
+    }
+
     /// <summary>A full-screen touch area with no action: buttons of screens below it take no touches.</summary>
     public static UIButton Shield(Scene s, GameObject parent, float y = 0)
         => Node(s, parent.Name + "Shield", parent, 0, y).AddComponent<UIButton>(b =>

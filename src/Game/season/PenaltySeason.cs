@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -14,30 +13,19 @@ public static class PenaltySeason
     /// <summary>Game seconds a shoot-out may run before it is called undecided.</summary>
     public const float ShootoutLimit = 900f;
 
-    static readonly (ComputerDriver blue, ComputerDriver red)[] Pairings =
-    {
-        (ComputerDriver.Classic, ComputerDriver.Classic), (ComputerDriver.Pro, ComputerDriver.Classic),
-        (ComputerDriver.Classic, ComputerDriver.Pro), (ComputerDriver.Pro, ComputerDriver.Pro),
-    };
-
-    /// <summary>Plays the shoot-outs on <paramref name="workers"/> threads and gathers them in order, arena by arena.</summary>
+    /// <summary>
+    /// Plays the shoot-outs on <paramref name="workers"/> threads and gathers them in order, arena by arena;
+    /// <paramref name="played"/> hears how the workers spent the season's time once it is over.
+    /// </summary>
     public static List<ShootoutResult> Play(int perArena, int seed, int arenas = MainScript.ArenaCount,
-        float limitSeconds = ShootoutLimit, Action<int, int, ShootoutResult>? progress = null, int workers = 1)
+        float limitSeconds = ShootoutLimit, Action<int, int, ShootoutResult>? progress = null, int workers = 1,
+        Action<WorkerLoad>? played = null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
-        int total = perArena * arenas, done = 0;
-        var results = new ShootoutResult[total];
-        var gate = new object();
-        var order = Partitioner.Create(Enumerable.Range(0, total), EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
+        return SeasonWorkers.PlayInOrder(perArena, arenas, workers, (arena, k) =>
         {
-            int arena = i / perArena, k = i % perArena;
-            var (blue, red) = Pairings[k % Pairings.Length];
-            var result = PenaltyMatch.Play(Season.MatchSeed(seed, arena, k), arena, blue, red, limitSeconds);
-            results[i] = result;
-            lock (gate) progress?.Invoke(++done, total, result);
-        });
-        return results.ToList();
+            var (blue, red) = Season.Pairings[k % Season.Pairings.Length];
+            return PenaltyMatch.Play(Season.MatchSeed(seed, arena, k), arena, blue, red, limitSeconds);
+        }, progress, played);
     }
 
     /// <summary>The table: a row per arena, then a row per pairing (blue–red).</summary>
@@ -51,7 +39,7 @@ public static class PenaltySeason
         text.AppendLine();
         text.AppendLine("| blue-red | shoot-outs | shots scored blue | shots scored red | blue wins | red wins | undecided | sudden deaths | average length |");
         text.AppendLine("|---|---|---|---|---|---|---|---|---|");
-        foreach (var (blue, red) in Pairings)
+        foreach (var (blue, red) in Season.Pairings)
         {
             var rows = results.Where(r => r.Blue == blue && r.Red == red).ToList();
             if (rows.Count > 0) text.AppendLine(Row($"{Name(blue)}-{Name(red)}", rows));

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -15,7 +14,8 @@ public static class Season
     /// <summary>Game seconds a match may run before it is called unfinished.</summary>
     public const float MatchLimit = 600f;
 
-    static readonly (ComputerDriver blue, ComputerDriver red)[] Pairings =
+    /// <summary>The two computers' pairings, taken in turn by a season's matches and shoot-outs alike.</summary>
+    internal static readonly (ComputerDriver blue, ComputerDriver red)[] Pairings =
     {
         (ComputerDriver.Classic, ComputerDriver.Classic), (ComputerDriver.Pro, ComputerDriver.Classic),
         (ComputerDriver.Classic, ComputerDriver.Pro), (ComputerDriver.Pro, ComputerDriver.Pro),
@@ -30,26 +30,18 @@ public static class Season
     /// <summary>
     /// Plays the season's matches on <paramref name="workers"/> threads, each match in an engine of its own, and
     /// gathers them in match order (arena by arena), so the table never depends on the number of workers.
-    /// <paramref name="progress"/> hears of each match as it ends (matches done, total), one call at a time.
+    /// <paramref name="progress"/> hears of each match as it ends (matches done, total), one call at a time;
+    /// <paramref name="played"/> hears how the workers spent the season's time once it is over.
     /// </summary>
     public static List<MatchResult> Play(int matchesPerArena, int seed, int arenas = MainScript.ArenaCount,
-        float limitSeconds = MatchLimit, Action<int, int, MatchResult>? progress = null, int workers = 1)
+        float limitSeconds = MatchLimit, Action<int, int, MatchResult>? progress = null, int workers = 1,
+        Action<WorkerLoad>? played = null)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
-        int total = matchesPerArena * arenas, done = 0;
-        var results = new MatchResult[total];
-        var gate = new object();
-        // One match at a time to each free worker: matches differ in length, so handing them out in runs leaves a long tail.
-        var order = Partitioner.Create(Enumerable.Range(0, total), EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = workers }, i =>
+        return SeasonWorkers.PlayInOrder(matchesPerArena, arenas, workers, (arena, k) =>
         {
-            int arena = i / matchesPerArena, k = i % matchesPerArena;
             var (blue, red) = Pairings[k % Pairings.Length];
-            var result = SeasonMatch.Play(MatchSeed(seed, arena, k), arena, blue, red, limitSeconds);
-            results[i] = result;
-            lock (gate) progress?.Invoke(++done, total, result);
-        });
-        return results.ToList();
+            return SeasonMatch.Play(MatchSeed(seed, arena, k), arena, blue, red, limitSeconds);
+        }, progress, played);
     }
 
     /// <summary>The season's table: a row per arena, then a row per driver (each match counted for both its cars).</summary>

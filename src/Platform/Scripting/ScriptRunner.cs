@@ -19,6 +19,8 @@ public sealed class ScriptRunner
     int framesAtStart;
     double gameTimeAtStart;
     Keys? tapToRelease, justReleased;
+    /// <summary>Where a <c>touch</c> went down; it comes up there at the next frame.</summary>
+    Microsoft.Xna.Framework.Vector2? touchToLift;
 
     public ScriptRunner(string text, TextWriter output)
     {
@@ -72,6 +74,7 @@ public sealed class ScriptRunner
         }
         justReleased = tapToRelease;
         if (tapToRelease is { } tapped) { engine.Input.SetKey(tapped, false); tapToRelease = null; }
+        if (touchToLift is { } lift) { engine.Input.QueuePointer(0, lift, false); touchToLift = null; }
         while (next < lines.Count)
         {
             var line = lines[next++];
@@ -150,6 +153,15 @@ public sealed class ScriptRunner
             case "press": Button(scene, line).Press(); return 0;
             case "release": Button(scene, line).Release(); return 0;
             case "click": Button(scene, line).Click(); return 0;
+            case "touch":
+            {
+                // as the mouse would: down this frame, up the next, to whatever is topmost there
+                Need(line, 2);
+                var at = w.Count >= 3 ? new Microsoft.Xna.Framework.Vector2(Coordinate(w[1]), Coordinate(w[2])) : Centre(scene, line);
+                engine.Input.QueuePointer(0, at, true);
+                touchToLift = at;
+                return 1;
+            }
             case "call":
             {
                 Need(line, 2);
@@ -309,6 +321,12 @@ public sealed class ScriptRunner
         return MemberPath.FindObject(scene, name).GetComponent<UIButton>() ?? throw new ScriptError($"{name} is not a button");
     }
 
+    static Microsoft.Xna.Framework.Vector2 Centre(Scene scene, ScriptLine line)
+    {
+        var p = MemberPath.FindObject(scene, Unquote(line.Words[1])).Position;
+        return new Microsoft.Xna.Framework.Vector2(p.X, p.Y);
+    }
+
     static string Op(string op) => ScriptValue.IsComparison(op) ? op : throw new ScriptError($"unknown comparison {op}");
 
     static void Need(ScriptLine line, int words)
@@ -318,6 +336,9 @@ public sealed class ScriptRunner
 
     static double Number(string word) =>
         double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d >= 0 ? d : throw new ScriptError($"not a count: {word}");
+
+    static float Coordinate(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : throw new ScriptError($"not a coordinate: {word}");
 
     static string Unquote(string word) => word.Length >= 2 && word[0] == '"' && word[^1] == '"' ? word[1..^1] : word;
 }

@@ -23,6 +23,21 @@ public static class TweenExtensions
     public static Tween TweenColor(this SpriteRenderer renderer, Color target, float duration)
         => Start(renderer.Scene, new ValueTween<Color>(() => renderer.Color, c => renderer.Color = c, target, Blend.Color, duration, targetComponent: renderer));
 
+    /// <summary>The least alpha a widget can be drawn at: a fade in starts here, not at 0.</summary>
+    public const float LeastAlpha = 1f / 255f;
+
+    /// <summary>
+    /// A fade in to <paramref name="target"/> that covers what lies under the widget from this very frame. A tween
+    /// moves nothing in the frame it is made, and a button at alpha 0 takes no touches, so a panel faded in from 0
+    /// would let the touches of its first frame through to the screen under it; from <see cref="LeastAlpha"/> (too
+    /// faint to see) it takes them itself.
+    /// </summary>
+    public static Tween FadeIn(this Widget widget, float target, float duration)
+    {
+        if (target > 0f && widget.Alpha <= 0f) widget.Alpha = LeastAlpha;
+        return widget.TweenAlpha(target, duration);
+    }
+
     /// <summary>The tint's alpha only, 0..1; the colour stays.</summary>
     public static Tween TweenAlpha(this SpriteRenderer renderer, float target, float duration)
         => Start(renderer.Scene, new ValueTween<float>(() => renderer.Color.A / 255f, a => renderer.Color = Blend.WithAlpha(renderer.Color, a), target, Blend.Float, duration, targetComponent: renderer));

@@ -90,7 +90,7 @@ public sealed class Panel
         var w = obj.GetComponent<Widget>();
         if (w == null) return false;
         Tween tween = null!;
-        tween = w.TweenAlpha(alpha, seconds).SetUnscaled(RealTime).OnComplete(() => { if (fade == tween) done(); });
+        tween = (alpha > 0f ? w.FadeIn(alpha, seconds) : w.TweenAlpha(alpha, seconds)).SetUnscaled(RealTime).OnComplete(() => { if (fade == tween) done(); });
         fade = tween;
         return true;
     }
