@@ -17,8 +17,8 @@ namespace RimRally;
 /// where it can meet the ball's far side in time, judges what a strike there would do (<see cref="Shot"/>: into the
 /// hoop, or off the far launcher back home) from the arena's hoops and launchers (<see cref="ArenaSight"/>), and
 /// paces itself to meet the ball at the best of those spots when the other car leaves it the time. At a kick-off it
-/// waits behind the hanging ball for it to drop, or plays the arena's measured set play (held back, on a draw, when
-/// the other car waits at the mirror of its place). Racing home on the wrong
+/// waits behind the hanging ball for it to drop, or plays the arena's measured set play; when the other car waits at
+/// the mirror of its place it holds back a moment on a draw, so two pros do not play the same match on every seed. Racing home on the wrong
 /// side of a ball flying back, it never catches it up on its way down, and it backs off a low ball too close behind
 /// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first. Where these rules
 /// let most own goals in (a ball in the car's own third, or in its own half with the car on the wrong side) and in the
@@ -45,8 +45,9 @@ public sealed class ProDriver
     /// <summary>The set play starts from the car's kick-off place, this far behind the ball, and is over this long after the drop.</summary>
     const float SetPlayWait = 12f, SetPlayLongest = 2.5f;
     /// <summary>A held set play starts this much later, the time from the top of the ball's first bounce to the top of its
-    /// second, so the car meets it there; the other car counts as mirroring this one within the band.</summary>
-    const float SetPlayHold = 0.83f, MirrorBand = 1.5f;
+    /// second, so the car meets it there; a held kick-off elsewhere starts this much later; the other car counts as
+    /// mirroring this one within the band.</summary>
+    const float SetPlayHold = 0.83f, KickOffHold = 0.5f, MirrorBand = 1.5f;
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
@@ -61,8 +62,11 @@ public sealed class ProDriver
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
     float releasedAt = float.NaN;
-    /// <summary>This kick-off's extra wait before the set play (see <see cref="Mirrored"/>).</summary>
-    float setPlayHold;
+    /// <summary>This kick-off's extra wait before the car sets off (see <see cref="Mirrored"/>).</summary>
+    float holdBack;
+
+    /// <summary>The rule that made the last decision, for the tests and for tracing a match.</summary>
+    public ProRule Rule { get; private set; }
 
     public ProDriver(Side side)
     {
@@ -99,6 +103,7 @@ public sealed class ProDriver
         var rules = new ProPlanner.Plan(grounded ? drive : 0, jump ? 0 : ProPlanner.Plan.Never);
         var (best, score, rulesScore) = planner.Choose(s, rules);
         if (score - rulesScore < OverruleMargin) return (drive, jump);
+        Rule = ProRule.LookAhead;
         if (best.JumpsNow) jumpedAt = now;
         return (grounded ? best.Drive : drive, best.JumpsNow);
     }
@@ -134,10 +139,11 @@ public sealed class ProDriver
         if (!grounded)
         {
             int lean = ahead > 0 ? Toward(bx - c.X) : attack; // from the wrong side, away from the ball
+            Rule = ProRule.Air;
             planned = true;
             return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
         }
-        if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // rolling onto its roof: spin back over
+        if (MathF.Abs(tilt) > 100f) { Rule = ProRule.SpinBack; return (tilt > 0 ? 1 : -1, false); } // rolling onto its roof: spin back over
 
         int drive;
         bool jump = false;
@@ -146,20 +152,28 @@ public sealed class ProDriver
         if (ballHung && !hangs)
         {
             releasedAt = now;
-            setPlayHold = !float.IsNaN(setPlay) && Mirrored(car) && random.Value < 0.5f ? SetPlayHold : 0f;
+            holdBack = Mirrored(car) && random.Value < 0.5f ? float.IsNaN(setPlay) ? KickOffHold : SetPlayHold : 0f;
         }
         ballHung = hangs;
         if (hangs)
         {
             // The ball hangs for the kick-off: wait behind it, on the wheels, for it to drop.
+            Rule = ProRule.KickOffWait;
             float wait = float.IsNaN(setPlay) ? KickOffWait : SetPlayWait;
             drive = Toward((b.X - attack * wait) - c.X, KickOffBand, cv.X);
+        }
+        else if (float.IsNaN(setPlay) && now - releasedAt < holdBack)
+        {
+            // Held back at a mirrored kick-off: let the other car reach the ball first.
+            Rule = ProRule.KickOffWait;
+            drive = 0;
         }
         else if (!float.IsNaN(setPlay) && now - releasedAt < SetPlayLongest && MathF.Abs(b.X - KickOffSpot.X) < KickOffBand)
         {
             // The arena's kick-off set play: from the kick-off place, set off a measured moment after the ball drops,
             // flat out, to meet it on its bounce at the height that lobs it into the far hoop.
-            drive = now - releasedAt >= setPlay + setPlayHold ? attack : 0;
+            Rule = ProRule.SetPlay;
+            drive = now - releasedAt >= setPlay + holdBack ? attack : 0;
         }
         else if (ahead > PushGap * 0.5f)
         {
@@ -173,6 +187,7 @@ public sealed class ProDriver
             {
                 // A strike worth making: be at the contact spot when the ball is, no sooner; with the other car
                 // about as near the ball there is no time to wait for it.
+                Rule = ProRule.Strike;
                 drive = Contested(car, b) ? attack : Pace(plan.distance, plan.time, cv.X * attack);
                 jump = plan.jump && ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y)
                     && MeetsBehind(b.X - c.X, bv.X - cv.X, above);
@@ -181,6 +196,7 @@ public sealed class ProDriver
             {
                 // No strike scores from here: push on (a ball rolling home goes out and comes back at the kick-off),
                 // but under a ball too high to push back off rather than run on past it to its wrong side.
+                Rule = incoming ? ProRule.GiveWay : ProRule.Push;
                 drive = incoming || (above > OverheadHeight && ahead < OverrunGap) ? -attack : attack;
                 jump = !incoming && plan.value >= 0 && ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y)
                     && MeetsBehind(b.X - c.X, bv.X - cv.X, above);
@@ -203,11 +219,11 @@ public sealed class ProDriver
             // strikes it on toward home harder than it flew.
             bool threat = bv.X * attack < -ThreatSpeed && (b.X * -attack) > FieldEnd - ThreatZone;
             bool catches = gap < CatchGap && heightThen < ClearHeight;
-            if (gap > HoldOff || clear || threat && !low && !catches) drive = -attack;
+            if (gap > HoldOff || clear || threat && !low && !catches) { Rule = ProRule.GoHome; drive = -attack; }
             // Too close to clear it, the hurdle would catch the ball with the tail: back off first.
-            else if (low && gap < HurdleNearest) drive = attack;
-            else if (low) { drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
-            else drive = gap < HoldOff * 0.6f ? attack : 0;
+            else if (low && gap < HurdleNearest) { Rule = ProRule.HoldOff; drive = attack; }
+            else if (low) { Rule = ProRule.Hurdle; drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
+            else { Rule = ProRule.HoldOff; drive = gap < HoldOff * 0.6f ? attack : 0; }
         }
         if (jump) jumpedAt = now;
         return (drive, jump);
@@ -251,9 +267,9 @@ public sealed class ProDriver
     static readonly float[] SetPlayStarts = { float.NaN, 0.08f };
 
     /// <summary>
-    /// Whether the other car waits for the kick-off just as this one does, at the mirror of its place: two cars playing
-    /// the same set play meet head on at the ball every time, so on such a kick-off the car draws, from the match's own
-    /// random numbers, whether to hold back a moment and let the other play first.
+    /// Whether the other car waits for the kick-off just as this one does, at the mirror of its place: two such cars
+    /// meet head on at the ball every time, so on such a kick-off the car draws, from the match's own random numbers,
+    /// whether to hold back a moment and let the other play first.
     /// </summary>
     static bool Mirrored(CarController2D car)
     {
