@@ -3,18 +3,19 @@ using RimRally.Platform;
 namespace RimRally.Tests.Game;
 
 /// <summary>
-/// Two pros wait for the kick-off at the mirror of each other's place, so both setting off at once met head on at the
-/// ball every time (on the arena of high hoops, both playing the measured set play) and played the same match whatever
-/// the seed. Each draws from the match's own random numbers whether to hold back on such a kick-off: the seeds give
-/// both kinds of kick-off, and a seed always the same.
+/// Two pros on the arena of high hoops wait for the kick-off at the mirror of each other's place, so both playing
+/// the measured set play at once met head on at the ball every time. Each draws from the match's own random
+/// numbers whether to hold back on such a kick-off: the seeds give both kinds of kick-off, and a seed always the same.
 /// </summary>
 public class ProKickOffTests
 {
-    /// <summary>Pro against pro, the first kick-off: whether each car has set off 0.4 s after the ball drops.</summary>
-    static (bool blue, bool red) SetOff(int arena, int seed)
+    const int HighHoops = 1;
+
+    /// <summary>Pro against pro, the first kick-off: whether each car has set off half a second after the ball drops.</summary>
+    static (bool blue, bool red) SetOff(int seed)
     {
         using var engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
-        engine.Store.SetInt(ProfileKeys.MapStatus, arena);
+        engine.Store.SetInt(ProfileKeys.MapStatus, HighHoops);
         engine.Store.SetInt(ProfileKeys.PowerUpStatus, 1);
         GameArt.Register(engine);
         engine.Load(GameScene.Build);
@@ -37,19 +38,17 @@ public class ProKickOffTests
             engine.RunFrames(1);
         }
         Assert.True(hung && !ball.IsKinematic, "the kick-off ball never dropped");
-        engine.RunSeconds(0.4f);
+        engine.RunSeconds(0.5f);
         static bool Moving(GameObject car) => MathF.Abs(car.GetComponent<Rigidbody2D>()!.Velocity.X) > 2f;
         return (Moving(main.Car_1!), Moving(main.Car_2!));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Two_pros_do_not_always_meet_head_on_at_the_kick_off(int arena)
+    [Fact]
+    public void Two_pros_do_not_always_meet_head_on_at_the_high_hoops_kick_off()
     {
-        var kickOffs = Enumerable.Range(1, 6).Select(seed => SetOff(arena, seed)).ToList();
+        var kickOffs = Enumerable.Range(1, 6).Select(SetOff).ToList();
         Assert.Contains(kickOffs, k => k.blue != k.red);
         Assert.Contains(kickOffs, k => k.blue || k.red);
-        Assert.Equal(kickOffs[0], SetOff(arena, 1));
+        Assert.Equal(kickOffs[0], SetOff(1));
     }
 }

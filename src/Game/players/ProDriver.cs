@@ -17,8 +17,8 @@ namespace RimRally;
 /// where it can meet the ball's far side in time, judges what a strike there would do (<see cref="Shot"/>: into the
 /// hoop, or off the far launcher back home) from the arena's hoops and launchers (<see cref="ArenaSight"/>), and
 /// paces itself to meet the ball at the best of those spots when the other car leaves it the time. At a kick-off it
-/// waits behind the hanging ball for it to drop, or plays the arena's measured set play; when the other car waits at
-/// the mirror of its place it holds back a moment on a draw, so two pros do not play the same match on every seed. Racing home on the wrong
+/// waits behind the hanging ball for it to drop, or plays the arena's measured set play (held back, on a draw, when
+/// the other car waits at the mirror of its place). Racing home on the wrong
 /// side of a ball flying back, it never catches it up on its way down, and it backs off a low ball too close behind
 /// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first. Where these rules
 /// let most own goals in (a ball in the car's own third, or in its own half with the car on the wrong side) and in the
@@ -45,9 +45,8 @@ public sealed class ProDriver
     /// <summary>The set play starts from the car's kick-off place, this far behind the ball, and is over this long after the drop.</summary>
     const float SetPlayWait = 12f, SetPlayLongest = 2.5f;
     /// <summary>A held set play starts this much later, the time from the top of the ball's first bounce to the top of its
-    /// second, so the car meets it there; a held kick-off elsewhere starts this much later; the other car counts as
-    /// mirroring this one within the band.</summary>
-    const float SetPlayHold = 0.83f, KickOffHold = 0.5f, MirrorBand = 1.5f;
+    /// second, so the car meets it there; the other car counts as mirroring this one within the band.</summary>
+    const float SetPlayHold = 0.83f, MirrorBand = 1.5f;
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
@@ -56,14 +55,12 @@ public sealed class ProDriver
     /// <summary>How much better (in the planner's points; a goal is worth 100) a plan must look than the rules' choice to
     /// take its place, and the thirds of the field (from the middle toward the hoop attacked) where the planner weighs it.</summary>
     const float OverruleMargin = 20f, OwnThird = -15f, FarThird = 15f;
-    /// <summary>A rim higher than this over the middle of the court makes a hoop high.</summary>
-    const float HighHoop = 2f;
     float jumpedAt = -10f;
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
     float releasedAt = float.NaN;
-    /// <summary>This kick-off's extra wait before the car sets off (see <see cref="Mirrored"/>).</summary>
-    float holdBack;
+    /// <summary>This kick-off's extra wait before the set play (see <see cref="Mirrored"/>).</summary>
+    float setPlayHold;
 
     /// <summary>The rule that made the last decision, for the tests and for tracing a match.</summary>
     public ProRule Rule { get; private set; }
@@ -89,7 +86,7 @@ public sealed class ProDriver
         home.Look(car.m);
         // Under hoops as high as the second arena's the rules alone were measured to do better: there the ball seldom
         // drops near a rim, and a look ahead that keeps it out of the car's own third only stalls two pros.
-        if (home.AttackRim.Y > HighHoop) return (drive, jump);
+        if (home.HighHoop) return (drive, jump);
         var carBody = car.GetComponent<Rigidbody2D>()!;
         var ballBody = ball.GetComponent<Rigidbody2D>()!;
         bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;
@@ -152,7 +149,7 @@ public sealed class ProDriver
         if (ballHung && !hangs)
         {
             releasedAt = now;
-            holdBack = Mirrored(car) && random.Value < 0.5f ? float.IsNaN(setPlay) ? KickOffHold : SetPlayHold : 0f;
+            setPlayHold = !float.IsNaN(setPlay) && Mirrored(car) && random.Value < 0.5f ? SetPlayHold : 0f;
         }
         ballHung = hangs;
         if (hangs)
@@ -162,18 +159,12 @@ public sealed class ProDriver
             float wait = float.IsNaN(setPlay) ? KickOffWait : SetPlayWait;
             drive = Toward((b.X - attack * wait) - c.X, KickOffBand, cv.X);
         }
-        else if (float.IsNaN(setPlay) && now - releasedAt < holdBack)
-        {
-            // Held back at a mirrored kick-off: let the other car reach the ball first.
-            Rule = ProRule.KickOffWait;
-            drive = 0;
-        }
         else if (!float.IsNaN(setPlay) && now - releasedAt < SetPlayLongest && MathF.Abs(b.X - KickOffSpot.X) < KickOffBand)
         {
             // The arena's kick-off set play: from the kick-off place, set off a measured moment after the ball drops,
             // flat out, to meet it on its bounce at the height that lobs it into the far hoop.
             Rule = ProRule.SetPlay;
-            drive = now - releasedAt >= setPlay + holdBack ? attack : 0;
+            drive = now - releasedAt >= setPlay + setPlayHold ? attack : 0;
         }
         else if (ahead > PushGap * 0.5f)
         {
@@ -267,9 +258,9 @@ public sealed class ProDriver
     static readonly float[] SetPlayStarts = { float.NaN, 0.08f };
 
     /// <summary>
-    /// Whether the other car waits for the kick-off just as this one does, at the mirror of its place: two such cars
-    /// meet head on at the ball every time, so on such a kick-off the car draws, from the match's own random numbers,
-    /// whether to hold back a moment and let the other play first.
+    /// Whether the other car waits for the kick-off just as this one does, at the mirror of its place: two cars playing
+    /// the same set play meet head on at the ball every time, so on such a kick-off the car draws, from the match's own
+    /// random numbers, whether to hold back a moment and let the other play first.
     /// </summary>
     static bool Mirrored(CarController2D car)
     {
