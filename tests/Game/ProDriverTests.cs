@@ -66,18 +66,4 @@ public class ProDriverTests
         var decided = p.Decide(dx, dy);
         Assert.Equal((drive, jump, rule), decided);
     }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(-1)]
-    public void A_lob_over_the_attacked_board_counts_against_the_strike(int attack)
-    {
-        var sight = new ArenaSight(attack);
-        sight.Look(null);
-        var from = new Vector2(attack * 20f, ArenaSight.BallOnFloor + 1f);
-        float over = Shot.Value(sight, attack, from, new Vector2(attack * Shot.TopSpeed, Shot.TopSpeed));
-        float low = Shot.Value(sight, attack, from, new Vector2(attack * Shot.TopSpeed, 0.5f));
-        Assert.Equal(Shot.OverTheBoard, over);
-        Assert.True(over < 0 && over < low, $"over the board {over}, low into the hoop {low}");
-    }
 }

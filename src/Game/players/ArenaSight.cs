@@ -15,8 +15,6 @@ public sealed class ArenaSight
     /// <summary>A launcher's box from its anchor (the bottom centre): half its width and its height.</summary>
     const float LauncherHalfWidth = 1.6f, LauncherHeight = 1.3f;
     const float FarOff = 1000f;
-    /// <summary>A rim higher than this over the middle of the court makes a hoop high.</summary>
-    const float HighRim = 2f;
 
     /// <summary>Height of a ball resting on the floor (its centre) and of a car standing on its wheels.</summary>
     public const float BallOnFloor = ArenaBuilder.FloorY + BallBuilder.BallRadius, CarOnFloor = -3.0f;
@@ -29,9 +27,6 @@ public sealed class ArenaSight
     public Vector2? Launcher { get; private set; }
 
     readonly int attack;
-
-    /// <summary>Whether the attacked hoop stands high, as on the second arena.</summary>
-    public bool HighHoop => AttackRim.Y > HighRim;
 
     /// <summary>+1 when the hoop looked at is the right one, −1 the left.</summary>
     public int Attack => attack;

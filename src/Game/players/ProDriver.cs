@@ -55,6 +55,8 @@ public sealed class ProDriver
     /// <summary>How much better (in the planner's points; a goal is worth 100) a plan must look than the rules' choice to
     /// take its place, and the thirds of the field (from the middle toward the hoop attacked) where the planner weighs it.</summary>
     const float OverruleMargin = 20f, OwnThird = -15f, FarThird = 15f;
+    /// <summary>A rim higher than this over the middle of the court makes a hoop high.</summary>
+    const float HighHoop = 2f;
     float jumpedAt = -10f;
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
@@ -86,7 +88,7 @@ public sealed class ProDriver
         home.Look(car.m);
         // Under hoops as high as the second arena's the rules alone were measured to do better: there the ball seldom
         // drops near a rim, and a look ahead that keeps it out of the car's own third only stalls two pros.
-        if (home.HighHoop) return (drive, jump);
+        if (home.AttackRim.Y > HighHoop) return (drive, jump);
         var carBody = car.GetComponent<Rigidbody2D>()!;
         var ballBody = ball.GetComponent<Rigidbody2D>()!;
         bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;

@@ -20,8 +20,6 @@ public static class Shot
     /// <summary>The ball must come to the board this far over the rim (its radius and a little) to drop in.</summary>
     const float OverRim = 1.15f, UnderBoardTop = 0.25f;
     const float Step = 0.02f, Longest = 3f;
-    /// <summary>What a flight over the attacked board is worth: over a high hoop, and over one standing low.</summary>
-    public const float OverTheHighBoard = -0.5f, OverTheLowBoard = 0.3f;
 
     /// <summary>
     /// The ball's velocity after a strike by a car on its wheels meeting it <paramref name="over"/> above the car's
@@ -46,11 +44,9 @@ public static class Shot
 
     /// <summary>
     /// What the flight from <paramref name="from"/> at <paramref name="launch"/> is worth: 1 when it drops into the
-    /// attacked hoop (over the rim, or off the board's face above it), nothing for one that meets the hoop low, and −1
-    /// for one that meets the launcher on the attacked side, which throws it back toward the car's own hoop. A ball
-    /// flying over a low board comes back down near the hoop and is worth a little; over a high one it comes back off
-    /// the end wall and flies the length of the field home, untouched, with this car the last to touch it, which is
-    /// worth less than nothing (two pros lobbing over the high boards stalled each other).
+    /// attacked hoop (over the rim, or off the board's face above it), a little for a ball flying over the board (it
+    /// comes back down near the hoop), nothing for one that meets the hoop low, and −1 for one that meets the launcher
+    /// on the attacked side, which throws it back toward the car's own hoop.
     /// </summary>
     public static float Value(ArenaSight arena, int attack, Vector2 from, Vector2 launch)
     {
@@ -69,7 +65,7 @@ public static class Shot
             if (v.Y < 0 && MathF.Abs(at.X - rim.X) < 1f && was.Y >= rim.Y + OverRim && at.Y < rim.Y + OverRim) return 1f;
             if ((at.X - boardContact) * attack >= 0)
             {
-                if (at.Y > arena.AttackBoardTop + 1f) return arena.HighHoop ? OverTheHighBoard : OverTheLowBoard;
+                if (at.Y > arena.AttackBoardTop + 1f) return 0.3f;
                 return at.Y > rim.Y + OverRim && at.Y < arena.AttackBoardTop - UnderBoardTop ? 1f : 0f;
             }
             // Past the rim's front low down: it hits the rim or rolls under the hoop.
