@@ -19,5 +19,5 @@ internal static class ArenaWindowRows
 
     static void Frame(Action<string, string, string> row, string what, WindowFigures? run, string unavailable, string budget) =>
         row($"frame CPU time, median / p99, {what}",
-            run == null ? unavailable : $"{run.FrameMedianMs:0.00} / {run.FrameP99Ms:0.00} ms; the game's own bytes/frame {run.SteadyOutsideEngine}; peak {run.PeakResidentMB:0} MB", budget);
+            run == null ? unavailable : $"{run.FrameMedianMs:0.00} / {run.FrameP99Ms:0.00} ms; {run.SwitchesMedian:0} texture switches ({run.SpritesMedian:0} sprites); the game's own bytes/frame {run.SteadyOutsideEngine}; peak {run.PeakResidentMB:0} MB", budget);
 }

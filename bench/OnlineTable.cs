@@ -18,6 +18,8 @@ internal static class OnlineTable
         ("100 ms RTT, 5 % loss", new LinkFaults(0.05, 0.05, Reorder: 0.02, Duplicate: 0.01)),
     };
 
+    const float MatchLimitSeconds = 1200;
+
     public static void Add(Action<string, string, string> row, bool quick)
     {
         int matches = quick ? 2 : 8;
@@ -36,11 +38,14 @@ internal static class OnlineTable
                     Seed = 1000 + i,
                     Arena = i % 6,
                 };
-                if (duel.Meet()) results.Add(duel.Play(600));
+                if (duel.Meet()) results.Add(duel.Play(MatchLimitSeconds));
             }
-            var errors = results.SelectMany(r => r.BallErrors).Select(e => (double)e).ToList();
+            var errors = results.SelectMany(r => r.BallErrors).Select(e => (double)e.Error).ToList();
             double minutes = results.Sum(r => r.Seconds) / 60;
-            row($"online {name}: goals, score and result the same on both", $"{results.Count(r => r.Agreed)}/{matches} matches", "100 %");
+            // A match still undecided at the limit (the bench's drivers can take long over the last goal) has no result to compare.
+            int open = results.Count(r => !r.Finished && r.HostScore == r.GuestScore && r.HostGoals.SequenceEqual(r.GuestGoals));
+            row($"online {name}: goals, score and result the same on both", $"{results.Count(r => r.Agreed)}/{matches} matches"
+                + (open > 0 ? $" ({open} undecided after {MatchLimitSeconds:0} s, the same goals and score on both so far)" : ""), "100 %");
             row($"online {name}: ball shown by the guest vs the host's, same tick, p99", $"{Figures.Percentile(errors, 99):0.00} (ball radius 1)", name == "LAN" ? "<= 0.1" : "<= 1");
             row($"online {name}: visible snaps", $"{results.Sum(r => r.BallSnaps) / Math.Max(minutes, 1e-9):0.00} a minute", "<= 1 a minute");
             row($"online {name}: guest inputs lost", $"{results.Sum(r => r.InputsMissed)} of {results.Sum(r => r.InputsPlayed)}", "0");

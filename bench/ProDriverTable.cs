@@ -13,7 +13,7 @@ namespace RimRally.Bench;
 internal static class ProDriverTable
 {
     /// <summary>Seeds the pro's tuning never played: its figures are read here.</summary>
-    public const int FirstSeed = 1001, LastSeed = 1016;
+    public const int FirstSeed = 1001, LastSeed = 1032;
     public const float IdleLimit = 300f, DuelLimit = 600f;
     public const int Workers = 4;
 

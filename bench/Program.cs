@@ -124,6 +124,10 @@ static void WindowRows(Action<string, string, string> row, int frames, bool quic
     var window = WindowRun.Measure(frames, out string unavailable);
     row($"frame CPU time (update + draw), median", window == null ? unavailable : $"{window.FrameMedianMs:0.00} ms", "<= 1 ms");
     row($"frame CPU time (update + draw), p99", window == null ? unavailable : $"{window.FrameP99Ms:0.00} ms", "<= 2 ms");
+    row($"  texture switches per frame in the world's drawing, median / most (sprites drawn)",
+        window == null ? unavailable : $"{window.SwitchesMedian:0} / {window.SwitchesMax:0} ({window.SpritesMedian:0} sprites)", "reported");
+    row($"  sprite textures made in the run (an atlas page counts one), every mip level",
+        window == null ? unavailable : $"{window.Textures} textures, {window.TextureMB:0.0} MB", "reported");
     row($"managed bytes/frame, window, steady play", window?.SteadyAllocations ?? unavailable, "reported");
     row($"  of which inside the physics engine's own step (the engine's own allocations)", window?.SteadyInEngine ?? unavailable, "reported");
     row($"  the game's own share (outside the engine's step)", window?.SteadyOutsideEngine ?? unavailable, "0 B");

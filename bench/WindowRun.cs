@@ -6,7 +6,8 @@ namespace RimRally.Bench;
 
 /// <summary>Figures of the game in its window, from a child process of the bench.</summary>
 internal sealed record WindowFigures(double StartupSeconds, double FrameMedianMs, double FrameP99Ms, string SteadyAllocations,
-    string SteadyInEngine, string SteadyOutsideEngine, string EventAllocations, double PeakResidentMB);
+    string SteadyInEngine, string SteadyOutsideEngine, string EventAllocations, double PeakResidentMB,
+    double SwitchesMedian, double SwitchesMax, double SpritesMedian, int Textures, double TextureMB);
 
 /// <summary>
 /// The window run: the bench starts itself again with <see cref="ChildFlag"/> (under a virtual
@@ -27,7 +28,8 @@ internal static class WindowRun
         if (values == null) return null;
         double Number(string key) => double.Parse(values[key], CultureInfo.InvariantCulture);
         return new WindowFigures(Number("startup"), Number("median"), Number("p99"), values["steady"], values["steadyEngine"],
-            values["steadyGame"], values["events"], Number("rss"));
+            values["steadyGame"], values["events"], Number("rss"), Number("switches"), Number("switchesMax"), Number("sprites"),
+            (int)Number("textures"), Number("textureMB"));
     }
 
     /// <summary>
@@ -90,6 +92,9 @@ internal static class WindowRun
         PlayWatch? watch = null;
         var allocations = new FrameAllocations();
         var times = new List<double>(frames);
+        var switches = new List<double>(frames);
+        var sprites = new List<double>(frames);
+        var counts = new DrawCounts();
         long frameStart = 0, bytesAtStart = 0, engineBytesAtStart = 0;
         PhysicsWorld? physics = null;
         bool lastSteady = false;
@@ -99,6 +104,7 @@ internal static class WindowRun
             Width = 1280,
             Height = 720,
             Frames = int.MaxValue,
+            Counts = counts,
             OnFrame = (e, frame) =>
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -125,9 +131,13 @@ internal static class WindowRun
             {
                 if (startup == 0) startup = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
                 lastSteady = watch?.FrameWasSteady() ?? false;
-                if (frame >= measureFrom && times.Count < frames) times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                if (frame < measureFrom || times.Count >= frames) return;
+                times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+                switches.Add(counts.TextureSwitches);
+                sprites.Add(counts.Sprites);
             },
         };
+        GameArt.FitToWindow(engine.Sprites, options);
         WindowHost.Run(engine, GameScene.Build, options);
 
         var inv = CultureInfo.InvariantCulture;
@@ -138,6 +148,11 @@ internal static class WindowRun
         Console.WriteLine($"steadyEngine={FrameAllocations.Describe(allocations.SteadyInEngine)}");
         Console.WriteLine($"steadyGame={FrameAllocations.Describe(allocations.SteadyOutsideEngine)}");
         Console.WriteLine($"events={FrameAllocations.Describe(allocations.Events)}");
+        Console.WriteLine(string.Create(inv, $"switches={Figures.Median(switches):0}"));
+        Console.WriteLine(string.Create(inv, $"switchesMax={switches.Max():0}"));
+        Console.WriteLine(string.Create(inv, $"sprites={Figures.Median(sprites):0}"));
+        Console.WriteLine(string.Create(inv, $"textures={counts.Textures}"));
+        Console.WriteLine(string.Create(inv, $"textureMB={counts.TextureBytes / 1048576.0:0.0}"));
         Console.WriteLine(string.Create(inv, $"rss={Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0}"));
         return 0;
     }

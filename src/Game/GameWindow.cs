@@ -21,6 +21,7 @@ public static class GameWindow
                 if (runner.Finished) e.App.Quit();
             },
         };
+        GameArt.FitToWindow(engine.Sprites, windowOptions);
         host = new WindowHost(engine, GameScene.Build, windowOptions);
         if (runner != null)
         {

@@ -37,6 +37,9 @@ public sealed class GameClock
     internal double FixedTimeExact { get; private set; }
     double stepDebt;
 
+    /// <summary>Game time owed to the next physics step, 0 to <see cref="FixedDeltaTime"/>: with the time scale it tells which frames to come step.</summary>
+    public float StepOwed => (float)stepDebt;
+
     /// <summary>Starts a frame of <paramref name="unscaledDelta"/> real seconds; returns the physics steps it owes.</summary>
     internal int BeginFrame(float unscaledDelta)
     {

@@ -75,6 +75,46 @@ public class SpriteDrawingTests
     }
 
     [Fact]
+    public async Task A_drawing_whose_sprites_are_done_before_its_threads_have_all_started_still_finishes()
+    {
+        // tiny sprites: the first threads may finish every one while the others are still being started
+        var sprites = new SpriteLibrary();
+        var levels = Enumerable.Range(0, 12).Select(i => (sprites.Register($"dot{i}", 1, 1, (_, _, _) => { }), 1)).ToList();
+        for (int round = 0; round < 300; round++)
+        {
+            var drawing = new SpriteDrawing(levels);
+            var taking = Task.Run(() =>
+            {
+                int count = 0;
+                foreach (var level in drawing.Finished())
+                {
+                    drawing.Done(level);
+                    count++;
+                }
+                return count;
+            });
+            Assert.True(await Task.WhenAny(taking, Task.Delay(TimeSpan.FromSeconds(10))) == taking, $"round {round} never finished");
+            Assert.Equal(levels.Count, await taking);
+        }
+    }
+
+    [Fact]
+    public void Sprites_to_draw_after_start_only_once_every_other_has_however_big()
+    {
+        var sprites = new SpriteLibrary();
+        var first = new List<(SpriteInfo, int)> { (Square(sprites, "small", 8, SKColors.Red), 1), (Square(sprites, "mid", 16, SKColors.Red), 1) };
+        var after = new List<(SpriteInfo, int)> { (Square(sprites, "tiny", 4, SKColors.Blue), 1), (Square(sprites, "big", 64, SKColors.Blue), 1) };
+        var drawing = new SpriteDrawing(first, threads: 1, after: after);
+        var order = new List<string>();
+        foreach (var level in drawing.Finished())
+        {
+            order.Add(level.Sprite.Name);
+            drawing.Done(level);
+        }
+        Assert.Equal(new[] { "mid", "small", "big", "tiny" }, order);
+    }
+
+    [Fact]
     public void A_draw_ahead_sprite_is_left_out_of_the_start_up()
     {
         var sprites = new SpriteLibrary();

@@ -21,6 +21,29 @@ public class SpriteLibraryTests
         Assert.Equal(new Vector2(0.5f, 0.5f), ball.Pivot);
     }
 
+    [Theory]
+    // a field sprite drawn at 80 px a unit, shown at 1.5 times its size at most
+    [InlineData(30f, 1.5f, 180, 90)]  // at 45 px a unit: 45/80 of its pixels, rounded up
+    [InlineData(100f, 1.5f, 320, 160)] // a window showing it denser never draws it over its own size
+    [InlineData(30f, 0f, 320, 160)]   // a sprite seen off the field too keeps its size
+    public void A_field_sprite_is_drawn_at_the_density_the_window_shows_it_at_and_keeps_its_world_size(
+        float fieldPixelsPerUnit, float fieldScale, int rasterWidth, int rasterHeight)
+    {
+        var sprites = new SpriteLibrary();
+        var early = sprites.Register("net", 320, 160, Nothing, pixelsPerUnit: 80, fieldScale: fieldScale);
+        sprites.FieldPixelsPerUnit = fieldPixelsPerUnit;
+        var late = sprites.Register("rim", 320, 160, Nothing, pixelsPerUnit: 80, fieldScale: fieldScale);
+
+        foreach (var sprite in new[] { early, late })
+        {
+            Assert.Equal((rasterWidth, rasterHeight), (sprite.RasterWidth, sprite.RasterHeight));
+            Assert.Equal(new Vector2(4f, 2f), sprite.Size);
+        }
+        var pixels = SpriteRaster.RenderLevels(late, SpriteTextures.LevelCount(late));
+        Assert.Equal(rasterWidth * rasterHeight * 4, pixels[0].Length);
+        Assert.Equal(4, pixels[^1].Length);
+    }
+
     [Fact]
     public void Missing_names_are_not_found()
     {

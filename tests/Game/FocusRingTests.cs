@@ -167,6 +167,21 @@ public class FocusRingTests
     }
 
     [Theory]
+    [InlineData("onePlayerButton", "_1playerStartButton", "startMatchButton")]
+    [InlineData("penaltyButton", "_2playersStartButton", "penaltyOnePlayerButton")] // not the COMPUTER arrow
+    public void The_match_settings_open_with_the_ring_on_their_start(string mode, string ready, string start)
+    {
+        using var g = Menu();
+        g.Tap(Keys.Down);
+        foreach (var name in new[] { mode, ready })
+        {
+            g.Scene.Find(name)!.GetComponent<UIButton>()!.Click();
+            g.Seconds(0.6f);
+        }
+        Assert.Equal(start, Focused(g));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Escape_then_Enter_resumes_the_match_and_never_leaves_it(bool ringUp)

@@ -24,8 +24,8 @@ public class OnlineMatchTests(ITestOutputHelper output)
         var net = new MemoryNetwork(7) { Faults = new LinkFaults(oneWaySeconds, loss, Reorder: loss, Duplicate: loss / 2) };
         using var duel = Duel(net);
         Assert.True(duel.Meet());
-        var r = duel.Play(400);
-        output.WriteLine($"{r.HostScore} {r.GuestScore} {r.HostOutcome} {r.GuestOutcome} {r.Seconds}s err p99 {Percentile(r.BallErrors, 0.99)} snaps {r.BallSnaps} missed {r.InputsMissed}/{r.InputsPlayed} dropped {r.Dropped}");
+        var r = duel.Play(900);
+        output.WriteLine($"{r.HostScore} {r.GuestScore} {r.HostOutcome} {r.GuestOutcome} {r.Seconds}s err p99 {Percentile(r.BallErrors.Select(e => e.Error).ToList(), 0.99)} snaps {r.BallSnaps} missed {r.InputsMissed}/{r.InputsPlayed} dropped {r.Dropped}");
         Assert.True(r.Agreed, $"host {r.HostScore} {r.HostOutcome}, guest {r.GuestScore} {r.GuestOutcome}");
     }
 

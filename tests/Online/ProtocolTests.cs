@@ -18,6 +18,7 @@ public class ProtocolTests
         new Packet.Rematch(RematchStep.Decline),
         new Packet.RoomAsk(42),
         new Packet.RoomAnswer(42, "HOST", 5, 9),
+        new Packet.Throw(4000, 1, 2, -3500, 11000),
     };
 
     [Theory]
@@ -34,10 +35,11 @@ public class ProtocolTests
     [Fact]
     public void A_snapshot_reads_back_to_its_quantised_states_and_stays_far_under_the_single_datagram_size()
     {
-        var s = new Packet.Snapshot(77, 70, InputByte.Right, 2, 1, Body, Body with { X = -20 }, Body with { Y = 9 }, new[] { Body, Body });
+        var s = new Packet.Snapshot(77, 70, InputByte.Right, 2, 1, 125, (byte)(SnapshotFlags.BallTouchesRed | SnapshotFlags.BlueBoostReady), Body,
+            new CarState(Body with { X = -20 }, Body, Body with { Spin = -40 }), new CarState(Body with { Y = 9 }, Body, Body), new[] { Body, Body });
         var w = new PacketWriter();
         Protocol.Write(w, s);
-        Assert.InRange(w.Length, 1, 120);
+        Assert.InRange(w.Length, 1, 160);
         var back = Assert.IsType<Packet.Snapshot>(Protocol.Decode(w.Span));
         Assert.Equal((77u, 70u, InputByte.Right), (back.Tick, back.Ack, back.HostInput));
         Assert.Equal(Body.Quantised(), back.Ball);
@@ -77,7 +79,21 @@ public class ProtocolTests
         { "welcome with arena 6", Welcome(arena: 6) },
         { "welcome with weather 5", Welcome(weather: 5) },
         { "welcome with side 2", Welcome(side: 2) },
+        { "throw from a third launcher", new byte[] { (byte)PacketKind.Throw, 1, 0, 0, 0, 2, 0, 0, 0, 0, 0 } },
+        { "throw of nothing a launcher throws", new byte[] { (byte)PacketKind.Throw, 1, 0, 0, 0, 0, 3, 0, 0, 0, 0 } },
+        { "snapshot owing more than a step", Snapshot(owed: Protocol.OwedScale + 1) },
+        { "snapshot with unknown contact bits", Snapshot(touching: 32) },
     };
+
+    static byte[] Snapshot(int owed = 0, int touching = 0)
+    {
+        var w = new PacketWriter();
+        Protocol.Write(w, new Packet.Snapshot(9, 8, 0, 0, 0, 0, 0, Body, new CarState(Body, Body, Body), new CarState(Body, Body, Body), Array.Empty<BodyState>()));
+        var b = w.Span.ToArray();
+        b[12] = (byte)owed;
+        b[13] = (byte)touching;
+        return b;
+    }
 
     static byte[] Welcome(int arena = 0, int weather = 0, int side = 1)
     {

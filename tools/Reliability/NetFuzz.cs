@@ -107,7 +107,7 @@ public static class NetFuzz
         {
             new Packet.Hello(Protocol.Key, card), new Packet.Welcome(new MatchOffer(5, 2, 1, true, true), card, 1),
             new Packet.Refuse("full"), new Packet.Inputs(99, new byte[] { 1, 2, 4 }),
-            new Packet.Snapshot(5, 4, 1, 2, 3, body, body, body, new[] { body }), new Packet.Zone(ZoneKind.RedGoal),
+            new Packet.Snapshot(5, 4, 1, 2, 3, 100, 3, body, new CarState(body, body, body), new CarState(body, body, body), new[] { body }), new Packet.Throw(6, 1, 2, 3500, 11000), new Packet.Zone(ZoneKind.RedGoal),
             new Packet.PickupSpawned(1, 2, 3, 4), new Packet.PickupTaken(1, 0), new Packet.Rematch(RematchStep.Request),
             new Packet.RoomAsk(7), new Packet.RoomAnswer(7, "Host", 3, 11),
         };

@@ -32,7 +32,9 @@ public sealed class cameraHandler : Component
     public MainScript? m;
     public GameObject? targetBall, car_1, car_2;
     public float maxCamFov = 17f;
-    public float minCamFov = 13.2f;
+    public float minCamFov = ClosestView;
+    /// <summary>The half-height of the closest view play is framed at.</summary>
+    public const float ClosestView = 13.2f;
     public float maxCamYMinusEdge = 17f;
     public float handleDist;
     public bool isCamHandleAvtive;

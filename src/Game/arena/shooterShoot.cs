@@ -19,6 +19,9 @@ public sealed class shooterShoot : Component
     public bool canShoot;
     public Vector3 normalScale, startPos, biggerScale;
 
+    /// <summary>Throws made here, or shown from an online host's.</summary>
+    public int Throws { get; private set; }
+
     bool IsLeft => GameObject.Name == LeftName;
     float Side => IsLeft ? 1f : -1f;
     SpriteRenderer? Face => GameObject.Find(IsLeft ? BlueFace : RedFace)?.GetComponent<SpriteRenderer>();
@@ -37,31 +40,37 @@ public sealed class shooterShoot : Component
         if (plate != null) plate.Color = whiteColor;
     }
 
+    /// <summary>An online guest's launchers throw nothing of their own: the host's throws come to them (<see cref="Thrown"/>).</summary>
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (m == null) return;
+        if (m == null || m.IsOnlineGuest || !canShoot) return;
         var other = collision.GameObject;
-        if (other == m.activeTop)
-        {
-            if (!canShoot) return;
-            Fire(other.GetComponent<Rigidbody2D>(), thisShoooterBallForceFactor);
-        }
-        else if (other.Layer == Layers.BlueCar && canShoot) FireCar(m.Car_1);
-        else if (other.Layer == Layers.RedCar && canShoot) FireCar(m.Car_2);
+        if (other == m.activeTop) Fire(null);
+        else if (RimRally.Side.FromLayer(other.Layer) is { } side) Fire(side);
     }
 
-    /// <summary>Whichever of a side's bodies touched the launcher, that side's car takes the kick and gets its jumps back.</summary>
-    void FireCar(GameObject? car)
+    /// <summary>The ball (no side) or, whichever of a side's bodies touched the launcher, that side's car takes the kick.</summary>
+    void Fire(Side? car)
     {
-        Fire(car?.GetComponent<Rigidbody2D>(), thisShoooterCarForceFactor);
-        car?.GetComponent<CarController2D>()?.resetJump();
+        var force = car == null ? thisShoooterBallForceFactor : thisShoooterCarForceFactor;
+        force = new Vector2(Side * force.X, force.Y);
+        Target(car)?.AddForce(force);
+        (m!.NetMatch as MatchHost)?.Thrown(IsLeft ? 0 : 1, car, force);
+        Thrown(car);
     }
 
-    void Fire(Rigidbody2D? body, Vector2 factor)
+    Rigidbody2D? Target(Side? car) => (car == null ? m?.activeTop : car.Value.IsRed ? m?.Car_2 : m?.Car_1)?.GetComponent<Rigidbody2D>();
+
+    /// <summary>
+    /// What a throw shows, here or on an online guest from the host's: the launcher spent and bouncing, its sound,
+    /// and a thrown car's jumps back. (A guest's physics takes the throw's force from the host's state.)
+    /// </summary>
+    public void Thrown(Side? car)
     {
+        Throws++;
         canShoot = false;
+        if (car is { } side) (side.IsRed ? m?.Car_2 : m?.Car_1)?.GetComponent<CarController2D>()?.resetJump();
         Find(ObjectNames.BallEffectSource)?.GetComponent<effectControllerBall>()?.ballHitJumper();
-        body?.AddForce(new Vector2(Side * factor.X, factor.Y));
         if (Face is { } face) face.Color = redColor;
         jumpScaleEffect();
     }

@@ -40,11 +40,11 @@ internal static class ArenaArt
         {
             var t = ArenaTheme.All[i];
             bool later = i != shownFirst;
-            GameArt.World(sprites, Name(i, "floor"), Width, FloorHeight, PixelsPerUnit, c => DrawFloor(c, t), GameArt.TopCentre, later);
-            GameArt.World(sprites, Name(i, "stands"), Width, StandsHeight, PixelsPerUnit, c => DrawStands(c, t), GameArt.BottomCentre, later);
-            GameArt.World(sprites, Name(i, "crowd"), Width, CrowdHeight, PixelsPerUnit, c => DrawCrowd(c, t, 21 + i), GameArt.BottomCentre, later);
-            GameArt.World(sprites, Name(i, "wall"), 2, 34, PixelsPerUnit, c => DrawWall(c, t), onDemand: later);
-            GameArt.World(sprites, Name(i, "banner"), 20, 2.5f, 40, c => DrawBanner(c, t), onDemand: later);
+            GameArt.World(sprites, Name(i, "floor"), Width, FloorHeight, PixelsPerUnit, c => DrawFloor(c, t), GameArt.TopCentre, later, fieldScale: 1);
+            GameArt.World(sprites, Name(i, "stands"), Width, StandsHeight, PixelsPerUnit, c => DrawStands(c, t), GameArt.BottomCentre, later, fieldScale: 1);
+            GameArt.World(sprites, Name(i, "crowd"), Width, CrowdHeight, PixelsPerUnit, c => DrawCrowd(c, t, 21 + i), GameArt.BottomCentre, later, fieldScale: 1);
+            GameArt.World(sprites, Name(i, "wall"), 2, 34, PixelsPerUnit, c => DrawWall(c, t), onDemand: later, fieldScale: 1);
+            GameArt.World(sprites, Name(i, "banner"), 20, 2.5f, 40, c => DrawBanner(c, t), onDemand: later, fieldScale: 1);
         }
     }
 

@@ -84,7 +84,7 @@ internal static class CarArt
                 int s = shape;
                 float size = CarTemplates.WheelRadius * 2, drawn = size / CarTemplates.WheelScale;
                 // Drawn in world units, shown on a wheel object scaled up by the wheel scale.
-                sprites.Register(WheelSprite(side, shape), 96, 96, GameArt.Design(size, size, c => DrawWheel(c, s, side)), 96 / drawn);
+                sprites.Register(WheelSprite(side, shape), 96, 96, GameArt.Design(size, size, c => DrawWheel(c, s, side)), 96 / drawn, packed: true);
             }
             JumpButton(sprites, side);
             foreach (bool toRight in new[] { false, true }) DriveButton(sprites, side, toRight);

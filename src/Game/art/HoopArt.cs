@@ -13,17 +13,20 @@ internal static class HoopArt
 
     public const float PostHeight = 9f, CableLength = 16f;
 
+    /// <summary>The most a hoop is grown on the field (the hoop power-up), for the parts drawn at the window's density.</summary>
+    const float Grown = HoopLooks.GrownScale / HoopLooks.RestScale;
+
     public static void Register(SpriteLibrary sprites)
     {
         foreach (var (suffix, trim) in new[] { ("", NeutralTrim), ("_blue", Palette.Blue), ("_red", Palette.Red) })
-            GameArt.World(sprites, "hoop_backboard" + suffix, 0.7f, 5f, PixelsPerUnit, c => Backboard(c, trim));
-        GameArt.World(sprites, "hoop_rim", RimWidth, 0.35f, PixelsPerUnit, c => Widened(c, Rim));
-        GameArt.World(sprites, "hoop_net", NetWidth, 2.4f, PixelsPerUnit, c => Widened(c, Net), GameArt.TopCentre);
+            GameArt.World(sprites, "hoop_backboard" + suffix, 0.7f, 5f, PixelsPerUnit, c => Backboard(c, trim), fieldScale: Grown);
+        GameArt.World(sprites, "hoop_rim", RimWidth, 0.35f, PixelsPerUnit, c => Widened(c, Rim), fieldScale: Grown);
+        GameArt.World(sprites, "hoop_net", NetWidth, 2.4f, PixelsPerUnit, c => Widened(c, Net), GameArt.TopCentre, fieldScale: Grown);
         GameArt.World(sprites, "hoop_post", 0.45f, PostHeight, PixelsPerUnit, Post, GameArt.BottomCentre);
         foreach (var (suffix, trim) in new[] { ("_blue", Palette.Blue), ("_red", Palette.Red) })
             GameArt.World(sprites, "hoop_marker" + suffix, 1.4f, 1f, 96f, c => Marker(c, trim));
         GameArt.World(sprites, "hoop_cable", 0.5f, CableLength, 24f, Cable, GameArt.BottomCentre, onDemand: true);
-        GameArt.World(sprites, "hoop_arm", 2f, 0.35f, PixelsPerUnit, Arm);
+        GameArt.World(sprites, "hoop_arm", 2f, 0.35f, PixelsPerUnit, Arm, fieldScale: Grown);
     }
 
     /// <summary>A glass board in a frame of the trim colour, with the shooter's square above the rim's height.</summary>

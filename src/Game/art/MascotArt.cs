@@ -27,16 +27,16 @@ internal static class MascotArt
 
     public static void Register(SpriteLibrary sprites)
     {
-        GameArt.World(sprites, Torso, TorsoWidth + 0.2f, TorsoHeight + 0.2f, Ppu, DrawTorso);
-        GameArt.World(sprites, Head, HeadSprite, HeadSprite, Ppu, DrawHead);
-        GameArt.World(sprites, UpperArm, UpperArmWidth, UpperArmLength, Ppu, DrawUpperArm);
-        GameArt.World(sprites, ForeArm, ForeArmWidth, ForeArmLength, Ppu, DrawForeArm);
-        GameArt.World(sprites, Leg, LegSpriteWidth, LegLength + 0.1f, Ppu, DrawLeg);
-        GameArt.World(sprites, KeyHint, KeyWidth, KeyHeight, Ppu, DrawKeyHint);
+        GameArt.World(sprites, Torso, TorsoWidth + 0.2f, TorsoHeight + 0.2f, Ppu, DrawTorso, fieldScale: 1);
+        GameArt.World(sprites, Head, HeadSprite, HeadSprite, Ppu, DrawHead, fieldScale: 1);
+        GameArt.World(sprites, UpperArm, UpperArmWidth, UpperArmLength, Ppu, DrawUpperArm, fieldScale: 1);
+        GameArt.World(sprites, ForeArm, ForeArmWidth, ForeArmLength, Ppu, DrawForeArm, fieldScale: 1);
+        GameArt.World(sprites, Leg, LegSpriteWidth, LegLength + 0.1f, Ppu, DrawLeg, fieldScale: 1);
+        GameArt.World(sprites, KeyHint, KeyWidth, KeyHeight, Ppu, DrawKeyHint, fieldScale: 1);
         for (int i = 0; i < Mouths.Length; i++)
         {
             int mouth = i;
-            GameArt.World(sprites, Mouths[i], MouthWidth, MouthHeight, Ppu, c => DrawMouth(c, mouth));
+            GameArt.World(sprites, Mouths[i], MouthWidth, MouthHeight, Ppu, c => DrawMouth(c, mouth), fieldScale: 1);
         }
     }
 

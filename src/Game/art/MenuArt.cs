@@ -33,7 +33,8 @@ internal static class MenuArt
             GameArt.Ui(sprites, $"gold{i + 1}", 64, 64, GameArt.Design(64, 64, c => Coin(c, turn)));
         }
         GameArt.Ui(sprites, "toggle_on", 64, 64, GameArt.Design(64, 64, ToggleOn));
-        GameArt.Ui(sprites, "white", 1, 1, GameArt.Design(1, 1, c => { using var white = Paint.Fill(SKColors.White); c.DrawRect(0, 0, 1, 1, white); }));
+        GameArt.Ui(sprites, "white", 1, 1, GameArt.Design(1, 1, c => { using var white = Paint.Fill(SKColors.White); c.DrawRect(0, 0, 1, 1, white); }),
+            packed: true);
         GameArt.Ui(sprites, "dot", 64, 64, GameArt.Design(64, 64, Dot));
     }
 

@@ -49,7 +49,8 @@ internal static class OutfitArt
         for (int i = 0; i < ShoeCount; i++)
         {
             var (upper, sole) = ShoeColours[i];
-            GameArt.Ui(sprites, Shoe(i), ShoeW, ShoeH, GameArt.Design(ShoeW, ShoeH, c => DrawShoe(c, upper, sole)), onDemand: true);
+            GameArt.Ui(sprites, Shoe(i), ShoeW, ShoeH, GameArt.Design(ShoeW, ShoeH, c => DrawShoe(c, upper, sole)), onDemand: true,
+                packed: true);
         }
         GameArt.Ui(sprites, "figure_head", 64, 72, GameArt.Design(64, 72, DrawHead), onDemand: true);
         GameArt.Ui(sprites, "figure_arm", 24, 72, GameArt.Design(24, 72, DrawArm), onDemand: true);
@@ -63,7 +64,7 @@ internal static class OutfitArt
         {
             using var path = shape();
             fill(c, path);
-        }), onDemand: true);
+        }), onDemand: true, packed: true);
         GameArt.Ui(sprites, outline, w, h, GameArt.Design(w, h, c =>
         {
             using var path = shape();
@@ -71,7 +72,7 @@ internal static class OutfitArt
             c.DrawPath(path, ink);
             using var fillInk = Paint.Fill(Palette.Outline);
             c.DrawPath(path, fillInk);
-        }), onDemand: true);
+        }), onDemand: true, packed: true);
     }
 
     // ---- hair: drawn over the top of a 64-wide head whose crown is at y ≈ 14 of the frame ----

@@ -26,12 +26,14 @@ internal static class SkyArt
         for (int i = 0; i < Looks.Length; i++)
         {
             var look = Looks[i];
-            GameArt.World(sprites, $"sky_{i}", 80, 45, 12.8f, c => DrawSky(c, 80, 45, look));
+            // one time of day shows at a time, picked as the menu opens: each is drawn when first shown
+            GameArt.World(sprites, $"sky_{i}", 80, 45, 12.8f, c => DrawSky(c, 80, 45, look), onDemand: true);
         }
         for (int i = 0; i < 3; i++)
         {
             int seed = 11 + i * 7;
-            GameArt.World(sprites, $"cloud_{i}", 6, 3, 64, c => DrawCloud(c, seed));
+            // the nearer of a tile's two clouds is shown at 1.1 times its size
+            GameArt.World(sprites, $"cloud_{i}", 6, 3, 64, c => DrawCloud(c, seed), fieldScale: 1.1f);
         }
     }
 

@@ -42,9 +42,10 @@ internal static class TournamentArt
         foreach (var flag in Flags)
             GameArt.Ui(sprites, flag.Code, FlagWidth, FlagHeight, GameArt.Design(FlagWidth, FlagHeight, c => DrawFlag(c, flag)));
         GameArt.Ui(sprites, "cup", 200, 220, GameArt.Design(200, 220, Cup));
-        GameArt.Ui(sprites, "fixture_bracket", 720, 300, GameArt.Design(720, 300, Bracket));
-        GameArt.Ui(sprites, "fixture_stem", StemWidth, StemHeight, GameArt.Design(StemWidth, StemHeight, Stem));
-        GameArt.Ui(sprites, "fixture_backdrop", 640, 360, GameArt.Design(640, 360, Backdrop));
+        // the fixture's own art shows only on a cup's fixture screen
+        GameArt.Ui(sprites, "fixture_bracket", 720, 300, GameArt.Design(720, 300, Bracket), onDemand: true);
+        GameArt.Ui(sprites, "fixture_stem", StemWidth, StemHeight, GameArt.Design(StemWidth, StemHeight, Stem), onDemand: true);
+        GameArt.Ui(sprites, "fixture_backdrop", 640, 360, GameArt.Design(640, 360, Backdrop), onDemand: true);
         GameArt.Ui(sprites, "icon_close", 80, 80, GameArt.Design(80, 80, Cross));
         GameArt.Ui(sprites, "lock", 80, 80, GameArt.Design(80, 80, Lock));
     }

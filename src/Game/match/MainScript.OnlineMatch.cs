@@ -102,6 +102,14 @@ public sealed partial class MainScript
         if (jump && InputByte.Jumps(input)) Find(ObjectNames.ControlButtonsPanel)?.GetComponent<PlayerButtonControls>()?.JumpOf(side);
     }
 
+    /// <summary>A guest shows the host's launcher throw (<paramref name="launcher"/> 0 left, 1 right; <paramref name="target"/> 0 the ball, 1 + team a car).</summary>
+    public void OnlineThrow(int launcher, int target)
+    {
+        int map = ArenaInPlay(Store.GetInt(ProfileKeys.MapStatus));
+        var launchers = launcher == 0 ? shooterLefts : shooterRights;
+        if (map < launchers.Length) launchers[map]?.GetComponent<shooterShoot>()?.Thrown(Side.FromTeam(target - 1));
+    }
+
     /// <summary>A guest takes the host's goal or out as its own detector would have.</summary>
     public void OnlineZone(ZoneKind kind) => activeTop?.GetComponent<goalScript>()?.Take(kind);
 

@@ -34,7 +34,7 @@ public sealed class ballStart : Component
     }
 
     /// <summary>Inclusive clamps, each reading what the one before left; falling speed is free.</summary>
-    void ClampSpeed()
+    internal void ClampSpeed()
     {
         var v = body!.Velocity;
         if (v.Y >= yVelLimit) v.Y = yVelLimit;
@@ -68,25 +68,28 @@ public sealed class ballStart : Component
     /// <summary>A car's hit speeds the ball up: harder from the ground or from a wheel.</summary>
     void Boost(GameObject other)
     {
-        if (body == null) return;
-        CarController2D? car;
-        float fx;
+        if (body == null || BoostBy(other) is not { } hit || !hit.car.canApplyForce) return;
+        Boosted(body, hit.across);
+        hit.car.appliedForce();
+    }
+
+    /// <summary>The car whose body or wheel <paramref name="other"/> is, and how much it speeds the ball across; null for anything else.</summary>
+    internal static (CarController2D car, float across)? BoostBy(GameObject other)
+    {
         if (other.Name is ObjectNames.BlueCar or ObjectNames.RedCar)
         {
-            car = other.GetComponent<CarController2D>();
-            if (car == null) return;
-            fx = car.ontekeryerdemi || car.arkatekeryerdemi ? 2f : 1.65f;
+            var car = other.GetComponent<CarController2D>();
+            return car == null ? null : (car, car.ontekeryerdemi || car.arkatekeryerdemi ? 2f : 1.65f);
         }
-        else if (other.Name is ObjectNames.FrontWheel or ObjectNames.BackWheel)
-        {
-            car = other.Parent?.Parent?.GetComponent<CarController2D>();
-            fx = 2f;
-        }
-        else return;
-        if (car == null || !car.canApplyForce) return;
-        var v = body.Velocity;
-        body.Velocity = new Vector2(v.X * fx, v.Y * 1.65f);
-        car.appliedForce();
+        if (other.Name is ObjectNames.FrontWheel or ObjectNames.BackWheel && other.Parent?.Parent?.GetComponent<CarController2D>() is { } owner)
+            return (owner, 2f);
+        return null;
+    }
+
+    internal static void Boosted(Rigidbody2D ball, float across)
+    {
+        var v = ball.Velocity;
+        ball.Velocity = new Vector2(v.X * across, v.Y * 1.65f);
     }
 
     /// <summary>Every 5 s with no match running, a falling or resting ball is pushed down and a rising one up.</summary>

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using RimRally.Platform;
 using RimRally.Platform.Net;
 
 namespace RimRally;
@@ -62,19 +63,51 @@ public sealed class MatchHost : OnlineMatch
         var ball = Ball;
         if (ball != null) BallAtTick?.Invoke(Tick, new Vector2(ball.Position.X, ball.Position.Y));
         var hoops = SwingingHoops().Select(StateOf).ToArray();
+        byte owed = (byte)Math.Clamp((int)MathF.Round(m.Time.StepOwed / GameClock.FixedDeltaTime * Protocol.OwedScale), 0, Protocol.OwedScale);
+        byte touching = (byte)Touching();
         foreach (var (side, seat) in seats)
         {
             var snapshot = new Packet.Snapshot(Tick, seat.Acked, InputOfOther(side), (byte)Math.Clamp(m.redTeamScore, 0, 255), (byte)Math.Clamp(m.blueTeamScore, 0, 255),
-                StateOf(ball), StateOf(CarOf(Side.Red)), StateOf(CarOf(Side.Blue)), hoops);
+                owed, touching, StateOf(ball), CarStateOf(CarOf(Side.Red)), CarStateOf(CarOf(Side.Blue)), hoops);
             play.Send(seat.Peer, snapshot, Delivery.Unreliable);
             play.Counters.SnapshotsSent++;
         }
     }
 
+    /// <summary>Bench and tests: whether the ball touches a car now.</summary>
+    public bool BallTouchesCar => (Touching() & (SnapshotFlags.BallTouchesRed | SnapshotFlags.BallTouchesBlue)) != 0;
+
+    /// <summary>What touches at this tick, and which cars may boost the ball: for the guests' re-simulation's first step.</summary>
+    SnapshotFlags Touching()
+    {
+        var flags = SnapshotFlags.None;
+        var ball = Ball?.GetComponent<Rigidbody2D>();
+        var redCar = CarOf(Side.Red)?.GetComponent<CarController2D>();
+        var blueCar = CarOf(Side.Blue)?.GetComponent<CarController2D>();
+        if (Touches(ball, redCar)) flags |= SnapshotFlags.BallTouchesRed;
+        if (Touches(ball, blueCar)) flags |= SnapshotFlags.BallTouchesBlue;
+        if (blueCar != null && Parts(redCar).Any(p => Touches(p, blueCar))) flags |= SnapshotFlags.CarsTouch;
+        if (redCar is { canApplyForce: true }) flags |= SnapshotFlags.RedBoostReady;
+        if (blueCar is { canApplyForce: true }) flags |= SnapshotFlags.BlueBoostReady;
+        return flags;
+    }
+
+    static IEnumerable<Rigidbody2D?> Parts(CarController2D? car) => car == null ? Enumerable.Empty<Rigidbody2D?>() : new[]
+        { car.GetComponent<Rigidbody2D>(), car.FrontWheel.WheelObj?.GetComponent<Rigidbody2D>(), car.BackWheel.WheelObj?.GetComponent<Rigidbody2D>() };
+
+    static bool Touches(Rigidbody2D? body, CarController2D? car) => body != null && Parts(car).Any(body.Touches);
+
     /// <summary>The controls of the car that is not <paramref name="side"/>'s, for that guest to drive it on between snapshots.</summary>
     byte InputOfOther(Side side) => seats.TryGetValue(side.Other, out var other) ? (byte)(other.Current & ~InputByte.Jump) : (byte)(localInput & ~InputByte.Jump);
 
     // ---- the real match's events, to the guests ----
+
+    /// <summary>
+    /// A launcher threw the ball or a car. It fires in the frame's physics step, before the frame's tick is counted,
+    /// and its force acts from the next step on: after the snapshot of this frame's tick.
+    /// </summary>
+    public void Thrown(int launcher, Side? car, Vector2 force) => SendAll(new Packet.Throw(Tick + 1, (byte)launcher, (byte)(car is { } s ? 1 + s.Team : 0),
+        (short)Math.Clamp((int)MathF.Round(force.X), short.MinValue, short.MaxValue), (short)Math.Clamp((int)MathF.Round(force.Y), short.MinValue, short.MaxValue)));
 
     public void ZoneTaken(ZoneKind kind) => SendAll(new Packet.Zone(kind));
     public void PickupSpawned(int id, int kind, Vector3 at) => SendAll(new Packet.PickupSpawned((byte)id, (byte)kind, at.X, at.Y));

@@ -16,8 +16,10 @@ public sealed record DuelResult
     /// <summary>Both machines saw the same goals in the same order, the same score and opposite outcomes.</summary>
     public bool Agreed => Finished && HostScore == GuestScore && HostGoals.SequenceEqual(GuestGoals) && HostOutcome != GuestOutcome;
     public float Seconds;
-    /// <summary>The ball as the guest showed it against the host's at the same tick, in world units.</summary>
-    public List<float> BallErrors { get; } = new();
+    /// <summary>The ball as the guest showed it against the host's at the same tick, in world units, by that tick.</summary>
+    public List<(uint Tick, float Error)> BallErrors { get; } = new();
+    /// <summary>The host ticks at which the host's ball touched a car.</summary>
+    public HashSet<uint> BallTouches { get; } = new();
     public int BallSnaps, InputsMissed, InputsPlayed, Dropped;
     public long HostBytesSent, GuestBytesSent;
     public List<double> GuestFrameMs { get; } = new();
@@ -96,7 +98,11 @@ public sealed class OnlineDuel : IDisposable
         var host = (MatchHost)HostMain.NetMatch;
         var guest = (MatchGuest)GuestMain.NetMatch;
         var hostBall = new Dictionary<uint, Vector2>();
-        host.BallAtTick = (t, p) => hostBall[t] = p;
+        host.BallAtTick = (t, p) =>
+        {
+            hostBall[t] = p;
+            if (host.BallTouchesCar) Result.BallTouches.Add(t);
+        };
         guest.BallShown = (t, p) =>
         {
             // Only the ball in play is measured: a goal's banner and kick-off and an out's restart are the same on both.
@@ -123,7 +129,7 @@ public sealed class OnlineDuel : IDisposable
         }
         Result.Seconds = Host.Time.UnscaledTime - start;
         foreach (var (t, p) in shown)
-            if (hostBall.TryGetValue(t, out var at)) Result.BallErrors.Add(Vector2.Distance(at, p));
+            if (hostBall.TryGetValue(t, out var at)) Result.BallErrors.Add((t, Vector2.Distance(at, p)));
         Result.HostScore = (HostMain.redTeamScore, HostMain.blueTeamScore);
         Result.GuestScore = (GuestMain.redTeamScore, GuestMain.blueTeamScore);
         if (GuestMain.NetMatch is MatchGuest g) Result.BallSnaps = g.BallSnaps;

@@ -128,11 +128,19 @@ public abstract class OnlineMatch
     protected GameObject? CarOf(Side side) => side.IsRed ? m?.Car_2 : m?.Car_1;
     protected GameObject? Ball => m?.activeTop;
     /// <summary>The hoops that swing on their hinge (arenas 4 and 5); the others stand still and are not sent.</summary>
-    protected IEnumerable<GameObject> SwingingHoops()
+    protected IEnumerable<GameObject> SwingingHoops() => m == null ? Enumerable.Empty<GameObject>() : SwingingHoopsOf(m);
+
+    public static IEnumerable<GameObject> SwingingHoopsOf(MainScript m)
     {
-        if (m == null) yield break;
         foreach (var hoop in new[] { m.Kale_1, m.Kale_2 })
             if (hoop?.GetComponent<Rigidbody2D>() is { IsKinematic: false }) yield return hoop;
+    }
+
+    /// <summary>A car's body and its two wheels.</summary>
+    protected static CarState CarStateOf(GameObject? car)
+    {
+        var c = car?.GetComponent<CarController2D>();
+        return new CarState(StateOf(car), StateOf(c?.FrontWheel.WheelObj), StateOf(c?.BackWheel.WheelObj));
     }
 
     protected static BodyState StateOf(GameObject? o)

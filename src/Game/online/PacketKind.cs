@@ -25,4 +25,6 @@ public enum PacketKind : byte
     RoomAsk,
     /// <summary>Unconnected: a waiting host's answer to a room search.</summary>
     RoomAnswer,
+    /// <summary>Host to guest, reliable: a launcher threw the ball or a car, with the force it gave.</summary>
+    Throw,
 }

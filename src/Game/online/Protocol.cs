@@ -11,8 +11,14 @@ public abstract record Packet
     public sealed record Refuse(string Reason) : Packet;
     /// <summary><see cref="Ticks"/>[i] is the input of tick <see cref="LastTick"/> − (count − 1) + i.</summary>
     public sealed record Inputs(uint LastTick, byte[] Ticks) : Packet;
-    public sealed record Snapshot(uint Tick, uint Ack, byte HostInput, byte RedScore, byte BlueScore, BodyState Ball, BodyState Red, BodyState Blue,
-        BodyState[] Hoops) : Packet;
+    /// <summary>
+    /// The moving bodies at one host tick. <c>Owed</c> is the game time owed to the host's next physics step then, in
+    /// 1/<see cref="Protocol.OwedScale"/> of a step; <c>Touching</c> holds <see cref="SnapshotFlags"/> bits.
+    /// </summary>
+    public sealed record Snapshot(uint Tick, uint Ack, byte HostInput, byte RedScore, byte BlueScore, byte Owed, byte Touching, BodyState Ball,
+        CarState Red, CarState Blue, BodyState[] Hoops) : Packet;
+    /// <summary>Host to guest: a launcher threw the ball or a car at <c>Tick</c>; <c>Launcher</c> 0 left, 1 right; <c>Target</c> 0 the ball, 1 + team a car; the force in newtons.</summary>
+    public sealed record Throw(uint Tick, byte Launcher, byte Target, short Fx, short Fy) : Packet;
     public sealed record Zone(ZoneKind Kind) : Packet;
     public sealed record PickupSpawned(byte Id, byte Kind, float X, float Y) : Packet;
     /// <summary>Team 0 red, 1 blue, <see cref="Protocol.NoTeam"/> nobody (a pickup that bursts without effect).</summary>
@@ -22,6 +28,10 @@ public abstract record Packet
     /// <summary>A host's answer; <c>Room</c> names the hosted match, so one heard on two addresses (IPv4 and IPv6) is one room.</summary>
     public sealed record RoomAnswer(uint Nonce, string HostName, byte Arena, uint Room) : Packet;
 }
+
+/// <summary>What touched what at a snapshot's tick, and which cars' boosts of the ball were ready.</summary>
+[Flags]
+public enum SnapshotFlags : byte { None = 0, BallTouchesRed = 1, BallTouchesBlue = 2, CarsTouch = 4, RedBoostReady = 8, BlueBoostReady = 16, All = 31 }
 
 public enum ZoneKind : byte { RedGoal, BlueGoal, RedOut, BlueOut }
 public enum RematchStep : byte { Request, Accept, Decline }
@@ -34,9 +44,9 @@ public enum RematchStep : byte { Request, Accept, Decline }
 /// </summary>
 public static class Protocol
 {
-    public const int Version = 2;
+    public const int Version = 3;
     public const int MaxPacket = 1000, MaxInputTicks = 16, MaxHoops = 2, MaxName = 48, MaxReason = 160;
-    public const byte NoTeam = 255;
+    public const byte NoTeam = 255, OwedScale = 250, ThrowTargets = 3;
     /// <summary>Unconnected messages start with this, so a stray datagram on the port is ignored at once.</summary>
     public const uint RoomMagic = 0x52524D31; // "RRM1"
 
@@ -71,10 +81,13 @@ public static class Protocol
                 w.Begin(PacketKind.Inputs).UInt(i.LastTick).Byte(i.Ticks.Length).Bytes(i.Ticks);
                 break;
             case Packet.Snapshot s:
-                w.Begin(PacketKind.Snapshot).UInt(s.Tick).UInt(s.Ack).Byte(s.HostInput).Byte(s.RedScore).Byte(s.BlueScore);
+                w.Begin(PacketKind.Snapshot).UInt(s.Tick).UInt(s.Ack).Byte(s.HostInput).Byte(s.RedScore).Byte(s.BlueScore).Byte(s.Owed).Byte(s.Touching);
                 s.Ball.Write(w); s.Red.Write(w); s.Blue.Write(w);
                 w.Byte(s.Hoops.Length);
                 foreach (var h in s.Hoops) h.Write(w);
+                break;
+            case Packet.Throw t:
+                w.Begin(PacketKind.Throw).UInt(t.Tick).Byte(t.Launcher).Byte(t.Target).Short(t.Fx).Short(t.Fy);
                 break;
             case Packet.Zone z:
                 w.Begin(PacketKind.Zone).Byte((byte)z.Kind);
@@ -120,6 +133,7 @@ public static class Protocol
             PacketKind.Refuse => new Packet.Refuse(r.Text(MaxReason)),
             PacketKind.Inputs => ReadInputs(ref r),
             PacketKind.Snapshot => ReadSnapshot(ref r),
+            PacketKind.Throw => new Packet.Throw(r.UInt(), r.Byte(1), r.Byte(ThrowTargets - 1), r.Short(), r.Short()),
             PacketKind.Zone => new Packet.Zone((ZoneKind)r.Byte((byte)ZoneKind.BlueOut)),
             PacketKind.PickupSpawned => new Packet.PickupSpawned(r.Byte(), r.Byte(PickupKinds.Count - 1), r.Short() / 100f, r.Short() / 100f),
             PacketKind.PickupTaken => ReadTaken(ref r),
@@ -146,14 +160,14 @@ public static class Protocol
     static Packet? ReadSnapshot(ref PacketReader r)
     {
         uint tick = r.UInt(), ack = r.UInt();
-        byte input = r.Byte(InputByte.AllBits), red = r.Byte(), blue = r.Byte();
+        byte input = r.Byte(InputByte.AllBits), red = r.Byte(), blue = r.Byte(), owed = r.Byte(OwedScale), touching = r.Byte((byte)SnapshotFlags.All);
         var ball = BodyState.Read(ref r);
-        var redCar = BodyState.Read(ref r);
-        var blueCar = BodyState.Read(ref r);
+        var redCar = CarState.Read(ref r);
+        var blueCar = CarState.Read(ref r);
         int n = r.Byte(MaxHoops);
         var hoops = new BodyState[n];
         for (int i = 0; i < n; i++) hoops[i] = BodyState.Read(ref r);
-        return new Packet.Snapshot(tick, ack, input, red, blue, ball, redCar, blueCar, hoops);
+        return new Packet.Snapshot(tick, ack, input, red, blue, owed, touching, ball, redCar, blueCar, hoops);
     }
 
     static Packet? ReadTaken(ref PacketReader r)

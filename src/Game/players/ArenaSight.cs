@@ -28,6 +28,9 @@ public sealed class ArenaSight
 
     readonly int attack;
 
+    /// <summary>+1 when the hoop looked at is the right one, −1 the left.</summary>
+    public int Attack => attack;
+
     public ArenaSight(int attack) { this.attack = attack; }
 
     /// <summary>Reads the attacked hoop and launcher of the arena in play; the first arena's hoop when the controller has none.</summary>

@@ -83,6 +83,8 @@ public sealed class CarController2D : Component
 
     /// <summary>Jump presses that reached this car (spent or not): an online guest sends them, a host plays them.</summary>
     public int jumpPresses;
+    /// <summary>Jumps that lifted the car (a press with no jump left lifts nothing).</summary>
+    public int jumpLifts;
 
     /// <summary>Sets this car's two direction flags, whichever side it is.</summary>
     public void Hold(bool left, bool right) => SetButtons(right, left);
@@ -303,7 +305,28 @@ public sealed class CarController2D : Component
     {
         if (!Enabled || body == null) return;
         if (m != null && (m.HumanDrives(Side.Red) || m.HumanDrives(Side.Blue))) HumanControls();
+        Push(replay: false);
+    }
 
+    /// <summary>
+    /// One physics step's drive again, for an online guest playing recent steps over from the host's state: the
+    /// held directions as now, the righting's timers read but not run on (the real steps run them).
+    /// </summary>
+    internal void ReplayStep()
+    {
+        if (Enabled && body != null) Push(replay: true);
+    }
+
+    /// <summary>A frame's caps and air push again, for the same replay.</summary>
+    internal void ReplayFrame()
+    {
+        CapSpeed();
+        AirPush();
+    }
+
+    void Push(bool replay)
+    {
+        var body = this.body!;
         float t = 0, r = 0;
         bool wheelDown = AnyWheelDown;
         bool right = HeldRight, left = HeldLeft;
@@ -346,7 +369,8 @@ public sealed class CarController2D : Component
             }
             _lastAngularVelocity = Math.Abs(body.AngularVelocity);
         }
-        RightItself();
+        if (replay) KeepRighting();
+        else RightItself();
         SoftLimit();
     }
 
@@ -401,6 +425,15 @@ public sealed class CarController2D : Component
         lyingTime = 0;
         rightingLeft = RightingTurnTime;
         body.Velocity = new Vector2(body.Velocity.X, RightingHop);
+    }
+
+    /// <summary>A righting under way turns the car on; nothing starts or ends here.</summary>
+    void KeepRighting()
+    {
+        if (rightingLeft <= 0 || body!.IsKinematic || !carFirstHitGround) return;
+        float tilt = Tilt;
+        bool onGround = FrontWheel.OnGround || BackWheel.OnGround;
+        if (Math.Abs(tilt) >= 8f && !(onGround && Math.Abs(tilt) < 45f)) body.AngularVelocity = Math.Clamp(-tilt * 5f, -RightingSpin, RightingSpin);
     }
 
     /// <summary>
@@ -621,14 +654,20 @@ public sealed class CarController2D : Component
     /// <summary>Knocks the blue car left and the red car right, with a flash where they met.</summary>
     public void applyForceEachOthers(Vector2 point)
     {
-        m?.Car_1?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(-18500f, 0));
-        m?.Car_2?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(18500f, 0));
+        Knock(m?.Car_1, m?.Car_2);
         var flash = m?.carCrashParticle;
         if (flash == null) return;
         flash.Position = new Vector3(point, flash.Position.Z);
         flash.SetActive(false);
         StopSequence(nameof(crashFlash));
         StartSequence(nameof(crashFlash));
+    }
+
+    /// <summary>The push of a crash: the blue car to the left, the red one to the right.</summary>
+    internal static void Knock(GameObject? blue, GameObject? red)
+    {
+        blue?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(-18500f, 0));
+        red?.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(18500f, 0));
     }
 
     public IEnumerator crashFlash()

@@ -116,6 +116,7 @@ public sealed class PlayerButtonControls : Component
 
     void Lift(CarController2D car)
     {
+        car.jumpLifts++;
         car.GetComponent<Rigidbody2D>()?.AddForce(car.GameObject.Up * car.jumpForce);
         Find(ObjectNames.EffectSource)?.GetComponent<effectController>()?.PlayCarJump();
     }

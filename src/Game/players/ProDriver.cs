@@ -20,7 +20,10 @@ namespace RimRally;
 /// waits behind the hanging ball for it to drop, or plays the arena's measured set play (held back, on a draw, when
 /// the other car waits at the mirror of its place). Racing home on the wrong
 /// side of a ball flying back, it never catches it up on its way down, and it backs off a low ball too close behind
-/// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first.
+/// it to hurdle. A car lying on its roof or side is the <see cref="RoofEscape"/>'s to right first. Where these rules
+/// let most own goals in (a ball in the car's own third, or in its own half with the car on the wrong side) and in the
+/// far third, a look ahead (<see cref="ProPlanner"/>) weighs the rules' choice against a dozen short plans and takes a
+/// plan clearly better.
 /// </summary>
 public sealed class ProDriver
 {
@@ -47,7 +50,13 @@ public sealed class ProDriver
     const float KickOffWait = 8f, KickOffBand = 0.8f, BrakeDeceleration = 6f;
 
     readonly int attack; // +1 blue (attacks the right hoop), −1 red
-    readonly ArenaSight sight;
+    readonly ArenaSight sight, home;
+    readonly ProPlanner planner;
+    /// <summary>How much better (in the planner's points; a goal is worth 100) a plan must look than the rules' choice to
+    /// take its place, and the thirds of the field (from the middle toward the hoop attacked) where the planner weighs it.</summary>
+    const float OverruleMargin = 20f, OwnThird = -15f, FarThird = 15f;
+    /// <summary>A rim higher than this over the middle of the court makes a hoop high.</summary>
+    const float HighHoop = 2f;
     float jumpedAt = -10f;
     /// <summary>Whether the ball hung for the kick-off on the last step, and when it last dropped.</summary>
     bool ballHung;
@@ -59,11 +68,54 @@ public sealed class ProDriver
     {
         attack = side.Attack;
         sight = new ArenaSight(attack);
+        home = new ArenaSight(-attack);
+        planner = new ProPlanner(attack, sight, home);
     }
 
-    /// <summary>Direction wanted (−1, 0, +1 in world x) and whether to press jump, for this frame.</summary>
+    /// <summary>
+    /// Direction and jump for this frame: the rules' choice, unless the look ahead finds a plan clearly better (most
+    /// often one that keeps the ball out of the car's own hoop). The kick-off's wait and set play are the rules' alone.
+    /// </summary>
     public (int drive, bool jump) Decide(CarController2D car, GameObject ball, float now, Rng random)
     {
+        var (drive, jump) = Rules(car, ball, now, random, out bool planned);
+        if (!planned || !LooksAhead(ball.Position.X * attack, (ball.Position.X - car.GameObject.Position.X) * attack > 0))
+            return (drive, jump);
+        sight.Look(car.m);
+        home.Look(car.m);
+        // Under hoops as high as the second arena's the rules alone were measured to do better: there the ball seldom
+        // drops near a rim, and a look ahead that keeps it out of the car's own third only stalls two pros.
+        if (home.AttackRim.Y > HighHoop) return (drive, jump);
+        var carBody = car.GetComponent<Rigidbody2D>()!;
+        var ballBody = ball.GetComponent<Rigidbody2D>()!;
+        bool grounded = car.ontekeryerdemi || car.arkatekeryerdemi;
+        var s = new ProPlanner.Situation
+        {
+            Car = Flat(car.GameObject.Position), CarVelocity = carBody.Velocity,
+            Ball = Flat(ball.Position), BallVelocity = ballBody.Velocity,
+            Grounded = grounded, FirstJump = car.canJump, SecondJump = SecondJumpReady(car, now),
+        };
+        // In the air the direction buttons spin the car; its path is the jump's alone.
+        var rules = new ProPlanner.Plan(grounded ? drive : 0, jump ? 0 : ProPlanner.Plan.Never);
+        var (best, score, rulesScore) = planner.Choose(s, rules);
+        if (score - rulesScore < OverruleMargin) return (drive, jump);
+        if (best.JumpsNow) jumpedAt = now;
+        return (grounded ? best.Drive : drive, best.JumpsNow);
+    }
+
+    /// <summary>
+    /// Where the look ahead weighs the rules: a ball in the car's own third (where the rules' defending let most own
+    /// goals in), in its own half with the car on the wrong side of it, and in the far third with the car behind it.
+    /// The middle and a car ahead of a ball in the far third (getting back round it) are the rules' alone: there a
+    /// short look ahead cannot see what the rules' way round wins.
+    /// </summary>
+    static bool LooksAhead(float ballAlong, bool behind) =>
+        ballAlong < OwnThird || (!behind && ballAlong < 0) || (behind && ballAlong > FarThird);
+
+    /// <summary>The rules' direction (−1, 0, +1 in world x) and jump for this frame; whether the look ahead may weigh them.</summary>
+    (int drive, bool jump) Rules(CarController2D car, GameObject ball, float now, Rng random, out bool planned)
+    {
+        planned = false;
         var carBody = car.GetComponent<Rigidbody2D>();
         var ballBody = ball.GetComponent<Rigidbody2D>();
         if (carBody == null || ballBody == null) return (0, false);
@@ -82,6 +134,7 @@ public sealed class ProDriver
         if (!grounded)
         {
             int lean = ahead > 0 ? Toward(bx - c.X) : attack; // from the wrong side, away from the ball
+            planned = true;
             return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
         }
         if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // rolling onto its roof: spin back over
@@ -110,6 +163,7 @@ public sealed class ProDriver
         }
         else if (ahead > PushGap * 0.5f)
         {
+            planned = true;
             sight.Look(car.m);
             var plan = Plan(c, cv, b, bv);
             // A ball in the air flying back at the car would glance off it toward its own hoop: give way and let it
@@ -138,6 +192,7 @@ public sealed class ProDriver
         {
             // Between the ball and the hoop it attacks: get back behind it without touching it. Under a ball high
             // enough to clear the car when the car gets there, over one lying low, and otherwise hold off.
+            planned = true;
             float gap = MathF.Abs(b.X - c.X);
             float pass = gap / CarSpeed;
             float heightThen = Height(above, bv.Y, pass);

@@ -38,11 +38,11 @@ internal static class MatchSettingsScreen
 
         UiKit.BackButton(s, "matchSettingsBackButton", screen, m.backButtonforMatchStartPanel, 288 - RestY);
         UiKit.Button(s, ObjectNames.StartMatchButton, screen, 0, -292, "btn_wide", 360, 104, caption: "START", captionSize: 48, captionY: 4,
-            onClick: menu.StartAfterMatchSettings);
+            onClick: menu.StartAfterMatchSettings).FocusFirst = true; // Enter starts, as READY led here
         // A shoot-out's settings start it with one player against the computer or with two, in place of START.
         var penalty = UiKit.Node(s, ObjectNames.PenaltyStartButtons, screen, 0, -292);
         UiKit.Button(s, "penaltyOnePlayerButton", penalty, -195, 0, "btn_wide", 360, 104, caption: "ONE PLAYER", captionSize: 40, captionY: 4,
-            onClick: menu.penaltyOnePlayerStart);
+            onClick: menu.penaltyOnePlayerStart).FocusFirst = true;
         UiKit.Button(s, "penaltyTwoPlayersButton", penalty, 195, 0, "btn_wide", 360, 104, caption: "TWO PLAYERS", captionSize: 40, captionY: 4,
             onClick: menu.penaltyTwoPlayersStart);
         penalty.SetActive(false);

@@ -12,16 +12,17 @@ internal static class SpriteDraw
     /// <param name="position">Where the pivot goes.</param>
     /// <param name="rotation">Radians, clockwise on screen.</param>
     /// <param name="pivot">0..1 from the bottom-left of the sprite.</param>
-    public static void Whole(SpriteBatch batch, Texture2D texture, Vector2 position, float rotation, Vector2 size,
+    public static void Whole(SpriteBatch batch, SpriteRegion region, Vector2 position, float rotation, Vector2 size,
         Vector2 pivot, bool flipX, bool flipY, Color color)
     {
         if (size.X <= 0 || size.Y <= 0) return;
+        var source = region.Source;
         float px = flipX ? 1f - pivot.X : pivot.X;
         float py = flipY ? pivot.Y : 1f - pivot.Y;
-        var origin = new Vector2(px * texture.Width, py * texture.Height);
-        var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
+        var origin = new Vector2(px * source.Width, py * source.Height);
+        var scale = new Vector2(size.X / source.Width, size.Y / source.Height);
         var effects = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
-        batch.Draw(texture, position, null, color, rotation, origin, scale, effects, 0f);
+        batch.Draw(region.Texture, position, source, color, rotation, origin, scale, effects, 0f);
     }
 
     /// <summary>

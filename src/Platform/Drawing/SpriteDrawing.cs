@@ -24,20 +24,30 @@ internal sealed class SpriteDrawing
     readonly List<byte[]> spare = new();
     readonly object gate = new();
     int next = -1, running;
-    long waiting;
+    long waiting, spareBytes;
     volatile bool stopped;
     Exception? fault;
 
     /// <param name="levels">The sprites with their level counts.</param>
     /// <param name="threads">At most this many drawing threads.</param>
-    public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels, int threads = Threads)
+    /// <param name="after">Sprites started only once every one of <paramref name="levels"/> has been.</param>
+    public SpriteDrawing(IEnumerable<(SpriteInfo sprite, int levels)> levels, int threads = Threads,
+        IEnumerable<(SpriteInfo sprite, int levels)>? after = null)
     {
-        jobs = levels.Where(j => j.levels > 0).ToList();
-        jobs.Sort(static (a, b) => SpriteRaster.LevelBytes(b.sprite, 0).CompareTo(SpriteRaster.LevelBytes(a.sprite, 0)));
-        running = Math.Max(1, Math.Min(Math.Min(threads, Environment.ProcessorCount), jobs.Count));
+        jobs = BiggestFirst(levels);
+        jobs.AddRange(BiggestFirst(after ?? []));
+        // counted before any starts: a thread done early must not cut the loop short, or the count never reaches 0
+        int count = running = Math.Max(1, Math.Min(Math.Min(threads, Environment.ProcessorCount), jobs.Count));
         if (jobs.Count == 0) finished.CompleteAdding();
         else
-            for (int i = 0; i < running; i++) new Thread(DrawJobs) { IsBackground = true, Name = "sprite drawing" }.Start();
+            for (int i = 0; i < count; i++) new Thread(DrawJobs) { IsBackground = true, Name = "sprite drawing" }.Start();
+    }
+
+    static List<(SpriteInfo sprite, int levels)> BiggestFirst(IEnumerable<(SpriteInfo sprite, int levels)> levels)
+    {
+        var list = levels.Where(j => j.levels > 0).ToList();
+        list.Sort(static (a, b) => SpriteRaster.LevelBytes(b.sprite, 0).CompareTo(SpriteRaster.LevelBytes(a.sprite, 0)));
+        return list;
     }
 
     /// <summary>The levels as they are drawn, until the last one; a fault outside the routines is rethrown at the end.</summary>
@@ -53,12 +63,25 @@ internal sealed class SpriteDrawing
     /// <summary>A level already drawn, without waiting for one; false when none is ready (or all have gone).</summary>
     public bool TryTake(out Level level) => finished.TryTake(out level);
 
+    /// <summary>
+    /// Gives a level's buffer back: kept for a sprite still to start while the spare ones stay within
+    /// <see cref="BytesInFlight"/>, else let go at once, so the pixels do not outlive their upload.
+    /// </summary>
     public void Done(Level level)
     {
         lock (gate)
         {
-            spare.Add(level.Pixels);
             waiting -= level.Bytes;
+            if (Volatile.Read(ref next) >= jobs.Count - 1 || stopped)
+            {
+                spare.Clear();
+                spareBytes = 0;
+            }
+            else if (spareBytes + level.Pixels.Length <= BytesInFlight)
+            {
+                spare.Add(level.Pixels);
+                spareBytes += level.Pixels.Length;
+            }
             Monitor.PulseAll(gate);
         }
     }
@@ -123,6 +146,7 @@ internal sealed class SpriteDrawing
             if (best < 0) return new byte[bytes];
             var buffer = spare[best];
             spare.RemoveAt(best);
+            spareBytes -= buffer.Length;
             return buffer;
         }
     }

@@ -12,6 +12,23 @@ namespace RimRally.Platform;
 public sealed class SpriteLibrary
 {
     readonly Dictionary<string, SpriteInfo> sprites = new();
+    float fieldPixelsPerUnit = float.PositiveInfinity;
+
+    /// <summary>
+    /// The most window pixels a world unit of the field is shown at: a field sprite's texture (one registered
+    /// with a field scale) is drawn no denser than that, as more pixels would never be seen. Set it before the
+    /// window makes its textures; unbounded until then.
+    /// </summary>
+    public float FieldPixelsPerUnit
+    {
+        get => fieldPixelsPerUnit;
+        set
+        {
+            if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value));
+            fieldPixelsPerUnit = value;
+            foreach (var s in sprites.Values) s.FitRaster(value);
+        }
+    }
 
     /// <param name="width">Width in pixels.</param>
     /// <param name="height">Height in pixels.</param>
@@ -23,14 +40,22 @@ public sealed class SpriteLibrary
     /// which a session shows only a few.</param>
     /// <param name="drawAhead">Not drawn at start-up but in the background after it: for sprites first shown
     /// in the middle of play.</param>
+    /// <param name="fieldScale">For a sprite shown only on the field, the largest scale it is shown at there;
+    /// 0 for one shown elsewhere too, whose texture always has its own size.</param>
+    /// <param name="packed">Drawn into a texture shared with other small packed sprites (the window's atlas), so a run of
+    /// them draws without switching textures: for the many small sprites of the world.</param>
     public SpriteInfo Register(string name, int width, int height, Action<SKCanvas, int, int> draw,
-        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false, bool drawAhead = false)
+        float pixelsPerUnit = 100f, Vector2? pivot = null, int border = 0, bool onDemand = false, bool drawAhead = false, float fieldScale = 0,
+        bool packed = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(draw);
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite '{name}' needs a positive size");
         if (!(pixelsPerUnit > 0)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
-        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand, drawAhead);
+        if (fieldScale < 0 || (fieldScale > 0 && border > 0)) throw new ArgumentOutOfRangeException(nameof(fieldScale), $"sprite '{name}': a field sprite is whole, with a positive scale");
+        var info = new SpriteInfo(name, width, height, pixelsPerUnit, pivot ?? new Vector2(0.5f, 0.5f), Math.Max(0, border), draw, onDemand, drawAhead, fieldScale,
+            packed);
+        info.FitRaster(fieldPixelsPerUnit);
         sprites[name] = info;
         return info;
     }

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace RimRally.Platform;
 
 /// <summary>
-/// Runs a sprite's drawing routine into premultiplied RGBA pixels, row 0 at the top, at full size.
+/// Runs a sprite's drawing routine into premultiplied RGBA pixels, row 0 at the top, at its raster size.
 /// Each smaller mip level is the one above it halved, each pixel the mean of the 2×2 above: a
 /// detailed routine (a crowd of figures) costs as much at 2 pixels as at 2000, so running it again
 /// for every level would spend most of the start-up on levels hardly ever seen.
@@ -14,7 +14,7 @@ internal static class SpriteRaster
     public static int LevelSize(int size, int level) => Math.Max(1, size >> level);
 
     /// <summary>Bytes of one level's pixels.</summary>
-    public static int LevelBytes(SpriteInfo sprite, int level) => LevelSize(sprite.PixelWidth, level) * LevelSize(sprite.PixelHeight, level) * 4;
+    public static int LevelBytes(SpriteInfo sprite, int level) => LevelSize(sprite.RasterWidth, level) * LevelSize(sprite.RasterHeight, level) * 4;
 
     /// <summary>The pixels of the first <paramref name="levels"/> levels; a routine that throws leaves the sprite transparent and is logged.</summary>
     public static byte[][] RenderLevels(SpriteInfo sprite, int levels, DebugLog? log = null)
@@ -37,8 +37,8 @@ internal static class SpriteRaster
     /// </summary>
     public static void Halve(SpriteInfo sprite, int level, byte[] above, byte[] pixels)
     {
-        int aboveWidth = LevelSize(sprite.PixelWidth, level - 1), aboveHeight = LevelSize(sprite.PixelHeight, level - 1);
-        int width = LevelSize(sprite.PixelWidth, level), height = LevelSize(sprite.PixelHeight, level);
+        int aboveWidth = LevelSize(sprite.RasterWidth, level - 1), aboveHeight = LevelSize(sprite.RasterHeight, level - 1);
+        int width = LevelSize(sprite.RasterWidth, level), height = LevelSize(sprite.RasterHeight, level);
         for (int y = 0; y < height; y++)
         {
             int row0 = Math.Min(2 * y, aboveHeight - 1) * aboveWidth, row1 = Math.Min(2 * y + 1, aboveHeight - 1) * aboveWidth;
@@ -59,7 +59,7 @@ internal static class SpriteRaster
     /// </summary>
     public static string? Render(SpriteInfo sprite, byte[] pixels)
     {
-        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(sprite.RasterWidth, sprite.RasterHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         string? fault = null;
         var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
@@ -69,7 +69,7 @@ internal static class SpriteRaster
             bitmap.InstallPixels(info, pin.AddrOfPinnedObject(), info.RowBytes);
             using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
-            try { sprite.Draw(canvas, sprite.PixelWidth, sprite.PixelHeight); }
+            try { sprite.Draw(canvas, sprite.RasterWidth, sprite.RasterHeight); }
             catch (Exception e)
             {
                 fault = $"sprite {sprite.Name}: {e.Message}";

@@ -126,6 +126,87 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Deliver();
     }
 
+    /// <summary>
+    /// Until the result is disposed, <see cref="StepAlone"/> steps <paramref name="only"/> by themselves, for playing
+    /// a few steps again: every other moving body sleeps meanwhile and wakes with its motion back, and the game's
+    /// contact calls stay out of it (the next real step tells the game what touches then).
+    /// </summary>
+    public IDisposable Alone(IReadOnlyList<Rigidbody2D> only)
+    {
+        aloneEnd ??= new AloneEnd(this);
+        if (world == null) return aloneEnd;
+        alone = only;
+        held.Clear();
+        foreach (var rb in bodies)
+        {
+            if (rb.Body is not { Awake: true, Enabled: true } body || Contains(only, rb)) continue;
+            held.Add((body, body.LinearVelocity, body.AngularVelocity));
+            body.Awake = false;
+        }
+        var cm = world.ContactManager;
+        realBegin = cm.BeginContact;
+        cm.BeginContact = AloneBegin;
+        return aloneEnd;
+    }
+
+    /// <summary>
+    /// One step of the bodies given to <see cref="Alone"/>, each first touch of a pair going to
+    /// <paramref name="touched"/>; the game's constant forces on those bodies act as in a real step.
+    /// </summary>
+    public void StepAlone(float dt, Action<Collider2D, Collider2D>? touched = null)
+    {
+        if (world == null || dt <= 0 || alone is not { } only) return;
+        foreach (var rb in only) if (rb.Body != null) rb.SyncTeleport();
+        foreach (var j in joints) j.Sync(this);
+        foreach (var rb in only) if (rb.Body != null) rb.BeforeStep(dt, world.Gravity);
+        foreach (var cf in constantForces)
+            if (cf.GameObject.GetComponent<Rigidbody2D>() is { } pushed && Contains(only, pushed)) cf.Apply();
+        var cm = world.ContactManager;
+        aloneTouched = touched;
+        cm.BroadPhase.UpdatePairs(cm.OnBroadphaseCollision);
+        world.Step(dt, ref iterations);
+        aloneTouched = null;
+        foreach (var rb in only) if (rb.Body != null) rb.WriteBack();
+        foreach (var rb in only) if (rb.Body != null) rb.RecordPose();
+    }
+
+    void EndAlone()
+    {
+        if (alone == null) return;
+        alone = null;
+        if (world != null) world.ContactManager.BeginContact = realBegin;
+        foreach (var (body, v, w) in held)
+        {
+            body.Awake = true;
+            body.LinearVelocity = v;
+            body.AngularVelocity = w;
+        }
+        held.Clear();
+    }
+
+    sealed class AloneEnd(PhysicsWorld world) : IDisposable
+    {
+        public void Dispose() => world.EndAlone();
+    }
+
+    readonly List<(Body body, Vector2 velocity, float spin)> held = new();
+    IReadOnlyList<Rigidbody2D>? alone;
+    AloneEnd? aloneEnd;
+    BeginContactDelegate? realBegin;
+    Action<Collider2D, Collider2D>? aloneTouched;
+
+    bool AloneBegin(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    {
+        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b) aloneTouched?.Invoke(a, b);
+        return true;
+    }
+
+    static bool Contains(IReadOnlyList<Rigidbody2D> list, Rigidbody2D rb)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == rb) return true;
+        return false;
+    }
+
     void SyncFromScene(float dt)
     {
         if (bodiesUnsorted)

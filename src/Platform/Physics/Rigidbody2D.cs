@@ -175,6 +175,34 @@ public sealed class Rigidbody2D : Component
     [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(Body))]
     bool Simulated => Body != null && Body.Enabled && bodyType == RigidbodyType2D.Dynamic;
 
+    /// <summary>
+    /// Puts the body and its object at once at <paramref name="position"/>, <paramref name="degrees"/>, moving at
+    /// <paramref name="velocity"/> and <paramref name="spin"/> (degrees a second), forces still to come dropped: a
+    /// state from elsewhere taken whole (a children's pose follows it until they are put too).
+    /// </summary>
+    public void PlaceAt(Vector2 position, float degrees, Vector2 velocity, float spin)
+    {
+        var p = GameObject.Position;
+        GameObject.Position = new Vector3(position, p.Z);
+        GameObject.Rotation = degrees;
+        writtenPose = null; // the next step writes its pose whatever was written before
+        if (Body == null) return;
+        Body.ResetDynamics();
+        Body.SetTransform(position, MathHelper.ToRadians(degrees));
+        Body.LinearVelocity = velocity;
+        Body.AngularVelocity = MathHelper.ToRadians(spin);
+        if (bodyType != RigidbodyType2D.Static) Body.Awake = true;
+    }
+
+    /// <summary>Whether a collider of this body touches one of <paramref name="other"/>'s, as the last step left them.</summary>
+    public bool Touches(Rigidbody2D? other)
+    {
+        if (Body == null || other?.Body == null) return false;
+        for (var e = Body.ContactList; e != null; e = e.Next)
+            if (e.Other == other.Body && e.Contact.IsTouching && e.Contact.Enabled) return true;
+        return false;
+    }
+
     /// <summary>A force at the centre of mass; in Force mode it acts over the next step.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {

@@ -81,11 +81,10 @@ internal sealed class UIRenderer
         if (sprite == null) return;
         var size = widget.Size * pose.AbsScale;
         var color = SpriteDraw.Premultiply(widget.Color, alpha);
-        var texture = textures.Get(sprite);
         if (sprite.Border > 0)
-            SpriteDraw.Sliced(batch, texture, sprite.Border, pose.Center, pose.Rotation, size, sprite.CanvasBorder * pose.MinScale, color);
+            SpriteDraw.Sliced(batch, textures.Sliced(sprite), sprite.Border, pose.Center, pose.Rotation, size, sprite.CanvasBorder * pose.MinScale, color);
         else
-            SpriteDraw.Whole(batch, texture, pose.Center, pose.Rotation, size, new Vector2(0.5f), pose.Scale.X < 0, pose.Scale.Y < 0, color);
+            SpriteDraw.Whole(batch, textures.Get(sprite), pose.Center, pose.Rotation, size, new Vector2(0.5f), pose.Scale.X < 0, pose.Scale.Y < 0, color);
     }
 
     void DrawPanel(SpriteLibrary library, SpriteBatch batch, UIPanel panel, Pose pose, float alpha)
@@ -110,7 +109,7 @@ internal sealed class UIRenderer
     }
 
     void DrawPiece(SpriteBatch batch, SpriteInfo piece, Vector2 center, float rotation, Vector2 size, float scale, Color color, float alpha)
-        => SpriteDraw.Sliced(batch, textures.Get(piece), piece.Border, center, rotation, size, piece.CanvasBorder * scale, SpriteDraw.Premultiply(color, alpha));
+        => SpriteDraw.Sliced(batch, textures.Sliced(piece), piece.Border, center, rotation, size, piece.CanvasBorder * scale, SpriteDraw.Premultiply(color, alpha));
 
     /// <summary>Panel pieces are drawn at twice the canvas resolution and kept in the library under "ui:" names.</summary>
     SpriteInfo PanelPiece(SpriteLibrary library, float radius, float stroke, float blur)

@@ -119,7 +119,7 @@ public sealed class WindowHost : Game
         engine.Load(sceneBuilder);
         // What the start-up left behind (sound synthesis, building the scene) goes back to the system
         // before the sprites' textures join it: some 35 MB of resident memory for about 15 ms.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MemoryRelease.Now();
         // only what the first picture shows holds it up; the rest is drawn after it, in the background
         textures.MakeStartUp(engine.Sprites, ShownFirst(engine.Scene));
         base.Initialize();
@@ -256,6 +256,11 @@ public sealed class WindowHost : Game
         var camera = Camera.Main(scene);
         GraphicsDevice.Clear(camera?.BackgroundColor ?? Color.Black);
         world.Draw(scene, batch, camera);
+        if (options.Counts is { } counts)
+        {
+            counts.Sprites = world.Sprites;
+            counts.TextureSwitches = world.TextureSwitches;
+        }
         ui.Draw(scene, batch, CanvasLetterbox.For(engine.Screen));
     }
 
@@ -279,7 +284,7 @@ public sealed class WindowHost : Game
         base.Draw(gameTime);
         drawnOnce = true;
         // the background drawing's pixel buffers, once it is all in, go back to the system as the start-up's did
-        if (textures.TakeDrawnAhead(engine.Sprites)) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (textures.TakeDrawnAhead(engine.Sprites)) MemoryRelease.Now();
         if (last || engine.QuitRequested) Exit();
     }
 
@@ -293,6 +298,7 @@ public sealed class WindowHost : Game
     {
         if (engine.Pictures == offscreen) engine.Pictures = null;
         offscreen?.Dispose();
+        if (options.Counts is { } counts) (counts.Textures, counts.TextureBytes) = textures.Made();
         textures.Dispose();
         fonts?.Dispose();
         batch?.Dispose();

@@ -19,6 +19,8 @@ public sealed record WindowOptions
     /// <summary>Called once a frame has been drawn and closed, with the frame's number (e.g. to time it).</summary>
     public Action<Engine, int>? OnDrawn { get; init; }
     public string Title { get; init; } = "RimRally";
+    /// <summary>Filled with what each frame's world drawing took, and the textures made when the window closes; none when null.</summary>
+    public DrawCounts? Counts { get; init; }
 
     /// <summary>Reads a window size written as "1280x720" (or with '×' or '*').</summary>
     public static bool TryParseSize(string? text, out int width, out int height)
