@@ -37,7 +37,21 @@ public sealed class GameObject
         set { var old = tag; tag = value; if (old != value) Scene?.Index.Retagged(this, old); }
     }
     public int Layer { get; set; }
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene
+    {
+        get => scene;
+        internal set
+        {
+            if (scene == value) return;
+            scene = value;
+            // the new scene's clock counts in another range: what was kept from the old one no longer holds
+            activeKnownAt = 0;
+            Restamp();
+        }
+    }
+    Scene? scene;
+
+    StampClock Clock => scene?.Clock ?? StampClock.Templates;
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => children;
     public IReadOnlyList<Component> Components => components;
@@ -55,7 +69,7 @@ public sealed class GameObject
         {
             if (Parent == null) return activeSelf;
             // every component call asks this; objects are switched on and off far less often
-            int version = Volatile.Read(ref activationVersion);
+            long version = Clock.Activation;
             if (activeKnownAt != version)
             {
                 activeInHierarchy = activeSelf && Parent.ActiveInHierarchy;
@@ -65,14 +79,12 @@ public sealed class GameObject
         }
     }
 
-    // Taken anew whenever any object's own activation or parent changes: a kept answer holds while it stands.
-    static int activationVersion;
-    int activeKnownAt = -1;
+    long activeKnownAt; // a version of this object's clock; 0 is none
     bool activeInHierarchy;
 
     void ActivationChanged()
     {
-        Interlocked.Increment(ref activationVersion);
+        Clock.ActivationChanged();
         Scene?.CallersChanged();
     }
 
@@ -93,6 +105,9 @@ public sealed class GameObject
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be its own ancestor");
+        // a child's scene is always its parent's; a template takes no scene's objects
+        if (parent != null && parent.Scene == null && Scene != null)
+            throw new InvalidOperationException($"'{Name}' belongs to a scene and cannot go under the template '{parent.Name}'");
         var worldPos = Position; var worldRot = Rotation; var worldScale = LossyScale;
         bool was = ActiveInHierarchy;
         Parent?.children.Remove(this);
@@ -174,13 +189,13 @@ public sealed class GameObject
     public float LocalRotation { get => localRotation; set { localRotation = value; poseStamp = NextStamp(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; scaleStamp = NextStamp(); } }
 
-    // Stamps from one counter shared by every object, taken anew whenever the local pose (position,
-    // rotation, parent) or the local scale is written. Whatever keeps a result worked out from the
-    // hierarchy's transforms knows it still holds while the largest stamp on the way up is the same.
-    static long lastStamp; // long: a counter that never wraps in a run
+    // Stamps from the scene's clock, taken anew whenever the local pose (position, rotation, parent) or
+    // the local scale is written. Whatever keeps a result worked out from the hierarchy's transforms
+    // knows it still holds while the largest stamp on the way up is the same: a child's scene is always
+    // its parent's, so the whole way up counts on one clock, whose stamps only grow.
     long poseStamp, scaleStamp;
 
-    static long NextStamp() => Interlocked.Increment(ref lastStamp);
+    long NextStamp() => Clock.NextStamp();
 
     void Restamp() => poseStamp = scaleStamp = NextStamp();
 

@@ -27,6 +27,9 @@ public sealed class Scene
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The pose stamps and activation versions of this scene's objects.</summary>
+    internal StampClock Clock { get; } = new();
     public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
@@ -60,6 +63,8 @@ public sealed class Scene
     public void Add(GameObject obj)
     {
         if (obj.Scene == this) return;
+        // a child's scene is its parent's: a child alone would leave its parent behind
+        if (obj.Parent != null) throw new InvalidOperationException($"'{obj.Name}' has a parent: add its root");
         Adopt(obj);
     }
 
