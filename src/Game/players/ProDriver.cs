@@ -64,6 +64,9 @@ public sealed class ProDriver
     /// <summary>This kick-off's extra wait before the set play (see <see cref="Mirrored"/>).</summary>
     float setPlayHold;
 
+    /// <summary>The rule that made the last decision, for the tests and for tracing a match.</summary>
+    public ProRule Rule { get; private set; }
+
     public ProDriver(Side side)
     {
         attack = side.Attack;
@@ -99,6 +102,7 @@ public sealed class ProDriver
         var rules = new ProPlanner.Plan(grounded ? drive : 0, jump ? 0 : ProPlanner.Plan.Never);
         var (best, score, rulesScore) = planner.Choose(s, rules);
         if (score - rulesScore < OverruleMargin) return (drive, jump);
+        Rule = ProRule.LookAhead;
         if (best.JumpsNow) jumpedAt = now;
         return (grounded ? best.Drive : drive, best.JumpsNow);
     }
@@ -134,10 +138,11 @@ public sealed class ProDriver
         if (!grounded)
         {
             int lean = ahead > 0 ? Toward(bx - c.X) : attack; // from the wrong side, away from the ball
+            Rule = ProRule.Air;
             planned = true;
             return (Air(car, tilt, lean), SecondJump(car, ahead, above, now) || (Stalled(bv) && SecondJumpReady(car, now)));
         }
-        if (MathF.Abs(tilt) > 100f) return (tilt > 0 ? 1 : -1, false); // rolling onto its roof: spin back over
+        if (MathF.Abs(tilt) > 100f) { Rule = ProRule.SpinBack; return (tilt > 0 ? 1 : -1, false); } // rolling onto its roof: spin back over
 
         int drive;
         bool jump = false;
@@ -152,6 +157,7 @@ public sealed class ProDriver
         if (hangs)
         {
             // The ball hangs for the kick-off: wait behind it, on the wheels, for it to drop.
+            Rule = ProRule.KickOffWait;
             float wait = float.IsNaN(setPlay) ? KickOffWait : SetPlayWait;
             drive = Toward((b.X - attack * wait) - c.X, KickOffBand, cv.X);
         }
@@ -159,6 +165,7 @@ public sealed class ProDriver
         {
             // The arena's kick-off set play: from the kick-off place, set off a measured moment after the ball drops,
             // flat out, to meet it on its bounce at the height that lobs it into the far hoop.
+            Rule = ProRule.SetPlay;
             drive = now - releasedAt >= setPlay + setPlayHold ? attack : 0;
         }
         else if (ahead > PushGap * 0.5f)
@@ -173,6 +180,7 @@ public sealed class ProDriver
             {
                 // A strike worth making: be at the contact spot when the ball is, no sooner; with the other car
                 // about as near the ball there is no time to wait for it.
+                Rule = ProRule.Strike;
                 drive = Contested(car, b) ? attack : Pace(plan.distance, plan.time, cv.X * attack);
                 jump = plan.jump && ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y)
                     && MeetsBehind(b.X - c.X, bv.X - cv.X, above);
@@ -181,6 +189,7 @@ public sealed class ProDriver
             {
                 // No strike scores from here: push on (a ball rolling home goes out and comes back at the kick-off),
                 // but under a ball too high to push back off rather than run on past it to its wrong side.
+                Rule = incoming ? ProRule.GiveWay : ProRule.Push;
                 drive = incoming || (above > OverheadHeight && ahead < OverrunGap) ? -attack : attack;
                 jump = !incoming && plan.value >= 0 && ahead < JumpAhead && above > JumpLowest && above < JumpHighest && Meets(above, bv.Y)
                     && MeetsBehind(b.X - c.X, bv.X - cv.X, above);
@@ -203,11 +212,11 @@ public sealed class ProDriver
             // strikes it on toward home harder than it flew.
             bool threat = bv.X * attack < -ThreatSpeed && (b.X * -attack) > FieldEnd - ThreatZone;
             bool catches = gap < CatchGap && heightThen < ClearHeight;
-            if (gap > HoldOff || clear || threat && !low && !catches) drive = -attack;
+            if (gap > HoldOff || clear || threat && !low && !catches) { Rule = ProRule.GoHome; drive = -attack; }
             // Too close to clear it, the hurdle would catch the ball with the tail: back off first.
-            else if (low && gap < HurdleNearest) drive = attack;
-            else if (low) { drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
-            else drive = gap < HoldOff * 0.6f ? attack : 0;
+            else if (low && gap < HurdleNearest) { Rule = ProRule.HoldOff; drive = attack; }
+            else if (low) { Rule = ProRule.Hurdle; drive = -attack; jump = gap < HurdleReach + MathF.Abs(cv.X) * 0.25f; }
+            else { Rule = ProRule.HoldOff; drive = gap < HoldOff * 0.6f ? attack : 0; }
         }
         if (jump) jumpedAt = now;
         return (drive, jump);
