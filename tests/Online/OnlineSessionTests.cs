@@ -7,8 +7,10 @@ public class OnlineSessionTests
 {
     readonly MemoryNetwork net = new(11);
 
-    OnlineDuel Duel() => new()
+    OnlineDuel Duel(int hostGameSpeed = 100, int guestGameSpeed = 100) => new()
     {
+        HostGameSpeed = hostGameSpeed,
+        GuestGameSpeed = guestGameSpeed,
         HostNetwork = new NetworkOptions { Transport = net.CreateTransport, RoomSearchHost = "127.0.0.1" },
         GuestNetwork = new NetworkOptions { Transport = net.CreateTransport, RoomSearchHost = "127.0.0.1" },
         JoinAddress = "127.0.0.1:7770",
@@ -54,6 +56,28 @@ public class OnlineSessionTests
         Assert.True(duel.GuestMain.stoppedFlag);
         Assert.False(duel.Guest.Scene.Find("rematchButton")!.ActiveSelf);
         Assert.True(duel.Guest.Scene.Find("resumeButton")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_match_plays_at_the_host_s_game_speed_on_both_machines_and_each_keeps_its_own_for_later()
+    {
+        using var duel = Duel(hostGameSpeed: 70, guestGameSpeed: 100);
+        Assert.True(duel.Meet());
+        duel.RunFrames(60);
+        Assert.Equal(0.7f, duel.Host.Time.TimeScale, 3);
+        Assert.Equal(0.7f, duel.Guest.Time.TimeScale, 3);
+        Assert.Equal(70, duel.GuestMain.Values.GameSpeed.Value); // the GAME page shows the speed in play
+        // The host turns its own speed up mid-match: it is saved, but this match stays at the speed agreed.
+        duel.HostMain.Values.GameSpeed.Move(1);
+        duel.RunFrames(30);
+        Assert.Equal(80, duel.Host.Store.GetInt(ProfileKeys.GameSpeed));
+        Assert.Equal(0.7f, duel.Host.Time.TimeScale, 3);
+        duel.GuestPlay.Leave();
+        duel.RunFrames(30);
+        Assert.Null(duel.HostMain.NetMatch);
+        Assert.Equal(100, duel.Guest.Store.GetInt(ProfileKeys.GameSpeed));
+        Assert.Equal(1f, duel.GuestMain.PlayTimeScale, 3);
+        Assert.Equal(0.8f, duel.HostMain.PlayTimeScale, 3);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class ProtocolTests
     public static TheoryData<Packet> Messages => new()
     {
         new Packet.Hello(Protocol.Key, Card),
-        new Packet.Welcome(new MatchOffer(99, 5, 4, true, false), Card, 1),
+        new Packet.Welcome(new MatchOffer(99, 5, 4, true, false, 80), Card, 1),
         new Packet.Refuse("The match is full"),
         new Packet.Inputs(1000, new byte[] { 0, 1, 2, 4, 5, 6 }),
         new Packet.Zone(ZoneKind.BlueOut),
@@ -79,6 +79,9 @@ public class ProtocolTests
         { "welcome with arena 6", Welcome(arena: 6) },
         { "welcome with weather 5", Welcome(weather: 5) },
         { "welcome with side 2", Welcome(side: 2) },
+        { "welcome at a game speed under the slowest", Welcome(speed: 60) },
+        { "welcome at a game speed between the steps", Welcome(speed: 85) },
+        { "welcome at a game speed over the fastest", Welcome(speed: 110) },
         { "throw from a third launcher", new byte[] { (byte)PacketKind.Throw, 1, 0, 0, 0, 2, 0, 0, 0, 0, 0 } },
         { "throw of nothing a launcher throws", new byte[] { (byte)PacketKind.Throw, 1, 0, 0, 0, 0, 3, 0, 0, 0, 0 } },
         { "snapshot owing more than a step", Snapshot(owed: Protocol.OwedScale + 1) },
@@ -95,13 +98,14 @@ public class ProtocolTests
         return b;
     }
 
-    static byte[] Welcome(int arena = 0, int weather = 0, int side = 1)
+    static byte[] Welcome(int arena = 0, int weather = 0, int speed = 100, int side = 1)
     {
         var w = new PacketWriter();
-        Protocol.Write(w, new Packet.Welcome(new MatchOffer(1, 0, 0, true, false), Card, 1));
+        Protocol.Write(w, new Packet.Welcome(new MatchOffer(1, 0, 0, true, false, 100), Card, 1));
         var b = w.Span.ToArray();
         b[5] = (byte)arena;
         b[6] = (byte)weather;
+        b[9] = (byte)speed;
         b[^1] = (byte)side;
         return b;
     }

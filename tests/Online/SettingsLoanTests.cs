@@ -8,13 +8,13 @@ public class SettingsLoanTests : IDisposable
     readonly TempFolder folder = new();
     public void Dispose() => folder.Dispose();
 
-    static readonly MatchOffer HostOffer = new(Seed: 9, Arena: 2, Weather: 1, PowerUps: false, Endless: true);
+    static readonly MatchOffer HostOffer = new(Seed: 9, Arena: 2, Weather: 1, PowerUps: false, Endless: true, GameSpeed: 80);
     static readonly PlayerCard HostCard = new("HOST", 5, 6, 7, 8, 9, 1000);
     static readonly PlayerCard GuestCard = new("GUEST", 10, 11, 12, 13, 14, 1000);
 
     static readonly ProfileKey[] LentKeys =
     {
-        ProfileKeys.MapStatus, ProfileKeys.WeatherStatus, ProfileKeys.PowerUpStatus,
+        ProfileKeys.MapStatus, ProfileKeys.WeatherStatus, ProfileKeys.PowerUpStatus, ProfileKeys.GameSpeed,
         ProfileKeys.Chosen(Side.Red, Role.Pivot), ProfileKeys.Chosen(Side.Red, Role.Guard),
         ProfileKeys.Chosen(Side.Blue, Role.Pivot), ProfileKeys.Chosen(Side.Blue, Role.Guard),
         ProfileKeys.Outfit(Side.Red, "hair"), ProfileKeys.Outfit(Side.Red, "shirt"), ProfileKeys.Outfit(Side.Red, "shoes"),
@@ -36,6 +36,7 @@ public class SettingsLoanTests : IDisposable
         using var loan = SettingsLoan.Lend(store, HostOffer, HostCard, GuestCard);
         Assert.Equal(2, store.GetInt(ProfileKeys.MapStatus));
         Assert.Equal(1, store.GetInt(ProfileKeys.PowerUpStatus));
+        Assert.Equal(80, store.GetInt(ProfileKeys.GameSpeed));
         Assert.Equal(5, store.GetInt(ProfileKeys.Chosen(Side.Red, Role.Pivot)));
         Assert.Equal(14, store.GetInt(ProfileKeys.Outfit(Side.Blue, "shoes")));
         loan.Dispose();

@@ -32,17 +32,25 @@ public class UdpMatchTests
         // Blue first, then red to three: 3-1 to the host. A drop that misses the hoop is made again.
         for (int drop = 0; drop < 12 && !duel.HostMain.gameEndFlag; drop++)
         {
-            for (int i = 0; i < 60 * 5 && !(duel.HostMain.canGoal && duel.HostMain.canAutTrig && duel.HostMain.activeTop!.Layer == Layers.BallInMatch); i++) duel.RunFrames(1);
+            // Each drop waits for the game, not a count of frames: how many frames the handshake took varies with
+            // the machine's load, and a ball dropped while the kick-off still holds it passes through the hoop.
+            for (int i = 0; i < 60 * 15 && !BallInPlay(duel.HostMain) && !duel.HostMain.gameEndFlag; i++) duel.RunFrames(1);
+            if (duel.HostMain.gameEndFlag) break;
             DropIntoHoop(duel, duel.HostMain.blueTeamScore == 0 ? Side.Blue : Side.Red);
             int before = duel.HostMain.redTeamScore + duel.HostMain.blueTeamScore;
             for (int i = 0; i < 60 * 2 && duel.HostMain.redTeamScore + duel.HostMain.blueTeamScore == before; i++) duel.RunFrames(1);
         }
         var r = duel.Play(8);
-        Assert.True(r.Agreed, $"host {r.HostScore} {r.HostOutcome}, guest {r.GuestScore} {r.GuestOutcome}");
+        Assert.True(r.Agreed, $"host {r.HostScore} {r.HostOutcome}, guest {r.GuestScore} {r.GuestOutcome}; " +
+            $"host heard {string.Join(", ", r.HostEvents)}; guest heard {string.Join(", ", r.GuestEvents)}");
         Assert.Equal((3, 1), r.HostScore);
         Assert.Equal(MatchOutcome.Win, r.HostOutcome);
         Assert.True(relay.Passed > 0 && relay.Dropped > 0);
     }
+
+    /// <summary>Goals count and the kick-off has let the ball go (till then it hangs kinematic and takes no zone).</summary>
+    static bool BallInPlay(MainScript m) => m.canGoal && m.canAutTrig && m.activeTop is { Layer: Layers.BallInMatch } ball
+        && ball.GetComponent<Rigidbody2D>() is { IsKinematic: false };
 
     /// <summary>The ball, still, over the hoop the side scores in (the other side's).</summary>
     static void DropIntoHoop(OnlineDuel duel, Side scorer)

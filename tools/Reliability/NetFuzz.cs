@@ -105,7 +105,7 @@ public static class NetFuzz
         var body = new BodyState(1, 2, 3, 4, 5, 6);
         Packet[] packets =
         {
-            new Packet.Hello(Protocol.Key, card), new Packet.Welcome(new MatchOffer(5, 2, 1, true, true), card, 1),
+            new Packet.Hello(Protocol.Key, card), new Packet.Welcome(new MatchOffer(5, 2, 1, true, true, 90), card, 1),
             new Packet.Refuse("full"), new Packet.Inputs(99, new byte[] { 1, 2, 4 }),
             new Packet.Snapshot(5, 4, 1, 2, 3, 100, 3, body, new CarState(body, body, body), new CarState(body, body, body), new[] { body }), new Packet.Throw(6, 1, 2, 3500, 11000), new Packet.Zone(ZoneKind.RedGoal),
             new Packet.PickupSpawned(1, 2, 3, 4), new Packet.PickupTaken(1, 0), new Packet.Rematch(RematchStep.Request),

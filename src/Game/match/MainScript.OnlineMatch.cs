@@ -25,6 +25,7 @@ public sealed partial class MainScript
         NetMatch = link;
         onlineLoan?.Dispose();
         onlineLoan = SettingsLoan.Lend(Store, link.Offer, link.Red, link.Blue);
+        Values.GameSpeed.ApplySaved();
         Store.SetInt(ProfileKeys.IsMultiplayer, 1);
         Store.SetInt(ProfileKeys.CurrentSide, link.LocalSide?.Team ?? 0);
         endlessMode = link.Offer.Endless;
@@ -84,13 +85,17 @@ public sealed partial class MainScript
     /// <summary>The online match's part of the way back to the menu: the other side told, the settings given back.</summary>
     void LeaveOnline()
     {
-        onlineLoan?.Dispose();
-        onlineLoan = null;
+        var link = NetMatch;
+        NetMatch = null;
+        if (onlineLoan != null)
+        {
+            onlineLoan.Dispose();
+            onlineLoan = null;
+            Values.GameSpeed.ApplySaved();
+        }
         // A request that came in as the player left has nobody left to answer.
         if (multiRematchRequestFlag) Online.RematchRequest.Close();
-        if (NetMatch == null) return;
-        NetMatch = null;
-        Net?.Leave();
+        if (link != null) Net?.Leave();
     }
 
     /// <summary>Plays an input byte on a side's car: the two directions held, and a jump press (unless told not to).</summary>

@@ -17,11 +17,14 @@ public sealed partial class MainScript
     /// </summary>
     public float PlayTimeScale => _timeScale * gameSpeed;
 
-    /// <summary>A new game speed reaches play at once, but leaves a pause or a goal's slow-down as it stands.</summary>
+    /// <summary>
+    /// A new game speed reaches play at once, but leaves a pause or a goal's slow-down as it stands. An online match
+    /// keeps the host's speed on both machines, whatever either player sets meanwhile: it is saved for later.
+    /// </summary>
     void GameSpeedChanged(float speed)
     {
         bool inPlay = Time.TimeScale == PlayTimeScale;
-        gameSpeed = speed;
+        gameSpeed = NetMatch is { } link ? link.Offer.GameSpeed / 100f : speed;
         if (inPlay) Time.TimeScale = PlayTimeScale;
     }
 }

@@ -45,6 +45,9 @@ public sealed class OnlineDuel : IDisposable
     public int Arena { get; init; }
     public bool PowerUps { get; init; } = true;
     public bool Chasers { get; init; } = true;
+    /// <summary>Each machine's own game speed (per cent, as the GAME page saves it).</summary>
+    public int HostGameSpeed { get; init; } = 100;
+    public int GuestGameSpeed { get; init; } = 100;
     public bool RealTime { get; init; }
     /// <summary>With <see cref="RealTime"/>: frames this many times faster than 60 a second (a test's short match).</summary>
     public double Pace { get; init; } = 1;
@@ -178,6 +181,7 @@ public sealed class OnlineDuel : IDisposable
         e.Store.SetInt(ProfileKeys.MapStatus, Arena);
         e.Store.SetInt(ProfileKeys.EndlessToggle, 0);
         e.Store.SetInt(ProfileKeys.PowerUpStatus, PowerUps ? 0 : 1);
+        e.Store.SetInt(ProfileKeys.GameSpeed, host ? HostGameSpeed : GuestGameSpeed);
         e.Store.SetString(ProfileKeys.MyUserNickName, host ? "HOST" : "GUEST");
         GameArt.Register(e);
         e.Load(GameScene.Build);

@@ -44,7 +44,7 @@ public enum RematchStep : byte { Request, Accept, Decline }
 /// </summary>
 public static class Protocol
 {
-    public const int Version = 3;
+    public const int Version = 4;
     public const int MaxPacket = 1000, MaxInputTicks = 16, MaxHoops = 2, MaxName = 48, MaxReason = 160;
     public const byte NoTeam = 255, OwedScale = 250, ThrowTargets = 3;
     /// <summary>Unconnected messages start with this, so a stray datagram on the port is ignored at once.</summary>
@@ -70,7 +70,7 @@ public static class Protocol
                 break;
             case Packet.Welcome wel:
                 w.Begin(PacketKind.Welcome).Int(wel.Offer.Seed).Byte(wel.Offer.Arena).Byte(wel.Offer.Weather)
-                    .Bool(wel.Offer.PowerUps).Bool(wel.Offer.Endless);
+                    .Bool(wel.Offer.PowerUps).Bool(wel.Offer.Endless).Byte(wel.Offer.GameSpeed);
                 WriteCard(w, wel.Opponent);
                 w.Byte(wel.YourTeam);
                 break;
@@ -127,9 +127,7 @@ public static class Protocol
         Packet? p = (PacketKind)data[0] switch
         {
             PacketKind.Hello => new Packet.Hello(r.Text(MaxName), ReadCard(ref r)),
-            PacketKind.Welcome => new Packet.Welcome(
-                new MatchOffer(r.Int(int.MinValue, int.MaxValue), r.Byte(MainScript.ArenaCount - 1), r.Byte(MainScript.WeatherCount - 1), r.Bool(), r.Bool()),
-                ReadCard(ref r), r.Byte(1)),
+            PacketKind.Welcome => ReadWelcome(ref r),
             PacketKind.Refuse => new Packet.Refuse(r.Text(MaxReason)),
             PacketKind.Inputs => ReadInputs(ref r),
             PacketKind.Snapshot => ReadSnapshot(ref r),
@@ -147,6 +145,14 @@ public static class Protocol
 
     static PlayerCard ReadCard(ref PacketReader r) => new(r.Text(MaxName), r.Byte(ProfileKeys.JerseyCount - 1), r.Byte(ProfileKeys.JerseyCount - 1),
         r.Byte(PlayerCard.OutfitLimit), r.Byte(PlayerCard.OutfitLimit), r.Byte(PlayerCard.OutfitLimit), r.UShort() is var rating && rating <= PlayerCard.RatingLimit ? rating : -1);
+
+    static Packet? ReadWelcome(ref PacketReader r)
+    {
+        var offer = new MatchOffer(r.Int(int.MinValue, int.MaxValue), r.Byte(MainScript.ArenaCount - 1), r.Byte(MainScript.WeatherCount - 1), r.Bool(), r.Bool(),
+            r.Byte(ProfileKeys.GameSpeed.Max));
+        var welcome = new Packet.Welcome(offer, ReadCard(ref r), r.Byte(1));
+        return ProfileKeys.GameSpeed.Holds(offer.GameSpeed) ? welcome : null;
+    }
 
     static Packet? ReadInputs(ref PacketReader r)
     {

@@ -3,9 +3,10 @@ using RimRally.Platform;
 namespace RimRally;
 
 /// <summary>
-/// The host's match settings and the two players' jerseys and outfits, shown by this profile for one online match
-/// so the arena, the cars and the figures come out as agreed. They are lent from memory and never saved: however
-/// the match ends, a kill included, the profile keeps the player's own settings and set-up. Disposing gives them back.
+/// The host's match settings and game speed and the two players' jerseys and outfits, shown by this profile for one
+/// online match so the arena, the cars, the figures and the speed of play come out as agreed. They are lent from
+/// memory and never saved: however the match ends, a kill included, the profile keeps the player's own settings and
+/// set-up. Disposing gives them back.
 /// </summary>
 public sealed class SettingsLoan : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class SettingsLoan : IDisposable
         loan.Show(ProfileKeys.MapStatus, offer.Arena);
         loan.Show(ProfileKeys.WeatherStatus, offer.Weather);
         loan.Show(ProfileKeys.PowerUpStatus, offer.PowerUps ? 0 : 1);
+        loan.Show(ProfileKeys.GameSpeed, offer.GameSpeed);
         foreach (var (side, card) in new[] { (Side.Red, red), (Side.Blue, blue) })
         {
             loan.Show(ProfileKeys.Chosen(side, Role.Pivot), card.PivotJersey);
